@@ -1,0 +1,131 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+
+namespace Brambleroo.Engine.Storage;
+
+/// <summary>What was found when the preference file was opened.</summary>
+public enum PreferenceRecovery
+{
+    None,
+
+    /// <summary>The file was damaged or gone, and the last good one was used.</summary>
+    UsedBackup,
+
+    /// <summary>Nothing could be read; the damaged files were kept aside.</summary>
+    StartedEmpty,
+}
+
+/// <summary>The preferences on disk. Whenever the program is killed, the file is the old one or the new one, whole.</summary>
+public sealed class PreferenceFile(string path, ILogger logger)
+{
+    private readonly string backupPath = path + ".bak";
+    private Task writing = Task.CompletedTask;
+    private Dictionary<string, object>? waiting;
+    private volatile bool lastWriteFailed;
+
+    public PreferenceRecovery Recovery { get; private set; }
+
+    internal bool LastWriteFailed => lastWriteFailed;
+
+    internal Dictionary<string, object> Read()
+    {
+        if (ReadOrSetAside(path) is { } values)
+        {
+            return values;
+        }
+
+        if (ReadOrSetAside(backupPath) is not { } backup)
+        {
+            return [];
+        }
+
+        Recovery = PreferenceRecovery.UsedBackup;
+        logger.LogWarning("Using the last good preference file");
+        WriteSoon(new Dictionary<string, object>(backup));
+        return backup;
+    }
+
+    /// <summary>Queues a write. If the disk falls behind, only the newest values are written.</summary>
+    internal void WriteSoon(Dictionary<string, object> values)
+    {
+        if (Interlocked.Exchange(ref waiting, values) is null)
+        {
+            writing = writing.ContinueWith(_ => Write(Interlocked.Exchange(ref waiting, null)!), TaskScheduler.Default);
+        }
+    }
+
+    internal void WaitUntilIdle() => writing.Wait();
+
+    private Dictionary<string, object>? ReadOrSetAside(string file)
+    {
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+            return document.RootElement.EnumerateObject().ToDictionary(
+                entry => entry.Name,
+                object (entry) => entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetDouble());
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        {
+            var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{file}.damaged-{number}").First(name => !File.Exists(name));
+            File.Move(file, aside);
+            Recovery = PreferenceRecovery.StartedEmpty;
+            logger.LogWarning("A damaged preference file was kept as {File}", aside);
+            return null;
+        }
+    }
+
+    private void Write(Dictionary<string, object> values)
+    {
+        var temporary = path + ".tmp";
+        try
+        {
+            using (var stream = File.Create(temporary))
+            {
+                WriteJson(stream, values);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (File.Exists(path))
+            {
+                File.Replace(temporary, path, backupPath);
+            }
+            else
+            {
+                File.Move(temporary, path);
+            }
+
+            lastWriteFailed = false;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            lastWriteFailed = true;
+            logger.LogError(exception, "The preferences could not be written; the next flush tries again");
+        }
+    }
+
+    private static void WriteJson(Stream stream, Dictionary<string, object> values)
+    {
+        using var json = new Utf8JsonWriter(stream, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        json.WriteStartObject();
+        foreach (var (key, value) in values)
+        {
+            if (value is double number)
+            {
+                json.WriteNumber(key, number);
+            }
+            else
+            {
+                json.WriteString(key, (string)value);
+            }
+        }
+
+        json.WriteEndObject();
+    }
+}

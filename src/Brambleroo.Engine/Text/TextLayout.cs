@@ -1,0 +1,153 @@
+namespace Brambleroo.Engine.Text;
+
+/// <summary>A letter at its place on the baseline. It has a colour of its own inside a colour tag.</summary>
+public readonly record struct PlacedGlyph(Font Font, ushort Glyph, Vector2 Position, Colour? Colour);
+
+/// <summary>Breaks a text into lines and shrinks it until it fits a rectangle.</summary>
+public sealed class TextLayout
+{
+    private const float LineHeight = 1.2f;
+    private const float BaselineDrop = 0.95f;
+    private const float ShrinkStep = 0.94f;
+    private const string OpenTag = "<color=";
+    private const string CloseTag = "</color>";
+    private const string NeverStartsLine = "、。，．・：；？！ー～…）」』】々ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?,.:)%";
+    private const string NeverEndsLine = "（「『【(";
+
+    private readonly List<(char Letter, Font Font, ushort Glyph, float Advance, Colour? Colour)> letters = [];
+    private readonly List<(int Start, int End, float Width)> lines = [];
+
+    public List<PlacedGlyph> Glyphs { get; } = [];
+
+    /// <summary>The size at which the text was set.</summary>
+    public float FontSize { get; private set; }
+
+    /// <summary>The room that the text takes.</summary>
+    public Vector2 Extent { get; private set; }
+
+    /// <summary>False when the text sticks out even at its smallest.</summary>
+    public bool Fits { get; private set; }
+
+    /// <summary>A side of <paramref name="area"/> that is zero sets no limit.</summary>
+    public void Set(FontSet fonts, Typeface typeface, string text, TextStyle style, Rect area)
+    {
+        ReadLetters(fonts, typeface, text);
+        var room = new Vector2(area.Width > 0 ? area.Width : float.MaxValue, area.Height > 0 ? area.Height : float.MaxValue);
+        for (FontSize = style.Size; ; FontSize *= ShrinkStep)
+        {
+            var widest = BreakLines(room.X / FontSize - style.Outline * 2);
+            Extent = new Vector2(widest + style.Outline * 2, (lines.Count - 1) * LineHeight + 1) * FontSize;
+            Fits = Extent.X <= room.X + 0.5f && Extent.Y <= room.Y + 0.5f;
+            if (Fits || FontSize * ShrinkStep < style.Size * style.SmallestShare)
+            {
+                break;
+            }
+        }
+
+        Place(style, area);
+    }
+
+    private static bool IsJapanese(char letter) => letter is >= '\u3000' and <= '\u9fff' or >= '\uff00';
+
+    private void ReadLetters(FontSet fonts, Typeface typeface, ReadOnlySpan<char> text)
+    {
+        letters.Clear();
+        Colour? colour = null;
+        while (!text.IsEmpty)
+        {
+            if (text.StartsWith(CloseTag))
+            {
+                colour = null;
+                text = text[CloseTag.Length..];
+            }
+            else if (text.StartsWith(OpenTag) && text.IndexOf('>') is > 0 and var end
+                && Colour.TryParse(text[OpenTag.Length..end], out var tagged))
+            {
+                colour = tagged;
+                text = text[(end + 1)..];
+            }
+            else
+            {
+                var (font, glyph) = fonts.Find(char.IsWhiteSpace(text[0]) ? ' ' : text[0], typeface);
+                letters.Add((text[0], font, glyph, font.AdvanceOf(glyph), colour));
+                text = text[1..];
+            }
+        }
+    }
+
+    /// <summary>Answers the widest line's width, in shares of the size. A word is never cut: it sticks out instead.</summary>
+    private float BreakLines(float limit)
+    {
+        lines.Clear();
+        var (start, widest) = (0, 0f);
+        do
+        {
+            var end = WordEnd(start);
+            while (end < letters.Count && letters[end].Letter != '\n' && Width(start, WordEnd(end)) <= limit + 1e-3f)
+            {
+                end = WordEnd(end);
+            }
+
+            lines.Add((start, end, Width(start, end)));
+            widest = Math.Max(widest, lines[^1].Width);
+            start = end < letters.Count && letters[end].Letter is ' ' or '\n' ? end + 1 : end;
+        }
+        while (start < letters.Count);
+        return widest;
+    }
+
+    private int WordEnd(int start)
+    {
+        if (start >= letters.Count || letters[start].Letter == '\n')
+        {
+            return start;
+        }
+
+        var end = start + 1;
+        while (end < letters.Count && !MayBreak(letters[end - 1].Letter, letters[end].Letter))
+        {
+            end++;
+        }
+
+        return end;
+    }
+
+    private static bool MayBreak(char before, char after) =>
+        after is ' ' or '\n'
+        || (before == '-' && char.IsLetter(after))
+        || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before));
+
+    private float Width(int start, int end)
+    {
+        var width = 0f;
+        for (var i = start; i < end; i++)
+        {
+            width += letters[i].Advance;
+        }
+
+        return width;
+    }
+
+    private void Place(TextStyle style, Rect area)
+    {
+        Glyphs.Clear();
+        var height = lines.Count * LineHeight * FontSize;
+        var y = area.Min.Y + (area.Height - height) * style.Align.Y + height - BaselineDrop * FontSize;
+        foreach (var (start, end, width) in lines)
+        {
+            var x = area.Min.X + (area.Width - (width + style.Outline * 2) * FontSize) * style.Align.X + style.Outline * FontSize;
+            for (var i = start; i < end; i++)
+            {
+                var (letter, font, glyph, advance, colour) = letters[i];
+                if (!char.IsWhiteSpace(letter))
+                {
+                    Glyphs.Add(new PlacedGlyph(font, glyph, new Vector2(x, y), colour));
+                }
+
+                x += advance * FontSize;
+            }
+
+            y -= LineHeight * FontSize;
+        }
+    }
+}
