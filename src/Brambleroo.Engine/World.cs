@@ -99,6 +99,13 @@ public sealed class World : IDisposable
         return service;
     }
 
+    /// <summary>As <see cref="Set"/>, unless the world has one already; answers whether this one was taken.</summary>
+    public bool SetIfFirst<T>(T service)
+        where T : class => (Find<T>() ?? Set(service)) == service;
+
+    /// <summary>Makes <paramref name="service"/> the world's one object of its own class.</summary>
+    public void SetByClass(object service) => services[service.GetType()] = service;
+
     /// <summary>The world's one <typeparamref name="T"/>; none if there is none or it has been destroyed.</summary>
     public T? Find<T>()
         where T : class =>

@@ -5,6 +5,8 @@ public abstract class Graphic : Component
 {
     public Colour Colour { get; set; } = Colour.White;
 
+    public Blend Blend { get; set; }
+
     protected internal abstract void Draw(IPainter painter, in DrawState state);
 
     protected Colour Tint(in DrawState state) => Colour.WithAlpha(Colour.A * state.Alpha);

@@ -34,5 +34,5 @@ public interface IPainter
     void Draw(in Matrix3x2 toPixels, Rect area, Sprite sprite, Rect part, float pixelsPerUnit, Colour colour, Blend blend);
 
     /// <summary>Draws a letter from its place on the baseline, fattened by <paramref name="outline"/> units all round.</summary>
-    void Draw(in DrawState state, in PlacedGlyph glyph, float size, float outline, Colour colour);
+    void Draw(in DrawState state, in PlacedGlyph glyph, float size, float outline, Colour colour, Blend blend);
 }

@@ -10,8 +10,6 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Graphic
     /// <summary>World units; when none, a hundredth of the picture's natural size.</summary>
     public Vector2? Size { get; set; }
 
-    public Blend Blend { get; set; }
-
     protected internal override void Draw(IPainter painter, in DrawState state)
     {
         if (Sprite is { } picture)

@@ -15,8 +15,6 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     public ImageFit Fit { get; set; }
 
-    public Blend Blend { get; set; }
-
     /// <summary>The share of the picture that is shown, from the left or from the bottom.</summary>
     public float Fill { get; set; } = 1;
 

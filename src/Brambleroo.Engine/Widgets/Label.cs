@@ -49,14 +49,14 @@ public sealed class Label(string text, TextStyle style) : Graphic
             foreach (var glyph in glyphs)
             {
                 var dropped = glyph with { Position = glyph.Position - new Vector2(0, Style.Shadow * size) };
-                painter.Draw(state, dropped, size, Style.Outline * size, edge);
-                painter.Draw(state, glyph, size, Style.Outline * size, edge);
+                painter.Draw(state, dropped, size, Style.Outline * size, edge, Blend);
+                painter.Draw(state, glyph, size, Style.Outline * size, edge, Blend);
             }
         }
 
         foreach (var glyph in glyphs)
         {
-            painter.Draw(state, glyph, size, 0, (glyph.Colour ?? Style.Colour) * tint);
+            painter.Draw(state, glyph, size, 0, (glyph.Colour ?? Style.Colour) * tint, Blend);
         }
     }
 

@@ -1,0 +1,55 @@
+namespace Brambleroo.Game.Core.UI;
+
+/// <summary>A pop-up or a full screen. Hidden, it stays active, at alpha 0 and deaf to the pointer.</summary>
+public abstract class Panel : Component
+{
+    public const float FadeInOutTime = 0.25f;
+
+    private const float PopFromScale = 0.82f;
+    private const float PopTime = 0.32f;
+
+    private Node? content;
+
+    /// <summary>The panel is visible from the start.</summary>
+    public bool DontHideOnStart { get; init; }
+
+    /// <summary>Shown or being shown.</summary>
+    public bool IsShown => Node.TakesPointer;
+
+    /// <summary>Whether the scene is dimmed while this panel is on top of the stack.</summary>
+    public virtual bool Dims => true;
+
+    /// <summary>Whether the content springs up as it fades in. A panel that fills the screen does not.</summary>
+    protected virtual bool Pops => Dims;
+
+    public virtual void Show()
+    {
+        if (!IsShown && Pops)
+        {
+            content?.Scaled(PopFromScale).ScaleTo(1, PopTime).Eased(Ease.OutBack);
+        }
+
+        Node.FadeTo(1, FadeInOutTime);
+        Node.TakesPointer = true;
+        Node.SiblingIndex = int.MaxValue;
+        SoundManager.Instance.PlayShowPanel();
+        FontLocalizer.Instance.Localize(Node);
+    }
+
+    public virtual void Hide()
+    {
+        Node.FadeTo(0, FadeInOutTime);
+        Node.TakesPointer = false;
+    }
+
+    /// <summary>How the panel looks. It is added to a node that fills the canvas.</summary>
+    protected abstract Node Build();
+
+    protected override void Awake()
+    {
+        World.SetByClass(this);
+        Node.Alpha = DontHideOnStart ? 1 : 0;
+        Node.TakesPointer = DontHideOnStart;
+        content = Node.Add(Build());
+    }
+}

@@ -1,0 +1,30 @@
+namespace Brambleroo.Game.UI;
+
+/// <summary>Keeps a dialog's frame, ribbon and close button round its content as the content grows and shrinks.</summary>
+internal sealed class DialogFrame(string? title, Action? onClose, Node content) : Component
+{
+    private const float SideMargin = 72;
+    private const float TopMargin = 112;
+    private const float BottomMargin = 72;
+    private const float NarrowestWidth = 720;
+    private const float WidestRibbon = 820;
+
+    protected override void OnAttach()
+    {
+        var width = Math.Max(content.Size.X + SideMargin * 2, NarrowestWidth);
+        Node.Position = new Vector2(0, -20);
+        Node.With(
+            Kit.Frame(0, 0).Stretch(),
+            Kit.Ribbon(title, Math.Min(width - 150, WidestRibbon)).At(Anchor.Top, 0, -18),
+            content.At(0, (BottomMargin - TopMargin) / 2));
+        if (onClose is not null)
+        {
+            Node.Add(Kit.CloseButton(onClose).At(Anchor.TopRight, -22, -24));
+        }
+
+        LateUpdate();
+    }
+
+    protected override void LateUpdate() =>
+        Node.Size = new Vector2(Math.Max(content.Size.X + SideMargin * 2, NarrowestWidth), content.Size.Y + TopMargin + BottomMargin);
+}
