@@ -40,6 +40,9 @@ public sealed class World : IDisposable
     /// <summary>Raised once, before the last flush, when the game is about to end.</summary>
     public event Action? Quitting;
 
+    /// <summary>Raised when the window is minimised.</summary>
+    public event Action? Pausing;
+
     public static World Current => current ?? throw new InvalidOperationException("This thread has no world.");
 
     public WorldOptions Options { get; }
@@ -130,6 +133,8 @@ public sealed class World : IDisposable
         faults.Clear();
         return taken;
     }
+
+    public void NotePause() => Log.Guard(Pausing);
 
     public void Quit() => QuitRequested = true;
 

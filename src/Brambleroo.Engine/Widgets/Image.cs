@@ -20,6 +20,9 @@ public sealed class Image(Sprite? sprite = null) : Graphic
 
     public bool FillsUpwards { get; set; }
 
+    /// <summary>The part of a picture without slices that is used, in shares from its lower left corner.</summary>
+    public Rect Part { get; set; } = Rect.Unit;
+
     /// <summary>Shows the picture at a resource path.</summary>
     public void Show(string path) => Sprite = World.Resources.Sprite(path);
 
@@ -37,10 +40,10 @@ public sealed class Image(Sprite? sprite = null) : Graphic
             return;
         }
 
-        var ratio = area.Size / picture.Size;
+        var ratio = area.Size / (picture.Size * Part.Size);
         var scale = Fit == ImageFit.Contain ? Math.Min(ratio.X, ratio.Y) : Math.Max(ratio.X, ratio.Y);
-        var whole = Fit == ImageFit.Stretch ? area : Rect.Around(area.Centre, picture.Size * scale);
-        DrawPart(painter, state, picture, whole, Rect.Unit, Shown(whole.Intersect(area)), scale);
+        var whole = Fit == ImageFit.Stretch ? area : Rect.Around(area.Centre, picture.Size * Part.Size * scale);
+        DrawPart(painter, state, picture, whole, Part, Shown(whole.Intersect(area)), scale);
     }
 
     private Rect Shown(Rect area) =>

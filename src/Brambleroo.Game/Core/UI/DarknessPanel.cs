@@ -7,7 +7,6 @@ public sealed class DarknessPanel : Panel
     public static readonly Sorting CountersDepth = new(SortingLayer.Hud, 100);
 
     private const float Alpha = 0.75f;
-    private const string Lobby = "lobby";
 
     private readonly Wash wash = new();
 
@@ -25,7 +24,7 @@ public sealed class DarknessPanel : Panel
 
     public void ShowMoneyAndCrystals()
     {
-        if (World.Scenes.Name == Lobby)
+        if (World.Scenes.Name == SceneNames.Lobby)
         {
             Node.Sorting = CountersDepth with { Order = CountersDepth.Order - 1 };
         }

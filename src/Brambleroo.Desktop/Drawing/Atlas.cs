@@ -1,0 +1,96 @@
+using Raylib_cs;
+
+namespace Brambleroo.Desktop.Drawing;
+
+/// <summary>A picture's place in a texture. <see cref="Coordinates"/> starts at its lower left corner.</summary>
+internal readonly record struct Region(uint Texture, Rect Coordinates, Vector2 Size, bool IsOpaque = false);
+
+/// <summary>Packs small pictures in rows onto large textures, so that most of a frame is one draw call.</summary>
+internal sealed class Atlas
+{
+    private const int PageSide = 2048;
+    private const int LargestPacked = 600;
+    private const int RowStep = 16;
+
+    private readonly List<Texture2D> textures = [];
+    private readonly List<Row> rows = [];
+    private Texture2D page;
+    private int pageUsed = PageSide;
+
+    /// <summary>How much texture memory is taken.</summary>
+    public long Bytes { get; private set; }
+
+    public Region Add(Pixels pixels)
+    {
+        var size = new Vector2(pixels.Width, pixels.Height);
+        if (pixels.Width > LargestPacked || pixels.Height > LargestPacked)
+        {
+            return new Region(Keep(pixels.Upload()).Id, new Rect(0, 1, 1, -1), size, pixels.IsOpaque);
+        }
+
+        var padded = Pad(pixels);
+        var row = RowFor(padded.Width, (padded.Height + RowStep - 1) / RowStep * RowStep);
+        Raylib.UpdateTextureRec(row.Page, new Rectangle(row.Used, row.Top, padded.Width, padded.Height), padded.Data);
+        var lowerLeft = new Vector2(row.Used + 1, row.Top + 1 + pixels.Height);
+        row.Used += padded.Width;
+        return new Region(row.Page.Id, new Rect(lowerLeft / PageSide, size * new Vector2(1, -1) / PageSide), size);
+    }
+
+    public void Clear()
+    {
+        textures.ForEach(Raylib.UnloadTexture);
+        textures.Clear();
+        rows.Clear();
+        (pageUsed, Bytes) = (PageSide, 0);
+    }
+
+    // Repeats the edge pixels all round, so that filtering never picks up a neighbour.
+    private static Pixels Pad(Pixels pixels)
+    {
+        var (stride, paddedStride) = (pixels.Width * 4, (pixels.Width + 2) * 4);
+        var padded = new Pixels(pixels.Width + 2, pixels.Height + 2, new byte[paddedStride * (pixels.Height + 2)]);
+        for (var y = 0; y < padded.Height; y++)
+        {
+            var from = pixels.Data.AsSpan(Math.Clamp(y - 1, 0, pixels.Height - 1) * stride, stride);
+            var to = padded.Data.AsSpan(y * paddedStride, paddedStride);
+            from[..4].CopyTo(to);
+            from.CopyTo(to[4..]);
+            from[^4..].CopyTo(to[^4..]);
+        }
+
+        return padded;
+    }
+
+    private unsafe Row RowFor(int width, int height)
+    {
+        if (rows.Find(row => row.Height == height && row.Used + width <= PageSide) is { } open)
+        {
+            return open;
+        }
+
+        if (pageUsed + height > PageSide)
+        {
+            const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+            var id = Rlgl.LoadTexture(null, PageSide, PageSide, Format, 1);
+            page = Keep(new Texture2D { Id = id, Width = PageSide, Height = PageSide, Mipmaps = 1, Format = Format });
+            Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+            pageUsed = 0;
+        }
+
+        rows.Add(new Row(page, pageUsed, height));
+        pageUsed += height;
+        return rows[^1];
+    }
+
+    private Texture2D Keep(Texture2D texture)
+    {
+        textures.Add(texture);
+        Bytes += texture.Width * texture.Height * 4L;
+        return texture;
+    }
+
+    private sealed record Row(Texture2D Page, int Top, int Height)
+    {
+        public int Used { get; set; }
+    }
+}

@@ -1,0 +1,55 @@
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Brambleroo.Desktop.Drawing;
+
+/// <summary>A block of premultiplied RGBA pixels, top row first.</summary>
+public sealed record Pixels(int Width, int Height, byte[] Data)
+{
+    private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+
+    public bool IsOpaque => System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Data).IndexOfAnyInRange(0u, 0xfdffffffu) < 0;
+
+    public static unsafe Pixels Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        var pixels = new Pixels(width, height, new byte[width * height * 4]);
+        fixed (byte* data = pixels.Data)
+        {
+            using var surface = SKSurface.Create(pixels.Info, (nint)data);
+            paint(surface.Canvas);
+        }
+
+        return pixels;
+    }
+
+    public static unsafe Pixels FromScreen(Vector2 size)
+    {
+        var (width, height) = ((int)size.X, (int)size.Y);
+        var data = Rlgl.ReadScreenPixels(width, height);
+        var pixels = new Pixels(width, height, new Span<byte>(data, width * height * 4).ToArray());
+        Raylib.MemFree(data);
+        return pixels;
+    }
+
+    public byte[] ToPng()
+    {
+        using var image = SKImage.FromPixelCopy(Info, Data);
+        using var png = image.Encode(SKEncodedImageFormat.Png, 100);
+        return png.ToArray();
+    }
+
+    /// <summary>The graphics library's view of the pixels, which the caller has pinned at <paramref name="data"/>.</summary>
+    public unsafe Raylib_cs.Image AsImage(byte* data) =>
+        new() { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public unsafe Texture2D Upload()
+    {
+        fixed (byte* data = Data)
+        {
+            var texture = Raylib.LoadTextureFromImage(AsImage(data));
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
+        }
+    }
+}

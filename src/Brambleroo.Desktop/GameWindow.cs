@@ -1,0 +1,116 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Brambleroo.Desktop.Drawing;
+using Raylib_cs;
+
+namespace Brambleroo.Desktop;
+
+/// <summary>The window: it feeds a world its input and time, and shows it.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const string Icon = "Textures/menu/app_icon";
+    private const int IconSide = 128;
+
+    private readonly Compositor compositor = new();
+    private readonly Painter painter;
+
+    /// <summary>Opens the window. With no display or no OpenGL 3.3 it says so and ends the program.</summary>
+    public unsafe GameWindow(Vector2 size)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogCallback(&OnLibraryMessage);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)size.X, (int)size.Y, "Brambleroo");
+        Raylib.SetWindowMinSize(320, 240);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
+        painter = new Painter();
+    }
+
+    /// <summary>The framebuffer's size in pixels, which on a dense display is more than the window's.</summary>
+    public Vector2 Size => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+
+    /// <summary>Plays until the window is closed or the world asks to quit.</summary>
+    public void Run(World world)
+    {
+        var input = new WindowInput(world);
+        var clock = Stopwatch.StartNew();
+        var lastFrame = TimeSpan.Zero;
+        var minimised = false;
+        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        {
+            var now = clock.Elapsed;
+            if (minimised != (minimised = Raylib.IsWindowMinimized()) && minimised)
+            {
+                world.NotePause();
+            }
+
+            world.Screen.Size = minimised ? world.Screen.Size : Size;
+            input.Poll(Size);
+            world.Step((float)(now - lastFrame).TotalSeconds);
+            lastFrame = now;
+            if (minimised)
+            {
+                Raylib.PollInputEvents();
+            }
+            else
+            {
+                Draw(world);
+                Present();
+            }
+
+            if (world.Frame == 1)
+            {
+                SetIcon(world);
+            }
+
+            var spare = now + TimeSpan.FromSeconds(1d / world.TargetFrameRate) - clock.Elapsed;
+            Thread.Sleep(spare > TimeSpan.Zero ? spare : TimeSpan.Zero);
+        }
+    }
+
+    /// <summary>Draws the world into the back buffer.</summary>
+    public void Draw(World world)
+    {
+        Raylib.BeginDrawing();
+        painter.Begin(world);
+        compositor.Draw(world, painter);
+        painter.End();
+    }
+
+    public void Present() => Raylib.EndDrawing();
+
+    /// <summary>What was last drawn, as a PNG.</summary>
+    public byte[] Capture() => Pixels.FromScreen(Size).ToPng();
+
+    public void Dispose() => Raylib.CloseWindow();
+
+    private static unsafe void SetIcon(World world)
+    {
+        if (world.Resources.Sprite(Icon) is { } icon)
+        {
+            var pixels = Rasteriser.Draw(icon, IconSide, IconSide, grey: false);
+            fixed (byte* data = pixels.Data)
+            {
+                Raylib.SetWindowIcon(pixels.AsImage(data));
+            }
+        }
+    }
+
+    // After a failure to open the window the library carries on and crashes, so its warning is the last chance to speak.
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static unsafe void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
+    {
+        var message = new string(format);
+        if (message.Contains("Failed to initialize GLFW") || message.Contains("Failed to determine Monitor"))
+        {
+            Environment.Exit(Exit.Say("there is no display to open a window on."));
+        }
+
+        if (message.Contains("Failed to initialize Window") || message.Contains("Failed to initialize graphic"))
+        {
+            Environment.Exit(Exit.Say("the graphics driver does not offer OpenGL 3.3."));
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Net;
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace Brambleroo.Game.Core.Data;
+
+/// <summary>Keeps a copy of the record on the backend, for a signed-in player. A failure is logged and calls nobody back.</summary>
+public sealed class BackendClient(GameDataManager data)
+{
+    private string? token;
+    private int signOuts;
+
+    private static World World => World.Current;
+
+    public string GetUserId() => GameManager.Instance.FacebookUserId is { Length: > 0 } id ? id : World.Get<IDevice>().Identifier;
+
+    /// <summary>Forgets the token, and the answers to whatever is still on its way.</summary>
+    public void SignOut()
+    {
+        token = null;
+        signOuts++;
+    }
+
+    /// <summary>Replaces the stored record by the backend's, if that has more completed levels.</summary>
+    public IEnumerable<Wait> GetProgressFromServer(Action? onSuccess) => Download(remote =>
+    {
+        data.Saved.SetAsideIfUnreadable();
+        if (remote is not null && remote.CountCompletedLevels() > (data.Saved.Read()?.CountCompletedLevels() ?? -1))
+        {
+            data.Saved.Store(remote);
+        }
+
+        data.Saved.MayBeBehind = false;
+        onSuccess?.Invoke();
+    });
+
+    public IEnumerable<Wait> SaveProgressToServer(Action? onSaved)
+    {
+        yield return Wait.For(EnsureToken());
+        if (token is null || data.Saved.Read() is not { } user)
+        {
+            yield break;
+        }
+
+        if (data.Saved.MayBeBehind)
+        {
+            yield return Wait.For(Download(remote => data.Saved.MayBeBehind = remote?.CountCompletedLevels() > user.CountCompletedLevels()));
+        }
+
+        if (!data.Saved.MayBeBehind)
+        {
+            var body = Json.Write(new UpdateUserProgressRequest(Json.Write(user)));
+            yield return Wait.For(SendAuthorized(HttpMethod.Put, "progress", body, _ => onSaved?.Invoke()));
+        }
+    }
+
+    public void UploadPicture(Action<string>? onComplete, byte[] image) => data.StartRoutine(UploadPictureToServer(onComplete, image));
+
+    private IEnumerable<Wait> UploadPictureToServer(Action<string>? onUpload, byte[] image) =>
+        SendAuthorized(HttpMethod.Post, "pictures", Json.Write(new UploadPictureRequest(Convert.ToBase64String(image))), answer =>
+        {
+            if (Json.TryRead(answer, out UploadPictureResponse? picture) && picture.Url is { Length: > 0 } url)
+            {
+                onUpload?.Invoke(url);
+            }
+        });
+
+    private IEnumerable<Wait> Download(Action<User?> received) => SendAuthorized(HttpMethod.Get, "progress", null, answer =>
+    {
+        var remote = SavedRecord.Parse(answer);
+        if (remote is not null || answer.Trim() is "" or "null")
+        {
+            received(remote);
+        }
+        else
+        {
+            Log.Warning("The backend's copy of the record cannot be read");
+        }
+    });
+
+    private IEnumerable<Wait> EnsureToken() =>
+        token is null && World.Get<ISocialClient>().AccessToken is { } access ? GetTokenFB(access) : [];
+
+    private IEnumerable<Wait> GetTokenFB(AccessToken access) =>
+        Send(HttpMethod.Post, "/fb/token", Json.Write(new GetTokenFbRequest(GetUserId(), access.Text)), null, answer =>
+        {
+            // It goes into a header, so it must be plain printable text.
+            if (Json.TryRead(answer, out GetTokenResponse? response) && response.Token is { Length: > 0 } text
+                && !text.AsSpan().ContainsAnyExceptInRange('!', '~'))
+            {
+                token = text;
+            }
+        });
+
+    private IEnumerable<Wait> SendAuthorized(HttpMethod method, string resource, string? body, Action<string> onSuccess)
+    {
+        yield return Wait.For(EnsureToken());
+        if (token is not null)
+        {
+            yield return Wait.For(Send(method, $"/mobile/user/{Uri.EscapeDataString(GetUserId())}/{resource}", body, token, onSuccess));
+        }
+    }
+
+    private IEnumerable<Wait> Send(HttpMethod method, string path, string? body, string? bearer, Action<string> onSuccess)
+    {
+        var request = new HttpRequestMessage(method, path) { Content = body is null ? null : new ByteArrayContent(Encoding.UTF8.GetBytes(body)) };
+        request.Content?.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        request.Headers.Authorization = bearer is null ? null : new AuthenticationHeaderValue("Bearer", bearer);
+
+        var signOutsBefore = signOuts;
+        var exchange = World.Get<IBackend>().SendAsync(request);
+        yield return Wait.Until(() => exchange.IsCompleted);
+        var (status, answer) = exchange.Result;
+        if (status != HttpStatusCode.OK)
+        {
+            Log.Warning($"The backend did not take {method} {path}: {status?.ToString() ?? "no answer"}");
+        }
+        else if (signOuts == signOutsBefore)
+        {
+            onSuccess(answer);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Brambleroo.Game.Core.Records;
+
+/// <summary>Goods that the shop sells together.</summary>
+public sealed class ShopBundle
+{
+    public Guid Guid { get; set; }
+    public double Price { get; set; }
+    public int PositionInShop { get; set; }
+    public ShopBundleItem[] Items { get; set; } = [];
+    public string Image { get; set; } = "";
+    public string StoreId { get; set; } = "";
+    public string Name { get; set; } = "";
+}
+
+/// <summary>One kind of goods in a bundle.</summary>
+public sealed class ShopBundleItem
+{
+    public RewardItemType Type { get; set; }
+    public int Count { get; set; }
+
+    public RewardItem ToRewardItem() => RewardItem.Of(Type, Count);
+}
+
+/// <summary>A timed offer of accessories for one kind of pet.</summary>
+public sealed class FashionOfferConfig
+{
+    public Guid Guid { get; set; }
+    public int Level { get; set; }
+    public RewardItem[] RewardItems { get; set; } = [];
+    public string StoreId { get; set; } = "";
+    public string Name { get; set; } = "";
+}

@@ -1,0 +1,14 @@
+namespace Brambleroo.Game.Scenes;
+
+/// <summary>Sets a world up as a game of Brambleroo, and loads its first scene.</summary>
+public static class GameStart
+{
+    public static void Launch(World world)
+    {
+        PlatformServices.Install(world);
+        world.Scenes.Register(SceneNames.Start, StartScene.Build);
+        world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        world.Scenes.Load(SceneNames.Start);
+    }
+}

@@ -1,0 +1,45 @@
+using System.CommandLine;
+using System.Diagnostics;
+using Brambleroo.Desktop;
+
+namespace Brambleroo.Tools.Bench;
+
+/// <summary>Some figures that belong together. Every class that implements this is found by itself.</summary>
+public interface IMeasurement
+{
+    IEnumerable<(string Name, double Value)> Measure(GameWindow window);
+}
+
+/// <summary>Measures the game at 1280x720, one "name: number" a line.</summary>
+public static class BenchCommand
+{
+    public static Command Create()
+    {
+        var names = new Argument<string[]>("NAME") { Description = "Only the groups whose names start with one of these, such as floor" };
+        var command = new Command("bench", "Measures speed and memory") { names };
+        command.SetAction(given => Run(given.GetValue(names) ?? []));
+        return command;
+    }
+
+    /// <summary>The milliseconds that each of a number of frames takes.</summary>
+    public static List<double> Time(int frames, Action frame) => [.. Enumerable.Range(0, frames).Select(_ =>
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    })];
+
+    public static double Percentile(this List<double> samples, double share) => samples.Order().ElementAt((int)((samples.Count - 1) * share));
+
+    private static void Run(string[] names)
+    {
+        using var window = new GameWindow(new Vector2(1280, 720));
+        var groups = typeof(IMeasurement).Assembly.GetTypes()
+            .Where(type => type.IsClass && type.IsAssignableTo(typeof(IMeasurement)))
+            .Where(type => names.Length == 0 || names.Any(name => type.Name.StartsWith(name, StringComparison.OrdinalIgnoreCase)));
+        foreach (var (name, value) in groups.SelectMany(type => ((IMeasurement)Activator.CreateInstance(type)!).Measure(window)))
+        {
+            Console.WriteLine($"{name}: {value:0.##}");
+        }
+    }
+}

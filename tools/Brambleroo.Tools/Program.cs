@@ -1,0 +1,15 @@
+using System.CommandLine;
+using Brambleroo.Tools.Bench;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Tools;
+
+/// <summary>The developers' command line.</summary>
+internal static class Program
+{
+    private static int Main(string[] args) => new RootCommand("Drives the real game to check, picture and measure it")
+    {
+        ShotsCommand.Create(),
+        BenchCommand.Create(),
+    }.Parse(args).Invoke();
+}
