@@ -117,7 +117,7 @@ def parasol(p, colour):
 def garden(p, style):
     stone, bloom, spout = (("#b8c0e0", PINK, (k.fish, ORANGE)), ("#ffc0b0", GOLD, (k.shell, "#fff0f4")),
                            ("#88dcc0", PURPLE, (k.starfish, RED)))[style]
-    with p.at(140, -50, turn=-13):
+    with p.at(136, -50, turn=-16):
         parasol(p, (RED, ORANGE, PURPLE)[style])
     p.stamp(n.reeds, -150, -50, .7, *JUNGLE[1:])
     p.solid("M-182 -62V-24C-150 26 150 26 182 -24V-62Z", stone)

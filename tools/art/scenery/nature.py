@@ -44,7 +44,7 @@ def great_trunk(p, bark, rim, moss, hollow):
     with p.at(8, 0):
         p.fill(limb(spine, 100, 70, 60), p.down((rim, 0), (rim, .8), (rim, .8), (rim, 0)))
     for bough, width in ([(0, -560), (170, -800), (330, -740), (620, -960)], 46), ([(0, -620), (-150, -720), (-260, -980)], 44):
-        p.fill(limb(bough, width, 12), p.down(shade, bark))
+        p.fill(limb(bough, width, 3), p.down(shade, bark))
     p.fill(limb([(280, -800), (400, -780), (470, -800), (540, -770)], 13, 3), darker(bark, .2))
     paint = p.across(shade, darker(bark, .15), lighter(bark, .1))
     p.fill(limb(spine, 100, 70, 60), paint)

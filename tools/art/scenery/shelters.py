@@ -14,6 +14,7 @@ from paint import WHITE, Picture, box, curve, darker, lighter, oval, polar
 Slot = namedtuple("Slot", "name x y width height")
 FOOT = 30
 STYLES = 3
+GLOW_MARGIN = 90
 BASE = Slot("base", 0, -210, 1480, 500)
 SLOTS_BACK_TO_FRONT = (Slot("light", 0, 150, 480, 540), Slot("garden", 420, 110, 460, 550), Slot("house", -405, 110, 480, 560),
                        Slot("toy", 520, -205, 240, 300), Slot("bed", -420, -255, 360, 250),
@@ -33,12 +34,12 @@ def decoration(p, shelter, slot, style):
 
 
 def underglow(p, slot):
-    p.glow(slot.width / 2, slot.height / 2, slot.width / 2, "#fff4b0", .9, slot.height / 2)
-    ring = oval(slot.width / 2, slot.height - FOOT, slot.width / 2 - 10, FOOT - 8)
+    p.glow(slot.width / 2, slot.height / 2, slot.width / 2 + GLOW_MARGIN, "#fff4b0", 1, slot.height / 2 + GLOW_MARGIN)
+    ring = oval(slot.width / 2, slot.height - FOOT, slot.width / 2 + 16, FOOT + 12)
     p.fill(ring, "#fff4b0", .6)
     p.line(ring, "#ffe060", 12, .5)
     p.line(ring, WHITE, 4)
-    for x, y in p.scatter(9, 28, 28, slot.width - 28, slot.height - 50):
+    for x, y in p.scatter(22, -40, -40, slot.width + 40, slot.height - FOOT):
         p.stamp(n.twinkle, x, y, p.between(.6, 1), "#fff4b0")
 
 
@@ -99,8 +100,9 @@ def paint_all(folder):
                 with p.at(slot.width / 2, slot.height - FOOT):
                     decoration(p, shelter, slot, style)
                 p.save(folder / shelter.name / f"{slot.name}_{style + 1}.svg")
-            p = Picture(slot.width, slot.height, seed)
-            underglow(p, slot)
+            p = Picture(slot.width + 2 * GLOW_MARGIN, slot.height + 2 * GLOW_MARGIN, seed)
+            with p.at(GLOW_MARGIN, GLOW_MARGIN):
+                underglow(p, slot)
             p.save(folder / shelter.name / f"{slot.name}_glow.svg")
 
         p = Picture(540, 400, seed)
