@@ -4,7 +4,7 @@ using Microsoft.Extensions.Time.Testing;
 namespace Brambleroo.Tools;
 
 /// <summary>A whole game with no window, on a clock of its own, worked through the pointer: for tests, bots and pictures.</summary>
-public sealed class Driver : IDisposable, IAnalytics, IBrowser
+public sealed class Driver : IDisposable
 {
     private const float Patience = 60;
 
@@ -16,8 +16,8 @@ public sealed class Driver : IDisposable, IAnalytics, IBrowser
         options ??= new WorldOptions();
         Clock = options.Clock as FakeTimeProvider ?? new FakeTimeProvider(new DateTimeOffset(2030, 5, 6, 10, 0, 0, TimeSpan.Zero));
         World = new World(options with { Clock = Clock });
-        World.Set<IAnalytics>(this);
-        World.Set<IBrowser>(this);
+        World.Set<IAnalytics>(new Recorder(this));
+        World.Set<IBrowser>(new Recorder(this));
         World.Set<IDevice>(new LocalDevice("en"));
         prepare?.Invoke(World);
         GameStart.Launch(World);
@@ -152,11 +152,14 @@ public sealed class Driver : IDisposable, IAnalytics, IBrowser
         }
     }
 
-    void IAnalytics.Initialize(string? gameKey, string? secretKey)
+    private sealed class Recorder(Driver driver) : IAnalytics, IBrowser
     {
+        public void Initialize(string? gameKey, string? secretKey)
+        {
+        }
+
+        public void Send(AnalyticsEvent report) => driver.Reports.Add(report);
+
+        public void Open(Uri address) => driver.OpenedLinks.Add(address);
     }
-
-    void IAnalytics.Send(AnalyticsEvent report) => Reports.Add(report);
-
-    void IBrowser.Open(Uri address) => OpenedLinks.Add(address);
 }

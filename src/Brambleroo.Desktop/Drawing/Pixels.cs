@@ -10,13 +10,20 @@ public sealed record Pixels(int Width, int Height, byte[] Data)
 
     public bool IsOpaque => System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Data).IndexOfAnyInRange(0u, 0xfdffffffu) < 0;
 
+    /// <summary>A large picture is painted in bands, side by side, so <paramref name="paint"/> may be called several times.</summary>
     public static unsafe Pixels Paint(int width, int height, Action<SKCanvas> paint)
     {
+        const int PixelsPerBand = 60_000;
         var pixels = new Pixels(width, height, new byte[width * height * 4]);
         fixed (byte* data = pixels.Data)
         {
-            using var surface = SKSurface.Create(pixels.Info, (nint)data);
-            paint(surface.Canvas);
+            var (address, bands) = ((nint)data, Math.Clamp(width * height / PixelsPerBand, 1, Environment.ProcessorCount));
+            Parallel.For(0, bands, band =>
+            {
+                using var surface = SKSurface.Create(pixels.Info, address);
+                surface.Canvas.ClipRect(new SKRect(0, height * band / bands, width, height * (band + 1) / bands));
+                paint(surface.Canvas);
+            });
         }
 
         return pixels;

@@ -16,22 +16,22 @@ public sealed class Rasteriser
 
     private readonly Dictionary<string, SKTypeface> typefaces = [];
 
-    public static Pixels Draw(Sprite sprite, int width, int height, bool grey) => Pixels.Paint(width, height, canvas =>
+    public static Pixels Draw(Sprite sprite, int width, int height, bool grey)
     {
-        using var paint = new SKPaint { ColorFilter = grey ? SKColorFilter.CreateColorMatrix(Greying) : null };
-        if (sprite.IsVector)
+        using var paint = grey ? new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(Greying) } : null;
+        if (!sprite.IsVector)
         {
-            using var svg = new SKSvg();
-            var picture = svg.Load(new MemoryStream(sprite.Read())) ?? throw new InvalidDataException($"{sprite} is no drawing.");
-            canvas.Scale(width / sprite.Size.X, height / sprite.Size.Y);
-            canvas.DrawPicture(picture, grey ? paint : null);
+            using var encoded = SKImage.FromEncodedData(sprite.Read()) ?? throw new InvalidDataException($"{sprite} is no image.");
+            using var image = encoded.ToRasterImage(ensurePixelData: true);
+            var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+            return Pixels.Paint(width, height, canvas => canvas.DrawImage(image, SKRect.Create(width, height), smooth, paint));
         }
-        else
-        {
-            using var image = SKImage.FromEncodedData(sprite.Read()) ?? throw new InvalidDataException($"{sprite} is no image.");
-            canvas.DrawImage(image, SKRect.Create(width, height), new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
-        }
-    });
+
+        using var svg = new SKSvg();
+        var picture = svg.Load(new MemoryStream(sprite.Read())) ?? throw new InvalidDataException($"{sprite} is no drawing.");
+        var scale = SKMatrix.CreateScale(width / sprite.Size.X, height / sprite.Size.Y);
+        return Pixels.Paint(width, height, canvas => canvas.DrawPicture(picture, scale, paint));
+    }
 
     /// <summary>A white letter, and where its lower left corner lies from its place on the baseline.</summary>
     public (Pixels Pixels, Vector2 Corner) Draw(Font font, ushort glyph, float size, float outline)
@@ -43,16 +43,17 @@ public sealed class Rasteriser
 
         using var sized = new SKFont(typeface, size) { Hinting = SKFontHinting.None };
         using var path = sized.GetGlyphPath(glyph) ?? new SKPath();
-        using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = outline * 2 };
+        using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var stroke = fill.Clone();
+        (stroke.Style, stroke.StrokeJoin, stroke.StrokeWidth) = (SKPaintStyle.Stroke, SKStrokeJoin.Round, outline * 2);
         var bounds = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, outline + 1, outline + 1), outwards: true);
         var pixels = Pixels.Paint(bounds.Width, bounds.Height, canvas =>
         {
             canvas.Translate(-bounds.Left, -bounds.Top);
-            canvas.DrawPath(path, paint);
+            canvas.DrawPath(path, fill);
             if (outline > 0)
             {
-                paint.Style = SKPaintStyle.Stroke;
-                canvas.DrawPath(path, paint);
+                canvas.DrawPath(path, stroke);
             }
         });
         return (pixels, new Vector2(bounds.Left, -bounds.Bottom));

@@ -51,7 +51,7 @@ public sealed partial class LoadingScreen : Component
         switcher.CheckActions();
     }
 
-    private void ShowPet(CreatureType pet) => Show($"Textures/loading/pet_{pet}", $"loading_hint_{pet}");
+    private void ShowPet(CreatureType pet) => Show($"Textures/pets/loading/{pet.ToString().ToLowerInvariant()}", $"loading_hint_{pet}");
 
     private void Show(string picture, string hintKey)
     {
