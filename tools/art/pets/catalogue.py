@@ -53,8 +53,20 @@ OTHERS = {
     "etherdog": ["bell_collar", "pearl_bracelets", "sash", "hero_mask", "top_hat"],
 }
 
+# The colour behind each pet in its avatar.
+BACKDROPS = {
+    "cat": "68c8f8", "dog": "80d868", "gippo": "ffd860", "shark": "ffc080", "dragon": "88d0ff",
+    "dreven": "78d8e8", "snail": "b498f8", "snowcat": "5890f0", "phenix": "60d8c8", "etherdog": "ffb8d8",
+}
+
 # The pets of the loading screen, with the clip and the moment at which each is caught.
-LOADING = [("cat", "Action1", 0.9), ("dog", "Happy", 0.3), ("dragon", "Action1", 0.9), ("gippo", "Happy", 0.3), ("dreven", "Action1", 0.9)]
+LOADING = {
+    "cat": ("Action1", 0.9),
+    "dog": ("Happy", 0.3),
+    "dragon": ("Action1", 1.3),
+    "gippo": ("Happy", 1.0),
+    "dreven": ("Action1", 0.9),
+}
 
 
 def accessories_of(pet):

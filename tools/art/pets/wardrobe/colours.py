@@ -1,0 +1,5 @@
+"""The accessories' colours, taken from the game's gems."""
+RED, ORANGE, PURPLE, BLUE, GREEN, YELLOW, CYAN = "f83c58", "ff9126", "9450e8", "3583ff", "58cc3c", "ffd92e", "3fe0dc"
+PINK, ROSE, NAVY, NIGHT, PINE = "ff9cc8", "f8609c", "2c48a0", "40305c", "259428"
+GOLD, BRASS, SILVER, LEATHER, STRAW = "ffc828", "e09418", "c0cce8", "9c5830", "f8d880"
+WHITE, CREAM = "ffffff", "fff0d0"
