@@ -51,7 +51,7 @@ def build_accessory(name):
 
 
 def main():
-    names = sys.argv[sys.argv.index("--") + 1:] if "--" in sys.argv else []
+    names = sys.argv[sys.argv.index("--") + 1 :] if "--" in sys.argv else []
     for name in names or [*SKINS, *ACCESSORIES]:
         triangles = build_pet(name) if name in SKINS else build_accessory(name)
         print(f"{name}: {triangles} triangles", flush=True)

@@ -55,8 +55,16 @@ OTHERS = {
 
 # The colour behind each pet in its avatar.
 BACKDROPS = {
-    "cat": "68c8f8", "dog": "80d868", "gippo": "ffd860", "shark": "ffc080", "dragon": "88d0ff",
-    "dreven": "78d8e8", "snail": "b498f8", "snowcat": "5890f0", "phenix": "60d8c8", "etherdog": "ffb8d8",
+    "cat": "68c8f8",
+    "dog": "80d868",
+    "gippo": "ffd860",
+    "shark": "ffc080",
+    "dragon": "88d0ff",
+    "dreven": "78d8e8",
+    "snail": "b498f8",
+    "snowcat": "5890f0",
+    "phenix": "60d8c8",
+    "etherdog": "ffb8d8",
 }
 
 # The pets of the loading screen, with the clip and the moment at which each is caught.

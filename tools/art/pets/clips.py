@@ -118,7 +118,7 @@ def sad(pose, time):
 def greet(pose, time):
     breathe(pose, time, 2)
     raised = during(time, 0, 2, 0.35)
-    pose.turn("ArmR", y=16 * raised, z=-raised * (56 + 14 * wave(time - 0.8, 0.4)))
+    pose.turn("ArmR", y=-6 * raised, z=-raised * (56 + 14 * wave(time - 0.8, 0.4)))
     pose.turn("LowerBody", z=-4 * raised)
     pose.turn("Head", z=-10 * raised)
     pose.turn("Tail", y=10 * raised * wave(time, 0.5))
@@ -154,7 +154,14 @@ def twirl(pose, time):
         pose.mouth("Grin")
 
 
-CLIPS = {"Idle": (idle, 4), "Happy": (happy, 1.4), "Sad": (sad, 3), "Action1": (greet, 2), "Action2": (look_around, 3), "Action3": (twirl, 2)}
+CLIPS = {
+    "Idle": (idle, 4),
+    "Happy": (happy, 1.4),
+    "Sad": (sad, 3),
+    "Action1": (greet, 2),
+    "Action2": (look_around, 3),
+    "Action3": (twirl, 2),
+}
 
 
 def pose_at(pet, clip, time, duration):

@@ -38,15 +38,26 @@ class Writer:
     def accessor(self, values, kind="f4", bounds=False, **extra):
         rows = np.asarray(values).astype("<" + kind).reshape(len(values), -1)
         limits = {"min": rows.min(axis=0).tolist(), "max": rows.max(axis=0).tolist()} if bounds else {}
-        return self.append("accessors", bufferView=self.view(rows.tobytes(), **extra), componentType=COMPONENTS[kind],
-                           count=len(rows), type=TYPES[rows.shape[1]], **limits)
+        return self.append(
+            "accessors",
+            bufferView=self.view(rows.tobytes(), **extra),
+            componentType=COMPONENTS[kind],
+            count=len(rows),
+            type=TYPES[rows.shape[1]],
+            **limits
+        )
 
     def material(self, mesh):
         png = io.BytesIO()
         mesh.texture.save(png, "PNG", optimize=True)
-        texture = self.append("textures", source=self.append("images", bufferView=self.view(png.getvalue()), mimeType="image/png"),
-                              sampler=self.append("samplers", magFilter=LINEAR, minFilter=LINEAR, wrapS=CLAMP, wrapT=CLAMP))
-        return self.append("materials", name=mesh.name, pbrMetallicRoughness={"baseColorTexture": {"index": texture}, "metallicFactor": 0})
+        texture = self.append(
+            "textures",
+            source=self.append("images", bufferView=self.view(png.getvalue()), mimeType="image/png"),
+            sampler=self.append("samplers", magFilter=LINEAR, minFilter=LINEAR, wrapS=CLAMP, wrapT=CLAMP),
+        )
+        return self.append(
+            "materials", name=mesh.name, pbrMetallicRoughness={"baseColorTexture": {"index": texture}, "metallicFactor": 0}
+        )
 
     def mesh(self, mesh):
         attributes = {
@@ -61,13 +72,20 @@ class Writer:
         primitive = {"attributes": attributes, "indices": indices, "material": self.material(mesh)}
         extra = {}
         if mesh.morphs:
-            primitive["targets"] = [{"POSITION": self.accessor(shift, bounds=True, target=VERTICES)} for shift in mesh.morphs.values()]
+            primitive["targets"] = [
+                {"POSITION": self.accessor(shift, bounds=True, target=VERTICES)} for shift in mesh.morphs.values()
+            ]
             extra = {"weights": [0] * len(mesh.morphs), "extras": {"targetNames": list(mesh.morphs)}}
         return self.append("meshes", name=mesh.name, primitives=[primitive], **extra)
 
     def save(self, resource, roots):
-        document = {"asset": {"version": "2.0"}, "scene": 0, "scenes": [{"nodes": roots}],
-                    "buffers": [{"byteLength": len(self.buffer)}], **self.tables}
+        document = {
+            "asset": {"version": "2.0"},
+            "scene": 0,
+            "scenes": [{"nodes": roots}],
+            "buffers": [{"byteLength": len(self.buffer)}],
+            **self.tables,
+        }
         text = json.dumps(document, separators=(",", ":")).encode()
         text += b" " * (-len(text) % 4)
         chunks = struct.pack("<I4s", len(text), b"JSON") + text + struct.pack("<I4s", len(self.buffer), b"BIN") + self.buffer
@@ -97,8 +115,14 @@ def write_pet(resource, meshes, bones, sockets, clips):
     local = {node.name: node.position - (nodes[index[node.parent]].position if node.parent else 0) for node in nodes}
     for node in nodes:
         children = [index[child.name] for child in nodes if child.parent == node.name]
-        writer.append("nodes", name=node.name, translation=floats(local[node.name]), rotation=floats(node.rotation),
-                      scale=floats(node.scale), **({"children": children} if children else {}))
+        writer.append(
+            "nodes",
+            name=node.name,
+            translation=floats(local[node.name]),
+            rotation=floats(node.rotation),
+            scale=floats(node.scale),
+            **({"children": children} if children else {})
+        )
 
     unbind = np.tile(np.eye(4), (len(bones), 1, 1))
     unbind[:, 3, :3] = [-bone.position for bone in bones]
@@ -106,8 +130,13 @@ def write_pet(resource, meshes, bones, sockets, clips):
     skinned = [writer.append("nodes", name=mesh.name, mesh=writer.mesh(mesh), skin=skin) for mesh in meshes]
 
     for name, tracks in clips.items():
-        samplers = [{"input": writer.accessor(times, bounds=True), "output": writer.accessor(values + (local[bone] if path == "translation" else 0))}
-                    for bone, path, times, values in tracks]
+        samplers = [
+            {
+                "input": writer.accessor(times, bounds=True),
+                "output": writer.accessor(values + (local[bone] if path == "translation" else 0)),
+            }
+            for bone, path, times, values in tracks
+        ]
         channels = [{"sampler": i, "target": {"node": index[bone], "path": path}} for i, (bone, path, _, _) in enumerate(tracks)]
         writer.append("animations", name=name, samplers=samplers, channels=channels)
     writer.save(resource, [index["Root"], *skinned])
@@ -117,11 +146,11 @@ class Reader:
     def __init__(self, resource):
         data = (CONTENT / (resource + ".glb")).read_bytes()
         text_end = 20 + struct.unpack_from("<I", data, 12)[0]
-        self.tables, self.buffer = json.loads(data[20:text_end]), data[text_end + 8:]
+        self.tables, self.buffer = json.loads(data[20:text_end]), data[text_end + 8 :]
 
     def view(self, index):
         view = self.tables["bufferViews"][index]
-        return self.buffer[view["byteOffset"]:view["byteOffset"] + view["byteLength"]]
+        return self.buffer[view["byteOffset"] : view["byteOffset"] + view["byteLength"]]
 
     def accessor(self, index):
         accessor = self.tables["accessors"][index]
@@ -133,5 +162,13 @@ class Reader:
         primitive = entry["primitives"][0]
         data = {name: self.accessor(accessor) for name, accessor in primitive["attributes"].items()}
         texture = Image.open(io.BytesIO(self.view(self.tables["images"][primitive["material"]]["bufferView"])))
-        return Mesh(entry["name"], data["POSITION"], data["NORMAL"], data["TEXCOORD_0"], self.accessor(primitive["indices"]).reshape(-1, 3),
-                    texture, data.get("JOINTS_0"), data.get("WEIGHTS_0"))
+        return Mesh(
+            entry["name"],
+            data["POSITION"],
+            data["NORMAL"],
+            data["TEXCOORD_0"],
+            self.accessor(primitive["indices"]).reshape(-1, 3),
+            texture,
+            data.get("JOINTS_0"),
+            data.get("WEIGHTS_0"),
+        )

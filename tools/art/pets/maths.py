@@ -43,4 +43,4 @@ def spline(points, count):
 
 
 def rgb(code):
-    return vec(*(int(code[i:i + 2], 16) / 255 for i in (0, 2, 4)))
+    return vec(*(int(code[i : i + 2], 16) / 255 for i in (0, 2, 4)))

@@ -21,6 +21,7 @@ class Mesh:
 @dataclass
 class Node:
     """A bone or a socket. `position` is in the model's space, where no bone is turned or scaled."""
+
     name: str
     parent: str
     position: np.ndarray

@@ -4,9 +4,12 @@ import numpy as np
 from scipy import ndimage
 from skimage.measure import marching_cubes
 
+from maths import length
 from mesh import Mesh
+from raster import rasterise
 
 COARSE = 4
+UNWRAP_ATTEMPTS = 8
 
 
 def sample(figure, low, high, cell):
@@ -39,22 +42,37 @@ def decimate(positions, triangles, budget):
     return np.array([v.co for v in thing.data.vertices], dtype=np.float32), np.array([f.vertices for f in thing.data.polygons])
 
 
+def project(positions, triangles, margin):
+    thing = blender_object(positions, triangles)
+    bpy.ops.object.mode_set(mode="EDIT")
+    bpy.ops.mesh.select_all(action="SELECT")
+    bpy.ops.uv.smart_project(angle_limit=np.radians(58), island_margin=margin, area_weight=1, scale_to_bounds=True)
+    bpy.ops.object.mode_set(mode="OBJECT")
+    return np.array([corner.uv for corner in thing.data.uv_layers[0].data], dtype=np.float32) * (1 - 2 * margin) + margin
+
+
+def buried(uvs, positions, triangles, size=1536):
+    """The triangles that share texels with another part of the surface further out, as the face does with a nose."""
+    corners = np.column_stack([uvs * size, length(positions - positions.mean(axis=0))[triangles.ravel()]]).reshape(-1, 3, 3)
+    outer = rasterise(corners, size)[3]
+    _, inner_triangles, _, inner = rasterise(corners * (1, 1, -1), size)
+    return np.unique(inner_triangles[outer + inner > 0.001])
+
+
 def unwrap(positions, triangles, margin):
     """Texture coordinates for each corner of each triangle."""
     # The front is what players see, so it is enlarged to get more of the texture.
     enlarged = positions * np.exp(positions[:, 2:] * (1.1, 1.1, 0))
-    thing = blender_object(enlarged, triangles)
-    bpy.ops.object.mode_set(mode="EDIT")
-    bpy.ops.mesh.select_all(action="SELECT")
-    bpy.ops.uv.smart_project(angle_limit=np.radians(62), island_margin=margin, area_weight=1)
-    # A projected island can overlap itself, as under a nose, so only its borders are kept and it is unfolded again.
-    bpy.ops.uv.select_all(action="SELECT")
-    bpy.ops.uv.seams_from_islands()
-    bpy.ops.uv.unwrap(method="ANGLE_BASED", fill_holes=False, margin=margin)
-    bpy.ops.uv.average_islands_scale()
-    bpy.ops.uv.pack_islands(rotate=True, margin=margin * 2)
-    bpy.ops.object.mode_set(mode="OBJECT")
-    return np.array([corner.uv for corner in thing.data.uv_layers[0].data], dtype=np.float32) * (1 - 2 * margin) + margin
+    layers = np.zeros(len(triangles), dtype=int)
+    for attempt in range(1, UNWRAP_ATTEMPTS + 1):
+        # Triangles on different layers share no vertex, and so no island.
+        used, apart = np.unique(triangles + layers[:, None] * len(positions), return_inverse=True)
+        uvs = project(enlarged[used % len(positions)], apart.reshape(-1, 3), margin)
+        overlapping = buried(uvs, positions, triangles)
+        if len(overlapping) == 0:
+            return uvs
+        layers[overlapping] = attempt
+    raise RuntimeError("The texture coordinates still overlap.")
 
 
 def mesh_of(figure, name, budget, cell, margin, low, high):

@@ -14,13 +14,14 @@ class Pet(Figure):
         self.face = None
         self.skins = {}
         self.pivots = {}
+        self.parents = dict(Ear="Head", Arm="UpperBody", Wing="UpperBody", Foot="Root", Tail="LowerBody", Shell="Root")
         self.neck_y = 0.445
         self.waist_y = 0.225
         self.hat_z = 0.02
         self.hat_scale = 1
         self.hat_sink = 0
-        self.neck_freedom = 1
-        self.hover = 0
+        self.neck_freedom = 1  # The share of a head movement that the neck can make.
+        self.hover = 0  # How far a floating pet bobs up and down.
         self.forearm = None
 
     def head(self, shape, paint="coat", blend=0.03):
@@ -63,5 +64,9 @@ class Pet(Figure):
         self.mark(stamp(x, y, 0.043, 0.026).mirrored(), BLUSH, softness=0.012, opacity=0.8, on="Head")
 
     def nose(self, y, z, size, paint="nose"):
-        self.head(union(egg(size, size * 0.55, size * 0.7), ball(size * 0.5).at(y=-size * 0.35), blend=size * 0.5).at(0, y, z), paint, 0.005)
+        self.head(
+            union(egg(size, size * 0.55, size * 0.7), ball(size * 0.5).at(y=-size * 0.35), blend=size * 0.5).at(0, y, z),
+            paint,
+            0.005,
+        )
         self.mark(stamp(-size * 0.25, y + size * 0.25, size * 0.35, size * 0.16), "ffffff", opacity=0.75, over=paint)

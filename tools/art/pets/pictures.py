@@ -75,7 +75,9 @@ def take_all_off_icon():
         pen.ellipse((inset, inset, size - inset, size - inset), outline=colour, width=width)
         pen.line((size * 0.21, size * 0.21, size * 0.79, size * 0.79), fill=colour, width=width)
     icon = Image.new("RGBA", (size, size))
-    icon.alpha_composite(accessory_icon("top_hat").resize((size * 5 // 8,) * 2, Image.Resampling.BICUBIC), (size * 3 // 16, size // 6))
+    icon.alpha_composite(
+        accessory_icon("top_hat").resize((size * 5 // 8,) * 2, Image.Resampling.BICUBIC), (size * 3 // 16, size // 6)
+    )
     icon.alpha_composite(sign)
     return icon.reduce(4)
 

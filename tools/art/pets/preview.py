@@ -8,13 +8,18 @@ from render import draw, posed
 from wardrobe import ACCESSORIES
 
 CELL = 330
-FRAME = (0, 0.66, 1.5)
+FRAME = (0, 0.72, 1.6)
 
 
 def looks(pet):
     first, second, third = SKINS[pet]
-    return [(posed(pet), 0), (posed(pet, "Action1", 0.9), -25), (posed(pet), -100), (posed(pet, "Happy", 0.3, second), 20),
-            (posed(pet, "Sad", 0.2, third), -15)]
+    return [
+        (posed(pet), 0),
+        (posed(pet, "Action1", 0.9), -25),
+        (posed(pet), -100),
+        (posed(pet, "Happy", 0.3, second), 20),
+        (posed(pet, "Sad", 0.2, third), -15),
+    ]
 
 
 def clips(pet):
@@ -26,9 +31,12 @@ def wardrobe(pet):
     by_slot = {}
     for name in accessories_of(pet):
         by_slot.setdefault(ACCESSORIES[name][0], []).append(name)
-    outfits = [[names[i] for names in by_slot.values() if i < len(names)] for i in range(3)]
-    return [view for outfit, clip in zip(outfits, ("Happy", "Sad", "Action2"))
-            for view in ((posed(pet, wearing=outfit), -12), (posed(pet, clip, 0.35, wearing=outfit), -65))]
+    outfits = [[names[i] for names in by_slot.values() if i < len(names)] for i in range(4)]
+    return [
+        view
+        for outfit, clip in zip(outfits, ("Happy", "Sad", "Action2", "Action1"))
+        for view in ((posed(pet, wearing=outfit), -12), (posed(pet, clip, 0.35, wearing=outfit), -65))
+    ]
 
 
 def main(output, kind, *pets):

@@ -42,8 +42,11 @@ def node_matrices(model, clip, time):
 def transformed(mesh, matrices):
     """`matrices` is one 4 x 4 matrix, or one for each vertex."""
     linear = matrices[..., :3, :3]
-    return replace(mesh, positions=(linear @ mesh.positions[..., None])[..., 0] + matrices[..., :3, 3],
-                   normals=unit((linear @ mesh.normals[..., None])[..., 0]))
+    return replace(
+        mesh,
+        positions=(linear @ mesh.positions[..., None])[..., 0] + matrices[..., :3, 3],
+        normals=unit((linear @ mesh.normals[..., None])[..., 0]),
+    )
 
 
 def accessory(name):
@@ -70,12 +73,18 @@ def rounded(mesh):
     """Each triangle split in four and bulged along its normals, since a picture shows facets that the game is too small for."""
     start, end = mesh.triangles.ravel(), np.roll(mesh.triangles, -1, axis=1).ravel()
     edge = mesh.positions[end] - mesh.positions[start]
-    bulge = sum(sign * (edge * mesh.normals[i]).sum(axis=1, keepdims=True) * mesh.normals[i] for sign, i in ((-1, start), (1, end))) / 8
+    bulge = (
+        sum(sign * (edge * mesh.normals[i]).sum(axis=1, keepdims=True) * mesh.normals[i] for sign, i in ((-1, start), (1, end)))
+        / 8
+    )
     (a, b, c), (ab, bc, ca) = mesh.triangles.T, (len(mesh.positions) + np.arange(len(start))).reshape(-1, 3).T
-    return replace(mesh, positions=np.vstack([mesh.positions, mesh.positions[start] + edge / 2 + bulge]),
-                   normals=np.vstack([mesh.normals, unit(mesh.normals[start] + mesh.normals[end])]),
-                   uvs=np.vstack([mesh.uvs, (mesh.uvs[start] + mesh.uvs[end]) / 2]),
-                   triangles=np.hstack([(a, ab, ca), (ab, b, bc), (ca, bc, c), (ab, bc, ca)]).T)
+    return replace(
+        mesh,
+        positions=np.vstack([mesh.positions, mesh.positions[start] + edge / 2 + bulge]),
+        normals=np.vstack([mesh.normals, unit(mesh.normals[start] + mesh.normals[end])]),
+        uvs=np.vstack([mesh.uvs, (mesh.uvs[start] + mesh.uvs[end]) / 2]),
+        triangles=np.hstack([(a, ab, ca), (ab, b, bc), (ca, bc, c), (ab, bc, ca)]).T,
+    )
 
 
 def texels(texture, uvs):

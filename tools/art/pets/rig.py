@@ -5,7 +5,6 @@ from scipy.spatial.transform import Rotation
 from maths import length, rotation, smoothstep, unit, vec
 from mesh import Node
 
-PARENTS = {"Ear": "Head", "Arm": "UpperBody", "Wing": "UpperBody", "Foot": "Root", "Tail": "LowerBody", "Shell": "Root"}
 MORPHS = {"Ears": ("Ear", 0.16), "Tail": ("Tail", 0.14), "Feet": ("Foot", 0.12)}
 JOINT_SOFTNESS = 0.011
 
@@ -20,7 +19,7 @@ def bones_of(pet):
         Node("LowerBody", "Root", vec(0, pet.waist_y - 0.06, 0)),
         Node("UpperBody", "LowerBody", vec(0, pet.waist_y + 0.08, 0)),
         Node("Head", "UpperBody", vec(0, pet.neck_y + 0.03, 0)),
-        *(Node(name, PARENTS[name.rstrip("LR")], vec(*pivot)) for name, pivot in pet.pivots.items()),
+        *(Node(name, pet.parents[name.rstrip("LR")], vec(*pivot)) for name, pivot in pet.pivots.items()),
         Node("WristL", "ArmL", wrist),
         Node("WristR", "ArmR", wrist * (-1, 1, 1)),
     ]

@@ -80,13 +80,14 @@ def egg(x, y, z):
 
     def distance(p):
         scaled = length(p / radii) + 1e-6
-        return scaled * (scaled - 1) / (length(p / radii ** 2) + 1e-6 / radii.min())
+        return scaled * (scaled - 1) / (length(p / radii**2) + 1e-6 / radii.min())
 
     return Shape(distance)
 
 
 def box(x, y, z, rounding=0.01):
     """`x`, `y` and `z` are half its sides."""
+
     def distance(p):
         beyond = np.abs(p) - vec(x, y, z) + rounding
         return length(np.maximum(beyond, 0)) + np.minimum(beyond.max(axis=1), 0) - rounding
@@ -185,7 +186,7 @@ def star(radius, half_thickness=0.012, points=5, waist=0.5):
 def leaf(height, half_width, half_thickness=0.016):
     """Grows from the origin up Y and faces Z."""
     t = np.linspace(0, 1, 9)
-    side = np.column_stack([half_width * np.sin(np.pi * t ** 0.8), height * t])
+    side = np.column_stack([half_width * np.sin(np.pi * t**0.8), height * t])
     return slab(np.vstack([side, side[-2:0:-1] * (-1, 1)]), half_thickness)
 
 

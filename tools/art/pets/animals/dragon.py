@@ -8,10 +8,15 @@ def add_wings(dragon):
     def on_back(shape):
         return shape.turned(y=24).at(0.1, 0.37, -0.14)
 
-    sail = slab([(0, 0), (0.14, 0.12), (0.27, 0.23), (0.39, 0.18), (0.46, 0.04), (0.33, -0.05), (0.18, -0.1), (0.02, -0.08)], 0.014)
+    sail = slab(
+        [(0, 0), (0.14, 0.12), (0.27, 0.23), (0.39, 0.18), (0.46, 0.04), (0.33, -0.05), (0.18, -0.1), (0.02, -0.08)], 0.014
+    )
     sail = sail.without(spots((0.41, -0.04, 0, 0.075), (0.26, -0.115, 0, 0.075), (0.11, -0.14, 0, 0.065)))
-    arm = union(tube((0, 0, 0, 0.032), (0.15, 0.12, 0, 0.025), (0.27, 0.24, 0, 0.027)), tube((0.27, 0.24, 0, 0.027), (0.4, 0.18, 0, 0.021), (0.47, 0.03, 0, 0.014)),
-                tube((0.27, 0.24, 0, 0.02), (0.32, 0.1, 0, 0.018), (0.33, -0.05, 0, 0.014)))
+    arm = union(
+        tube((0, 0, 0, 0.032), (0.15, 0.12, 0, 0.025), (0.27, 0.24, 0, 0.027)),
+        tube((0.27, 0.24, 0, 0.027), (0.4, 0.18, 0, 0.021), (0.47, 0.03, 0, 0.014)),
+        tube((0.27, 0.24, 0, 0.02), (0.32, 0.1, 0, 0.018), (0.33, -0.05, 0, 0.014)),
+    )
     dragon.pair("Wing", (0.1, 0.37, -0.14), on_back(sail), "wing", 0.004)
     dragon.pair("Wing", (0.1, 0.37, -0.14), on_back(arm), blend=0.006)
 
@@ -31,8 +36,12 @@ def make():
     add_wings(dragon)
     dragon.arms()
     dragon.legs(0.115, 1.1)
-    dragon.tail((0, 0.15, -0.14), tube((0, 0.16, -0.12, 0.09), (0.1, 0.09, -0.29, 0.066), (0.27, 0.08, -0.33, 0.042), (0.39, 0.14, -0.29, 0.022)), blend=0.03)
-    dragon.add(slab(heart_corners(0.05), 0.018).turned(y=-15, z=130).at(0.42, 0.17, -0.28), "wing", "Tail")
+    dragon.tail(
+        (0, 0.15, -0.14),
+        tube((0, 0.16, -0.12, 0.09), (0.1, 0.09, -0.29, 0.066), (0.27, 0.08, -0.33, 0.042), (0.39, 0.14, -0.29, 0.022)),
+        blend=0.03,
+    )
+    dragon.add(slab(heart_corners(0.062), 0.015).turned(y=-15, z=130).at(0.42, 0.17, -0.28), "wing", "Tail")
 
     dragon.tummy(y=0.265, half_width=0.135, half_height=0.17)
     dragon.mark(stripes(0.062, 0.13).within(stamp(0, 0.265, 0.132, 0.167)), "plate", on="Torso")
@@ -40,7 +49,11 @@ def make():
     dragon.mark(stamp(0.055, 0.655, 0.013, 0.01, tilt=-25).mirrored(), "dark", on="Head")
     dragon.mark(union(stamp(0, 0.9, 0.028, 0.024), stamp(0.055, 0.925, 0.018, 0.015).mirrored()), "dark", on="Head", opacity=0.45)
     dragon.mark(stripes(0.05, 0.2).turned(z=-12).mirrored(), "plate", over="horn")
-    dragon.mark(union(*(ball(0.023).at(x, 0.035, z) for x, z in ((0.1, 0.15), (0.152, 0.15), (0.195, 0.115)))).mirrored(), "horn", on="Foot")
+    dragon.mark(
+        union(*(ball(0.023).at(x, 0.035, z) for x, z in ((0.1, 0.15), (0.152, 0.15), (0.195, 0.115)))).mirrored(),
+        "horn",
+        on="Foot",
+    )
     dragon.blush(0.22, 0.655)
 
     dragon.hat_scale = 0.95

@@ -11,14 +11,27 @@ def make():
     fin = egg(0.25, 0.32, 0.06).at(0.12, -0.06).without(egg(0.17, 0.25, 1).at(0.29, 0.1), 0.04).within(above(-0.12))
     shark.pivots["Ear"] = (0, 0.88, -0.19)
     shark.add(fin.within(ball(0.3).at(-0.05, 0.08), 0.03).turned(y=42).at(0, 0.87, -0.17), "coat", "Ear", 0.03)
-    flipper = tube((0, 0, 0, 0.085), (0.12, -0.005, 0, 0.075), (0.25, -0.06, 0, 0.018)).stretched(z=0.5).turned(y=-14).at(0.2, 0.385, 0.04)
+    flipper = (
+        tube((0, 0, 0, 0.085), (0.12, -0.005, 0, 0.075), (0.25, -0.06, 0, 0.018))
+        .stretched(z=0.5)
+        .turned(y=-14)
+        .at(0.2, 0.385, 0.04)
+    )
     shark.arms((0.2, 0.385, 0.04), (0.38, 0.375, 0.085), shape=flipper)
-    flukes = union(tube((0, 0, 0, 0.05), (0.04, 0.1, 0, 0.062), (0.1, 0.21, 0, 0.014)), tube((0, 0, 0, 0.05), (0.08, -0.03, 0, 0.05), (0.18, -0.04, 0, 0.014)), blend=0.02)
+    flukes = union(
+        tube((0, 0, 0, 0.05), (0.04, 0.1, 0, 0.062), (0.1, 0.21, 0, 0.014)),
+        tube((0, 0, 0, 0.05), (0.08, -0.03, 0, 0.05), (0.18, -0.04, 0, 0.014)),
+        blend=0.02,
+    )
     stem = tube((0.02, 0.14, -0.08, 0.1), (0.15, 0.1, -0.19, 0.068), (0.29, 0.13, -0.25, 0.04))
-    shark.tail((0.02, 0.14, -0.08), union(stem, flukes.stretched(z=0.55).turned(y=22).at(0.3, 0.14, -0.255), blend=0.025), blend=0.04)
+    shark.tail(
+        (0.02, 0.14, -0.08), union(stem, flukes.stretched(z=0.55).turned(y=22).at(0.3, 0.14, -0.255), blend=0.025), blend=0.04
+    )
 
     shark.mark(stripes(0.1, 0.34).turned(x=-25).without(egg(0.27, 2, 0.4).at(0, 0.6, 0.3)), "stripe")
-    chin = union(egg(0.285, 0.125, 0.3).at(0, 0.545, 0.18), egg(0.17, 0.34, 0.22).at(0, 0.36, 0.14), blend=0.05).within(below(0.648), 0.03)
+    chin = union(egg(0.285, 0.125, 0.3).at(0, 0.545, 0.18), egg(0.17, 0.34, 0.22).at(0, 0.36, 0.14), blend=0.05).within(
+        below(0.648), 0.03
+    )
     shark.mark(chin, "belly", on=("Head", "Torso"))
     gills = union(*(egg(0.5, 0.045, 0.007).at(0, 0.64, z) for z in (0.02, 0.055, 0.09)))
     shark.mark(gills, "dark", on="Head")

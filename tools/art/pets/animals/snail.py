@@ -19,11 +19,11 @@ def whorl(depth, thickness):
 
 def add_shell(snail):
     def on_back(shape):
-        return shape.turned(y=90).mirrored().turned(y=-52).scaled(1.14).at(0.27, 0.385, -0.35)
+        return shape.turned(y=90).mirrored().turned(y=-52).scaled(1.14).at(0.29, 0.37, -0.42)
 
     knots = whorl(0.15, 0.135)
     snail.pivots["Shell"] = (0.2, 0.1, -0.3)
-    snail.add(on_back(union(*(tube(*knots[i:i + 4]) for i in (0, 3, 6, 9, 11)), egg(0.2, 0.2, 0.11))), "shell", "Shell", 0.006)
+    snail.add(on_back(union(*(tube(*knots[i : i + 4]) for i in (0, 3, 6, 9, 11)), egg(0.2, 0.2, 0.11))), "shell", "Shell", 0.006)
     ridge = [(x, y, z + radius * 1.05, radius * 0.26) for x, y, z, radius in knots]
     snail.mark(on_back(tube(*ridge)), "swirl", over="shell")
 
@@ -37,14 +37,23 @@ def make():
     snail.pair("Ear", root, ball(0.056).at(0.31, 1.085, 0), "shell", 0.006)
     snail.arms((0.12, 0.36, 0.04), (0.255, 0.335, 0.115), 0.044)
     snail.pair("Foot", (0, 0, 0), egg(0.235, 0.052, 0.235).fluted(11, 0.045).at(0, 0.045).within(ball(0.3).at(0.25)), blend=0.05)
-    sole = tube((0.03, 0.1, -0.08, 0.17), (0.22, 0.09, -0.29, 0.16), (0.42, 0.08, -0.44, 0.11), (0.53, 0.09, -0.5, 0.055)).stretched(y=0.62).within(above(0), 0.02)
+    sole = (
+        tube((0.03, 0.1, -0.08, 0.17), (0.2, 0.1, -0.32, 0.18), (0.38, 0.09, -0.47, 0.13), (0.49, 0.09, -0.53, 0.06))
+        .stretched(y=0.62)
+        .within(above(0), 0.02)
+    )
     snail.add(sole, "coat", "Shell", 0.05)
-    snail.tail((0.45, 0.06, -0.48), tube((0.46, 0.06, -0.49, 0.04), (0.56, 0.07, -0.52, 0.034), (0.61, 0.13, -0.54, 0.018)))
+    snail.tail((0.45, 0.06, -0.48), tube((0.46, 0.05, -0.51, 0.04), (0.56, 0.06, -0.53, 0.034), (0.61, 0.12, -0.53, 0.018)))
     add_shell(snail)
+    snail.parents["Tail"] = "Shell"
 
     snail.mark(stamp(0, 0.2, 0.1, 0.22), "belly", on="Torso")
     snail.mark(union(below(0.04), stamp(0, 0.1, 0.1, 0.22), blend=0.03).within(below(0.14)), "belly")
-    snail.mark(union(stamp(-0.02, 0.865, 0.026, 0.02), stamp(0.045, 0.885, 0.017, 0.012), stamp(0.04, 0.84, 0.011, 0.01)), "spot", on="Head")
+    snail.mark(
+        union(stamp(-0.02, 0.865, 0.026, 0.02), stamp(0.045, 0.885, 0.017, 0.012), stamp(0.04, 0.84, 0.011, 0.01)),
+        "spot",
+        on="Head",
+    )
     snail.mark(spots((0.29, 1.108, 0.045, 0.016), (-0.33, 1.108, 0.045, 0.016)), "ffffff", over="shell")
     snail.blush(0.195, 0.6)
 

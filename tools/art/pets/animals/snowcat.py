@@ -5,7 +5,13 @@ from face import Face
 from pet import Pet
 from shapes import ball, egg, spots, stamp, star, tube, union
 
-TAIL = [(0, 0.14, -0.14, 0.05), (-0.16, 0.11, -0.31, 0.075), (-0.38, 0.2, -0.34, 0.1), (-0.46, 0.41, -0.31, 0.112), (-0.42, 0.58, -0.28, 0.1)]
+TAIL = [
+    (0, 0.14, -0.14, 0.05),
+    (-0.16, 0.11, -0.31, 0.075),
+    (-0.38, 0.2, -0.34, 0.1),
+    (-0.46, 0.41, -0.31, 0.112),
+    (-0.42, 0.58, -0.28, 0.1),
+]
 
 
 def add_rosettes(cat, count=64):
@@ -27,7 +33,12 @@ def make():
     cat.head(union(egg(0.3, 0.25, 0.26).at(0, 0.735), egg(0.33, 0.165, 0.23).at(0, 0.64, 0.015), blend=0.04))
     cat.head(egg(0.1, 0.06, 0.065).at(0, 0.615, 0.23))
     cat.nose(0.652, 0.287, 0.031)
-    ruff = union(*(tube((0.25, y, 0.03, 0.075), (x, y - drop, 0.03, 0.016)) for x, y, drop in ((0.385, 0.7, 0.01), (0.395, 0.64, 0.05), (0.33, 0.59, 0.09))))
+    ruff = union(
+        *(
+            tube((0.25, y, 0.03, 0.075), (x, y - drop, 0.03, 0.016))
+            for x, y, drop in ((0.385, 0.7, 0.01), (0.395, 0.64, 0.05), (0.33, 0.59, 0.09))
+        )
+    )
     cat.head(ruff.mirrored(), "belly", 0.012)
     hollow = egg(0.058, 0.06, 0.05).at(0.25, 0.95, 0.05)
     cat.pair("Ear", (0.21, 0.9, 0), egg(0.098, 0.1, 0.05).at(0.245, 0.945).without(hollow), "spot", 0.012)
@@ -38,7 +49,13 @@ def make():
 
     add_rosettes(cat)
     cat.mark(union(stamp(0, 0.55, 0.3, 0.115), stamp(0, 0.63, 0.08, 0.07), blend=0.04), "belly", on="Head")
-    cat.mark(union(stamp(0.125, 0.885, 0.024, 0.018, tilt=-20), stamp(0.195, 0.835, 0.017, 0.015), stamp(0.08, 0.93, 0.016, 0.011)).mirrored(), "spot", on="Head")
+    cat.mark(
+        union(
+            stamp(0.125, 0.885, 0.024, 0.018, tilt=-20), stamp(0.195, 0.835, 0.017, 0.015), stamp(0.08, 0.93, 0.016, 0.011)
+        ).mirrored(),
+        "spot",
+        on="Head",
+    )
     cat.mark(star(0.052, 0.5, points=6, waist=0.36).at(0, 0.855, 0.6), "gem", on="Head")
     cat.mark(ball(0.135).at(-0.4, 0.66, -0.27), "spot", on="Tail")
     cat.tummy(y=0.28, half_width=0.13, half_height=0.16)

@@ -23,8 +23,8 @@ def swim_ring(belt):
 
 def tutu(belt):
     belt.add(_band(0.006), ROSE)
-    belt.add(lathe([(BAND - 0.01, -0.005), (0.275, -0.04)], 0.013).fluted(15, 0.05), "ffc4e0", blend=0.003)
-    belt.add(lathe([(BAND - 0.02, -0.035), (0.29, -0.08)], 0.013).fluted(15, -0.05), PINK, blend=0.003)
+    belt.add(lathe([(BAND - 0.01, -0.005), (0.262, -0.055)], 0.013).fluted(15, 0.05), "ffc4e0", blend=0.003)
+    belt.add(lathe([(BAND - 0.02, -0.035), (0.272, -0.1)], 0.013).fluted(15, -0.05), PINK, blend=0.003)
     belt.add(union(ball(0.016), egg(0.028, 0.02, 0.012).at(0.032).mirrored()).at(0, 0.008, BAND + 0.02), WHITE, blend=0.002)
 
 

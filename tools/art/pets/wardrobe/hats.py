@@ -31,16 +31,39 @@ def crown(hat):
 
 
 def wizard_hat(hat):
-    cone = tube((0, -0.02, 0, 0.135), (0, 0.12, 0, 0.082), (0.025, 0.235, 0, 0.042), (0.11, 0.265, 0, 0.016)).within(above(-0.015))
+    cone = tube((0, -0.02, 0, 0.135), (0, 0.12, 0, 0.082), (0.025, 0.235, 0, 0.042), (0.11, 0.265, 0, 0.016)).within(
+        above(-0.015)
+    )
     hat.add(union(cone, lathe([(0.08, 0), (0.2, -0.025)], 0.013), blend=0.015), "6c3cd0")
     hat.add(lathe([(0.128, 0.012), (0.118, 0.04)], 0.012), GOLD, blend=0.002)
     hat.add(star(0.034).at(0.135, 0.235, 0), YELLOW, blend=0.002)
-    hat.mark(union(star(0.03, 1).at(-0.015, 0.11), star(0.016, 1).at(0.05, 0.085), star(0.015, 1).at(0.02, 0.18)), YELLOW, over="6c3cd0")
+    hat.mark(
+        union(star(0.03, 1).at(-0.015, 0.11), star(0.016, 1).at(0.05, 0.085), star(0.015, 1).at(0.02, 0.18)),
+        YELLOW,
+        over="6c3cd0",
+    )
 
 
 def pirate_hat(hat):
-    brim = slab([(-0.22, -0.01), (-0.2, 0.05), (-0.13, 0.07), (-0.08, 0.14), (0, 0.165), (0.08, 0.14), (0.13, 0.07), (0.2, 0.05), (0.22, -0.01), (0, -0.02)], 0.016)
-    hat.add(union(brim.bent(1.9).at(z=0.125), brim.bent(-1.9).at(z=-0.105), egg(0.145, 0.13, 0.115).at(y=-0.01).within(above(-0.03))), NIGHT)
+    brim = slab(
+        [
+            (-0.22, -0.01),
+            (-0.2, 0.05),
+            (-0.13, 0.07),
+            (-0.08, 0.14),
+            (0, 0.165),
+            (0.08, 0.14),
+            (0.13, 0.07),
+            (0.2, 0.05),
+            (0.22, -0.01),
+            (0, -0.02),
+        ],
+        0.016,
+    )
+    hat.add(
+        union(brim.bent(1.9).at(z=0.125), brim.bent(-1.9).at(z=-0.105), egg(0.145, 0.13, 0.115).at(y=-0.01).within(above(-0.03))),
+        NIGHT,
+    )
     hat.mark(above(0.02).without(brim.stretched(z=40).scaled(0.97).at(y=-0.012)), GOLD)
     bones = union(box(0.058, 0.007, 1, 0.006).turned(z=25), box(0.058, 0.007, 1, 0.006).turned(z=-25)).at(y=0.045)
     hat.mark(union(bones.within(ball(0.1).at(0, 0.05, 0.14)), stamp(0, 0.088, 0.036, 0.031), stamp(0, 0.062, 0.02, 0.02)), WHITE)
@@ -76,7 +99,9 @@ def mushroom_cap(hat):
 
 
 def straw_hat(hat):
-    hat.add(union(egg(0.125, 0.125, 0.125).within(above(-0.01)), lathe([(0.08, 0.005), (0.225, -0.018)], 0.012), blend=0.015), STRAW)
+    hat.add(
+        union(egg(0.125, 0.125, 0.125).within(above(-0.01)), lathe([(0.08, 0.005), (0.225, -0.018)], 0.012), blend=0.015), STRAW
+    )
     hat.add(lathe([(0.122, 0.02), (0.114, 0.045)], 0.011), BLUE, blend=0.002)
     hat.add(blossom(0.046).turned(x=-15, y=32).at(0.075, 0.055, 0.118), WHITE, blend=0.002)
     hat.add(ball(0.015).at(0.082, 0.058, 0.13), ORANGE, blend=0.002)
