@@ -1,0 +1,108 @@
+using static Brambleroo.Game.Board.SquareTypes;
+
+namespace Brambleroo.Game.Board;
+
+/// <summary>The pictures of the board's pieces and layers, and the icons of its goals. Any scene can ask for them.</summary>
+public sealed class M3IconsStorage
+{
+    private const int ThickestBox = 4;
+
+    private readonly Sprite?[] boxes = Numbered("box_{0}", 1, ThickestBox);
+
+    public static M3IconsStorage Instance => World.Current.Resources.Cached(nameof(M3IconsStorage), static () => new M3IconsStorage())!;
+
+    public IReadOnlyList<Sprite?> Gems { get; } = InEveryColour("gem");
+
+    public IReadOnlyList<Sprite?> GemsWithFirefly { get; } = InEveryColour("gem_firefly");
+
+    public IReadOnlyList<Sprite?> GemsWithBonus { get; } = InEveryColour("gem_bonus");
+
+    public IReadOnlyList<Sprite?> GemsWithSuprise { get; } = InEveryColour("gem_surprise");
+
+    /// <summary>Bugs face up; a horizontal one is turned.</summary>
+    public IReadOnlyList<Sprite?> Colorbugs { get; } = InEveryColour("bug");
+
+    public IReadOnlyList<Sprite?> Ingredients { get; } = Numbered("ingredient_{0}", 1, 2);
+
+    /// <summary>By <see cref="GrainTypes"/>.</summary>
+    public IReadOnlyList<Sprite?> Grains { get; } = Numbered("grain_{0}", 1, 3);
+
+    /// <summary>A firefly's lantern at each stage of its charge.</summary>
+    public IReadOnlyList<Sprite?> Fireflies { get; } = Numbered("lantern_{0}", 0, 4);
+
+    public Sprite? Line { get; } = Icon("bonus_Line");
+
+    public Sprite? Penta { get; } = Icon("bonus_Penta");
+
+    public Sprite? Super { get; } = Icon("bonus_Super");
+
+    public Sprite? SuccessMarker { get; } = Icon("check");
+
+    public Sprite? FailMarker { get; } = Picture("missed");
+
+    public static Sprite? Picture(string name) => World.Current.Resources.Sprite($"Textures/board/{name}");
+
+    /// <summary>A drawing in one of the <see cref="GemColors"/>.</summary>
+    public static Sprite? Picture(string name, int color) => Picture($"{name}@{((GemColors)color).ToString().ToLowerInvariant()}");
+
+    /// <summary>A box with that many layers left; none for a coloured or connected box that has no colour.</summary>
+    public Sprite? GetBoxSprite(int layers, BoxType boxType, RequiredColor colorType) => (boxType, colorType) switch
+    {
+        _ when layers is < 1 or > ThickestBox => null,
+        (BoxType.Box, _) => boxes[layers - 1],
+        (_, RequiredColor.Universal) => null,
+        _ => Picture($"{(boxType == BoxType.ColoredBox ? "coloured" : "linked")}_box_{layers}", (int)colorType - 1),
+    };
+
+    /// <summary>The picture of a layer that is the <paramref name="thickness"/>-th of its kind on its cell.</summary>
+    public Sprite? GetLayerSprite(SquareTypes type, int thickness = 1, BoxType boxType = default, RequiredColor color = default) => type switch
+    {
+        BLOCK => Picture($"moss_{Math.Min(thickness, 2)}"),
+        WIREBLOCK => Picture($"ice_{Math.Min(thickness, 2)}"),
+        CHAIN => Picture($"web_{Math.Min(thickness, 2)}"),
+        THRIVING => Picture($"bramble_{Math.Min(thickness, 2)}"),
+        OBSTACLE => GetBoxSprite(thickness, boxType, color) ?? GetBoxSprite(thickness, BoxType.Box, color),
+        UNDESTROYABLE => Picture("stone"),
+        TUBE => Picture("tube"),
+        FIREFLY => Fireflies[0],
+        FIREFLY_MOVE => Picture("moth"),
+        HARD_OBSTACLE => Picture("geode_shell"),
+        HARD_OBSTACLE_CORE => Picture("geode_core"),
+        TARGET_CELL => Picture("target_cell"),
+        TARGET_CELL_OBS => Picture("jar"),
+        _ when type.IsGrainCannon() => Picture("grain_cannon"),
+        _ when type.IsGemCannon() => Picture("gem_cannon", Math.Max((int)color - 1, 0)),
+        _ => null,
+    };
+
+    /// <summary>The picture of a bonus piece; none for any other kind.</summary>
+    public Sprite? GetBonusSprite(ItemsTypes kind) => kind switch
+    {
+        ItemsTypes.VERTICAL_STRIPPED or ItemsTypes.HORIZONTAL_STRIPPED => Line,
+        ItemsTypes.PACKAGE => Penta,
+        ItemsTypes.BOMB => Super,
+        _ => null,
+    };
+
+    /// <summary>The icon of one of a goal's slots.</summary>
+    public Sprite? GetTargetSprite(LevelTarget goal, int slot) => goal.target switch
+    {
+        Target.COLLECT => Gems.ElementAtOrDefault((int)goal.collectItems[slot] - 1),
+        Target.INGREDIENT => Ingredients[goal.ingr[slot] == Board.Ingredients.None ? slot : (int)goal.ingr[slot] - 1],
+        Target.BLOCKS => GetLayerSprite(BLOCK),
+        Target.OBSTACLE => boxes[0],
+        Target.GRAIN => Grains[0],
+        Target.FIREFLY => Picture("firefly"),
+        Target.TARGETCELLOBS => GetLayerSprite(TARGET_CELL_OBS),
+        Target.ABILITY => Icon("talent"),
+        Target.COLORED_OBSTACLE => Picture("coloured_box_goal"),
+        _ => Icon("star"),
+    };
+
+    private static Sprite? Icon(string name) => World.Current.Resources.Sprite($"Textures/icons/{name}");
+
+    private static Sprite?[] InEveryColour(string name) => [.. Enum.GetValues<GemColors>().Select(color => Picture(name, (int)color))];
+
+    private static Sprite?[] Numbered(string pattern, int first, int count) =>
+        [.. Enumerable.Range(first, count).Select(number => Picture(string.Format(pattern, number)))];
+}
