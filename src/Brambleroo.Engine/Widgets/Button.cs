@@ -32,6 +32,8 @@ public class Button : PointerTarget
         }
     } = true;
 
+    public bool IsPressed => pressed;
+
     /// <summary>Does what a click does.</summary>
     public virtual void Click() => Clicked?.Invoke();
 

@@ -3,6 +3,8 @@ namespace Brambleroo.Game.Core.UI;
 /// <summary>A spinner over everything else, which takes every click during a wait or before a change of scene.</summary>
 public sealed class LoadingPanel : Panel
 {
+    public static readonly Sorting Depth = new(SortingLayer.Overlay, 1000);
+
     public static LoadingPanel Instance => World.Current.Get<LoadingPanel>();
 
     protected override bool Pops => false;
@@ -10,5 +12,5 @@ public sealed class LoadingPanel : Panel
     /// <summary>Whether it has faded in fully.</summary>
     public bool IsActive() => Node.Alpha == 1;
 
-    protected override Node Build() => Kit.Shield().Sorted(SortingLayer.Overlay, 1000).With(Kit.Spinner());
+    protected override Node Build() => Kit.Shield().Sorted(Depth.Layer, Depth.Order).With(Kit.Spinner());
 }

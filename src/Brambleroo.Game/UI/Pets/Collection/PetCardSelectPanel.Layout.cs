@@ -1,0 +1,27 @@
+namespace Brambleroo.Game.UI.Pets.Collection;
+
+public sealed partial class PetCardSelectPanel
+{
+    private const int CardCount = 3;
+    private const float CardPitch = 530;
+    private const float DealStagger = 0.25f;
+
+    private Node stage = null!;
+    private Node prompt = null!;
+
+    protected override Node Build()
+    {
+        Kit.Backdrop("Textures/backgrounds/pets").As(out stage).With(
+            Flourish.Fireflies(),
+            Kit.Group(
+                Kit.Ribbon("pet_select_title", 1100, 150).At(0, 410),
+                Kit.Plate(860, 88, Kit.Text("pet_select_hint", TextStyles.Light.Sized(40), 800, 70)).At(0, -440)).As(out prompt));
+        for (var place = 0; place < CardCount; place++)
+        {
+            PetCards.Add(new PetCard(place * DealStagger));
+            stage.Add(new Node().At((place - (CardCount - 1) / 2f) * CardPitch, -20).With(PetCards[place]));
+        }
+
+        return stage;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Brambleroo.Game.UI.Pets.Shelters;
+
+/// <summary>Every shelter, to choose the one that the lobby shows.</summary>
+public sealed class ShelterListPanel : Panel
+{
+    private Node grid = null!;
+
+    public static ShelterListPanel Instance => World.Current.Get<ShelterListPanel>();
+
+    public List<ShelterPreview> Shelters { get; } = [];
+
+    public void SetupInfo()
+    {
+        foreach (var (index, shelter) in GameManager.Instance.Config.Shelters.Index())
+        {
+            if (index == Shelters.Count)
+            {
+                Shelters.Add(new ShelterPreview());
+                grid.Add(new Node().With(Shelters[index]));
+            }
+
+            Shelters[index].SetupInfo(shelter);
+        }
+    }
+
+    public void Close() => PanelManager.Instance.CloseCurrent(this);
+
+    public void AnimateShelterOpening(Shelter? shelter) => Shelters.Find(tile => tile.Data.Guid == shelter?.Guid)?.AnimateOpening();
+
+    protected override Node Build() =>
+        Kit.Dialog(title: "shelters_title", onClose: Close, Kit.Grid(2, 24).As(out grid))
+            .Listen(EventManagerEventTypes.UpdateDecorations, SetupInfo);
+}

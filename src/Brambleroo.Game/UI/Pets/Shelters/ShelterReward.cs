@@ -1,0 +1,35 @@
+namespace Brambleroo.Game.UI.Pets.Shelters;
+
+/// <summary>Pays a shelter's chest, once, and then shows the next shelter opening.</summary>
+internal static class ShelterReward
+{
+    public static void PayIfComplete(Shelter shelter)
+    {
+        if (shelter.Decorations.All(slot => slot.IsBuilt()))
+        {
+            Pay(shelter);
+        }
+    }
+
+    public static void Pay(Shelter shelter)
+    {
+        if (shelter.IsRewarded())
+        {
+            return;
+        }
+
+        var rewards = RewardService.ProccessAccessoriesRewards(shelter.Rewards);
+        (GameManager.Instance.User.ShelterRewardReceived ??= []).Add(shelter.Guid);
+        GameManager.Instance.Rewards.ProccessReward(rewards, "DecorReward", "DecorDrop");
+        ShowWhatIsNext(shelter);
+    }
+
+    private static void ShowWhatIsNext(Shelter finished)
+    {
+        if (GameManager.Instance.Config.Shelters.Any(shelter => shelter.Decorations.Length > 0 && !shelter.IsRewarded()))
+        {
+            PanelManager.Instance.OpenShelterList();
+            ShelterListPanel.Instance.AnimateShelterOpening(ShelterRules.GetNextShelter(finished));
+        }
+    }
+}
