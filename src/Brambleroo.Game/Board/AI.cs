@@ -1,0 +1,61 @@
+namespace Brambleroo.Game.Board;
+
+/// <summary>Hints at a move when the player has been idle, and calls for a shuffle when there is none.</summary>
+public sealed class AI(LevelManager level)
+{
+    private List<Item> tipItems = [];
+    private Routine? waitRoutine;
+
+    public static AI Instance => LevelManager.Instance.Hints;
+
+    /// <summary>While the board tutorial runs there are no hints, no shuffle and no talent.</summary>
+    public bool IsTutorialInProgress { get; set; }
+
+    /// <summary>The pieces of the hint that was found last.</summary>
+    public IReadOnlyList<Item> nextMoveItems { get; private set; } = [];
+
+    public void CheckPossibleCombines()
+    {
+        if (IsTutorialInProgress)
+        {
+            return;
+        }
+
+        nextMoveItems = MoveSearch.FindMove(level.Board) is { Count: > 0 } move ? move : level.Board.GetExistingBonuses();
+        if (nextMoveItems.Count == 0)
+        {
+            StopTipAnimation();
+            level.Filler.NoMatches();
+        }
+    }
+
+    public void RunTipAction()
+    {
+        waitRoutine?.Stop();
+        waitRoutine = level.StartRoutine(WaitAndRunTip());
+    }
+
+    public void StopTipAnimation()
+    {
+        waitRoutine?.Stop();
+        ShowTip([]);
+    }
+
+    private IEnumerable<Wait> WaitAndRunTip()
+    {
+        yield return Wait.Until(() => level.IsAtRest);
+        yield return Wait.Seconds(GameFieldSettings.Instance.ShowingTipDelay);
+        if (level.IsAtRest && !IsTutorialInProgress)
+        {
+            CheckPossibleCombines();
+            ShowTip([.. nextMoveItems]);
+        }
+    }
+
+    private void ShowTip(List<Item> pieces)
+    {
+        tipItems.FindAll(piece => piece.IsAlive()).ForEach(piece => piece.Look.Hinted = false);
+        tipItems = pieces;
+        tipItems.ForEach(piece => piece.Look.Hinted = true);
+    }
+}

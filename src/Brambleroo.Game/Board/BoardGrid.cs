@@ -1,0 +1,100 @@
+namespace Brambleroo.Game.Board;
+
+/// <summary>The cells of a level, and the questions asked about them.</summary>
+public sealed class BoardGrid(int cols, int rows)
+{
+    public const int ShortestRun = 3;
+
+    private readonly List<Square> squaresArray = new(cols * rows);
+
+    public int maxCols { get; } = cols;
+
+    public int maxRows { get; } = rows;
+
+    /// <summary>Adds the next cell in reading order.</summary>
+    public void Add(Square cell) => squaresArray.Add(cell);
+
+    /// <summary>None beyond the edge.</summary>
+    public Square? GetSquare(int col, int row) =>
+        (uint)col < maxCols && (uint)row < maxRows ? squaresArray[col + row * maxCols] : null;
+
+    /// <summary>Every cell, holes included, in reading order.</summary>
+    public IReadOnlyList<Square> GetSquares() => squaresArray;
+
+    public List<Square> SquaresWhere(Predicate<Square> test) => squaresArray.FindAll(test);
+
+    /// <summary>Column by column from the left, each from the bottom up.</summary>
+    public IEnumerable<Square> ColumnsBottomUp() => squaresArray.OrderBy(cell => cell.col).ThenByDescending(cell => cell.row);
+
+    public List<Item> GetItems() => [.. squaresArray.Select(cell => cell.item).OfType<Item>()];
+
+    /// <summary>The bonus pieces, with those that are about to become one.</summary>
+    public List<Item> GetAllExtaItems() => GetItems().FindAll(piece => piece is { IsPlain: false, IsIngredient: false, IsGrain: false });
+
+    /// <summary>The bonus pieces that the player can fire.</summary>
+    public List<Item> GetExistingBonuses() => GetAllExtaItems().FindAll(piece => !piece.square.HoldsPiece);
+
+    /// <summary>The three by three block about a cell, as far as it is on the board.</summary>
+    public IEnumerable<Square> GetSquaresAround(Square centre) =>
+        Enumerable.Range(0, 9).Select(index => GetSquare(centre.col + index % 3 - 1, centre.row + index / 3 - 1)).OfType<Square>();
+
+    public IEnumerable<Item> GetItemsAround(Square centre) => GetSquaresAround(centre).Select(cell => cell.item).OfType<Item>();
+
+    public IEnumerable<Square> GetObstaclesAround(Square centre) => GetSquaresAround(centre).Where(cell => cell.IsHaveDestroybleObstacle());
+
+    /// <summary>The colour with which a cell takes part in runs.</summary>
+    public int MatchColor(int col, int row) =>
+        GetSquare(col, row) is { item: { IsPlain: true } gem, type: not SquareTypes.FIREFLY_MOVE } ? gem.COLOR : Item.NoColor;
+
+    public bool HasMatches()
+    {
+        foreach (var cell in squaresArray)
+        {
+            if (RunLength(cell, 1, 0) >= ShortestRun || RunLength(cell, 0, 1) >= ShortestRun)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The cells that would be matched if the pieces of two cells changed places.</summary>
+    public List<Square> MatchesAfterSwap(Square first, Square second)
+    {
+        var matched = new List<Square>();
+        (first.item, second.item) = (second.item, first.item);
+        foreach (var cell in (ReadOnlySpan<Square>)[first, second])
+        {
+            AddRun(matched, cell, 1, 0);
+            AddRun(matched, cell, 0, 1);
+        }
+
+        (first.item, second.item) = (second.item, first.item);
+        return matched;
+    }
+
+    private void AddRun(List<Square> matched, Square through, int across, int down)
+    {
+        var (back, on) = (RunLength(through, -across, -down), RunLength(through, across, down));
+        for (var step = 1 - back; back + on > ShortestRun && step < on; step++)
+        {
+            if (GetSquare(through.col + step * across, through.row + step * down) is { } cell && !matched.Contains(cell))
+            {
+                matched.Add(cell);
+            }
+        }
+    }
+
+    /// <summary>How many gems of one colour lie in a line from a cell on, its own included.</summary>
+    private int RunLength(Square from, int across, int down)
+    {
+        var (color, length) = (MatchColor(from.col, from.row), 0);
+        while (color != Item.NoColor && MatchColor(from.col + length * across, from.row + length * down) == color)
+        {
+            length++;
+        }
+
+        return length;
+    }
+}

@@ -1,0 +1,180 @@
+namespace Brambleroo.Game.Board;
+
+/// <summary>A gem, bonus piece, ingredient or grain on a cell.</summary>
+public sealed class Item(LevelManager level, Square cell) : Component
+{
+    public const int NoColor = -1;
+
+    private const float FireflySettleTime = 0.3f;
+
+    public Square square { get; set; } = cell;
+
+    public ItemsTypes currentType { get; set; }
+
+    /// <summary>The kind that the piece is about to take.</summary>
+    public ItemsTypes nextType { get; set; }
+
+    /// <summary>One of the <see cref="GemColors"/>; only gems have one.</summary>
+    public int COLOR { get; set; } = NoColor;
+
+    public GrainTypes GrainType { get; set; }
+
+    public Ingredients IngredientType { get; private set; }
+
+    public bool IsItemWithFireFly { get; set; }
+
+    /// <summary>The gem sends rage when it goes.</summary>
+    public bool IsItemWithBonus { get; set; }
+
+    public bool IsItemWithSuprise { get; set; }
+
+    public bool destroying { get; set; }
+
+    /// <summary>The piece has not begun to drop in yet.</summary>
+    public bool justCreatedItem { get; set; }
+
+    public bool IsTransformationInProgress { get; set; }
+
+    public bool DestroyedByBonus { get; set; }
+
+    /// <summary>The piece took part in the move itself, so it hits its cell as a matched gem would.</summary>
+    public bool IgnoreDestroyedByBonus { get; set; }
+
+    /// <summary>A line or colour bomb that the player fired hits its cell though it has no colour.</summary>
+    public bool DestroyedSuperOrLine { get; set; }
+
+    /// <summary>A grain that has only just appeared is spared by hits beside it until the board settles.</summary>
+    public bool IgnoreGrainDestroy { get; set; }
+
+    /// <summary>The tutorial lets the piece be dragged only towards <see cref="MovableDirection"/>.</summary>
+    public bool ItemMovable { get; set; }
+
+    public Direction MovableDirection { get; set; }
+
+    /// <summary>The tutorial forbids touching the piece.</summary>
+    public bool ItemActionLocker { get; set; }
+
+    /// <summary>The tutorial forbids tapping the piece as the partner of a swap.</summary>
+    public bool SwappedItemActionLocker { get; set; }
+
+    /// <summary>Run once, when the piece is destroyed or starts to become a bonus piece.</summary>
+    public Action? ItemActionCallback { get; set; }
+
+    public List<MovePoint> MovePoints { get; } = [];
+
+    public IPieceLook Look { get; private set; } = null!;
+
+    public Collider Collider { get; } = new(new Vector2(Square.Size));
+
+    public bool IsPlain => currentType == ItemsTypes.NONE;
+
+    public bool IsIngredient => currentType == ItemsTypes.INGREDIENT;
+
+    public bool IsGrain => currentType == ItemsTypes.GRAIN;
+
+    public bool IsStripe => currentType is ItemsTypes.VERTICAL_STRIPPED or ItemsTypes.HORIZONTAL_STRIPPED;
+
+    public bool IsBonus => IsStripe || currentType is ItemsTypes.PACKAGE or ItemsTypes.BOMB;
+
+    /// <summary>Sets <see cref="nextType"/> and counts the bonus piece for the missions, which know only vertical stripes.</summary>
+    public void SetNextType(ItemsTypes type)
+    {
+        nextType = type;
+        Bonus? counted = type switch
+        {
+            ItemsTypes.VERTICAL_STRIPPED => Bonus.Line,
+            ItemsTypes.PACKAGE => Bonus.Penta,
+            ItemsTypes.BOMB => Bonus.Super,
+            _ => null,
+        };
+        if (counted is { } bonus)
+        {
+            level.BonusCollected[(int)bonus]++;
+        }
+    }
+
+    /// <summary>Takes the kind in <see cref="nextType"/>, with its flourish.</summary>
+    public void ChangeType()
+    {
+        Become(nextType);
+        Look.Appear();
+        level.Effects.ActivateBonusCreationEffect(Node.WorldPosition);
+        if (currentType == ItemsTypes.PACKAGE)
+        {
+            SoundManager.Instance.PlayAppearPackage();
+        }
+        else
+        {
+            SoundManager.Instance.PlayAppearStrippedColorBomb();
+        }
+    }
+
+    public void SetColor(int col)
+    {
+        COLOR = col;
+        Look.Refresh();
+    }
+
+    public void SetLine() => Become(ItemsTypes.VERTICAL_STRIPPED);
+
+    public void SetPenta() => Become(ItemsTypes.PACKAGE);
+
+    public void SetSuper() => Become(ItemsTypes.BOMB);
+
+    public void SetIngredient(Ingredients kind)
+    {
+        IngredientType = kind;
+        Become(ItemsTypes.INGREDIENT);
+    }
+
+    /// <summary>Becomes a grain of the given layers, or else of as many as the level's chances draw.</summary>
+    public void CreateGrain(GrainTypes? layers = null)
+    {
+        GrainType = layers ?? level.Factory.GetGrainType();
+        Become(ItemsTypes.GRAIN);
+    }
+
+    public void SetFireflyGem()
+    {
+        IsItemWithFireFly = true;
+        level.Effects.Transformation(Node.WorldPosition);
+        Node.After(FireflySettleTime, () =>
+        {
+            IsItemWithBonus = IsItemWithSuprise = false;
+            Look.Refresh();
+        });
+    }
+
+    public void RunActionCallback()
+    {
+        var callback = ItemActionCallback;
+        ItemActionCallback = null;
+        callback?.Invoke();
+    }
+
+    /// <summary>Frees the cell, and takes no more touches.</summary>
+    public void LeaveCell()
+    {
+        Collider.Enabled = false;
+        if (square.item == this)
+        {
+            square.item = null;
+        }
+    }
+
+    protected override void OnAttach()
+    {
+        Node.Add(Collider);
+        Collider.Pressed += () => level.Input.OnPress(this);
+        Collider.Tapped += () => level.Input.MoveByClick(this);
+        Collider.Released += () => level.Input.OnRelease(this);
+        Look = level.Looks.DressPiece(this);
+    }
+
+    private void Become(ItemsTypes type)
+    {
+        IsItemWithBonus = IsItemWithFireFly = IsItemWithSuprise = false;
+        (currentType, nextType) = (type, ItemsTypes.NONE);
+        SetColor(NoColor);
+    }
+}

@@ -1,0 +1,136 @@
+using static Brambleroo.Game.Board.SquareTypes;
+
+namespace Brambleroo.Game.Board;
+
+/// <summary>A cell of the board, with its piece and its stack of layers.</summary>
+public sealed class Square(BoardGrid board, int column, int line) : Component
+{
+    /// <summary>The side of a cell, in the board's own units.</summary>
+    public const float Size = 1.2f;
+
+    private readonly List<SquareData> layers = [];
+
+    public int col { get; } = column;
+
+    /// <summary>0 at the top.</summary>
+    public int row { get; } = line;
+
+    public Item? item { get; set; }
+
+    /// <summary>The kind of the top layer, or else <see cref="Ground"/>.</summary>
+    public SquareTypes type => layers.Count > 0 ? layers[^1].Type : Ground;
+
+    /// <summary>A plain cell, a hole, or a blank until the first fill.</summary>
+    public SquareTypes Ground { get; set; } = EMPTY;
+
+    /// <summary>The piece that the level file puts here; <see cref="EMPTY"/> once the board has been filled.</summary>
+    public SquareTypes predifinedType { get; set; } = EMPTY;
+
+    /// <summary>The last piece destroyed here was a grain, so a hit on the cell spares its neighbours.</summary>
+    public bool GrainFlag { get; set; }
+
+    public bool IsIngredientExit { get; init; }
+
+    /// <summary>Bottom first.</summary>
+    public IReadOnlyList<SquareData> obsts => layers;
+
+    public SquareData Top => layers[^1];
+
+    /// <summary>None for a hole.</summary>
+    public ICellLook? Look { get; set; }
+
+    public Collider Collider { get; } = new(new Vector2(Size));
+
+    /// <summary>Ice, a chain or a moving firefly keeps the piece from being moved, and takes hits in its place.</summary>
+    public bool HoldsPiece => type is WIREBLOCK or CHAIN or FIREFLY_MOVE;
+
+    /// <summary>The piece cannot fall out of the cell.</summary>
+    public bool PinsPiece => type is CHAIN or FIREFLY_MOVE;
+
+    /// <summary>A cell's place within the board's node.</summary>
+    public static Vector2 PositionOf(int col, int row) => new(col * Size, -row * Size);
+
+    public Square? GetNeighborLeft() => board.GetSquare(col - 1, row);
+
+    public Square? GetNeighborRight() => board.GetSquare(col + 1, row);
+
+    public Square? GetNeighborTop() => board.GetSquare(col, row - 1);
+
+    public Square? GetNeighborBottom() => board.GetSquare(col, row + 1);
+
+    public Square? GetNeighbor(Direction towards) => towards switch
+    {
+        Direction.Up => GetNeighborTop(),
+        Direction.Down => GetNeighborBottom(),
+        Direction.Left => GetNeighborLeft(),
+        _ => GetNeighborRight(),
+    };
+
+    /// <summary>Below, above, left and right, as far as they exist.</summary>
+    public IEnumerable<Square> GetAllNeghbors() =>
+        new[] { GetNeighborBottom(), GetNeighborTop(), GetNeighborLeft(), GetNeighborRight() }.OfType<Square>();
+
+    /// <summary>This cell and those beyond it, up to the edge.</summary>
+    public IEnumerable<Square> Ray(Direction towards)
+    {
+        for (var cell = this; cell is not null; cell = cell.GetNeighbor(towards))
+        {
+            yield return cell;
+        }
+    }
+
+    public bool Touches(Square other) => Math.Abs(col - other.col) + Math.Abs(row - other.row) == 1;
+
+    public bool IsNone() => type == NONE;
+
+    public bool IsPredefined() => predifinedType != EMPTY;
+
+    /// <summary>Whether a piece may be made here, or arrive by a swap.</summary>
+    public bool CanGoInto() => !IsSolid() && type != TUBE;
+
+    /// <summary>Whether a falling piece may pass.</summary>
+    public bool CanMoveInto() => !IsSolid() && !PinsPiece;
+
+    /// <summary>Whether a falling piece may come to rest.</summary>
+    public bool CanFallInto() => type is EMPTY or BLOCK or WIREBLOCK or TARGET_CELL;
+
+    public bool FallInto() => item is null && CanFallInto();
+
+    /// <summary>Whether nothing lies over the cell's piece or takes its place.</summary>
+    public bool IsOpenGround() => type is EMPTY or BLOCK or TARGET_CELL;
+
+    /// <summary>Whether a line ends before the cell.</summary>
+    public bool IsBreakLineObstacle() => type is NONE or COLORBUG or TARGET_CELL_OBS || type.IsCannon();
+
+    /// <summary>Whether a line hits the cell and ends there.</summary>
+    public bool IsBreakLineIncludeObstacle() => type == HARD_OBSTACLE || (type == OBSTACLE && Top.BoxType == BoxType.ConnectedBox);
+
+    public bool IsHaveDestroybleObstacle() =>
+        type is THRIVING or OBSTACLE or FIREFLY or HARD_OBSTACLE or HARD_OBSTACLE_CORE || (type == WIREBLOCK && item is null);
+
+    public int CountLayers(SquareTypes kind) => layers.Count(layer => layer.Type == kind);
+
+    /// <summary>The bug, firefly, target cell or jar among the cell's layers.</summary>
+    public T? Controller<T>()
+        where T : LayerController => layers.FindLast(layer => layer.Controller is T)?.Controller as T;
+
+    public void Push(SquareData layer) => layers.Add(layer);
+
+    /// <summary>Takes the top layer off, and uncovers the next.</summary>
+    public SquareData Pop()
+    {
+        var top = Top;
+        layers.RemoveAt(layers.Count - 1);
+        if (layers.Count > 0)
+        {
+            Top.Look.Shown = true;
+        }
+
+        return top;
+    }
+
+    public override string ToString() => $"{type} at ({col}, {row})";
+
+    private bool IsSolid() =>
+        type is UNDESTROYABLE or THRIVING or OBSTACLE or FIREFLY or HARD_OBSTACLE or HARD_OBSTACLE_CORE || IsBreakLineObstacle();
+}

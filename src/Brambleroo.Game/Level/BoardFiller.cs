@@ -1,0 +1,104 @@
+namespace Brambleroo.Game.Level;
+
+/// <summary>Fills the whole board: at the start, and again when no move is left.</summary>
+public sealed class BoardFiller(LevelManager level)
+{
+    private const int MostColorings = 500;
+    private const float ShufflePause = 0.5f;
+
+    private BoardGrid Board => level.Board;
+
+    public void FillAtStart()
+    {
+        Fill(bonusGems: 0);
+        new StartBonuses(level).SetupBonusesOnField();
+        foreach (var cell in Board.GetSquares())
+        {
+            cell.predifinedType = SquareTypes.EMPTY;
+        }
+    }
+
+    public void NoMatches()
+    {
+        if (level.GameStatus == GameState.Playing)
+        {
+            level.StartRoutine(Shuffle());
+        }
+    }
+
+    private IEnumerable<Wait> Shuffle()
+    {
+        level.Enter(GameState.RegenLevel);
+        level.dragBlocked = true;
+        level.Input.Unselect();
+        SoundManager.Instance.PlayNoMatches();
+        level.Reports.Shuffled();
+        yield return Wait.Until(level.Hud.IsAllLabelsShowed);
+
+        SoundManager.Instance.PlaySadSound();
+        level.Hud.Announce(Banner.NoMatches);
+        yield return Wait.Seconds(ShufflePause);
+
+        var gems = Board.GetItems().FindAll(piece => piece.IsPlain && piece.square.type != SquareTypes.FIREFLY_MOVE);
+        gems.ForEach(PieceDestroyer.SmoothDestroy);
+        yield return Wait.Seconds(ShufflePause);
+
+        var playable = Fill(gems.Count(gem => gem.IsItemWithBonus));
+        SoundManager.Instance.PlayNoMatches();
+        if (playable || Board.GetExistingBonuses().Count > 0)
+        {
+            level.Enter(GameState.Playing);
+        }
+        else
+        {
+            level.Limit = 0;
+            level.CheckWinLose();
+        }
+    }
+
+    /// <summary>Answers whether a colouring was found that has a move and no ready line.</summary>
+    private bool Fill(int bonusGems)
+    {
+        var gems = new List<Item>();
+        foreach (var cell in Board.GetSquares())
+        {
+            if (cell.type == SquareTypes.BLANK)
+            {
+                cell.Ground = SquareTypes.EMPTY;
+            }
+            else if (cell.IsPredefined())
+            {
+                level.Factory.SetItem(cell);
+            }
+            else if (cell.item is null && cell.CanGoInto())
+            {
+                gems.Add(level.Factory.GenItem(cell));
+            }
+        }
+
+        World.Current.Random.Shuffle(gems);
+        gems.Take(bonusGems).ToList().ForEach(gem => gem.IsItemWithBonus = true);
+        var playable = Enumerable.Range(0, MostColorings).Any(_ => Recolour());
+        Board.GetItems().ForEach(Reveal);
+        return playable;
+    }
+
+    private bool Recolour()
+    {
+        level.Painter.SetDifferentColorsForGems(onlyJustCreated: false);
+        return !Board.HasMatches() && MoveSearch.FindMove(Board).Count > 0;
+    }
+
+    private static void Reveal(Item piece)
+    {
+        piece.Look.Refresh();
+        if (piece.square.type == SquareTypes.FIREFLY_MOVE)
+        {
+            piece.Look.Dimmed = true;
+        }
+        else if (piece.IsPlain)
+        {
+            piece.Look.Reappear();
+        }
+    }
+}
