@@ -12,6 +12,7 @@ public sealed class SoundManager : Component
     private readonly AudioSource sound = new(World.Current.Options.Audio);
     private readonly string[] destroy = Numbered("Sounds/destroy_");
     private readonly string[] drop = Numbered("Sounds/drop_");
+    private readonly Dictionary<string, double> endTimeBlockSounds = [];
     private double endTimeGemDestroySound;
 
     public static SoundManager Instance => World.Current.Get<SoundManager>();
@@ -115,6 +116,25 @@ public sealed class SoundManager : Component
         if (World.Time > endTimeGemDestroySound)
         {
             PlayGemSound(drop);
+        }
+    }
+
+    /// <summary>Each kind of obstacle is silent while its own clip still sounds.</summary>
+    public void PlayBlockDestroy(SquareTypes squareType)
+    {
+        var path = squareType switch
+        {
+            SquareTypes.TRIPLEOBSTACLE or SquareTypes.QUADRUPLEOBSTACLE => "Sounds/obstacle_destroy_2",
+            SquareTypes.OBSTACLE or SquareTypes.DOUBLEOBSTACLE => "Sounds/obstacle_destroy",
+            SquareTypes.CHAIN or SquareTypes.DOUBLECHAIN => "Sounds/chain_destroy",
+            SquareTypes.BLOCK or SquareTypes.DOUBLEBLOCK => "Sounds/spiderweb_destroy",
+            SquareTypes.WIREBLOCK => "Sounds/wireblock_destroy",
+            SquareTypes.THRIVING => "Sounds/thriving_destroy",
+            _ => null,
+        };
+        if (path is not null && World.Time > endTimeBlockSounds.GetValueOrDefault(path))
+        {
+            endTimeBlockSounds[path] = Play(path);
         }
     }
 

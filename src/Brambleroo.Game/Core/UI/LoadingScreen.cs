@@ -3,6 +3,8 @@ namespace Brambleroo.Game.Core.UI;
 /// <summary>Shows the zone's backdrop with a hint, waits, and runs the work that was queued for after the switch.</summary>
 public sealed partial class LoadingScreen : Component
 {
+    private const int FirstLevelWithoutJarHint = 30;
+
     private static readonly string[] Helpers = ["stripes", "package", "bomb", "talent", "butterflies"];
 
     // The first five belong to the first five levels.
@@ -40,8 +42,19 @@ public sealed partial class LoadingScreen : Component
         Node.Add(Build());
         var zone = GameManager.Instance.Story.GetCurrentStoryZone().ZoneStoryIndex + 1;
         backgroundImage.Sprite = World.Resources.FindSprite($"Textures/backgrounds/Zone_{zone}/background_game") ?? backgroundImage.Sprite;
-        SetRandomLoadingScreen();
+        if (IsEarlyJarLevel(GameManager.Instance))
+        {
+            SetTargetCellLoadScreen();
+        }
+        else
+        {
+            SetRandomLoadingScreen();
+        }
     }
+
+    private static bool IsEarlyJarLevel(GameManager game) =>
+        game.CurrentLevel is { Length: > 0 } level and not "-1" && game.Story.GetLevelAbsoluteNumber() < FirstLevelWithoutJarHint
+        && LevelInfo.GetLevelTargets(level, out _, out _).Exists(goal => goal.target == Target.TARGETCELLOBS);
 
     private static IEnumerable<Wait> RunQueuedWork()
     {
