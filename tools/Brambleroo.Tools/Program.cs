@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Brambleroo.Tools.Bench;
+using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Tools;
@@ -9,6 +10,7 @@ internal static class Program
 {
     private static int Main(string[] args) => new RootCommand("Drives the real game to check, picture and measure it")
     {
+        PlayCommand.Create(),
         ShotsCommand.Create(),
         BenchCommand.Create(),
     }.Parse(args).Invoke();

@@ -66,7 +66,8 @@ public sealed class LevelFile
     /// <exception cref="LevelFileException">The file is missing or malformed.</exception>
     public static LevelFile Load(string levelId)
     {
-        var path = $"Levels/{levelId}";
-        return LevelFileReader.Read(path, World.Current.Resources.FindText(path) ?? throw new LevelFileException($"{path} is missing"));
+        var (resources, path) = (World.Current.Resources, $"Levels/{levelId}");
+        return resources.Cached(path, () => resources.FindText(path) is { } text ? LevelFileReader.Read(path, text) : null)
+            ?? throw new LevelFileException($"{path} is missing");
     }
 }

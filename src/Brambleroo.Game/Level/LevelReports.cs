@@ -28,7 +28,7 @@ public sealed class LevelReports(LevelManager level)
 
     public void StartClock() => timeFromStart = World.Current.Time;
 
-    public LevelResult Result(int experience) => new(level.Pet.Type)
+    public LevelResult Result(int experience) => new(level.Pet.CreatureType)
     {
         QuestId = Quest.QId,
         LevelId = level.currentLevel,
