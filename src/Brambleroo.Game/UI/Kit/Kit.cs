@@ -157,6 +157,9 @@ public static class Kit
         Picture($"Textures/kit/badge@{(colour ?? ButtonStyle.Stop).Variant}", side).With(
             Label((colour ?? ButtonStyle.Stop).Text(side * 0.56f), side * 0.8f, side * 0.7f, text).At(0, side * 0.03f));
 
+    /// <summary>A green disc with a tick, for the corner of whatever is chosen.</summary>
+    public static Node Tick(float side) => Picture("Textures/kit/badge@go", side).With(Picture("Textures/glyphs/check", side * 0.6f));
+
     /// <summary>An icon and an amount. Given <paramref name="onAdd"/>, it shows a plus and can be clicked.</summary>
     public static Node Counter(string icon, Action? onAdd = null, float width = 280)
     {

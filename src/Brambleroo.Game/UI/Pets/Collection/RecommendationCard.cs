@@ -35,6 +35,6 @@ public sealed class RecommendationCard(string caption, Action onClick) : Compone
         Kit.Clickable(
             PetCardFace.Create().As(out face).With(
                 Kit.Label(TextStyles.Body.Sized(36), 250, 56).At(0, PetCardFace.StripY - 8).As(out label),
-                Kit.Picture("Textures/icons/check", 84).At(Anchor.TopRight, -10, -14).As(out selectMark)),
+                Kit.Tick(76).At(Anchor.TopRight, -10, -14).As(out selectMark)),
             onClick).Named(caption).Scaled(Share));
 }

@@ -52,7 +52,7 @@ public sealed class DecorationPreview(Action<DecorationPreview>? onClick = null)
                 Kit.Picture(null, 190, 146).At(0, 24).As(out preview),
                 Kit.Label(TextStyles.Small.Sized(25), 206, 40).At(0, -66).As(out nameLabel),
                 Kit.Picture("Textures/icons/lock", 84).At(0, 20).As(out locked),
-                Kit.Picture("Textures/icons/check", 64).At(Anchor.TopRight, -16, -14).As(out buyedMark),
+                Kit.Tick(56).At(Anchor.TopRight, -16, -14).As(out buyedMark),
                 Kit.Plate(124, 54,
                     Kit.Picture("Textures/icons/crystal", 62).At(-42, 2),
                     Kit.Label(TextStyles.Light.Sized(36), 62, 46).At(18, 0).As(out priceLabel))

@@ -70,7 +70,7 @@ public sealed class ShelterPreview : Component
                 Kit.Picture("Textures/icons/lock", 130).At(0, 66).As(out locked),
                 Kit.Label(TextStyles.Light.Sized(32), 420, 84).At(0, -44).As(out requirementsLabel),
                 Kit.Plate(380, 64, Kit.Label(TextStyles.Light.Sized(40), 340, 54).As(out nameLabel)).At(0, -128),
-                Kit.Picture("Textures/icons/check", 84).At(Anchor.TopLeft, 34, -30).As(out selectedMark),
+                Kit.Tick(76).At(Anchor.TopLeft, 24, -24).As(out selectedMark),
                 Kit.Badge(side: 72).At(Anchor.TopRight, -24, -24).Pulsing(0.08f).As(out attentionMark)),
             SelectShelter).As(out button));
 }
