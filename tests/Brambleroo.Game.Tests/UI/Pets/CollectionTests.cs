@@ -1,0 +1,110 @@
+using Brambleroo.Game.UI.Pets.Collection;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.Pets;
+
+public sealed class CollectionTests : IDisposable
+{
+    private readonly Driver driver = Driver.WithPlayer();
+
+    private Creature CurrentPet => driver.Game.Pets.GetCurrentCreature();
+
+    public void Dispose() => driver.Dispose();
+
+    [Theory]
+    [InlineData(CreatureType.Cat, 1)]
+    [InlineData(CreatureType.Gippo, 0)]
+    public void TheFirstPetIsTamedOnceAndLeadsToTheFirstLevel(CreatureType type, int gifts)
+    {
+        driver.User.Creatures.Clear();
+        driver.World.Scenes.Register(SceneNames.Level, _ => { });
+        driver.Enter(SceneNames.PetSelect);
+        driver.Click($"card_{type}");
+        PetCardSelectPanel.Instance.PetCards[0].Select();
+        driver.AwaitScene(SceneNames.Level);
+
+        Assert.Same(CurrentPet, Assert.Single(driver.User.Creatures));
+        Assert.Equal((type, gifts), (CurrentPet.CreatureType, CurrentPet.CustomizationItems.Count));
+        Assert.Equal(driver.Game.Config.LifeMax - 1, driver.User.Life);
+        Assert.Equal(1, driver.Game.Story.GetLevelAbsoluteNumber());
+    }
+
+    [Fact]
+    public void AnUndiscoveredCardDoesNothingAndSelectChangesThePet()
+    {
+        var shark = Own(CreatureType.Shark);
+        ShelterShots.GoHome(driver).OpenPetCollectionPanel();
+        driver.Click("card_Dragon");
+        driver.Click("card_Dog");
+        Assert.True(CollectionPanelV2.Instance.IsShown);
+        Assert.Equal(CreatureType.Cat, CurrentPet.CreatureType);
+
+        driver.Click("select");
+        Assert.Same(shark, CurrentPet);
+        Assert.Empty(PanelManager.Instance.Stack);
+    }
+
+    [Fact]
+    public void ThePagedCollectionStopsAtItsLastPage()
+    {
+        var panel = driver.AddPanel(new CollectionPanel());
+        panel.SetupInfo();
+        for (var turn = 0; turn < 5; turn++)
+        {
+            panel.NextPage();
+        }
+
+        Assert.Equal([8, 9], panel.Cards.Where(card => card.Node.Active).Select(card => card.Status.OrderNumber));
+    }
+
+    [Theory]
+    [InlineData(CreatureType.Dragon, CreatureType.Cat, false, false)]
+    [InlineData(CreatureType.Dog, CreatureType.Cat, true, false)]
+    [InlineData(CreatureType.Snail, CreatureType.Cat, true, false)]
+    [InlineData(CreatureType.Cat, CreatureType.Snail, true, true)]
+    public void TheRecommendationMarksThePetThatPlays(CreatureType recommended, CreatureType left, bool isOffered, bool isMarked)
+    {
+        Own(CreatureType.Shark);
+        Own(CreatureType.Snail);
+        var cards = Recommend(recommended, extra: CreatureType.Snail);
+        Assert.Equal((left, isOffered, isMarked), (cards.Current.Type, cards.Recommended.Node.Active, cards.Recommended.IsSelected));
+
+        driver.Click("your_pet");
+        Assert.Equal((left, true), (CurrentPet.CreatureType, cards.Current.IsSelected));
+    }
+
+    [Fact]
+    public void AViewerReusesItsElementsAndReportsTheFirstIdentifierInUse()
+    {
+        var heard = new List<object?>();
+        var viewer = PanelManager.Instance.Node.Add(Kit.Row()).Add(new CollectionViewer(CollectionElementViewer.Create)
+        {
+            OnSelectActionGuid = id => heard.Add(id),
+            OnSelectActionInt = id => heard.Add(id),
+            OnSelectActionString = heard.Add,
+        });
+        var guid = Guid.NewGuid();
+        viewer.SetCollections([.. Enumerable.Range(0, 5).Select(_ => new CollectionElementModel { ThirdId = "old" })]);
+        viewer.SetCollections((CollectionElementModel[])[new() { PrimaryId = guid, SecondaryId = 1 }, new() { SecondaryId = 2 }, new()]);
+        driver.ReachableButtons().FindAll(button => button.Node.Name == "pet_tile").ForEach(driver.Click);
+
+        Assert.Equal([guid, 2, null], heard);
+        Assert.Equal(5, viewer.Node.Children.Count);
+    }
+
+    private Creature Own(CreatureType type)
+    {
+        driver.User.Creatures.Add(driver.Game.CreatureService.GenerateCreature(type));
+        return driver.User.Creatures[^1];
+    }
+
+    private PetRecommendationPanel Recommend(CreatureType recommended, CreatureType extra)
+    {
+        var panels = ShelterShots.GoHome(driver);
+        var parent = driver.AddPanel(new ExamplePanel());
+        var cards = parent.Node.Add(new Node()).Add(new PetRecommendationPanel(parent));
+        cards.SetupInfo(recommended, extra);
+        panels.Open(parent);
+        return cards;
+    }
+}

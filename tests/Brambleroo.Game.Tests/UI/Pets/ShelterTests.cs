@@ -1,0 +1,130 @@
+using Brambleroo.Game.UI.Pets.Shelters;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.Pets;
+
+public sealed class ShelterTests : IDisposable
+{
+    private readonly Driver driver = Driver.WithPlayer();
+
+    private Shelter Glade => driver.Game.Config.Shelters[0];
+
+    public void Dispose() => driver.Dispose();
+
+    [Fact]
+    public void BuildingPaysOnceForTheChosenLookAndMovesTheToolOn()
+    {
+        var slot = Glade.Decorations[0];
+        GoHome(built: 0, butterflies: slot.ButterflyCost);
+        driver.Click("build");
+        driver.Click("decor_glade_bed_2");
+        driver.Click("ok");
+        DecorationPreviewPanel.Instance.Agree();
+        driver.Run(3);
+
+        Assert.Equal(0, driver.User.ButterflyMoney);
+        Assert.Equal([slot.Decorations[1].Guid], driver.User.Decorations);
+        Assert.Equal(["bed_2"], Standing());
+        Assert.Equal($"{Glade.Decorations[1].Guid}", ShelterDisplay.Instance.BuildTools.Single(tool => tool.Node.IsVisible).Id);
+    }
+
+    [Fact]
+    public void WithoutButterfliesNothingIsBuiltAndCancelRestoresTheYard()
+    {
+        GoHome(built: 1, butterflies: 0);
+        driver.Click("slot_house");
+        driver.Click("decor_glade_house_3");
+        driver.Click("ok");
+        driver.Run(2);
+        Assert.Equal(["bed_1", "house_3", "house_glow"], Standing());
+
+        driver.Click("cancel");
+        Assert.Equal(["bed_1"], Standing());
+        Assert.Single(driver.User.Decorations);
+    }
+
+    [Fact]
+    public void AnotherLookIsSavedWithItsPriceAndAnOwnedOneIsFree()
+    {
+        var looks = Glade.Decorations[0].Decorations;
+        GoHome(built: 1, butterflies: 0);
+        driver.User.CrystalMoney = looks[2].Cost + 1;
+        driver.Click("slot_bed");
+        driver.Click(looks[2].Name);
+        driver.Click("ok");
+        driver.Data.Profile.LoadUserProfile(saved =>
+        {
+            Assert.Equal(1, saved.CrystalMoney);
+            Assert.Equal([looks[2].Guid], saved.Shelters[Glade.Guid]);
+        });
+
+        driver.Click("slot_bed");
+        driver.Click("ok");
+        Assert.Equal(1, driver.User.CrystalMoney);
+        Assert.Equal(["bed_1"], Standing());
+    }
+
+    [Theory]
+    [InlineData("build")]
+    [InlineData("slot_garden")]
+    public void TheLastSlotPaysTheRewardOnceAndOpensTheNextShelter(string way)
+    {
+        GoHome(built: 5, butterflies: 20);
+        var coins = driver.User.SoftMoney + Glade.Rewards.Single(item => item.Kind == RewardItemType.SOFT_MONEY).Count;
+        driver.Click(way);
+        driver.Click("cancel");
+        Assert.False(Glade.IsRewarded());
+
+        driver.Click(way);
+        driver.Click("ok");
+        TakeChest();
+        Assert.Equal([true, true, false, false], ShelterListPanel.Instance.Shelters.Select(tile => tile.IsAvailable()));
+
+        driver.Click("shelter_peaks");
+        driver.Click("slot_garden");
+        driver.Click("ok");
+        Assert.Equal(coins, driver.User.SoftMoney);
+        Assert.Empty(PanelManager.Instance.Stack);
+
+        PanelManager.Instance.OpenShelterList();
+        driver.Click("shelter_lagoon");
+        Assert.Equal("lagoon", ShelterRules.Current.ObjectId);
+        Assert.Empty(Standing());
+    }
+
+    [Fact]
+    public void TheOverviewLocksUnbuiltSlotsAndCanCompleteTheShelter()
+    {
+        driver.User.Decorations.Add(Glade.Decorations[2].Decorations[0].Guid);
+        GoHome(built: 0, butterflies: 0);
+        var panel = DecorationsPanel.Instance;
+        PanelManager.Instance.OpenDecorationsPanel();
+        Assert.Equal("decor_glade_house_1", panel.DecorationPreviews[0].Data.Name);
+        driver.Click("decor_glade_bed_1");
+        Assert.True(panel.IsShown);
+        driver.Click("decor_glade_house_1");
+        Assert.False(panel.IsShown);
+        driver.Click("cancel");
+        Assert.True(panel.IsShown);
+
+        var completions = 0;
+        panel.AnimateProgress(() => completions++);
+        TakeChest();
+        panel.AnimateProgress(() => completions++);
+        driver.Run(2);
+        Assert.Equal(1, completions);
+    }
+
+    private static List<string> Standing() =>
+        [.. ShelterRules.Current.Decorations.SelectMany(ShelterTemplate.SpritesOf)
+            .Where(sprite => ShelterDisplay.Instance.GetShelterSprite(sprite)!.Active).Select(ShelterTemplate.ImageKey).Order()];
+
+    private void TakeChest() => driver.RunUntil(() => ShelterListPanel.Instance.IsShown);
+
+    private void GoHome(int built, int butterflies)
+    {
+        ShelterShots.Build(driver, built);
+        driver.User.ButterflyMoney = butterflies;
+        ShelterShots.GoHome(driver);
+    }
+}
