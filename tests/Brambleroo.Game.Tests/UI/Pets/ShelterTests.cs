@@ -65,17 +65,19 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Theory]
-    [InlineData("build")]
-    [InlineData("slot_garden")]
-    public void TheLastSlotPaysTheRewardOnceAndOpensTheNextShelter(string way)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheLastSlotPaysTheRewardOnceAndOpensTheNextShelter(bool byTool)
     {
         GoHome(built: 5, butterflies: 20);
+        var element = driver.World.Scenes.FindAll<DecorationElement>().Single(found => found.Node.Name == "slot_garden");
+        Action open = byTool ? () => driver.Click("build") : element.Activate;
         var coins = driver.User.SoftMoney + Glade.Rewards.Single(item => item.Kind == RewardItemType.SOFT_MONEY).Count;
-        driver.Click(way);
+        open();
         driver.Click("cancel");
         Assert.False(Glade.IsRewarded());
 
-        driver.Click(way);
+        open();
         driver.Click("ok");
         TakeChest();
         Assert.Equal([true, true, false, false], ShelterListPanel.Instance.Shelters.Select(tile => tile.IsAvailable()));
