@@ -77,7 +77,11 @@ public sealed class BoardFiller(LevelManager level)
         }
 
         World.Current.Random.Shuffle(gems);
-        gems.Take(bonusGems).ToList().ForEach(gem => gem.IsItemWithBonus = true);
+        foreach (var gem in gems.Take(bonusGems))
+        {
+            gem.IsItemWithBonus = true;
+        }
+
         var playable = Enumerable.Range(0, MostColorings).Any(_ => Recolour());
         Board.GetItems().ForEach(Reveal);
         return playable;

@@ -28,7 +28,7 @@ public sealed class WinSequence(LevelManager level)
     private const int BonusPieceExperience = 10;
     private const int TalentUseExperience = 50;
     private const float StarsPause = 0.3f;
-    private const float BonusPiecePause = 0.5f;
+    private const float BonusPiecePause = 1;
     private const float FireworksTime = 1;
 
     private int petBonusExperience;

@@ -119,6 +119,15 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
         return Repeat(count - candidates.Count, AnyGem);
     }
 
+    /// <summary>Kicks one free gem, whatever the goals.</summary>
+    public void AnyGem()
+    {
+        if (board.SquaresWhere(cell => HasFreeGem(cell) && !IsKicked(cell) && cell.item!.nextType == ItemsTypes.NONE) is { Count: > 0 } gems)
+        {
+            Kick(Random.Pick(gems));
+        }
+    }
+
     public void KickOrHit(Square cell) => Effects.Add(new CollectModel(cell.item is null ? RandomItemType.Square : RandomItemType.Item, cell));
 
     private static List<T> Shuffled<T>(List<T> items)
@@ -177,14 +186,6 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
         {
             cell.item!.SetNextType(kind);
             Effects.Add(new CollectModel(RandomItemType.Transform, cell));
-        }
-    }
-
-    private void AnyGem()
-    {
-        if (board.SquaresWhere(cell => HasFreeGem(cell) && !IsKicked(cell) && cell.item!.nextType == ItemsTypes.NONE) is { Count: > 0 } gems)
-        {
-            Kick(Random.Pick(gems));
         }
     }
 

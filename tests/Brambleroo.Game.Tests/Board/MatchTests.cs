@@ -1,0 +1,84 @@
+using Brambleroo.Tools.Play;
+
+namespace Brambleroo.Game.Tests.Board;
+
+public sealed class MatchTests
+{
+    [Theory]
+    [InlineData("rrrg", 3, ItemsTypes.NONE, 0)]
+    [InlineData("rrFr", 0, ItemsTypes.NONE, 0)]
+    [InlineData("r r r r", 3, ItemsTypes.VERTICAL_STRIPPED, 3)]
+    [InlineData("r r r i", 3, ItemsTypes.VERTICAL_STRIPPED, 2)]
+    [InlineData("rrr rgb rbg", 4, ItemsTypes.PACKAGE, 2)]
+    [InlineData("rrr grb rrr", 6, ItemsTypes.PACKAGE, 2)]
+    [InlineData("rrrrr gbrgb bgrbg", 6, ItemsTypes.BOMB, 2)]
+    public void A_shape_yields_its_bonus_on_its_lowest_free_row(string rows, int destroyed, ItemsTypes bonus, int row)
+    {
+        using var table = new Table(rows);
+
+        var (groups, transformed) = new CombineManager(table.Level.Board).GetCombine(table[0, 0].item);
+
+        Assert.Equal(destroyed > 0 ? [destroyed] : [], groups.Select(group => group.Count));
+        Assert.Equal(bonus == ItemsTypes.NONE ? [] : [(bonus, row)], transformed.Select(piece => (piece.nextType, piece.square.row)));
+    }
+
+    [Fact]
+    public void A_swap_puts_its_stripe_where_the_gem_was_moved()
+    {
+        using var table = new Table("gbrgb rrgrb");
+
+        table.Driver.Drag(table[2, 0], table[2, 1]);
+        table.Driver.Run(0.6f);
+
+        Assert.Equal(ItemsTypes.VERTICAL_STRIPPED, table[2, 1].item?.currentType);
+        Assert.Equal((29, 4, 1), (table.Level.Limit, table.Level.GemsCollected[0], table.Level.BonusCollected[(int)Bonus.Line]));
+    }
+
+    [Theory]
+    [InlineData("rg")]
+    [InlineData("rB")]
+    [InlineData("BB")]
+    [InlineData("BG")]
+    [InlineData("LB")]
+    [InlineData("aL")]
+    [InlineData("Li")]
+    public void A_swap_that_does_nothing_costs_nothing(string pair)
+    {
+        using var table = new Table(pair);
+        var pieces = table.Level.Board.GetItems();
+
+        table.Driver.Tap(table[0, 0]);
+        table.Driver.Tap(table[1, 0]);
+        table.Settle();
+
+        Assert.Equal(pieces, table.Level.Board.GetItems());
+        Assert.Equal(30, table.Level.Limit);
+    }
+
+    [Fact]
+    public void A_held_drag_starts_no_swap_once_the_board_is_busy()
+    {
+        using var table = new Table("gbrg rrgb");
+        table.Driver.World.Pointer.Press(table.Driver.PixelsOf(table[2, 0]));
+        table.Driver.Step();
+
+        table.Level.Cascade.FindMatches();
+        table.Driver.World.Pointer.Move(table.Driver.PixelsOf(table[2, 1]));
+        table.Driver.Run(3);
+
+        Assert.Equal(30, table.Level.Limit);
+    }
+
+    [Theory]
+    [InlineData("gbr rrg", "2,0 1,1 0,1")]
+    [InlineData("gbr iig", "2,0 1,1 0,1")]
+    [InlineData("rgr brb", "1,1 0,0 2,0")]
+    [InlineData("gbi rrg", "")]
+    [InlineData("gbr rFg", "")]
+    public void The_hint_moves_only_a_free_gem(string rows, string hint)
+    {
+        using var table = new Table(rows);
+
+        Assert.Equal(hint, string.Join(' ', MoveSearch.FindMove(table.Level.Board).Select(gem => $"{gem.square.col},{gem.square.row}")));
+    }
+}

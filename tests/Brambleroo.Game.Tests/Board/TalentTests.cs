@@ -1,0 +1,73 @@
+using Brambleroo.Tools.Play;
+
+namespace Brambleroo.Game.Tests.Board;
+
+public sealed class TalentTests
+{
+    [Theory]
+    [InlineData(TalentType.CE_KICK_R_3GEM, "gSb", "Item 0, Item 2")]
+    [InlineData(TalentType.CE_KICK_R_2GEM, "grbri", "Item 1, Item 3")]
+    [InlineData(TalentType.RE_KICK_R_4TARGET, "3g", "Item 1, Square 0, Square 0, Square 0")]
+    [InlineData(TalentType.CP_KICK_R_3OBS, "g3ag", "Item 0, Square 1, Square 1")]
+    [InlineData(TalentType.RP_YELLOW_TO_2BONUS, "yg", "Item 1, Transform 0")]
+    [InlineData(TalentType.RP_4FIRE_BONUS, "fg", "Square 0, Square 0, Square 0, Transform 1")]
+    public void A_talent_picks_what_it_can_use_and_falls_back_on_gems(TalentType talent, string row, string effects)
+    {
+        using var table = new Table(row);
+
+        var plan = Abilities.Choose(talent, new TalentPlan(table.Level.Board, table.Level.Goals));
+
+        Assert.Equal(effects, string.Join(", ", plan.Effects.Select(effect => $"{effect.Type} {effect.Square.col}").Order()));
+    }
+
+    [Fact]
+    public void A_talent_without_an_action_gives_the_board_back()
+    {
+        using var table = new Table(Table.Open(6), still: false);
+
+        table.Charge(TalentType.EP_KILL_ROW);
+        table.Settle();
+
+        Assert.Equal((1, 0), (table.Level.Rage.abilitySuccessActivationCount, table.Level.Rage.rageScores));
+    }
+
+    [Fact]
+    public void Start_rage_that_fills_the_flask_fires_when_play_begins()
+    {
+        using var table = new Table(Table.Open(6), still: false, prepare: driver =>
+        {
+            driver.Game.Config.RageOnPetSelectLevel = 100;
+            driver.Game.Pets.GetCurrentCreature().RageEndTime = driver.World.Now.AddHours(1);
+        });
+
+        table.Settle();
+
+        Assert.True(table.Level.Rage.abilitySuccessActivationCount > 0);
+    }
+
+    [Fact]
+    public void The_player_picks_and_unpicks_cells()
+    {
+        using var table = new Table("..a... .....1 ...... ...... ...... ......", still: false);
+        table.Charge(TalentType.RP_KICK_2GEM);
+        table.Driver.RunUntil(() => table.Level.Abilities.AbilityGemsSelectMode);
+
+        Array.ForEach([table[0, 0], table[0, 0], table[2, 0], table[5, 1], table[3, 3]], table.Driver.Tap);
+
+        Assert.Equal([table[5, 1], table[3, 3]], table.Level.Abilities.AbilitySelectedItems);
+        table.Settle();
+        Assert.Equal(SquareTypes.EMPTY, table[5, 1].type);
+    }
+
+    [Fact]
+    public void Single_steps_take_one_cell_at_a_time()
+    {
+        using var table = new Table("3S. SS.");
+        var steps = new TalentSteps(table.Level);
+
+        var routine = table.Level.StartRoutine([.. new[] { steps.DestroyObstacles(2), steps.DestroyGems(1), steps.TransformGemsToLine(2) }.Select(Wait.For)]);
+        table.Driver.RunUntil(() => !routine.IsRunning);
+
+        Assert.Equal((1, 1, 2), (table[0, 0].obsts.Count, table.Level.GemsCollected.Sum(), table.Level.Board.GetAllExtaItems().Count));
+    }
+}

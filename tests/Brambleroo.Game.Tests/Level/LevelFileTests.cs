@@ -1,0 +1,73 @@
+using Brambleroo.Tools.Play;
+
+namespace Brambleroo.Game.Tests.Level;
+
+public sealed class LevelFileTests
+{
+    [Fact]
+    public void Goals_are_counted_from_the_grid_and_equal_colours_merge()
+    {
+        var file = LevelFileReader.Read("x", """
+            MODE 1
+            COLLECT COUNT 5/7
+            COLLECT ITEMS 2/2
+            MODE 3
+            MODE 4
+            MODE 5
+            MODE 6
+            COLLECT FIREFLY 4
+            MODE 7
+            MODE 9
+            CANNON GRAINBONUS 10
+            COLOR LIMIT 1
+            COLOR MAP 0 3
+            SIZE 4/2
+            28  1503 18000301 18000102
+            1A0 1901
+            """.ReplaceLineEndings("\r\n"));
+
+        Assert.Equal([12, 1, 1, 11, 4, 1, 1], file.targets.Select(goal => goal.ingrCount[0]));
+        Assert.Equal(1, file.targets[0].SlotCount);
+        Assert.Equal(GemColors.Purple, Assert.Single(file.colorsList).Color);
+        Assert.Equal(new SquareBlocks(SquareTypes.GRAIN, SquareTypes.NONE, 0, 0), file.levelSquaresFile[4]);
+        Assert.Equal(SquareTypes.EMPTY, file.levelSquaresFile[7].block);
+    }
+
+    [Theory]
+    [InlineData("COLLECT COUNT 3", 1)]
+    [InlineData("MODE one", 1)]
+    [InlineData("10 10", 1)]
+    [InlineData("SIZE 2", 1)]
+    [InlineData("SIZE 2/1\n\n10 10 10", 3)]
+    [InlineData("SIZE 2/1\n10\n10", 3)]
+    [InlineData("SIZE 2/1\n10000", 2)]
+    [InlineData("SIZE 2/1\n1G", 2)]
+    public void A_malformed_file_is_refused_by_name_and_line(string text, int line) =>
+        Assert.StartsWith($"Levels/x, line {line}:", Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/x", text)).Message);
+
+    [Fact]
+    public void A_missing_level_is_reported_and_costs_no_life()
+    {
+        using var driver = LevelDriver.Seasoned();
+        var lives = driver.User.Life;
+        driver.Game.Lives.UseLife();
+        driver.Game.CurrentLevel = "nowhere";
+
+        driver.Enter(SceneNames.Level);
+        driver.Click("ok");
+
+        Assert.Equal(["Levels/nowhere is missing"], driver.World.TakeFaults());
+        Assert.Equal((lives, SceneNames.Loading), (driver.User.Life, driver.World.Scenes.Name));
+    }
+
+    [Fact]
+    public void The_test_levels_use_every_code_and_goal()
+    {
+        using var world = new World();
+        var files = PlayCommand.Choose("test_*").ConvertAll(LevelFile.Load);
+        var codes = files.SelectMany(file => file.levelSquaresFile).SelectMany(cell => new[] { cell.block, cell.obstacle });
+
+        Assert.Equal([SquareTypes.SOLIDBLOCK, SquareTypes.HARD_OBSTACLE_CORE, SquareTypes.COLORBUG], Enum.GetValues<SquareTypes>().Except(codes));
+        Assert.Empty(Enum.GetValues<Target>().Except(files.SelectMany(file => file.targets).Select(goal => goal.target)));
+    }
+}
