@@ -29,18 +29,18 @@ public sealed class BoardGrid(int cols, int rows)
     public List<Item> GetItems() => [.. squaresArray.Select(cell => cell.item).OfType<Item>()];
 
     /// <summary>The bonus pieces, with those that are about to become one.</summary>
-    public List<Item> GetAllExtaItems() => GetItems().FindAll(piece => piece is { IsPlain: false, IsIngredient: false, IsGrain: false });
+    public List<Item> GetAllExtaItems() =>
+        GetItems().FindAll(piece => piece is { IsPlain: false, IsIngredient: false, IsGrain: false });
 
     /// <summary>The bonus pieces that the player can fire.</summary>
     public List<Item> GetExistingBonuses() => GetAllExtaItems().FindAll(piece => !piece.square.HoldsPiece);
 
     /// <summary>The three by three block about a cell, as far as it is on the board.</summary>
     public IEnumerable<Square> GetSquaresAround(Square centre) =>
-        Enumerable.Range(0, 9).Select(index => GetSquare(centre.col + index % 3 - 1, centre.row + index / 3 - 1)).OfType<Square>();
+        Enumerable.Range(0, 9).Select(index => GetSquare(centre.col + index % 3 - 1, centre.row + index / 3 - 1))
+            .OfType<Square>();
 
     public IEnumerable<Item> GetItemsAround(Square centre) => GetSquaresAround(centre).Select(cell => cell.item).OfType<Item>();
-
-    public IEnumerable<Square> GetObstaclesAround(Square centre) => GetSquaresAround(centre).Where(cell => cell.IsHaveDestroybleObstacle());
 
     /// <summary>The colour with which a cell takes part in runs.</summary>
     public int MatchColor(int col, int row) =>

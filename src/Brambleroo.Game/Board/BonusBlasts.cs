@@ -79,7 +79,9 @@ public sealed class BonusBlasts(LevelManager level)
         level.Destroyer.DestroyItemsGroup(area.Pieces);
     }
 
-    /// <summary>The cells that a line reaches. With <paramref name="throughWalls"/> it takes a row of line-ending obstacles whole.</summary>
+    /// <summary>
+    /// The cells that a line reaches. With <paramref name="throughWalls"/> it takes a row of line-ending obstacles whole.
+    /// </summary>
     private static List<Square> Line(Square from, Direction towards, bool throughWalls = false)
     {
         var cells = new List<Square>();
@@ -92,7 +94,8 @@ public sealed class BonusBlasts(LevelManager level)
             }
 
             cells.Add(cell);
-            if (cell.IsBreakLineIncludeObstacle() && !(throughWalls && cell.GetNeighbor(towards)?.IsBreakLineIncludeObstacle() == true))
+            if (cell.IsBreakLineIncludeObstacle()
+                && !(throughWalls && cell.GetNeighbor(towards)?.IsBreakLineIncludeObstacle() == true))
             {
                 break;
             }
@@ -154,7 +157,8 @@ public sealed class BonusBlasts(LevelManager level)
     private int ChooseColor(Square centre)
     {
         var diagonals = Board.GetItemsAround(centre)
-            .Where(gem => gem is { IsPlain: true, COLOR: not Item.NoColor } && gem.square.row != centre.row && gem.square.col != centre.col)
+            .Where(gem =>
+                gem is { IsPlain: true, COLOR: not Item.NoColor } && gem.square.row != centre.row && gem.square.col != centre.col)
             .ToList();
         return diagonals.Count > 0 ? Random.Pick(diagonals).COLOR : (int)Random.Pick(level.Painter.colorsList).Color;
     }
@@ -183,7 +187,8 @@ public sealed class BonusBlasts(LevelManager level)
     }
 
     /// <summary>One ring more. A blast spreads only through cells that hold a piece.</summary>
-    private IEnumerable<Square> Spread(IEnumerable<Square> cells) => cells.Where(cell => cell.item is not null).SelectMany(Board.GetSquaresAround).Distinct();
+    private IEnumerable<Square> Spread(IEnumerable<Square> cells) =>
+        cells.Where(cell => cell.item is not null).SelectMany(Board.GetSquaresAround).Distinct();
 
     private void Destroy(Area area)
     {

@@ -4,7 +4,9 @@ namespace Brambleroo.Game.Board;
 
 /// <summary>Where a hit on a cell comes from.</summary>
 /// <param name="ByBonus">A bonus piece or a boost: it spares the thriving blocks, fireflies and cores beside the cell.</param>
-/// <param name="BreaksObstacles">It is aimed at the obstacle itself: it cracks a hard shell, and spares the boxes beside it.</param>
+/// <param name="BreaksObstacles">
+/// It is aimed at the obstacle itself: it cracks a hard shell, and spares the boxes beside it.
+/// </param>
 /// <param name="GemColor">The colour of the piece that was destroyed on the cell, if that is what hit it.</param>
 public readonly record struct Hit(bool ByBonus = false, bool BreaksObstacles = false, int? GemColor = null);
 
@@ -23,7 +25,8 @@ public sealed class CellHits(LevelManager level)
     /// <summary>A thriving layer has been broken since the last chance to grow.</summary>
     public bool thrivingBlockDestroyed { get; set; }
 
-    public void DestroyObstaclesGroup(List<Square> cells) => cells.ForEach(cell => DestroyBlock(cell, new Hit(BreaksObstacles: true)));
+    public void DestroyObstaclesGroup(List<Square> cells) =>
+        cells.ForEach(cell => DestroyBlock(cell, new Hit(BreaksObstacles: true)));
 
     public void DestroyBlock(Square cell, Hit hit = default)
     {
@@ -103,7 +106,8 @@ public sealed class CellHits(LevelManager level)
             var reached = other.type switch
             {
                 OBSTACLE => !hit.BreaksObstacles
-                    && (hit.GemColor is not { } color || other.Top.BoxType != BoxType.ColoredBox || (int)other.Top.ColorType == color + 1),
+                    && (hit.GemColor is not { } color || other.Top.BoxType != BoxType.ColoredBox
+                    || (int)other.Top.ColorType == color + 1),
                 THRIVING or FIREFLY or HARD_OBSTACLE_CORE or FIREFLY_MOVE => !hit.ByBonus,
                 _ => false,
             };

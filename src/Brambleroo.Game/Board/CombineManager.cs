@@ -19,7 +19,8 @@ public sealed class CombineManager(BoardGrid board)
         foreach (var group in Merge([.. FindRuns(across: true), .. FindRuns(across: false)]))
         {
             var pieces = group.Items.Distinct().ToList();
-            if (BonusOf(group, dragged) is not ItemsTypes.NONE and var bonus && ChooseBonusPiece(pieces, dragged, switched) is { } chosen)
+            var bonus = BonusOf(group, dragged);
+            if (bonus != ItemsTypes.NONE && ChooseBonusPiece(pieces, dragged, switched) is { } chosen)
             {
                 chosen.SetNextType(bonus);
                 chosen.currentType = ItemsTypes.TRANSFORMABLE;
@@ -41,8 +42,9 @@ public sealed class CombineManager(BoardGrid board)
         var (groups, merged) = (new List<Combine>(), new HashSet<Combine>());
         foreach (var run in runs)
         {
-            if (merged.Contains(run)
-                || run.Items.Select(piece => groupOf[piece]).FirstOrDefault(other => other != run && !merged.Contains(other)) is not { } crossing)
+            var crossing = run.Items.Select(piece => groupOf[piece]).FirstOrDefault(other =>
+                other != run && !merged.Contains(other));
+            if (crossing is null || merged.Contains(run))
             {
                 continue;
             }
@@ -54,7 +56,8 @@ public sealed class CombineManager(BoardGrid board)
                 continue;
             }
 
-            var group = new Combine([.. run.Items, .. crossing.Items], run.Width + crossing.Width - 1, run.Height + crossing.Height - 1);
+            var group =
+                new Combine([.. run.Items, .. crossing.Items], run.Width + crossing.Width - 1, run.Height + crossing.Height - 1);
             group.Items.ForEach(piece => groupOf[piece] = group);
             groups.Add(group);
         }
@@ -70,7 +73,9 @@ public sealed class CombineManager(BoardGrid board)
         _ => ItemsTypes.NONE,
     };
 
-    /// <summary>A piece of the group's lowest row: one that is free if there is any, and one that was moved if it is there.</summary>
+    /// <summary>
+    /// A piece of the group's lowest row: one that is free if there is any, and one that was moved if it is there.
+    /// </summary>
     private static Item? ChooseBonusPiece(List<Item> pieces, Item? dragged, Item? switched)
     {
         var plain = pieces.FindAll(piece => piece.IsPlain);
@@ -83,7 +88,8 @@ public sealed class CombineManager(BoardGrid board)
 
         var lowestRow = eligible.Max(piece => piece.square.row);
         var candidates = eligible.FindAll(piece => piece.square.row == lowestRow);
-        return candidates.Find(piece => piece == dragged) ?? candidates.Find(piece => piece == switched) ?? Random.Pick(candidates);
+        return candidates.Find(piece => piece == dragged) ?? candidates.Find(piece => piece == switched)
+            ?? Random.Pick(candidates);
     }
 
     private IEnumerable<Combine> FindRuns(bool across)

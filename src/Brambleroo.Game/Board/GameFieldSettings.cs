@@ -3,7 +3,8 @@ namespace Brambleroo.Game.Board;
 /// <summary>The board's timings, in seconds unless they say otherwise.</summary>
 public sealed class GameFieldSettings
 {
-    public static GameFieldSettings Instance => World.Current.Find<GameFieldSettings>() ?? World.Current.Set(new GameFieldSettings());
+    public static GameFieldSettings Instance =>
+        World.Current.Find<GameFieldSettings>() ?? World.Current.Set(new GameFieldSettings());
 
     /// <summary>Cells a second.</summary>
     public float StoneFallingSpeed { get; init; } = 12;

@@ -76,7 +76,9 @@ public sealed class Item(LevelManager level, Square cell) : Component
 
     public bool IsBonus => IsStripe || currentType is ItemsTypes.PACKAGE or ItemsTypes.BOMB;
 
-    /// <summary>Sets <see cref="nextType"/> and counts the bonus piece for the missions, which know only vertical stripes.</summary>
+    /// <summary>
+    /// Sets <see cref="nextType"/> and counts the bonus piece for the missions, which know only vertical stripes.
+    /// </summary>
     public void SetNextType(ItemsTypes type)
     {
         nextType = type;

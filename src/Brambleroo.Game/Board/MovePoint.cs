@@ -23,5 +23,6 @@ public sealed record MovePoint(Item Item, (int Col, int Row) Start, Square Squar
     /// <summary>The entry of a new piece.</summary>
     public bool JustCreated => Start.Row < 0;
 
-    public Direction Direction => Square.col == Start.Col ? Direction.Down : Square.col < Start.Col ? Direction.Left : Direction.Right;
+    public Direction Direction =>
+        Square.col == Start.Col ? Direction.Down : Square.col < Start.Col ? Direction.Left : Direction.Right;
 }

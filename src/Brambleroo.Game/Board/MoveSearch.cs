@@ -24,7 +24,9 @@ public static class MoveSearch
         [(1, 0), (0, 1), (0, -1)],
     ];
 
-    /// <summary>The gem to move and its two partners: the first by colour, column, row and pattern. Empty when there is none.</summary>
+    /// <summary>
+    /// The gem to move and its two partners: the first by colour, column, row and pattern. Empty when there is none.
+    /// </summary>
     public static List<Item> FindMove(BoardGrid board)
     {
         for (var color = 0; color <= (int)GemColors.Cyan; color++)
@@ -33,7 +35,8 @@ public static class MoveSearch
             {
                 for (var row = 0; row < board.maxRows; row++)
                 {
-                    if (board.GetSquare(col, row) is { item: not null, HoldsPiece: false } cell && PatternInto(board, cell, color) is { } pattern)
+                    if (board.GetSquare(col, row) is { item: not null, HoldsPiece: false } cell
+                        && PatternInto(board, cell, color) is { } pattern)
                     {
                         return PiecesOf(board, cell, pattern);
                     }

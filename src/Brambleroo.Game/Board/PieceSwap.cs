@@ -5,9 +5,13 @@ public sealed class PieceSwap(LevelManager level)
 {
     private const float SwapTime = 0.2f;
 
-    /// <summary>Whether the moved piece fires. A colour bomb needs a gem or an ingredient, and nothing fires against it.</summary>
+    /// <summary>
+    /// Whether the moved piece fires. A colour bomb needs a gem or an ingredient, and nothing fires against it.
+    /// </summary>
     public static bool Fires(Item moved, Item partner) =>
-        moved.currentType == ItemsTypes.BOMB ? partner.IsPlain || partner.IsIngredient : moved.IsBonus && partner.currentType != ItemsTypes.BOMB;
+        moved.currentType == ItemsTypes.BOMB
+            ? partner.IsPlain || partner.IsIngredient
+            : moved.IsBonus && partner.currentType != ItemsTypes.BOMB;
 
     public void ActivateBonus(Item piece)
     {

@@ -103,7 +103,8 @@ public sealed class Square(BoardGrid board, int column, int line) : Component
     public bool IsBreakLineObstacle() => type is NONE or COLORBUG or TARGET_CELL_OBS || type.IsCannon();
 
     /// <summary>Whether a line hits the cell and ends there.</summary>
-    public bool IsBreakLineIncludeObstacle() => type == HARD_OBSTACLE || (type == OBSTACLE && Top.BoxType == BoxType.ConnectedBox);
+    public bool IsBreakLineIncludeObstacle() =>
+        type == HARD_OBSTACLE || (type == OBSTACLE && Top.BoxType == BoxType.ConnectedBox);
 
     public bool IsHaveDestroybleObstacle() =>
         type is THRIVING or OBSTACLE or FIREFLY or HARD_OBSTACLE or HARD_OBSTACLE_CORE || (type == WIREBLOCK && item is null);

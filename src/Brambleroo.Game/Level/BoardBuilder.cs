@@ -24,7 +24,8 @@ public sealed class BoardBuilder(LevelManager level)
         void Grow(List<Square> group, Square member)
         {
             group.Add(member);
-            foreach (var other in cells.Where(other => member.Touches(other) && together(member, other) && !group.Contains(other)))
+            var linked = cells.FindAll(other => member.Touches(other) && together(member, other));
+            foreach (var other in linked.Where(other => !group.Contains(other)))
             {
                 Grow(group, other);
             }
@@ -66,7 +67,8 @@ public sealed class BoardBuilder(LevelManager level)
     private void CreateSquare(int col, int row)
     {
         var block = Record(col, row).block;
-        var isFoot = block != NONE && Enumerable.Range(row + 1, File.maxRows - row - 1).All(below => Record(col, below).block == NONE);
+        var isFoot = block != NONE
+            && Enumerable.Range(row + 1, File.maxRows - row - 1).All(below => Record(col, below).block == NONE);
         var cell = new Square(level.Board, col, row)
         {
             Ground = block is NONE or BLANK ? block : EMPTY,
@@ -110,7 +112,8 @@ public sealed class BoardBuilder(LevelManager level)
         _ when code.IsCannon() => [new(code) { ColorType = record.color }],
         _ when code.HorizontalBugColor() is { } color => Bug(SideType.Right, color),
         _ when code.VerticalBugColor() is { } color => Bug(SideType.Top, color),
-        _ => [.. Enumerable.Range(0, code.BoxLayers()).Select(_ => new SquareData(OBSTACLE) { BoxType = record.boxType, ColorType = record.color })],
+        _ => [.. Enumerable.Range(0, code.BoxLayers()).Select(_ =>
+            new SquareData(OBSTACLE) { BoxType = record.boxType, ColorType = record.color })],
     };
 
     private SquareData[] Bug(SideType facing, int color) =>

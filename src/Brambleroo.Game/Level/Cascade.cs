@@ -78,7 +78,8 @@ public sealed class Cascade(LevelManager level)
             if (requests == 1 && level.GameStatus == GameState.Playing)
             {
                 Praise();
-                yield return Wait.While(() => level.Goals.IsTargetAnimationInProgress || (level.Limit == 0 && level.Rage.InprogressStarsCount > 0));
+                yield return Wait.While(() =>
+                    level.Goals.IsTargetAnimationInProgress || (level.Limit == 0 && level.Rage.InprogressStarsCount > 0));
             }
         }
 

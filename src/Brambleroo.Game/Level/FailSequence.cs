@@ -20,10 +20,13 @@ public sealed class FailSequence(LevelManager level)
 
         var notice = new NoticePanel();
         PanelManager.Instance.Node.Add(PanelManager.Host(notice));
-        notice.Tell("error_title", complaint, () => TransientSceneManager.Instance.Switch(() => World.Current.Scenes.Load(SceneNames.Lobby)));
+        notice.Tell("error_title", complaint, () =>
+            TransientSceneManager.Instance.Switch(() => World.Current.Scenes.Load(SceneNames.Lobby)));
     }
 
-    /// <summary>The limit is used up. The level then waits for <see cref="LevelManager.Continue"/> or <see cref="FailedAction"/>.</summary>
+    /// <summary>
+    /// The limit is used up. The level then waits for <see cref="LevelManager.Continue"/> or <see cref="FailedAction"/>.
+    /// </summary>
     public IEnumerable<Wait> Lament()
     {
         level.Reports.TutorialEnded("LevelFailed");
@@ -40,6 +43,7 @@ public sealed class FailSequence(LevelManager level)
     public void FailedAction()
     {
         level.Reports.GivenUp();
-        GameDataManager.Instance.Progress.UpdateProgress(level.Reports.Result(experience: 0), fail: true, level.Reports.LossRecorded);
+        GameDataManager.Instance.Progress.UpdateProgress(
+            level.Reports.Result(experience: 0), fail: true, level.Reports.LossRecorded);
     }
 }

@@ -52,7 +52,8 @@ public sealed class FallPlanner(LevelManager level)
     private bool IsFree(int col, int row) => Board.GetSquare(col, row)?.FallInto() == true;
 
     private bool CanStillMove(Square cell) =>
-        LoosePiece(cell) is not null && (IsFree(cell.col, cell.row + 1) || IsFree(cell.col - 1, cell.row + 1) || IsFree(cell.col + 1, cell.row + 1));
+        LoosePiece(cell) is not null
+            && (IsFree(cell.col, cell.row + 1) || IsFree(cell.col - 1, cell.row + 1) || IsFree(cell.col + 1, cell.row + 1));
 
     private void FallAndRefill()
     {

@@ -67,7 +67,8 @@ public sealed class FallWalker(List<Item> pieces)
 
         if (step.Direction == Direction.Down)
         {
-            return other is { JustCreated: false, State: not MoveState.InProgress } && other.IterationCount == step.IterationCount - 1;
+            return other is { JustCreated: false, State: not MoveState.InProgress }
+                && other.IterationCount == step.IterationCount - 1;
         }
 
         var crosses = other.Direction != Direction.Down && other.Direction != step.Direction;
@@ -86,7 +87,8 @@ public sealed class FallWalker(List<Item> pieces)
             return;
         }
 
-        var speed = settings.StoneFallingSpeed * Square.Size * (step.Direction == Direction.Down ? 1 : settings.StoneDiagonalSpeedCoefficient);
+        var speed = settings.StoneFallingSpeed * Square.Size
+            * (step.Direction == Direction.Down ? 1 : settings.StoneDiagonalSpeedCoefficient);
         var (way, reach) = (step.Square.Node.Position - node.Position, speed * World.Current.DeltaTime);
         var arrives = way.Length() <= reach;
         node.Position = arrives ? step.Square.Node.Position : node.Position + Vector2.Normalize(way) * reach;

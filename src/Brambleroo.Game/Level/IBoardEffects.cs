@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.Level;
 
-/// <summary>The bursts and flights of a level, at world positions. Every callback must come, once: the rules wait for it.</summary>
+/// <summary>
+/// The bursts and flights of a level, at world positions. Every callback must come, once: the rules wait for it.
+/// </summary>
 public interface IBoardEffects
 {
     /// <param name="at">Where the gem was.</param>
@@ -21,7 +23,9 @@ public interface IBoardEffects
 
     void ActivateDestroySuperEffect(Vector2 at, float scaleFactor);
 
-    /// <summary>A bolt that starts on a cell and covers that many cells, its own included, towards a side of the screen.</summary>
+    /// <summary>
+    /// A bolt that starts on a cell and covers that many cells, its own included, towards a side of the screen.
+    /// </summary>
     void ActivateLightningEffect(Square from, int cells, Direction towards);
 
     void GameFieldShake();

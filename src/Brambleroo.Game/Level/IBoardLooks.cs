@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.Level;
 
-/// <summary>Dresses the nodes that the rules create. The rules place, move and remove those nodes; a look animates children.</summary>
+/// <summary>
+/// Dresses the nodes that the rules create. The rules place, move and remove those nodes; a look animates children.
+/// </summary>
 public interface IBoardLooks
 {
     /// <summary>Dresses a cell that is no hole: its tile, its pick frame and, at an ingredient exit, the arrow.</summary>

@@ -82,7 +82,8 @@ public sealed class LevelFileReader
 
     private static int Second(int[] values) => values.Length > 1 ? values[1] : throw new FormatException("two values are needed");
 
-    private static int[] AtMostTwo(int[] values) => values.Length <= 2 ? values : throw new FormatException("more than two values");
+    private static int[] AtMostTwo(int[] values) =>
+        values.Length <= 2 ? values : throw new FormatException("more than two values");
 
     private static int Within(int value, int min, int max) =>
         value >= min && value <= max ? value : throw new FormatException($"{value} is out of range");
@@ -193,5 +194,6 @@ public sealed class LevelFileReader
         }
     }
 
-    private int Count(Func<SquareBlocks, bool> test) => file.levelSquaresFile.Count(cell => cell.block != SquareTypes.NONE && test(cell));
+    private int Count(Func<SquareBlocks, bool> test) =>
+        file.levelSquaresFile.Count(cell => cell.block != SquareTypes.NONE && test(cell));
 }

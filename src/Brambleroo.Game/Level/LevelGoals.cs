@@ -19,7 +19,8 @@ public sealed class LevelGoals(LevelManager level)
     {
         foreach (var goal in targets)
         {
-            (left[(int)goal.target, 0], left[(int)goal.target, 1]) = (goal.ingrCount[0], goal.SlotCount == Slots ? goal.ingrCount[1] : 0);
+            left[(int)goal.target, 0] = goal.ingrCount[0];
+            left[(int)goal.target, 1] = goal.SlotCount == Slots ? goal.ingrCount[1] : 0;
         }
 
         BonusTargetAbilitiesMode = Find(Target.ABILITY) is { abilityCount: 0 };

@@ -4,7 +4,8 @@ namespace Brambleroo.Game.Level;
 public static class LevelInfo
 {
     /// <summary>The level's goals; none when its file is broken, which the level itself reports when it is entered.</summary>
-    public static List<LevelTarget> GetLevelTargets(string levelId, out CreatureType recommendedCreature, out CreatureType extraCreature)
+    public static List<LevelTarget> GetLevelTargets(
+        string levelId, out CreatureType recommendedCreature, out CreatureType extraCreature)
     {
         var file = new LevelFile();
         try

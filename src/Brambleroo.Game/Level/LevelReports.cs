@@ -80,7 +80,9 @@ public sealed class LevelReports(LevelManager level)
 
     public void GoalMissed(LevelTarget goal)
     {
-        var remaining = goal.target is Target.FIREFLY or Target.ABILITY ? 0 : level.Goals.Left(goal.target, 0) + level.Goals.Left(goal.target, 1);
+        var remaining = goal.target is Target.FIREFLY or Target.ABILITY
+            ? 0
+            : level.Goals.Left(goal.target, 0) + level.Goals.Left(goal.target, 1);
         Analytics.Design($"Fail:{Place}:{goal.target}", remaining);
         Analytics.Design($"AbilityOnLevel:{ZoneAndNumber}:{Talent.Type}F", SpeedInHundreds);
     }

@@ -17,7 +17,8 @@ public sealed class PieceFactory(LevelManager level)
     public Item GenItem(Square cell)
     {
         var piece = cell.item = new Item(level, cell);
-        level.GameField.Add(new Node("item") { Position = cell.Node.Position }.Sorted(SortingLayer.Default, SortingOrder).With(piece));
+        var node = new Node("item") { Position = cell.Node.Position };
+        level.GameField.Add(node.Sorted(SortingLayer.Default, SortingOrder).With(piece));
         return piece;
     }
 
@@ -80,11 +81,13 @@ public sealed class PieceFactory(LevelManager level)
             return;
         }
 
+        var needed = Enumerable.Range(0, ingredientsMade.Length).Where(slot => ingredientsMade[slot] < goal.ingrCount[slot])
+            .ToList();
         if (Random.Range(0, IngredientOdds) > currentIngredientsGenerationRate)
         {
             currentIngredientsGenerationRate += File.IngredientsGenerationRate;
         }
-        else if (Enumerable.Range(0, 2).Where(slot => ingredientsMade[slot] < goal.ingrCount[slot]).ToList() is { Count: > 0 } needed)
+        else if (needed.Count > 0)
         {
             currentIngredientsGenerationRate = File.IngredientsGenerationRate;
             MakeIngredient(piece, Random.Pick(needed));

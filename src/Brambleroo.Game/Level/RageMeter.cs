@@ -16,7 +16,9 @@ public sealed class RageMeter(LevelManager level)
 
     public bool IsFull => rageScores >= Speed;
 
-    /// <summary>The talent is about to act, so the board takes no move; except from the tutorial, for which the talent waits.</summary>
+    /// <summary>
+    /// The talent is about to act, so the board takes no move; except from the tutorial, for which the talent waits.
+    /// </summary>
     public bool IsAbilityReady
     {
         get => field && !level.Hints.IsTutorialInProgress;
@@ -57,7 +59,8 @@ public sealed class RageMeter(LevelManager level)
     }
 
     /// <summary>Flies a star from a piece to the flask; what it is worth is asked when it arrives.</summary>
-    public void SendStar(Item from, Func<int> worth) => level.Effects.FlyRageStar(from.Node.WorldPosition, CountStar(() => AddRageScores(worth())));
+    public void SendStar(Item from, Func<int> worth) =>
+        level.Effects.FlyRageStar(from.Node.WorldPosition, CountStar(() => AddRageScores(worth())));
 
     /// <summary>Notes that a star has set out, and answers what its flight is to call on arrival.</summary>
     public Action CountStar(Action arrived)
@@ -74,7 +77,9 @@ public sealed class RageMeter(LevelManager level)
     /// <summary>A pet that was chosen a short while ago starts with some rage.</summary>
     public IEnumerable<Wait> SetupRage()
     {
-        var goal = level.Pet.RageEndTime >= World.Current.Now ? GameManager.Instance.Config.RageOnPetSelectLevel * Speed / 100 : 0;
+        var goal = level.Pet.RageEndTime >= World.Current.Now
+            ? GameManager.Instance.Config.RageOnPetSelectLevel * Speed / 100
+            : 0;
         for (var given = 0; given < goal; given += StartRageStep)
         {
             AddRageScores(StartRageStep);

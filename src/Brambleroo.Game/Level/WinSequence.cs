@@ -156,7 +156,8 @@ public sealed class WinSequence(LevelManager level)
     {
         var (pets, rage, levelBefore) = (Game.CreatureService, level.Rage, Pet.Level);
         var isRepeat = level.Reports.IsAlreadyCompleted;
-        var experience = petBonusExperience + Game.Pets.AddExperience(Pet, rage.abilityActivationCount, rage.abilitySuccessActivationCount, isRepeat);
+        var experience = petBonusExperience
+            + Game.Pets.AddExperience(Pet, rage.abilityActivationCount, rage.abilitySuccessActivationCount, isRepeat);
         LevelEvents.Instance.Raise(LevelEvent.OnMenuComplete);
         StoreBestScore();
         if (petBonusExperience > 0)

@@ -19,7 +19,8 @@ public sealed class MatchTests
         var (groups, transformed) = new CombineManager(table.Level.Board).GetCombine(table[0, 0].item);
 
         Assert.Equal(destroyed > 0 ? [destroyed] : [], groups.Select(group => group.Count));
-        Assert.Equal(bonus == ItemsTypes.NONE ? [] : [(bonus, row)], transformed.Select(piece => (piece.nextType, piece.square.row)));
+        Assert.Equal(
+            bonus == ItemsTypes.NONE ? [] : [(bonus, row)], transformed.Select(piece => (piece.nextType, piece.square.row)));
     }
 
     [Fact]
@@ -79,6 +80,7 @@ public sealed class MatchTests
     {
         using var table = new Table(rows);
 
-        Assert.Equal(hint, string.Join(' ', MoveSearch.FindMove(table.Level.Board).Select(gem => $"{gem.square.col},{gem.square.row}")));
+        Assert.Equal(
+            hint, string.Join(' ', MoveSearch.FindMove(table.Level.Board).Select(gem => $"{gem.square.col},{gem.square.row}")));
     }
 }

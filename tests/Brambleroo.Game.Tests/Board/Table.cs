@@ -49,7 +49,8 @@ internal sealed class Table : IDisposable
         Driver = LevelDriver.Seasoned();
         Driver.Game.Pets.GetCurrentCreature().RageEndTime = null;
         var grid = rows.Split(' ');
-        string[] lines = [.. header.Split(';'), $"SIZE {grid[0].Length}/{grid.Length}", .. grid.Select(row => string.Join(' ', row.Select(Token)))];
+        string[] lines = [.. header.Split(';'), $"SIZE {grid[0].Length}/{grid.Length}",
+            .. grid.Select(row => string.Join(' ', row.Select(Token)))];
         Driver.World.Resources.Cached("Levels/table", () => LevelFileReader.Read("table", string.Join('\n', lines)));
         LevelEvents.Instance.Raised += moment => AI.Instance.IsTutorialInProgress |= still && moment == LevelEvent.OnLevelLoaded;
         prepare?.Invoke(Driver);
@@ -75,7 +76,8 @@ internal sealed class Table : IDisposable
 
     /// <summary>The cells, with an x for each that holds no piece.</summary>
     public string Gaps() =>
-        string.Join(' ', Level.Board.GetSquares().Select(cell => cell.item is null ? 'x' : '.').Chunk(Level.Board.maxCols).Select(row => new string(row)));
+        string.Join(' ', Level.Board.GetSquares().Select(cell => cell.item is null ? 'x' : '.').Chunk(Level.Board.maxCols)
+            .Select(row => new string(row)));
 
     public void Settle()
     {

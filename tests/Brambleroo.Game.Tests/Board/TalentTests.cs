@@ -65,9 +65,11 @@ public sealed class TalentTests
         using var table = new Table("3S. SS.");
         var steps = new TalentSteps(table.Level);
 
-        var routine = table.Level.StartRoutine([.. new[] { steps.DestroyObstacles(2), steps.DestroyGems(1), steps.TransformGemsToLine(2) }.Select(Wait.For)]);
+        var routine = table.Level.StartRoutine(
+            [.. new[] { steps.DestroyObstacles(2), steps.DestroyGems(1), steps.TransformGemsToLine(2) }.Select(Wait.For)]);
         table.Driver.RunUntil(() => !routine.IsRunning);
 
-        Assert.Equal((1, 1, 2), (table[0, 0].obsts.Count, table.Level.GemsCollected.Sum(), table.Level.Board.GetAllExtaItems().Count));
+        Assert.Equal(
+            (1, 1, 2), (table[0, 0].obsts.Count, table.Level.GemsCollected.Sum(), table.Level.Board.GetAllExtaItems().Count));
     }
 }

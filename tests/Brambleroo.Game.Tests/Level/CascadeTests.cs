@@ -32,7 +32,8 @@ public sealed class CascadeTests
     [Fact]
     public void Thriving_blocks_grow_once_a_move_unless_one_was_broken()
     {
-        using var table = new Table("T....", prepare: driver => driver.World.Set(new GameFieldSettings { DoubleThrivingChance = 100 }));
+        using var table = new Table("T....", prepare: driver =>
+            driver.World.Set(new GameFieldSettings { DoubleThrivingChance = 100 }));
         int Layers() => table.Level.Board.GetSquares().Sum(cell => cell.obsts.Count);
 
         table.RunCascade();
@@ -144,5 +145,6 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_seed_gives_the_same_game_again() => Assert.Equal(new BotGame("test_boxes", 5).Play(), new BotGame("test_boxes", 5).Play());
+    public void A_seed_gives_the_same_game_again() =>
+        Assert.Equal(new BotGame("test_boxes", 5).Play(), new BotGame("test_boxes", 5).Play());
 }

@@ -80,7 +80,8 @@ public sealed class LevelEndTests
             driver.User.FailReward = [RewardItem.Of(RewardItemType.LINE, 1), RewardItem.Of(RewardItemType.ADDITIONAL_MOVES, 5)];
         });
 
-        Assert.Equal([ItemsTypes.VERTICAL_STRIPPED, ItemsTypes.BOMB], table.Level.Board.GetAllExtaItems().Select(piece => piece.currentType).Order());
+        Assert.Equal([ItemsTypes.VERTICAL_STRIPPED, ItemsTypes.BOMB],
+            table.Level.Board.GetAllExtaItems().Select(piece => piece.currentType).Order());
         Assert.Equal((35, 1, "Double"), (table.Level.Limit, table.Driver.User.BonusSuperCount, table.Driver.Game.FailRewardType));
         Assert.Null(table.Driver.User.FailReward);
     }

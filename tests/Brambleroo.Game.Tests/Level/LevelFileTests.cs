@@ -43,7 +43,8 @@ public sealed class LevelFileTests
     [InlineData("SIZE 2/1\n10000", 2)]
     [InlineData("SIZE 2/1\n1G", 2)]
     public void A_malformed_file_is_refused_by_name_and_line(string text, int line) =>
-        Assert.StartsWith($"Levels/x, line {line}:", Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/x", text)).Message);
+        Assert.StartsWith(
+            $"Levels/x, line {line}:", Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/x", text)).Message);
 
     [Fact]
     public void A_missing_level_is_reported_and_costs_no_life()
@@ -67,7 +68,8 @@ public sealed class LevelFileTests
         var files = PlayCommand.Choose("test_*").ConvertAll(LevelFile.Load);
         var codes = files.SelectMany(file => file.levelSquaresFile).SelectMany(cell => new[] { cell.block, cell.obstacle });
 
-        Assert.Equal([SquareTypes.SOLIDBLOCK, SquareTypes.HARD_OBSTACLE_CORE, SquareTypes.COLORBUG], Enum.GetValues<SquareTypes>().Except(codes));
+        Assert.Equal([SquareTypes.SOLIDBLOCK, SquareTypes.HARD_OBSTACLE_CORE, SquareTypes.COLORBUG],
+            Enum.GetValues<SquareTypes>().Except(codes));
         Assert.Empty(Enum.GetValues<Target>().Except(files.SelectMany(file => file.targets).Select(goal => goal.target)));
     }
 }

@@ -12,7 +12,8 @@ public sealed class BareStage(Node field) : IBoardLooks, IBoardEffects, ILevelHu
     {
         var field = root.Add(new Node().At(-3, 3).Scaled(0.6f));
         var stage = new BareStage(field);
-        root.With(PanelManager.CreateLayer(), new Node().With(new InitScript()).With(new LevelManager(field, stage, stage, stage)));
+        root.With(
+            PanelManager.CreateLayer(), new Node().With(new InitScript()).With(new LevelManager(field, stage, stage, stage)));
     });
 
     public ICellLook DressCell(Square cell) => this;

@@ -14,7 +14,8 @@ public enum Outcome
 /// <param name="TalentUses">How often the talent acted.</param>
 /// <param name="Seconds">The game time that it took.</param>
 /// <param name="Complaint">What went wrong, if anything did.</param>
-public sealed record GameResult(Outcome Outcome, int LimitLeft = 0, int TalentUses = 0, double Seconds = 0, string? Complaint = null);
+public sealed record GameResult(
+    Outcome Outcome, int LimitLeft = 0, int TalentUses = 0, double Seconds = 0, string? Complaint = null);
 
 /// <summary>One level, played by the bot in a world of its own, with the board checked whenever it has settled.</summary>
 public sealed record BotGame(string LevelId, int Seed)
@@ -34,12 +35,14 @@ public sealed record BotGame(string LevelId, int Seed)
     /// <summary>What is wrong with a board that waits for a move; none when all is well.</summary>
     public static string? Inspect(LevelManager level)
     {
-        var pieces = level.GameField.Children.Select(node => node.Get<Item>()).OfType<Item>().Where(piece => !piece.destroying).ToList();
-        return pieces.Find(piece => piece.square.item != piece || piece.Node.Position != piece.square.Node.Position || piece.Node.Alpha < 1) is { } stray
-                ? $"a piece is not on its cell, {stray.square}"
+        var pieces = level.GameField.Children.Select(node => node.Get<Item>()).OfType<Item>().Where(piece => !piece.destroying)
+            .ToList();
+        var stray = pieces.Find(piece =>
+            piece.square.item != piece || piece.Node.Position != piece.square.Node.Position || piece.Node.Alpha < 1);
+        var odd = pieces.Find(piece => piece.IsPlain == (piece.COLOR == Item.NoColor) || !piece.square.CanGoInto());
+        return stray is not null ? $"a piece is not on its cell, {stray.square}"
+            : odd is not null ? $"a {odd.currentType} of colour {odd.COLOR} lies on {odd.square}"
             : pieces.Count != level.Board.GetItems().Count ? "a cell holds a piece that has gone"
-            : pieces.Find(piece => piece.IsPlain == (piece.COLOR == Item.NoColor) || !piece.square.CanGoInto()) is { } odd
-                ? $"a {odd.currentType} of colour {odd.COLOR} lies on {odd.square}"
             : level.Board.HasMatches() ? "a match is left"
             : null;
     }
@@ -90,7 +93,8 @@ public sealed record BotGame(string LevelId, int Seed)
             (lastProgress, lastMark) = (mark == lastMark ? lastProgress : world.Time, mark);
             if (world.Time > lastProgress + Patience || world.Time > start + LongestGame)
             {
-                throw new TimeoutException($"no way on in {level.GameStatus}, with {level.Limit} left, after {world.Time - start:0} s");
+                throw new TimeoutException(
+                    $"no way on in {level.GameStatus}, with {level.Limit} left, after {world.Time - start:0} s");
             }
         }
 

@@ -9,7 +9,8 @@ public static class LevelDriver
     /// <summary>A game whose player has seen every tutorial.</summary>
     public static Driver Seasoned(int seed = 0, CreatureType pet = CreatureType.Cat, WorldOptions? options = null)
     {
-        var driver = Driver.WithPlayer(SeasonedLevels, pet, (options ?? new WorldOptions()) with { Seed = seed }, BareStage.Register);
+        var driver =
+            Driver.WithPlayer(SeasonedLevels, pet, (options ?? new WorldOptions()) with { Seed = seed }, BareStage.Register);
         Array.ForEach(typeof(TutorialProgress).GetProperties(), flag => flag.SetValue(driver.User.TutorialProgress, true));
         return driver;
     }

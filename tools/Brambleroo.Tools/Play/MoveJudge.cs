@@ -49,11 +49,13 @@ public sealed class MoveJudge(LevelManager level)
             return null;
         }
 
-        var worth = Math.Max(matched.Count - BoardGrid.ShortestRun, 0) * BonusPieceWorth + ExitGain(moved, to) + ExitGain(partner, from);
+        var worth = Math.Max(matched.Count - BoardGrid.ShortestRun, 0) * BonusPieceWorth + ExitGain(moved, to)
+            + ExitGain(partner, from);
         foreach (var cell in matched)
         {
             var gem = cell == from ? partner : cell == to ? moved : cell.item!;
-            worth += PieceWorth(cell, gem) + (cell.HoldsPiece ? 0 : cell.GetAllNeghbors().Sum(other => ObstacleWorth(other, gem)));
+            worth += PieceWorth(cell, gem)
+                + (cell.HoldsPiece ? 0 : cell.GetAllNeghbors().Sum(other => ObstacleWorth(other, gem)));
         }
 
         return worth + (fires ? BlastOf(moved, partner, way).Distinct().Sum(StrikeWorth) - ClearingWorth : 0);

@@ -7,11 +7,15 @@ public static class PlayCommand
 {
     public static Command Create()
     {
-        var levels = new Option<string>("--levels") { Description = "A-B, names or name beginnings*, with commas between; all if none" };
+        var levels =
+            new Option<string>("--levels") { Description = "A-B, names or name beginnings*, with commas between; all if none" };
         var games = new Option<int>("--games") { Description = "Games for each level", DefaultValueFactory = _ => 10 };
-        var seed = new Option<int>("--seed") { Description = "The first game's seed; each further game of a level takes the next" };
-        var jobs = new Option<int>("--jobs") { Description = "Games at a time", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var pet = new Option<CreatureType>("--pet") { Description = "The pet that plays", DefaultValueFactory = _ => CreatureType.Cat };
+        var seed =
+            new Option<int>("--seed") { Description = "The first game's seed; each further game of a level takes the next" };
+        var jobs =
+            new Option<int>("--jobs") { Description = "Games at a time", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var pet =
+            new Option<CreatureType>("--pet") { Description = "The pet that plays", DefaultValueFactory = _ => CreatureType.Cat };
         var stress = new Option<bool>("--stress") { Description = "Use boosts, and a different quick talent for each seed" };
         var command = new Command("play", "Plays levels with a goal-minded bot") { levels, games, seed, jobs, pet, stress };
         command.SetAction(given =>
@@ -32,7 +36,8 @@ public static class PlayCommand
     /// <summary>The levels that a list of ranges and names stands for.</summary>
     public static List<string> Choose(string? wanted)
     {
-        var all = new Resources(new WorldOptions().ContentFolder).List("Levels").Select(path => Path.GetFileNameWithoutExtension(path))
+        var all = new Resources(new WorldOptions().ContentFolder).List("Levels").Select(path =>
+            Path.GetFileNameWithoutExtension(path))
             .OrderBy(name => int.TryParse(name, out var number) ? number : int.MaxValue)
             .ToList();
         return [.. (wanted ?? "*").Split(',').SelectMany(part => part.Split('-') switch
@@ -51,13 +56,15 @@ public static class PlayCommand
         foreach (var round in rounds.Where(round => round.Count > 0))
         {
             var results = new GameResult[round.Count];
-            Parallel.For(0, round.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, index => results[index] = round[index].Play());
+            Parallel.For(0, round.Count, new ParallelOptions { MaxDegreeOfParallelism = jobs }, index =>
+                results[index] = round[index].Play());
             Print(round, results);
             all.AddRange(results);
         }
 
         int Count(Outcome outcome) => all.Count(result => result.Outcome == outcome);
-        Console.WriteLine($"{all.Count} games, {Count(Outcome.Won)} won, {Count(Outcome.Stuck)} stuck, {Count(Outcome.Error)} errors");
+        Console.WriteLine(
+            $"{all.Count} games, {Count(Outcome.Won)} won, {Count(Outcome.Stuck)} stuck, {Count(Outcome.Error)} errors");
         return all.Count > 0 && Count(Outcome.Stuck) + Count(Outcome.Error) == 0 ? 0 : 1;
     }
 

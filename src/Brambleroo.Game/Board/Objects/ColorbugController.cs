@@ -32,6 +32,7 @@ public sealed class ColorbugController(SideType direction, int color, int maxGem
         var (across, down) = Direction.Step();
         TakeOff();
         Layer.Block.FadeTo(0, FadeTime);
-        Layer.Block.MoveLocalTo(new Vector2(across, -down) * FlightDistance, FlightTime).Eased(Ease.InQuad).Then(Layer.Block.Destroy);
+        Layer.Block.MoveLocalTo(new Vector2(across, -down) * FlightDistance, FlightTime).Eased(Ease.InQuad)
+            .Then(Layer.Block.Destroy);
     }
 }

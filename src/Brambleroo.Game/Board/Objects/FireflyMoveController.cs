@@ -8,5 +8,6 @@ public sealed class FireflyMoveController : RovingController
     /// <summary>The way of its last hop: degrees anticlockwise from the right.</summary>
     public float Angle { get; private set; }
 
-    public void SetDirection(Square from, Square to) => Angle = to.row > from.row ? 270 : to.row < from.row ? 90 : to.col > from.col ? 0 : 180;
+    public void SetDirection(Square from, Square to) =>
+        Angle = to.row > from.row ? 270 : to.row < from.row ? 90 : to.col > from.col ? 0 : 180;
 }

@@ -36,8 +36,9 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
     /// <summary>Hits what the open goals count.</summary>
     public TalentPlan Targets(int count)
     {
-        var candidates = Shuffled(
-            [.. goals.GetInProgressTargets().SelectMany(goal => board.SquaresWhere(cell => Serves(cell, goal.target)).Select(cell => (cell, goal.target)))]);
+        var candidates = Shuffled(goals.GetInProgressTargets()
+            .SelectMany(goal => board.SquaresWhere(cell => Serves(cell, goal.target)).Select(cell => (cell, goal.target)))
+            .ToList());
         return Repeat(count, () =>
         {
             if (!candidates.Exists(candidate => TryTarget(candidate.cell, candidate.target)))
@@ -72,7 +73,8 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
     /// <summary>Hits one obstacle and its neighbours on the given sides.</summary>
     public TalentPlan Splash(params Direction[] sides)
     {
-        var candidates = board.SquaresWhere(cell => cell.type is WIREBLOCK or THRIVING or OBSTACLE or CHAIN or HARD_OBSTACLE or HARD_OBSTACLE_CORE);
+        var candidates = board.SquaresWhere(cell =>
+            cell.type is WIREBLOCK or THRIVING or OBSTACLE or CHAIN or HARD_OBSTACLE or HARD_OBSTACLE_CORE);
         if (candidates.Count > 0)
         {
             var obstacle = Random.Pick(candidates);
@@ -122,13 +124,15 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
     /// <summary>Kicks one free gem, whatever the goals.</summary>
     public void AnyGem()
     {
-        if (board.SquaresWhere(cell => HasFreeGem(cell) && !IsKicked(cell) && cell.item!.nextType == ItemsTypes.NONE) is { Count: > 0 } gems)
+        var gems = board.SquaresWhere(cell => HasFreeGem(cell) && !IsKicked(cell) && cell.item!.nextType == ItemsTypes.NONE);
+        if (gems.Count > 0)
         {
             Kick(Random.Pick(gems));
         }
     }
 
-    public void KickOrHit(Square cell) => Effects.Add(new CollectModel(cell.item is null ? RandomItemType.Square : RandomItemType.Item, cell));
+    public void KickOrHit(Square cell) =>
+        Effects.Add(new CollectModel(cell.item is null ? RandomItemType.Square : RandomItemType.Item, cell));
 
     private static List<T> Shuffled<T>(List<T> items)
     {
@@ -192,7 +196,9 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
     private void AnyObstacle()
     {
         var obstacles = board.SquaresWhere(cell =>
-            cell.type is WIREBLOCK or CHAIN or OBSTACLE ? Hits(cell) < cell.CountLayers(cell.type) : cell.IsHaveDestroybleObstacle() && Hits(cell) == 0);
+            cell.type is WIREBLOCK or CHAIN or OBSTACLE
+                ? Hits(cell) < cell.CountLayers(cell.type)
+                : cell.IsHaveDestroybleObstacle() && Hits(cell) == 0);
         if (obstacles.Count > 0)
         {
             Hit(Random.Pick(obstacles));
@@ -211,7 +217,8 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
             Target.BLOCKS or Target.TARGETCELLOBS when Planned(cell) > 0 => !IsKicked(cell) && Hits(cell) < boxes && Hit(cell),
             Target.BLOCKS or Target.TARGETCELLOBS => boxes > 0 || cell.item is { IsIngredient: true } ? Hit(cell) : Kick(cell),
             Target.GRAIN when cell.type != WIREBLOCK => Hits(cell) == 0 && Kick(cell),
-            Target.GRAIN => Hits(cell) < cell.CountLayers(WIREBLOCK) ? Hit(cell) : cell.Ray(Direction.Down).Skip(1).Any(TryUndermine),
+            Target.GRAIN =>
+                Hits(cell) < cell.CountLayers(WIREBLOCK) ? Hit(cell) : cell.Ray(Direction.Down).Skip(1).Any(TryUndermine),
             Target.FIREFLY => TryCharge(cell),
             _ => Planned(cell) < boxes && Hit(cell),
         };

@@ -42,7 +42,8 @@ public sealed class BoardActors(LevelManager level)
         var wasCutBack = level.Hits.thrivingBlockDestroyed;
         level.Hits.thrivingBlockDestroyed = false;
         var blocks = level.Board.ColumnsBottomUp().Where(cell => cell.type == SquareTypes.THRIVING).ToList();
-        var prey = blocks.SelectMany(block => block.GetAllNeghbors()).FirstOrDefault(cell => cell is { type: SquareTypes.EMPTY, item.IsPlain: true });
+        var prey = blocks.SelectMany(block => block.GetAllNeghbors()).FirstOrDefault(cell =>
+            cell is { type: SquareTypes.EMPTY, item.IsPlain: true });
         if (wasCutBack || prey is null)
         {
             return;

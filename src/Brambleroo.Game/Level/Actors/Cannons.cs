@@ -5,7 +5,9 @@ public sealed class Cannons(LevelManager level)
 {
     private int movesCounted;
 
-    /// <summary>Counts a move, and fires when it is time. Gem cannons hold their fire on a board that has grain cannons.</summary>
+    /// <summary>
+    /// Counts a move, and fires when it is time. Gem cannons hold their fire on a board that has grain cannons.
+    /// </summary>
     public IEnumerable<Wait> Fire()
     {
         var shootsGrain = level.Board.GetSquares().Any(cell => cell.type.IsGrainCannon());
@@ -35,14 +37,15 @@ public sealed class Cannons(LevelManager level)
         }
     }
 
-    private static List<Square> TargetsOf(Square cannon) =>
-    [
-        .. cannon.Ray(cannon.type.Facing().Towards()).Skip(1).TakeWhile(cell => !cell.IsBreakLineObstacle()).Where(cell => cell switch
-        {
-            { item: null } => cell.type == SquareTypes.EMPTY,
-            { item: var piece } => piece.IsPlain && !cell.PinsPiece && (cannon.type.IsGrainCannon() || piece.COLOR + 1 != (int)cannon.Top.ColorType),
-        }),
-    ];
+    private static List<Square> TargetsOf(Square cannon)
+    {
+        var line = cannon.Ray(cannon.type.Facing().Towards()).Skip(1).TakeWhile(cell => !cell.IsBreakLineObstacle());
+        return [.. line.Where(cell => cell.item is null ? cell.type == SquareTypes.EMPTY : CanChange(cannon, cell.item))];
+    }
+
+    private static bool CanChange(Square cannon, Item piece) =>
+        piece is { IsPlain: true, square.PinsPiece: false }
+        && (cannon.type.IsGrainCannon() || piece.COLOR + 1 != (int)cannon.Top.ColorType);
 
     private void Shoot(Square cannon, Square target, Action landed)
     {

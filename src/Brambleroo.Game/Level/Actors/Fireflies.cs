@@ -10,7 +10,8 @@ public sealed class Fireflies(LevelManager level)
     /// <summary>Each charged firefly sends sparks to gems: to those that carry none as long as there are any.</summary>
     public IEnumerable<Wait> Spray()
     {
-        var ready = level.Board.SquaresWhere(cell => cell.type == SquareTypes.FIREFLY && cell.Controller<FireflyController>()!.IsReady());
+        var ready = level.Board.SquaresWhere(cell =>
+            cell.type == SquareTypes.FIREFLY && cell.Controller<FireflyController>()!.IsReady());
         if (ready.Count == 0)
         {
             yield break;
@@ -36,7 +37,9 @@ public sealed class Fireflies(LevelManager level)
         yield return Wait.Until(() => flying == 0);
     }
 
-    /// <summary>Each moving firefly that was disturbed marks its gem and hops to another. Answers whether any was disturbed.</summary>
+    /// <summary>
+    /// Each moving firefly that was disturbed marks its gem and hops to another. Answers whether any was disturbed.
+    /// </summary>
     public bool Hop()
     {
         var disturbed = level.Board.SquaresWhere(cell => cell.Controller<FireflyMoveController>() is { IsCanMove: true });

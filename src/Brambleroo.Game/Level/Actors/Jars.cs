@@ -11,7 +11,8 @@ public sealed class Jars(LevelManager level)
 
     public void LightFirstGroup()
     {
-        targetCellGroups = BoardBuilder.Group(level.Board.SquaresWhere(cell => cell.Controller<TargetCellController>() is not null), (_, _) => true);
+        targetCellGroups = BoardBuilder.Group(
+            level.Board.SquaresWhere(cell => cell.Controller<TargetCellController>() is not null), (_, _) => true);
         Light(0);
     }
 
@@ -23,7 +24,8 @@ public sealed class Jars(LevelManager level)
         {
             var jar = open.Find(jar => jar.CurrentMatchCount > 0) ?? Random.Pick(open);
             jar.CurrentMatchCount++;
-            level.Effects.FlyJarSpark(from.Node.WorldPosition, jar.Layer.Block.WorldPosition, level.Rage.CountStar(jar.JarVisualize));
+            level.Effects.FlyJarSpark(
+                from.Node.WorldPosition, jar.Layer.Block.WorldPosition, level.Rage.CountStar(jar.JarVisualize));
         }
     }
 
