@@ -14,5 +14,6 @@ public static class PlatformServices
         world.SetIfFirst<IBackend>(HttpBackend.Create(world.Get<Settings>(), world.Get<IDataFiles>()));
         world.SetIfFirst<ISocialClient>(new LocalProfiles());
         world.SetIfFirst<IAdsClient>(new CountdownAds());
+        world.SetIfFirst<IStore>(new PretendStore());
     }
 }

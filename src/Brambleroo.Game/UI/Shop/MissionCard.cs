@@ -1,0 +1,131 @@
+using static Brambleroo.Game.Core.Records.MissionType;
+
+namespace Brambleroo.Game.UI.Shop;
+
+/// <summary>One mission: its reward, goal, time left and progress.</summary>
+public sealed partial class MissionCard : Component
+{
+    private const string ExpiredTime = "<color=#ff2020>00:00:00</color>";
+
+    private MissionData? _mission;
+
+    private static RewardIconStorage Icons => RewardIconStorage.Instance;
+
+    public MissionData? GetMission() => _mission;
+
+    public bool IsNew() => _mission is { New: true };
+
+    public bool IsUpdated() => _mission is { Updated: true };
+
+    public bool IsCompleted() => _mission is { Completed: true };
+
+    public bool IsFailed() => _mission is { Failed: true };
+
+    public void SetupInfo(MissionData mission)
+    {
+        _mission = mission;
+        var pet = mission.RewardList.SelectMany(items => items).FirstOrDefault(item => item.Kind == RewardItemType.PET);
+        SetReward(mission, pet is null ? null : EnumNames.Parse<CreatureType>(pet.Value));
+        title.Text = Texts.Get(mission.Name);
+        description.Text = mission.MissionType != ReachLevel ? Texts.Get($"description_{mission.MissionType}")
+            : pet is null ? Texts.Get("description_ReachLevel", ReachLevelMissionProcessor.GetTargetLevel(mission))
+            : Texts.Get("description_ReachPet");
+        UpdateTimer();
+        SetMissionType(mission, givesPet: pet is not null);
+        SetMissionProgress(mission);
+    }
+
+    public void UpdateTimer()
+    {
+        var start = _mission is { Duration: > 0 } ? _mission.Progress.Entry(_mission.Guid, MissionProcessor.StartTimeKey)?.Time() : null;
+        timer.Active = start is not null;
+        if (start is { } time)
+        {
+            var left = (_mission!.UpdateOnDayStart ? time.Date : time).AddHours(_mission.Duration) - World.Now;
+            timeLeft.Text = left > TimeSpan.Zero ? $"{(int)left.TotalHours:00}:{left.Minutes:00}" : ExpiredTime;
+        }
+    }
+
+    /// <summary>Replays the latest progress. A card with nothing to replay calls back at once.</summary>
+    public void AnimateProgress(Action callback)
+    {
+        Action<Action> animate =
+            defaultProgress.Node.Active ? defaultProgress.AnimateProgress
+            : chainProgress.Node.Active ? chainProgress.AnimateProgress
+            : smallCheckBoxesProgress.Node.Active ? smallCheckBoxesProgress.AnimateProgress
+            : bigCheckBoxesProgress.Node.Active ? bigCheckBoxesProgress.AnimateProgress
+            : done => done();
+        animate(callback);
+    }
+
+    public void AnimateReward(Action callback) => callback();
+
+    private static RewardBoxType BoxOf(CreatureType pet) => GameManager.Instance.Config.creatures[pet] switch
+    {
+        Rarity.EPIC => RewardBoxType.Epic,
+        Rarity.RARE => RewardBoxType.Gold,
+        _ => RewardBoxType.Default,
+    };
+
+    private void SetReward(MissionData mission, CreatureType? pet)
+    {
+        rewardImage.Sprite = pet is null ? Icons.GetRewardChest(mission.RewardBoxType, open: false) : Avatar(pet.Value);
+        rewardBackground.Sprite = Icons.GetRewardBackground(pet is null ? mission.RewardBoxType : BoxOf(pet.Value));
+        if (mission.RewardBoxType != RewardBoxType.Open)
+        {
+            cardBackground.Show($"Textures/kit/card_edged@{EdgeOf(mission.RewardBoxType).Variant}");
+        }
+    }
+
+    private void SetMissionType(MissionData mission, bool givesPet)
+    {
+        var kind = MissionService.GetMissionProcessor(mission) is KindCountingMissionProcessor counter ? counter.KindOf(mission) : 0;
+        var icon = mission.MissionType switch
+        {
+            PlayEveryday => "Textures/icons/daily",
+            GemCollect => GemPicture(kind),
+            BonusCollect => $"Textures/icons/bonus_{(Bonus)kind}",
+            PetAbilityActivation => "Textures/icons/talent",
+            ReachLevel when givesPet => "Textures/icons/paw",
+            LevelChain or LevelUnbeatenChain or ReachLevel => "Textures/shop/play",
+            UpgradeAbility => "Textures/icons/upgrade",
+            Customization => "Textures/icons/slot_Hat",
+            Experience => "Textures/icons/experience",
+            _ => null,
+        };
+        missionType.Sprite = icon is null ? null : World.Resources.Sprite(icon);
+        forSpecificPetBackground.Node.Active = mission.ForSpecificPet is not null;
+        if (mission.ForSpecificPet is { } pet)
+        {
+            forSpecificPetBackground.Sprite = Icons.GetRewardBackground(mission.RewardBoxType);
+            forSpecificPetAvatar.Sprite = Avatar(pet);
+        }
+    }
+
+    private void SetMissionProgress(MissionData mission)
+    {
+        var processor = MissionService.GetMissionProcessor(mission);
+        var (type, (value, max)) = (mission.MissionType, processor.GetProgress(mission));
+        smallCheckBoxesProgress.Node.Active = type is PlayEveryday or LevelChain;
+        bigCheckBoxesProgress.Node.Active = type is UpgradeAbility or Customization;
+        chainProgress.Node.Active = type is LevelUnbeatenChain;
+        defaultProgress.Node.Active = type is GemCollect or BonusCollect or PetAbilityActivation or Experience or ReachLevel && max != 0;
+        if (defaultProgress.Node.Active)
+        {
+            defaultProgress.SetProgress(value, max, mission.Updated, processor.GetOldValue(mission));
+        }
+        else if (chainProgress.Node.Active)
+        {
+            chainProgress.SetProgress(value, max, mission.Updated, processor.GetOldValue(mission));
+        }
+        else
+        {
+            var boxes = bigCheckBoxesProgress.Node.Active ? bigCheckBoxesProgress : smallCheckBoxesProgress;
+            boxes.SetProgress(mission.RewardBoxType, value, max, mission.Updated);
+        }
+    }
+
+    private static Sprite? Avatar(CreatureType pet) => CreatureAvatarsIconStorage.GetIcon(pet);
+
+    private static string GemPicture(int colour) => $"GEM{colour}";
+}

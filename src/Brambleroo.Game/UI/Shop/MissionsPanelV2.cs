@@ -1,0 +1,150 @@
+namespace Brambleroo.Game.UI.Shop;
+
+/// <summary>The running missions. On opening it replays their progress, pays those that are done and brings in the new.</summary>
+public sealed partial class MissionsPanelV2 : Panel
+{
+    private const int MaxCardCount = 8;
+    private const float CardFadeTime = 0.4f;
+    private const float ScrollTime = 0.5f;
+    private const float DropHeight = 500;
+    private const float AutoCloseDelay = 1.4f;
+
+    private readonly List<MissionCard> _cardsPool = [];
+    private MissionData[] _missions = [];
+    private Action? _callback;
+    private bool _automatic;
+
+    public static MissionsPanelV2 Instance => World.Current.Get<MissionsPanelV2>();
+
+    protected override bool Pops => false;
+
+    private static MetaRequests Requests => GameDataManager.Instance.Requests;
+
+    private List<MissionCard> ShownCards => _cardsPool.FindAll(card => card.Node.Active);
+
+    public void SetupInfo(MissionData[] missions, bool automatic, Action? callback)
+    {
+        (_callback, _automatic) = (callback, automatic);
+        _missions =
+        [
+            .. missions.Where(mission => IsListed(mission) && !mission.New)
+                .OrderByDescending(mission => mission.RewardBoxType == RewardBoxType.Epic)
+                .ThenByDescending(mission => MissionService.GetMissionProcessor(mission).CompletionRate(mission))
+                .ThenByDescending(mission => MissionService.GetMissionProcessor(mission).HasProgress(mission)),
+        ];
+        _cardsPool.ForEach(card => card.Node.Active = false);
+        Array.ForEach(_missions, AddCard);
+        scroll.Progress = 0;
+    }
+
+    public void RunUpdate()
+    {
+        StopAllRoutines();
+        StartRoutine(RefreshTimers());
+        StartRoutine(UpdateStateProcess());
+    }
+
+    public void Close()
+    {
+        StopAllRoutines();
+        PanelManager.Instance.CloseCurrent(this);
+        (var callback, _callback) = (_callback, null);
+        callback?.Invoke();
+    }
+
+    private static bool IsListed(MissionData mission) => mission is { MissionType: not MissionType.Daily, Failed: false };
+
+    private IEnumerable<Wait> UpdateStateProcess()
+    {
+        closeButton.Active = noQuestsDescription.Active = false;
+        ShownCards.ForEach(card => card.Node.FadeTo(1, CardFadeTime).Delayed(0.2f));
+        yield return Wait.Seconds(0.8f);
+        yield return Wait.For(ShownCards.Where(card => card.IsUpdated()).SelectMany(ShowProgress));
+        yield return Wait.For(ShownCards.Where(card => card.IsCompleted()).SelectMany(GetReward));
+        yield return Wait.ForCallback(GetNewMissions);
+        yield return Wait.Seconds(0.4f);
+        yield return Wait.For(ShownCards.Where(card => card.IsNew()).SelectMany(ShowNew));
+        MissionService.ResetMissionFlags(GameManager.Instance.User);
+        noQuestsDescription.Active = _missions.All(mission => mission.Completed) && ShownCards.Count == 0;
+        closeButton.Active = !_automatic;
+        if (_automatic)
+        {
+            yield return Wait.Seconds(AutoCloseDelay);
+            Close();
+        }
+    }
+
+    private IEnumerable<Wait> ShowProgress(MissionCard card)
+    {
+        ScrollToElement(card);
+        yield return Wait.Seconds(ScrollTime);
+        yield return Wait.ForCallback(card.AnimateProgress);
+        card.GetMission()!.Updated = false;
+    }
+
+    private IEnumerable<Wait> GetReward(MissionCard card)
+    {
+        var mission = card.GetMission()!;
+        MissionReports.Completed(mission);
+        ScrollToElement(card);
+        yield return Wait.Seconds(0.4f);
+        List<RewardItem>? rewards = null;
+        Requests.CompleteMission(mission.Guid, items => rewards = items);
+        yield return Wait.Until(() => rewards is not null);
+        card.Node.FadeTo(0, CardFadeTime);
+        yield return Wait.Seconds(0.5f);
+        yield return Wait.ForCallback(taken => this.Pay(rewards!, RewardBoxType.Default, taken, mission: mission));
+        if (mission.MissionType == MissionType.ReachLevel)
+        {
+            MissionReports.Economy(mission);
+        }
+
+        card.Node.Active = false;
+        PanelManager.Instance.Open(this);
+    }
+
+    private void GetNewMissions(Action done) => Requests.GetMissions(missions =>
+    {
+        _missions = Array.FindAll(missions, IsListed);
+        foreach (var mission in _missions.Where(mission => mission.New))
+        {
+            MissionReports.Started(mission);
+            AddCard(mission);
+        }
+
+        done();
+    });
+
+    private IEnumerable<Wait> ShowNew(MissionCard card)
+    {
+        ScrollToElement(card);
+        yield return Wait.Seconds(0.4f);
+        var rest = card.Node.Position;
+        card.Node.At(rest.X, DropHeight).FadeTo(1, 0.1f);
+        yield return card.Node.MoveLocalTo(rest with { Y = rest.Y - 30 }, 0.5f).Eased(Ease.InQuad);
+        yield return card.Node.MoveLocalTo(rest with { Y = rest.Y + 15 }, 0.2f).Eased(Ease.OutQuad);
+        yield return card.Node.MoveLocalTo(rest, 0.15f);
+        yield return Wait.Seconds(0.1f);
+        card.GetMission()!.New = false;
+    }
+
+    private IEnumerable<Wait> RefreshTimers()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1);
+            ShownCards.ForEach(card => card.UpdateTimer());
+        }
+    }
+
+    private void AddCard(MissionData mission)
+    {
+        if (_cardsPool.Find(card => !card.Node.Active) is { } free)
+        {
+            free.Node.Faded(0).Active = true;
+            free.SetupInfo(mission);
+        }
+    }
+
+    private void ScrollToElement(MissionCard card) => scroll.ScrollTo(scroll.ProgressOf(card.Node), ScrollTime);
+}

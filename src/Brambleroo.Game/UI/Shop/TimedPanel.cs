@@ -1,0 +1,59 @@
+namespace Brambleroo.Game.UI.Shop;
+
+/// <summary>A panel with a countdown, which it refreshes every second while it is shown, and a callback for its end.</summary>
+public abstract class TimedPanel : Panel
+{
+    private Tween? nextTick;
+    private Action? _callback;
+
+    protected static GameManager Game => GameManager.Instance;
+
+    /// <summary>No other panel, and so no purchase, is in front of this one.</summary>
+    protected bool IsOnTop => PanelManager.Instance.Stack is [.., var top] && top == this;
+
+    public virtual void SetupInfo(Action? callback) => _callback = callback;
+
+    public override void Show()
+    {
+        base.Show();
+        WriteTimes();
+        ScheduleTick();
+    }
+
+    public override void Hide()
+    {
+        nextTick?.Cancel();
+        base.Hide();
+    }
+
+    /// <summary>"hh:mm:ss", with the hours given; a time that has run out reads as zero.</summary>
+    protected static string Clock(TimeSpan left, int hours) =>
+        left > TimeSpan.Zero ? $"{hours:00}:{left.Minutes:00}:{left.Seconds:00}" : "00:00:00";
+
+    protected abstract void WriteTimes();
+
+    protected virtual void CheckExpiry()
+    {
+    }
+
+    /// <summary>Runs the opener's callback, at most once an opening.</summary>
+    protected void CallBack()
+    {
+        (var callback, _callback) = (_callback, null);
+        callback?.Invoke();
+    }
+
+    private void ScheduleTick()
+    {
+        nextTick?.Cancel();
+        nextTick = Node.After(1, () =>
+        {
+            ScheduleTick();
+            WriteTimes();
+            if (IsOnTop)
+            {
+                CheckExpiry();
+            }
+        });
+    }
+}
