@@ -30,6 +30,36 @@ public static class Flourish
         return rays.With(new Ticker(time => rays.Rotation = time * DegreesPerSecond));
     }
 
+    /// <summary>Sparks that rise from an area while the system plays.</summary>
+    public static Node Sparks(float width, float height, float rate = 40, bool always = false) =>
+        new Node("sparks").With(new ParticleSystem(
+            new ParticleStyle("Textures/fx/sparkle")
+            {
+                Rate = rate,
+                Loops = true,
+                Life = (0.5f, 0.9f),
+                Speed = (30, 130),
+                Direction = (50, 130),
+                Size = (24, 60),
+                Area = new Vector2(width, height),
+                FadeIn = 0.2f,
+                Colours = [Colour.White, Palette.Gold],
+            },
+            always));
+
+    /// <summary>Sparks that fly apart each time the system plays.</summary>
+    public static Node Burst(int count, float speed) => new Node("burst").With(new ParticleSystem(
+        new ParticleStyle("Textures/fx/sparkle")
+        {
+            Burst = count,
+            Life = (0.4f, 0.8f),
+            Speed = (speed * 0.4f, speed),
+            Size = (30, 70),
+            EndScale = 0.3f,
+            Drag = 1.5f,
+            Colours = [Colour.White, Palette.Gold],
+        }));
+
     /// <summary>Motes of light that drift over a backdrop.</summary>
     public static Node Fireflies() => new Node("fireflies").With(new ParticleSystem(
         new ParticleStyle("Textures/fx/glow")

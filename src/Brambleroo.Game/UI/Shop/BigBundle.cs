@@ -37,7 +37,7 @@ public sealed partial class BigBundle(Panel shop, BundleShape shape) : Component
             if (slot.Node.Active)
             {
                 slot.Count.Text = $"{bundle.Items[index].Count}";
-                slot.Icon.Sprite = RewardIconStorage.Instance.GetRewardIcon(bundle.Items[index].Type);
+                slot.Icon.Sprite = RewardIconStorage.GetRewardIcon(bundle.Items[index].Type);
             }
         }
     }

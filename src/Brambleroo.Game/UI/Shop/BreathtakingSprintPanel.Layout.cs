@@ -19,7 +19,7 @@ public sealed partial class BreathtakingSprintPanel
                 Kit.Picture("Textures/shop/trail", 1100, 400).With(
                     Kit.Bar(BarWidth, 60, ButtonStyle.Go).At(-26, -110).As(out progressSlider)
                         .With([.. Enumerable.Range(1, StepCount).Select(Step)])
-                        .With(ShopKit.Sparks(30, 40).As(out sparks))),
+                        .With(Flourish.Sparks(30, 40).As(out sparks))),
                 ShopKit.Showcase("berry", 360, 400,
                     Kit.Text("sprint_reward", TextStyles.Light.Sized(38), 320, 60).At(0, 156),
                     Kit.Picture("Textures/icons/sprint", 110).At(0, -130),
@@ -35,7 +35,7 @@ public sealed partial class BreathtakingSprintPanel
         var step = Kit.Badge($"{wins}", 76, ButtonStyle.Calm).At(Anchor.Left, BarWidth * wins / StepCount - 20, 0);
         if (Milestones.Contains(wins))
         {
-            marks.Add(new Image(BreathtakingRewardIconsStorage.Instance.GetRewardSpriteByLevel(wins - 1)));
+            marks.Add(new Image(BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(wins - 1)));
             step.Add(Kit.Card(150, 170).At(0, 136).With(new Node("mark").Sized(MarkSide - 24).At(0, 4).With(marks[^1])));
         }
 

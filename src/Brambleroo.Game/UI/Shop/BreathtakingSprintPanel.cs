@@ -38,14 +38,6 @@ public sealed partial class BreathtakingSprintPanel : TimedPanel
 
         PanelManager.Instance.HideCurrent(this);
         Game.ReturnToStory();
-        if (Game.CurrentLevel is { } level)
-        {
-            PanelManager.Instance.OpenLevelInfoPanel(Game.CurrentQuest!, level);
-        }
-        else
-        {
-            PanelManager.Instance.OpenNoLevelsPanel();
-        }
     }
 
     public void Close()

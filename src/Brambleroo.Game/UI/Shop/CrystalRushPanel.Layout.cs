@@ -26,7 +26,7 @@ public sealed partial class CrystalRushPanel
             Kit.Column(22,
                 Kit.Row(70, Kit.Counter("Textures/icons/energy", width: 300).Named("energy").As(out energyCount), ShopKit.Timer(440).As(out remainingTime)),
                 Kit.Picture("Textures/shop/cave", 1100, 400).With(
-                    ShopKit.Sparks(1000, 300, rate: 6, always: true),
+                    Flourish.Sparks(1000, 300, rate: 6, always: true),
                     new Node("steps").At(-16, -100).With(new CrystalRushProgress(this, ShowReward)).As(out progress)),
                 Kit.Box(1100, 206, EnoughEnergy().As(out enoughEnergyPanel), NeedMoreEnergy().As(out needMoreEnergyPanel))))),
         new Node("preview").With(new CrystalRushRewardPreview()).As(out preview))

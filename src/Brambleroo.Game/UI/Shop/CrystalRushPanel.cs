@@ -5,7 +5,6 @@ public sealed partial class CrystalRushPanel : TimedPanel
 {
     private const float LoadingDelay = 2.5f;
     private const float CloseDelayAfterVideo = 0.5f;
-    private const int TutorialStep = 2;
 
     private bool buttonBlocked;
     private bool blockCloseButton;

@@ -72,7 +72,8 @@ internal sealed class CrystalRushProgress(Panel panel, Action<int> showReward) :
         }
 
         var items = RewardService.ProccessAccessoriesRewards(reached.SelectMany(step => step.Reward));
-        panel.Pay(items, reached.Max(step => step.BoxType), Record, "crystal_rush");
+        panel.Pay(items, reached.Max(step => step.BoxType), () => done(Rush.IsLastStep()), "crystal_rush");
+        RewardPanel.Instance.RecordWithGrant(Record);
 
         void Record()
         {
@@ -80,8 +81,6 @@ internal sealed class CrystalRushProgress(Panel panel, Action<int> showReward) :
             CrystalRushPanel.Report($"GerPrize:Day{CrystalRushPanel.Day}");
             CrystalRushPanel.Report($"GerPrize:Prize{data.RewardedStep}", data.Attempts);
             data.RewardedStep += reached.Count;
-            Game.Save();
-            done(Rush.IsLastStep());
         }
     }
 }

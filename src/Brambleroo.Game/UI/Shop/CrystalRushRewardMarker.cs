@@ -11,7 +11,7 @@ public sealed class CrystalRushRewardMarker(Action onClick) : Component
     public void SetupInfo(RewardBoxType type, float markerPoint, float max, bool completed)
     {
         (chest.Active, completedIcon.Active) = (!completed, completed);
-        chestIcon.Sprite = RewardIconStorage.Instance.GetRewardChest(type, open: false);
+        chestIcon.Sprite = RewardIconStorage.GetRewardChest(type);
         points.Text = $"{markerPoint}";
         Node.At(Anchor.Left, markerPoint / max * Node.Parent!.Rect.Width, 0);
     }

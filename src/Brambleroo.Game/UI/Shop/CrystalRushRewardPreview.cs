@@ -40,6 +40,6 @@ internal sealed class CrystalRushRewardPreview : Component
     }
 
     private static Node View(RewardItem item) => Kit.Tile(200, 210,
-        new Node().Sized(136).At(0, 26).With(new Image(RewardIconStorage.Instance.GetRewardIcon(item.Kind))),
+        new Node().Sized(136).At(0, 26).With(new Image(RewardIconStorage.GetRewardIcon(item.Kind))),
         Kit.Label(TextStyles.Light.Sized(48), 180, 62, item.Kind == RewardItemType.ACCESSORY_DROP ? "1" : item.Value).At(0, -66));
 }

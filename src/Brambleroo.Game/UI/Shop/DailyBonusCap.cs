@@ -24,12 +24,12 @@ public sealed class DailyBonusCap : Component
     public void SetupInfo(RewardItem rewardItemType, RewardItem? secondRewardItemType = null)
     {
         hasSecondRewardItem = secondReward.Node.Active = secondRewardItemType is not null;
-        reward.Sprite = RewardIconStorage.Instance.GetRewardIcon(rewardItemType.Kind);
+        reward.Sprite = RewardIconStorage.GetRewardIcon(rewardItemType.Kind);
         reward.Node.At(hasSecondRewardItem ? -32 : 0, 14).Scaled(hasSecondRewardItem ? 0.75f : 1);
         countText.Text = rewardItemType.Value;
         if (secondRewardItemType is not null)
         {
-            secondReward.Sprite = RewardIconStorage.Instance.GetRewardIcon(secondRewardItemType.Kind);
+            secondReward.Sprite = RewardIconStorage.GetRewardIcon(secondRewardItemType.Kind);
             countText.Text += $"/{secondRewardItemType.Value}";
         }
     }

@@ -47,14 +47,12 @@ public sealed partial class DailySequenceBonusPanel : Panel
         Analytics.Design($"Daily:{today - 1}");
         var day = Days[today - 1];
         var items = RewardService.ProccessAccessoriesRewards(day.Rewards);
-        this.Pay(items, day.RewardBoxType, () => Collect(today), $"DailyReward:Daily{today}Drop");
+        this.Pay(items, day.RewardBoxType, () => MoveOn(today), $"DailyReward:Daily{today}Drop");
+        RewardPanel.Instance.RecordWithGrant(() => (Game.User.DailySequenceDay, Game.User.LastDailyBonus) = (today % Days.Length + 1, World.Now));
     }
 
-    private void Collect(int today)
+    private void MoveOn(int today)
     {
-        Game.User.DailySequenceDay = today % Days.Length + 1;
-        Game.User.LastDailyBonus = World.Now;
-        Game.Save();
         if (today == Days.Length)
         {
             Close();

@@ -15,17 +15,16 @@ public sealed class DailySequenceDay : Component
 
     public void SetupInfo(DailySequenceBonusDay day, bool isCurrent, bool isNext, int dayIndex)
     {
-        var icons = RewardIconStorage.Instance;
         var isOpen = day.RewardBoxType == RewardBoxType.Open;
-        rewardBackground.Sprite = icons.GetRewardBackground(day.RewardBoxType);
-        chestReward.Sprite = isOpen ? null : icons.GetRewardChest(day.RewardBoxType, open: false);
+        rewardBackground.Sprite = RewardIconStorage.GetRewardBackground(day.RewardBoxType);
+        chestReward.Sprite = isOpen ? null : RewardIconStorage.GetRewardChest(day.RewardBoxType);
         reward.Sprite = IconAt(0);
         rewardAdditional.Sprite = IconAt(1);
         title.Text = isCurrent ? Texts.Get("today_key") : isNext ? Texts.Get("tomorrow_key") : Texts.Get("day_key", dayIndex);
         title.Style = title.Style.Coloured(isCurrent ? Palette.Berry : Palette.OnPaper);
         glow.Active = day.IsSpecial;
 
-        Sprite? IconAt(int index) => isOpen && index < day.Rewards.Length ? icons.GetRewardIcon(day.Rewards[index].Kind) : null;
+        Sprite? IconAt(int index) => isOpen && index < day.Rewards.Length ? RewardIconStorage.GetRewardIcon(day.Rewards[index].Kind) : null;
     }
 
     public void PlayRewardReceiving(Action callback) => StartRoutine(Sparkle(callback));
@@ -38,7 +37,7 @@ public sealed class DailySequenceDay : Component
             Kit.Picture(null, 220).As(out chestReward),
             Kit.Picture(null, 170).As(out reward),
             Kit.Picture(null, 104).At(62, -70).As(out rewardAdditional)),
-        ShopKit.Sparks(240, 300).As(out particles));
+        Flourish.Sparks(240, 300).As(out particles));
 
     private IEnumerable<Wait> Sparkle(Action callback)
     {

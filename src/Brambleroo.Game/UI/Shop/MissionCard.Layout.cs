@@ -35,11 +35,4 @@ public sealed partial class MissionCard
             new Node().With(new ChainProgress()).As(out chainProgress),
             new Node().With(new CheckBoxesProgress()).As(out smallCheckBoxesProgress),
             new Node().With(new CheckBoxesProgress()).Scaled(1.3f).As(out bigCheckBoxesProgress)).At(0, -252));
-
-    private static ButtonStyle EdgeOf(RewardBoxType box) => box switch
-    {
-        RewardBoxType.Epic or RewardBoxType.EpicWithAccessory => ButtonStyle.Magic,
-        RewardBoxType.Gold => ButtonStyle.Buy,
-        _ => ButtonStyle.Calm,
-    };
 }

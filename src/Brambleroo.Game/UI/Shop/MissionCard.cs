@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Pets.Collection;
 using static Brambleroo.Game.Core.Records.MissionType;
 
 namespace Brambleroo.Game.UI.Shop;
@@ -8,8 +9,6 @@ public sealed partial class MissionCard : Component
     private const string ExpiredTime = "<color=#ff2020>00:00:00</color>";
 
     private MissionData? _mission;
-
-    private static RewardIconStorage Icons => RewardIconStorage.Instance;
 
     public MissionData? GetMission() => _mission;
 
@@ -24,8 +23,8 @@ public sealed partial class MissionCard : Component
     public void SetupInfo(MissionData mission)
     {
         _mission = mission;
-        var pet = mission.RewardList.SelectMany(items => items).FirstOrDefault(item => item.Kind == RewardItemType.PET);
-        SetReward(mission, pet is null ? null : EnumNames.Parse<CreatureType>(pet.Value));
+        var pet = mission.AwardedPet();
+        SetReward(mission, pet);
         title.Text = Texts.Get(mission.Name);
         description.Text = mission.MissionType != ReachLevel ? Texts.Get($"description_{mission.MissionType}")
             : pet is null ? Texts.Get("description_ReachLevel", ReachLevelMissionProcessor.GetTargetLevel(mission))
@@ -60,20 +59,15 @@ public sealed partial class MissionCard : Component
 
     public void AnimateReward(Action callback) => callback();
 
-    private static RewardBoxType BoxOf(CreatureType pet) => GameManager.Instance.Config.creatures[pet] switch
-    {
-        Rarity.EPIC => RewardBoxType.Epic,
-        Rarity.RARE => RewardBoxType.Gold,
-        _ => RewardBoxType.Default,
-    };
-
     private void SetReward(MissionData mission, CreatureType? pet)
     {
-        rewardImage.Sprite = pet is null ? Icons.GetRewardChest(mission.RewardBoxType, open: false) : Avatar(pet.Value);
-        rewardBackground.Sprite = Icons.GetRewardBackground(pet is null ? mission.RewardBoxType : BoxOf(pet.Value));
+        rewardImage.Sprite = pet is null ? RewardIconStorage.GetRewardChest(mission.RewardBoxType) : Avatar(pet.Value);
+        rewardBackground.Sprite = pet is null
+            ? RewardIconStorage.GetRewardBackground(mission.RewardBoxType)
+            : RewardIconStorage.GetRewardBackground(pet.Value);
         if (mission.RewardBoxType != RewardBoxType.Open)
         {
-            cardBackground.Show($"Textures/kit/card_edged@{EdgeOf(mission.RewardBoxType).Variant}");
+            cardBackground.Show($"Textures/kit/card_edged@{RewardIconStorage.EdgeOf(mission.RewardBoxType).Variant}");
         }
     }
 
@@ -83,7 +77,6 @@ public sealed partial class MissionCard : Component
         var icon = mission.MissionType switch
         {
             PlayEveryday => "Textures/icons/daily",
-            GemCollect => GemPicture(kind),
             BonusCollect => $"Textures/icons/bonus_{(Bonus)kind}",
             PetAbilityActivation => "Textures/icons/talent",
             ReachLevel when givesPet => "Textures/icons/paw",
@@ -93,11 +86,13 @@ public sealed partial class MissionCard : Component
             Experience => "Textures/icons/experience",
             _ => null,
         };
-        missionType.Sprite = icon is null ? null : World.Resources.Sprite(icon);
+        missionType.Sprite = icon is not null ? World.Resources.Sprite(icon)
+            : mission.MissionType == GemCollect ? M3IconsStorage.Instance.Gems.ElementAtOrDefault(kind)
+            : null;
         forSpecificPetBackground.Node.Active = mission.ForSpecificPet is not null;
         if (mission.ForSpecificPet is { } pet)
         {
-            forSpecificPetBackground.Sprite = Icons.GetRewardBackground(mission.RewardBoxType);
+            forSpecificPetBackground.Sprite = RewardIconStorage.GetRewardBackground(mission.RewardBoxType);
             forSpecificPetAvatar.Sprite = Avatar(pet);
         }
     }
@@ -126,6 +121,4 @@ public sealed partial class MissionCard : Component
     }
 
     private static Sprite? Avatar(CreatureType pet) => CreatureAvatarsIconStorage.GetIcon(pet);
-
-    private static string GemPicture(int colour) => $"GEM{colour}";
 }

@@ -10,11 +10,10 @@ public sealed class MissionReward : Component
 
     public void SetupInfo(MissionData missionData, int index)
     {
-        var storage = RewardIconStorage.Instance;
         var kinds = missionData.RewardList.SelectMany(items => items).Select(item => item.Kind).Distinct().Order();
         var pictures = missionData.RewardBoxType == RewardBoxType.Open
-            ? kinds.Select(storage.GetRewardIcon)
-            : [storage.GetRewardChest(missionData.RewardBoxType, open: false)];
+            ? kinds.Select(RewardIconStorage.GetRewardIcon)
+            : [RewardIconStorage.GetRewardChest(missionData.RewardBoxType)];
         background.Show(index % 2 == 1 ? "Textures/kit/tile" : "Textures/kit/card");
         icons.DestroyChildren();
         icons.With([.. pictures.Select(picture => new Node().Sized(IconSide).With(new Image(picture)))]);

@@ -64,7 +64,7 @@ public class OfferPanel : TimedOfferPanel
         var slot = Kit.Tile(228, 192,
             Kit.Picture(null, 124).At(0, 24).As(out Image icon),
             Kit.Label(TextStyles.Light.Sized(48), 200, 62, count).At(0, -58));
-        icon.Sprite = RewardIconStorage.Instance.GetRewardIcon(kind);
+        icon.Sprite = RewardIconStorage.GetRewardIcon(kind);
         return slot;
     }
 }

@@ -20,23 +20,6 @@ internal static class ShopKit
             .With(Flourish.Rays(Math.Min(width, height) - 16))
             .With(content);
 
-    /// <summary>Sparks that rise from an area while the system plays.</summary>
-    public static Node Sparks(float width, float height, float rate = 40, bool always = false) =>
-        new Node("sparks").With(new ParticleSystem(
-            new ParticleStyle("Textures/fx/sparkle")
-            {
-                Rate = rate,
-                Loops = true,
-                Life = (0.5f, 0.9f),
-                Speed = (30, 130),
-                Direction = (50, 130),
-                Size = (24, 60),
-                Area = new Vector2(width, height),
-                FadeIn = 0.2f,
-                Colours = [Colour.White, Palette.Gold],
-            },
-            always));
-
     /// <summary>A speech bubble whose tail points down, with a label in it.</summary>
     public static Node Bubble(float width, float height) =>
         Kit.Picture("Textures/shop/bubble", width, height).With(Kit.Label(TextStyles.Body.Sized(34), 0, 0).Stretch(28, 18, 28, 52));

@@ -43,7 +43,7 @@ public abstract class TimedOfferPanel : TimedPanel
         Kit.Dialog(title, Close, Kit.Row(44,
             ShopKit.Showcase(mood, 560, 680,
                 picture.At(0, 36).Bobbing(),
-                ShopKit.Sparks(460, 480, rate: 7, always: true),
+                Flourish.Sparks(460, 480, rate: 7, always: true),
                 ShopKit.Timer(320).At(12, -276).As(out offerText)),
             Kit.Column(22,
                 Kit.Paragraph(description, 720, 110),

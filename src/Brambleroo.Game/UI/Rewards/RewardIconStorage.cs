@@ -1,0 +1,55 @@
+using static Brambleroo.Game.Core.Records.RewardItemType;
+
+namespace Brambleroo.Game.UI.Rewards;
+
+/// <summary>The pictures of rewards, chests and the grounds that they stand on.</summary>
+public static class RewardIconStorage
+{
+    public static Sprite? GetRewardIcon(RewardItemType reward) => Load("icons/" + reward switch
+    {
+        EXP => "experience",
+        SQUARE => "bonus_Square",
+        LINE => "bonus_Line",
+        PENTA => "bonus_Penta",
+        SUPER => "bonus_Super",
+        KICKCROSS or KICKGEM => $"boost_{reward}",
+        LIFE => "life",
+        ENDLESS_LIFE => "endless_life",
+        SOFT_MONEY => "coin",
+        CRYSTAL_MONEY => "crystal",
+        BUTTERFLY_MONEY => "butterfly",
+        ADDITIONAL_MOVES => "moves",
+        USED_ABILITIES => "talent",
+        PET => "paw",
+        _ => "slot_Hat",
+    });
+
+    public static Sprite? GetRewardChest(RewardBoxType rewardBoxType, bool open = false) =>
+        Load($"chests/{(rewardBoxType == RewardBoxType.Open ? RewardBoxType.Default : rewardBoxType)}{(open ? "_open" : "")}");
+
+    /// <summary>A sliced picture, for a rectangle of any shape.</summary>
+    public static Sprite? GetRewardBackground(RewardBoxType rewardBoxType) => Load("shop/showcase@" + rewardBoxType switch
+    {
+        RewardBoxType.Epic or RewardBoxType.EpicWithAccessory => "berry",
+        RewardBoxType.Gold => "gold",
+        _ => "frost",
+    });
+
+    /// <summary>The ground that suits a pet's rarity.</summary>
+    public static Sprite? GetRewardBackground(CreatureType pet) => GetRewardBackground(GameManager.Instance.Config.creatures[pet] switch
+    {
+        Rarity.EPIC => RewardBoxType.Epic,
+        Rarity.RARE => RewardBoxType.Gold,
+        _ => RewardBoxType.Default,
+    });
+
+    /// <summary>The colour of the frames that go with a chest.</summary>
+    public static ButtonStyle EdgeOf(RewardBoxType box) => box switch
+    {
+        RewardBoxType.Epic or RewardBoxType.EpicWithAccessory => ButtonStyle.Magic,
+        RewardBoxType.Gold => ButtonStyle.Buy,
+        _ => ButtonStyle.Calm,
+    };
+
+    private static Sprite? Load(string name) => World.Current.Resources.Sprite($"Textures/{name}");
+}

@@ -1,0 +1,20 @@
+using static Brambleroo.Game.Core.Records.RewardItemType;
+
+namespace Brambleroo.Game.UI.Rewards;
+
+/// <summary>What the views need to know of reward items.</summary>
+public static class RewardItems
+{
+    /// <summary>The kind of pet that the first pet among the items names.</summary>
+    public static CreatureType? FirstPet(this IEnumerable<RewardItem> items) =>
+        items.FirstOrDefault(item => item.Kind == PET) is { } pet ? EnumNames.Parse<CreatureType>(pet.Value) : null;
+
+    /// <summary>The pet that any of a mission's rewards would bring.</summary>
+    public static CreatureType? AwardedPet(this MissionData mission) => mission.RewardList.SelectMany(items => items).FirstPet();
+
+    /// <summary>The accessory of a resolved accessory reward; none for any other kind.</summary>
+    public static CreatureCustomizationItem? Accessory(this RewardItem item) =>
+        item.Kind is ACCESSORY or ACCESSORY_PARTS or ACCESSORY_DROP or ACCESSORY_SPECIFIC
+            ? GameManager.Instance.Config.Item(Guid.Parse(item.Value.Split(';')[0]))
+            : null;
+}

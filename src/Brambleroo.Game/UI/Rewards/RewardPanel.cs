@@ -1,0 +1,183 @@
+namespace Brambleroo.Game.UI.Rewards;
+
+/// <summary>Reveals and grants a list of rewards. However it ends, the goods are granted once and the opener is called back once.</summary>
+public sealed partial class RewardPanel : Panel
+{
+    private const float MenuFadeTime = 0.5f;
+    private const float ItemInterval = 0.3f;
+
+    private readonly List<RewardItemTemplate> views = [];
+    private RewardClaim? claim;
+    private Action? _callback;
+    private bool isPlay;
+    private bool notNeedToShowMenu;
+
+    public static RewardPanel Instance => World.Current.Get<RewardPanel>();
+
+    /// <summary>The scene's menu, faded out while the panel is up.</summary>
+    public Node? MainMenu { get; set; }
+
+    /// <summary>The scene's currency bar, faded out until the claim.</summary>
+    public Node? MoneyPanel { get; set; }
+
+    public RewardTargets Targets { get; set; } = new();
+
+    public bool IsShareButtonEnabled { get; set; }
+
+    protected override bool Pops => false;
+
+    private static GameManager Game => GameManager.Instance;
+
+    public void SetupInfo(
+        IEnumerable<RewardItem> items, MissionData? missionData, ShopBundle? bundle, Action? callback,
+        RewardBoxType specificRewardBoxType, string? specificSource)
+    {
+        GrantPending();
+        (claim, _callback, isPlay) = (new RewardClaim(items, missionData, specificSource), callback, false);
+        rewardGroup.CancelTweens();
+        rewardGroup.Alpha = 1;
+        Present(
+            claim.Items.Count == 0 || missionData is { RewardBoxType: RewardBoxType.Open } ? []
+            : bundle is not null ? intro.Bundle(bundle)
+            : missionData?.AwardedPet() is { } pet ? intro.Pet(pet)
+            : intro.Chest(missionData?.RewardBoxType ?? specificRewardBoxType));
+    }
+
+    /// <summary>Has a note of the reward now on show written in the same save as its goods, also if the game is closed on it.</summary>
+    public void RecordWithGrant(Action record) => claim!.Record = record;
+
+    /// <summary>Puts other items in place of those on show.</summary>
+    public void RewardReceived(IEnumerable<RewardItem> items)
+    {
+        if (claim is not null && !isPlay)
+        {
+            claim.Items = [.. items];
+            Present([]);
+        }
+    }
+
+    public override void Show()
+    {
+        if (!IsShown)
+        {
+            notNeedToShowMenu = MainMenu is { Alpha: <= 0 } && !MainMenu.IsTweening();
+            MainMenu?.FadeTo(0, MenuFadeTime);
+            MoneyPanel?.FadeTo(0, MenuFadeTime);
+        }
+
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        RestoreMenu();
+        base.Hide();
+    }
+
+    /// <summary>The claim: the items fly to their places, and are granted when the last has landed.</summary>
+    public void Play()
+    {
+        if (claim is null || isPlay || views.Count == 0)
+        {
+            return;
+        }
+
+        isPlay = true;
+        StopAllRoutines();
+        RestoreMenu();
+        rewardGroup.FadeTo(0, 0.4f);
+        var flying = views.Count;
+        foreach (var (index, view) in views.Index())
+        {
+            view.StartRewardAnimation(index, Targets, _ =>
+            {
+                if (--flying == 0)
+                {
+                    Finish();
+                }
+            });
+        }
+    }
+
+    public void ShareCallback()
+    {
+        var bonus = Game.Config.ShareQuestBonus;
+        Analytics.Design("Social:VK:Share:Mission", bonus);
+        Analytics.Source("Crystal", bonus, "TaskReward", "SharingReward");
+        GameDataManager.Instance.Requests.GetShareBonus(() => Game.Wallet.AddCrystalMoney(bonus));
+    }
+
+    protected override void OnEnable() => World.Quitting += GrantPending;
+
+    protected override void OnDisable()
+    {
+        World.Quitting -= GrantPending;
+        GrantPending();
+    }
+
+    private void GrantPending() => claim?.Grant();
+
+    private void RestoreMenu()
+    {
+        (notNeedToShowMenu ? null : MainMenu)?.FadeTo(1, MenuFadeTime);
+        MoneyPanel?.FadeTo(1, MenuFadeTime);
+    }
+
+    private void Present(IEnumerable<Wait> opening)
+    {
+        StopAllRoutines();
+        views.Clear();
+        row.DestroyChildren();
+        getRewardButton.Active = ribbon.Active = false;
+        intro.Node.Alpha = 0;
+        StartRoutine(ShowMissionReward(opening));
+    }
+
+    private IEnumerable<Wait> ShowMissionReward(IEnumerable<Wait> opening)
+    {
+        yield return Wait.For(opening);
+        intro.Node.FadeTo(0, 0.2f);
+        foreach (var item in claim!.Items.Where(item => item.Kind != RewardItemType.PET))
+        {
+            row.Add(RewardItemTemplate.Create().As(out RewardItemTemplate view));
+            view.SetupInfo(item);
+            view.Reveal(0.2f + ItemInterval * views.Count);
+            views.Add(view);
+        }
+
+        if (views.Count == 0)
+        {
+            // The opener stacks the panel after setting it up, so it cannot close before the next frame.
+            yield return Wait.Frame;
+            Finish();
+            yield break;
+        }
+
+        getRewardButton.Active = ribbon.Active = true;
+        ribbon.PopIn();
+        getRewardButton.PopIn();
+        fireworks.Play();
+    }
+
+    private void Finish()
+    {
+        var (granted, callback) = (claim!, _callback);
+        (claim, _callback) = (null, null);
+        granted.Grant();
+        Game.CurrentQuest = Game.Story.GetCurrentStoryQuest();
+        PanelManager.Instance.Close(this);
+        HandOn(callback);
+    }
+
+    // The panel below comes back only after the callback, which may close it or open another.
+    private static void HandOn(Action? callback)
+    {
+        callback?.Invoke();
+        if (PanelManager.Instance.Stack is [.., { IsShown: false } below])
+        {
+            PanelManager.Instance.Open(below);
+        }
+
+        Game.Raise(EventManagerEventTypes.RewardReceived);
+    }
+}
