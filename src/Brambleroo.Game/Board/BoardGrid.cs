@@ -42,6 +42,12 @@ public sealed class BoardGrid(int cols, int rows)
 
     public IEnumerable<Item> GetItemsAround(Square centre) => GetSquaresAround(centre).Select(cell => cell.item).OfType<Item>();
 
+    /// <summary>Where a piece dragged off its cell would be: no further than the neighbours, and within the board.</summary>
+    public Vector2 GetDeltaPositionFromSquare(Square sq, Vector2 delta) => Vector2.Clamp(
+        sq.Node.Position - delta,
+        Square.PositionOf(Math.Max(sq.col - 1, 0), Math.Min(sq.row + 1, maxRows - 1)),
+        Square.PositionOf(Math.Min(sq.col + 1, maxCols - 1), Math.Max(sq.row - 1, 0)));
+
     /// <summary>The colour with which a cell takes part in runs.</summary>
     public int MatchColor(int col, int row) =>
         GetSquare(col, row) is { item: { IsPlain: true } gem, type: not SquareTypes.FIREFLY_MOVE } ? gem.COLOR : Item.NoColor;

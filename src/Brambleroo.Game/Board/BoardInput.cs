@@ -99,9 +99,9 @@ public sealed class BoardInput(LevelManager level)
             return null;
         }
 
-        var direction = across > upwards ? drag.X > 0 ? Direction.Right : Direction.Left : drag.Y > 0
-            ? Direction.Up
-            : Direction.Down;
+        var direction = across > upwards
+            ? drag.X > 0 ? Direction.Right : Direction.Left
+            : drag.Y > 0 ? Direction.Up : Direction.Down;
         return !piece.ItemMovable || direction == piece.MovableDirection ? direction : null;
     }
 

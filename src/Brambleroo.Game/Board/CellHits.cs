@@ -94,6 +94,9 @@ public sealed class CellHits(LevelManager level)
         layer.Block.Destroy(DebrisTime);
     }
 
+    private static bool GivesWayTo(SquareData box, int? gemColor) =>
+        gemColor is null || box.BoxType != BoxType.ColoredBox || (int)box.ColorType == gemColor + 1;
+
     private void HitNeighbours(Square cell, Hit hit)
     {
         foreach (var other in cell.GetAllNeghbors())
@@ -105,9 +108,7 @@ public sealed class CellHits(LevelManager level)
 
             var reached = other.type switch
             {
-                OBSTACLE => !hit.BreaksObstacles
-                    && (hit.GemColor is not { } color || other.Top.BoxType != BoxType.ColoredBox
-                    || (int)other.Top.ColorType == color + 1),
+                OBSTACLE => !hit.BreaksObstacles && GivesWayTo(other.Top, hit.GemColor),
                 THRIVING or FIREFLY or HARD_OBSTACLE_CORE or FIREFLY_MOVE => !hit.ByBonus,
                 _ => false,
             };

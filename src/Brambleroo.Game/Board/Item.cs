@@ -95,6 +95,10 @@ public sealed class Item(LevelManager level, Square cell) : Component
         }
     }
 
+    /// <summary>Makes the piece's next kind the stripe that lies along a direction.</summary>
+    public void SetStrippedExtra(Vector2 dir) =>
+        SetNextType(Math.Abs(dir.X) > Math.Abs(dir.Y) ? ItemsTypes.HORIZONTAL_STRIPPED : ItemsTypes.VERTICAL_STRIPPED);
+
     /// <summary>Takes the kind in <see cref="nextType"/>, with its flourish.</summary>
     public void ChangeType()
     {

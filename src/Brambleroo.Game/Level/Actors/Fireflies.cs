@@ -52,8 +52,8 @@ public sealed class Fireflies(LevelManager level)
         var firefly = cell.Controller<FireflyMoveController>()!;
         firefly.IsCanMove = false;
         var perches = cell.GetAllNeghbors()
-            .Where(other => other.IsOpenGround()
-                && other.item is { COLOR: not Item.NoColor, IsItemWithBonus: false, IsItemWithFireFly: false, IsItemWithSuprise: false })
+            .Where(other => other.IsOpenGround() && other.item is { IsPlain: true })
+            .Where(other => other.item is { IsItemWithBonus: false, IsItemWithFireFly: false, IsItemWithSuprise: false })
             .ToList();
         if (perches.Count == 0)
         {
