@@ -82,15 +82,29 @@ public sealed class BoardFiller(LevelManager level)
             gem.IsItemWithBonus = true;
         }
 
-        var playable = Enumerable.Range(0, MostColorings).Any(_ => Recolour());
+        var playable = RecolourUntil(() => !Board.HasMatches() && MoveSearch.FindMove(Board).Count > 0);
+        if (!playable)
+        {
+            // A bonus piece may still offer a move, and then no line must lie ready.
+            RecolourUntil(() => !Board.HasMatches());
+        }
+
         Board.GetItems().ForEach(Reveal);
         return playable;
     }
 
-    private bool Recolour()
+    private bool RecolourUntil(Func<bool> good)
     {
-        level.Painter.SetDifferentColorsForGems(onlyJustCreated: false);
-        return !Board.HasMatches() && MoveSearch.FindMove(Board).Count > 0;
+        for (var attempt = 0; attempt < MostColorings; attempt++)
+        {
+            level.Painter.SetDifferentColorsForGems(onlyJustCreated: false);
+            if (good())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static void Reveal(Item piece)
