@@ -49,7 +49,7 @@ public class OfferPanel : TimedOfferPanel
     {
         var goods = Kit.Grid(3, 16, [.. ShownKinds.Select(Slot)]);
         return IsWinter
-            ? BuildOffer("winter_offer_title", "winter_offer_body", "frost", Heap("mumble_festive", "winter_offer"), goods)
+            ? BuildOffer("winter_offer_title", "winter_offer_body", "frost", Heap("hazel_joy", "winter_offer"), goods)
             : BuildOffer("offer_title", "offer_body", "berry", Heap("fennel_joy", "gift"), goods);
     }
 

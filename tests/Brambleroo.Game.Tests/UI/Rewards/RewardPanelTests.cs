@@ -1,0 +1,55 @@
+using Brambleroo.Tools.Shots;
+using static Brambleroo.Game.Core.Records.RewardItemType;
+
+namespace Brambleroo.Game.Tests.UI.Rewards;
+
+public sealed class RewardPanelTests
+{
+    [Theory]
+    [InlineData(false, false, RewardBoxType.Open)]
+    [InlineData(false, true, RewardBoxType.Open)]
+    [InlineData(false, true, RewardBoxType.Gold)]
+    [InlineData(true, true, RewardBoxType.Gold)]
+    public void Nothing_and_an_unlisted_pet_both_close_it_and_call_back_once(bool goods, bool pet, RewardBoxType box)
+    {
+        using var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        driver.Game.Zones.ForEach(zone => zone.Pets = []);
+        List<RewardItem> items = [.. Enumerable.Repeat(RewardItem.Of(BUTTERFLY_MONEY, 5), goods ? 1 : 0)];
+        items.AddRange(pet ? [RewardItem.Of(PET, CreatureType.Dragon)] : []);
+        var callbacks = 0;
+        PanelManager.Instance.OpenRewardPanel(items, new MissionData { RewardBoxType = box }, null, () => callbacks++, false, box, "");
+        if (goods)
+        {
+            driver.Click("reward_take");
+        }
+
+        driver.Run(5);
+        RewardPanel.Instance.Play();
+        driver.Run(3);
+        Assert.Equal((1, goods ? 5 : 0, 0), (callbacks, driver.User.ButterflyMoney, PanelManager.Instance.Stack.Count));
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(0.5f)]
+    [InlineData(5)]
+    public void Closing_the_game_on_it_grants_and_records_the_reward_once(float secondsAfterClaim)
+    {
+        var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        driver.Game.Config.DailySequenceBonusDays[0].Rewards = [RewardItem.Of(BUTTERFLY_MONEY, 5)];
+        PanelManager.Instance.ShowDailySequenceBonusPanel(null);
+        driver.RunUntil(() => RewardPanel.Instance.IsShown);
+        if (secondsAfterClaim > 0)
+        {
+            driver.Click("reward_take");
+            driver.Run(secondsAfterClaim);
+        }
+
+        using var again = driver.Restart();
+        again.AwaitScene(SceneNames.MainMenu);
+        var saved = again.Data.Saved.Read()!;
+        Assert.Equal((5, 2), (saved.ButterflyMoney, saved.DailySequenceDay));
+    }
+}

@@ -1,0 +1,256 @@
+using Brambleroo.Tools.Shots;
+using static Brambleroo.Game.Core.Records.RewardItemType;
+
+namespace Brambleroo.Game.Tests.UI.Shop;
+
+public sealed class ShopTests : IDisposable
+{
+    private static readonly RewardItem ResolvesToNothing = RewardItem.Of(ACCESSORY, "0;1;2");
+
+    private readonly Driver driver = Driver.WithPlayer(levelsWon: 23);
+    private int callbacks;
+
+    public ShopTests() => ShopShots.AddPanels(driver);
+
+    private static PanelManager Panels => PanelManager.Instance;
+
+    private User User => driver.User;
+
+    private Config Config => driver.Game.Config;
+
+    public void Dispose() => driver.Dispose();
+
+    [Theory]
+    [InlineData("store_cancel", "bundle_1", 0)]
+    [InlineData(null, "not_for_sale", 0)]
+    [InlineData("store_confirm", "bundle_1", 2000)]
+    public void A_bundle_is_granted_once_and_only_when_confirmed(string? answer, string product, int coins)
+    {
+        Config.ShopBundles.First(bundle => bundle.Name == "bundle_1").StoreId = product;
+        var before = User.SoftMoney;
+        Panels.OpenBundleShopPanel();
+        driver.Run(1);
+        driver.Click(BundleShopPanelV2.Instance.Node.GetAll<BigBundle>().First().Node.GetAll<Button>().First());
+        if (answer is not null)
+        {
+            driver.Click(answer);
+        }
+
+        if (coins > 0)
+        {
+            driver.Click("reward_take");
+        }
+
+        driver.Click("close");
+        Assert.Equal(before + coins, User.SoftMoney);
+        Assert.Equal(coins > 0 ? UserPaymentType.Minnows : UserPaymentType.Zero, User.UserPaymentType);
+        Assert.Equal(coins > 0, driver.Game.SessionStats.IsPurchasedCompleted);
+        Assert.Empty(Panels.Stack);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void An_offer_that_ends_while_open_closes_and_calls_back_once(bool fashion, bool withdrawn)
+    {
+        OpenOffer(fashion);
+        if (withdrawn)
+        {
+            (User.OfferStartTime, User.FashionOfferStartTime, User.FashionOfferGuid) = (null, null, null);
+        }
+        else
+        {
+            driver.Clock.Advance(TimeSpan.FromDays(2));
+        }
+
+        driver.Run(4);
+        AssertHandedOn();
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_offer_that_runs_out_during_its_purchase_is_still_delivered(bool fashion)
+    {
+        var crystals = User.CrystalMoney;
+        OpenOffer(fashion);
+        driver.Click("buy");
+        driver.Clock.Advance(TimeSpan.FromDays(2));
+        driver.Run(3);
+        driver.Click("store_confirm");
+        driver.Click("reward_take");
+        driver.Run(6);
+        AssertHandedOn();
+        Assert.Equal(UserPaymentType.Dolphins, User.UserPaymentType);
+        Assert.Equal(fashion, User.Creatures[0].Hat == Guid.Parse(CatOffer.RewardItems[0].Value));
+        Assert.Equal(!fashion, User.IsOfferUsed && User.CrystalMoney > crystals);
+    }
+
+    [Theory]
+    [InlineData(0, 2, false)]
+    [InlineData(6, 7, false)]
+    [InlineData(7, 1, false)]
+    [InlineData(3, 4, true)]
+    public void The_daily_sequence_moves_on_a_day(int day, int next, bool empty)
+    {
+        User.DailySequenceDay = day;
+        Config.DailySequenceBonusDays[2].Rewards = [ResolvesToNothing];
+        Panels.ShowDailySequenceBonusPanel(() => callbacks++);
+        if (!empty)
+        {
+            driver.Click("reward_take");
+        }
+
+        driver.Run(8);
+        Assert.Equal(day == 6, DailySequenceBonusPanel.Instance.Node.GetAll<ScrollList>().First().Progress == 1);
+        if (next > 1)
+        {
+            driver.Click("play");
+        }
+
+        AssertHandedOn();
+        Assert.Equal((next, driver.World.Now.Date), (User.DailySequenceDay, User.LastDailyBonus?.Date));
+    }
+
+    [Theory]
+    [InlineData(1, 0, false)]
+    [InlineData(26, 2, false)]
+    [InlineData(26, 2, true)]
+    [InlineData(99, 3, false)]
+    public void The_rush_pays_every_step_reached_together(int points, int steps, bool empty)
+    {
+        var rush = StartRush();
+        foreach (var (step, scores) in rush.GetCrystalRushSteps().Zip([10, 25, 50]))
+        {
+            (step.Scores, step.Reward) = (scores, [empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 1)]);
+        }
+
+        User.AbilitiesValuePerGame = points;
+        Panels.ShowCrystalRush(() => callbacks++);
+        if (steps > 0 && !empty)
+        {
+            driver.Click("reward_take");
+        }
+
+        driver.Run(5);
+        if (!rush.IsLastStep())
+        {
+            driver.Click("close");
+        }
+
+        AssertHandedOn();
+        Assert.Equal((points, steps, empty ? 0 : steps), (rush.Data.Progress, rush.Data.RewardedStep, User.ButterflyMoney));
+    }
+
+    [Theory]
+    [InlineData("buy", "store_confirm", 5)]
+    [InlineData("buy", "store_cancel", 0)]
+    [InlineData("video", null, 1)]
+    [InlineData("video", "skip", 0)]
+    public void Energy_is_bought_or_earned(string button, string? answer, int energy)
+    {
+        StartRush();
+        User.EventEnergy = 0;
+        Panels.ShowCrystalRush(() => callbacks++);
+        driver.Click(button);
+        if (answer is not null)
+        {
+            driver.Click(answer);
+        }
+
+        driver.Run(7);
+        driver.Click("close");
+        AssertHandedOn();
+        Assert.Equal(energy, User.EventEnergy);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_finished_mission_is_paid_once_and_its_successor_comes_in(bool empty)
+    {
+        var mission = Config.Missions.First(candidate => candidate.Name == "mission_hearts");
+        mission.Rewards = [[empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 7)]];
+        MissionService.GetMission(Config, $"{mission.NextMission}")!.Pause = 0;
+        User.MissionProgresses = [];
+        MissionService.GetMissionProcessor(mission).Init(User.MissionProgresses, mission);
+        MissionService.ResetMissionFlags(User);
+        MissionEvents.UpdateMissionOnLevelFail(User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
+        Panels.OpenMissionsPanel(automatic: true, () => callbacks++);
+        if (!empty)
+        {
+            driver.Click("reward_take");
+        }
+
+        driver.Run(20);
+        AssertHandedOn();
+        Assert.Equal(empty ? 0 : 7, User.ButterflyMoney);
+        Assert.DoesNotContain(User.MissionProgresses, entry => entry.MissionGuid == mission.Guid || entry.Name == MissionProcessor.NewMissionKey);
+        Assert.Single(driver.Reports, report => report.Id.EndsWith($"{mission.NextMission}:Start"));
+    }
+
+    [Fact]
+    public void The_sprint_holds_its_buttons_while_a_step_is_replayed()
+    {
+        new BreathtakingSprintService(User, Config).UpdateBreathtakingSprintProgress(24, levelFailed: false);
+        Panels.OpenBreathtakingSprintPanel(() => callbacks++);
+        driver.Run(3);
+        driver.Click("close");
+        Assert.Equal(0, callbacks);
+        driver.Run(1);
+        driver.Click("close");
+        AssertHandedOn();
+    }
+
+    [Fact]
+    public void The_daily_bonus_can_be_drawn_again_for_its_price_and_then_taken()
+    {
+        Config.Missions.First(mission => mission.MissionType == MissionType.Daily).Rewards.ForEach(items => items[0] = RewardItem.Of(BUTTERFLY_MONEY, 3));
+        User.SoftMoney = Config.RESET_DAILY_BONUS_REWARD_COST;
+        driver.Game.GetDailyMission(mission => Panels.OpenDailyBonusPanel(mission!));
+        foreach (var button in new[] { "cap", "reset", "cap", "reset", "daily_bonus_take", "reward_take" })
+        {
+            driver.Run(9);
+            driver.Click(button);
+        }
+
+        driver.RunUntil(() => Panels.Stack.Count == 0);
+        Assert.Equal((0, 3), (User.SoftMoney, User.ButterflyMoney));
+    }
+
+    [Fact]
+    public void The_coin_effect_calls_back_when_the_coins_have_arrived()
+    {
+        BundleShopPanelV2.Instance.MoneyTarget = Panels.Node.Add(new Node().At(800, 500));
+        BundleShopPanelV2.Instance.ActivateEffect(() => callbacks++);
+        driver.Run(2.2f);
+        Assert.Equal(0, callbacks);
+        driver.Run(2);
+        AssertHandedOn();
+    }
+
+    private FashionOfferConfig CatOffer => Config.FashionOffers.First(offer => offer.Name == "cat_dapper");
+
+    private CrystalRushService StartRush()
+    {
+        var rush = new CrystalRushService(User, Config);
+        rush.StartCrystalRush();
+        User.TutorialProgress.IsCrystallRushTutorialCompleted = true;
+        return rush;
+    }
+
+    private void OpenOffer(bool fashion)
+    {
+        (User.OfferStartTime, User.FashionOfferStartTime, User.FashionOfferGuid) = (driver.World.Now, driver.World.Now, CatOffer.Guid);
+        Action<Action> open = fashion ? Panels.OpenFashionOfferPanel : Panels.OpenSpecialOfferPanel;
+        open(() => callbacks++);
+    }
+
+    private void AssertHandedOn()
+    {
+        Assert.Equal(1, callbacks);
+        Assert.Empty(Panels.Stack);
+    }
+}
