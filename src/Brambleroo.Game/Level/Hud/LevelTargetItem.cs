@@ -18,6 +18,18 @@ public sealed class LevelTargetItem(float side) : Component
         CountText.Text = target.ingrCount[index] > 0 || target.target is not (Target.ABILITY or Target.SCORE) ? $"{target.ingrCount[index]}" : "";
     }
 
+    public void SetupDetailLevelTarget(LevelTarget target, int index)
+    {
+        SetupIcon(target, index);
+        SetupTargetInfoWithMarker(target, index);
+    }
+
+    public void SetupTargetInfoWithMarker(LevelTarget target, int index)
+    {
+        (CountText.Text, var isMet) = TargetItem.Progress(target, index);
+        MarkerImage.Sprite = isMet is null ? null : isMet.Value ? M3IconsStorage.Instance.SuccessMarker : M3IconsStorage.Instance.FailMarker;
+    }
+
     public void SetupIcon(LevelTarget target, int index) => IconImage.Sprite = M3IconsStorage.Instance.GetTargetSprite(target, index);
 
     protected override void OnAttach() => Node.Sized(side * 1.2f, side * 1.25f).With(

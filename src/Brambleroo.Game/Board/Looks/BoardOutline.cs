@@ -1,0 +1,51 @@
+namespace Brambleroo.Game.Board;
+
+/// <summary>The wooden rim along every edge where a cell borders a hole or the outside.</summary>
+public static class BoardOutline
+{
+    /// <summary>How far the rim stands out from a cell.</summary>
+    public const float Thickness = 0.23f;
+
+    private const int Sides = 4;
+    private const int RimOrder = -2;
+    private const float PictureWidth = Square.Size * 1.5f;
+
+    public static void GenerateOutline(Square cell)
+    {
+        var open = Enum.GetValues<SideType>().Where(side => IsOpen(Beside(cell, side))).ToList();
+        if (open.Count > 0)
+        {
+            var (piece, turns) = ParseOutlineResult(open);
+            CreateOutline(cell, piece, turns, RimOrder);
+        }
+
+        // Where two rims cross in an inner corner, a mitre covers the crossing.
+        foreach (var side in Enum.GetValues<SideType>())
+        {
+            if (!open.Contains(side) && !open.Contains(Next(side)) && IsOpen(Beside(Beside(cell, side)!, Next(side))))
+            {
+                CreateOutline(cell, "notch", (int)side, RimOrder + 1);
+            }
+        }
+    }
+
+    /// <summary>The piece for a cell's open sides, and its clockwise quarter turns.</summary>
+    public static (string Piece, int Turns) ParseOutlineResult(List<SideType> open) => open switch
+    {
+        [var side] => ("straight", (int)side),
+        [var one, var other] when other == one.Opposite() => ("parallel", (int)one),
+        [var one, var other] => ("corner", (int)(other == Next(one) ? one : other)),
+        [_, _, _] => ("arch", (int)Enum.GetValues<SideType>().Except(open).Single()),
+        _ => ("square", 0),
+    };
+
+    private static void CreateOutline(Square cell, string piece, int turns, int order) => cell.Node.Add(
+        EffectStage.Picture(M3IconsStorage.Picture($"outline_{piece}"), PictureWidth)
+            .Named("outline").Rotated(turns * -90).Sorted(SortingLayer.Default, order));
+
+    private static SideType Next(SideType side) => (SideType)(((int)side + 1) % Sides);
+
+    private static Square? Beside(Square cell, SideType side) => cell.GetNeighbor(side.Towards());
+
+    private static bool IsOpen(Square? neighbour) => neighbour?.IsNone() ?? true;
+}

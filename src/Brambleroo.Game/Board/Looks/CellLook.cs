@@ -1,0 +1,26 @@
+namespace Brambleroo.Game.Board;
+
+/// <summary>A cell's tile, its pick frame and the arrow under an ingredient exit.</summary>
+public sealed class CellLook : ICellLook
+{
+    private const int ArrowOrder = 7;
+
+    // Neighbours overlap by a hair, so that no seam shows between them.
+    private const float TileWidth = Square.Size * 1.015f;
+
+    private readonly SelectionFrame frame;
+
+    public CellLook(Square cell)
+    {
+        frame = new SelectionFrame(cell.Node);
+        var tile = M3IconsStorage.Picture((cell.col + cell.row) % 2 == 0 ? "tile@light" : "tile");
+        cell.Node.Add(new SpriteRenderer(tile) { Size = new Vector2(TileWidth) });
+        if (cell.IsIngredientExit)
+        {
+            var arrow = EffectStage.Picture(M3IconsStorage.Picture("exit_arrow"), 0.56f).At(0, -0.7f).Bobbing(0.04f, 1.2f);
+            LevelManager.Instance.TutorialExtraElements.Add(cell.Node.Add(arrow.Sorted(SortingLayer.Default, ArrowOrder)));
+        }
+    }
+
+    public bool Selected { set => frame.Show(value); }
+}

@@ -1,0 +1,192 @@
+namespace Brambleroo.Game.Level;
+
+/// <summary>The bursts, beams and flights of a level.</summary>
+public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud hud) : IBoardEffects
+{
+    private const float CreationDelay = 0.05f;
+    private const float BlastDelay = 0.1f;
+    private const float BeamTime = 0.6f;
+    private const float PopupTime = 0.3f;
+    private const float FireflyIconDelay = 0.19f;
+    private const float SparkSpeed = 0.8f;
+    private const float IconWidth = Square.Size * 0.7f;
+
+    private readonly List<Node> stars = [];
+
+    private static M3IconsStorage Icons => M3IconsStorage.Instance;
+
+    private static GameFieldSettings Settings => GameFieldSettings.Instance;
+
+    public void GemBurst(Vector2 at, int color, bool byColorBomb)
+    {
+        var colour = Fx.OfGem(color);
+        stage.Flash(Fx.Ring, at, 1.6f, 0.35f, colour.Paler());
+        stage.Spray(Fx.Shards, at, colour.Paler());
+        stage.Flash(Fx.Sparkle, at, byColorBomb ? 3 : 1.4f, byColorBomb ? 0.5f : 0.25f, colour.Paler());
+    }
+
+    public void GrainBurst(Vector2 at, GrainTypes layers)
+    {
+        var isNut = layers == GrainTypes.OneLayer;
+        stage.Spray(isNut ? Fx.Shards : Fx.Leaves, at, isNut ? Fx.Wood : Fx.Leaf);
+        stage.Flash(Fx.Ring, at, 1.5f, 0.3f, Fx.Wood);
+    }
+
+    public void Transformation(Vector2 at)
+    {
+        stage.Spray(Fx.Dust, at, Fx.Magic.Paler());
+        stage.Spray(Fx.Sparks, at, Fx.Gold);
+    }
+
+    public void ActivateComboEffect(Vector2 at) => stage.Node.After(CreationDelay, () =>
+    {
+        stage.Flash(Fx.Ring, at, 3.2f, 0.5f, Fx.Gold);
+        stage.Spray(Fx.Sparks, at, Fx.Gold, 1.4f);
+    });
+
+    public void ActivateBonusCreationEffect(Vector2 at) => stage.Node.After(CreationDelay, () =>
+    {
+        var ring = EffectStage.Picture(Fx.Ring, 3).Tinted(Fx.Gold);
+        stage.Play(ring, at, 0.3f, t => ring.Scaled(1 - 0.7f * t).Faded(Easing.Keys(t, 0, 1, 1, 0)));
+        stage.Flash("Textures/fx/rays", at, 3.6f, 0.7f, Fx.Gold);
+        stage.Spray(Fx.Twinkles, at, scale: 1.5f);
+    });
+
+    public void ActivateDestroyPackageEffect(Vector2 at, float scaleFactor) => stage.Node.After(BlastDelay, () =>
+    {
+        stage.Spray(Fx.Dust, at, Palette.Paper, 2.6f * scaleFactor);
+        stage.Flash(Fx.Blast, at, 4.6f * scaleFactor, 0.45f, blend: Blend.Normal);
+        stage.Flash(Fx.Ring, at, 5 * scaleFactor, 0.5f, Fx.Gold);
+        stage.Spray(Fx.Sparks, at, Fx.Gold, 2 * scaleFactor);
+    });
+
+    public void ActivateDestroySuperEffect(Vector2 at, float scaleFactor) => stage.Node.After(BlastDelay, () =>
+    {
+        stage.Flash(Fx.RainbowRing, at, Math.Min(9 * scaleFactor, 11), 0.7f, blend: Blend.Normal);
+        stage.Flash(Fx.Sparkle, at, 5, 0.45f);
+        stage.Spray(Fx.Rainbow, at);
+    });
+
+    public void ActivateLightningEffect(Square from, int cells, Direction towards)
+    {
+        var length = cells * Square.Size;
+        var beam = EffectStage.Picture("Textures/effects/beam", length);
+        beam.Get<SpriteRenderer>()!.Size = new Vector2(length, Square.Size);
+        var head = EffectStage.Picture(Fx.Sparkle, 2.4f);
+        var sparks = EffectStage.Emitter(Fx.Twinkles with { Burst = cells * 3, Area = new Vector2(length, 0.8f), Life = (0.3f, BeamTime) });
+        var bolt = new Node("lightning").With(beam, sparks.At((length - Square.Size) / 2, 0), head)
+            .Rotated(towards switch { Direction.Up => 90, Direction.Left => 180, Direction.Down => 270, _ => 0 });
+        stage.Play(bolt, from.Node.WorldPosition, BeamTime, t =>
+        {
+            var reach = Ease.OutQuad.At(t * 3);
+            beam.At((length * reach - Square.Size) / 2, 0).Scaled(reach, Easing.Keys(t, 0.6f, 1.25f, 1, 0.6f, 0));
+            head.At((length - Square.Size) * reach, 0).Rotated(t * 300).Scaled(Easing.Keys(t, 1, 1, 0.6f, 0));
+        });
+    }
+
+    public void GameFieldShake() => looks.GameFieldShake();
+
+    public void PopupScore(int value, Vector2 at)
+    {
+        var text = Kit.Label(TextStyles.BigNumber.Sized(46), 200, 70, $"{value}");
+        var popup = new Node("score").With(Canvas.Create(SortingLayer.UI).With(text));
+        stage.Node.Parent!.Add(popup);
+        text.WorldPosition = at;
+        var start = text.Position;
+        popup.Animate(0, 1, PopupTime, t => text.At(start.X, start.Y + 40 * t).Scaled(Easing.Keys(t, 0.5f, 1.15f, 1, 0.8f))).Then(popup.Destroy);
+    }
+
+    public void FlyToGoal(Target goal, int slot, Vector2? from, Item? piece, Action arrived)
+    {
+        var target = hud.Targets.Find(goal, slot);
+        var to = (target?.IconImage.Node ?? hud.Targets.Node).WorldCentre;
+        var flight = new Flight(target?.IconImage.Sprite, IconWidth, Flight.AnySpeed)
+        {
+            Bend = goal == Target.ABILITY ? World.Current.Cosmetic.Range(0, 0.5f) : Flight.AnyDip,
+            Delay = goal == Target.FIREFLY ? FireflyIconDelay : 0,
+        };
+        flight.Launch(stage, from ?? hud.ExtraMovesAnimTarget, to, () =>
+        {
+            target?.IconImage.Node.Punch();
+            stage.Spray(Fx.Sparks, to, Fx.Gold, 0.7f);
+            arrived();
+        });
+    }
+
+    public void FlyToBug(int color, Vector2 from, Vector2 to, Action arrived) =>
+        new Flight(Icons.Gems[color], IconWidth * 0.8f, Flight.AnySpeed) { Bend = Flight.AnyDip }.Launch(stage, from, to, arrived);
+
+    public void FlyRageStar(Vector2 from, Action arrived) => FlyStar(from, hud.Rage.StarAnimSpot, 0.6f, arrived);
+
+    public void FlyFireflySpark(Vector2 from, Vector2 to, Action arrived) => FlySpark(M3IconsStorage.Picture("firefly"), from, to, false, arrived);
+
+    public void FlyJarSpark(Vector2 from, Vector2 to, Action arrived) => FlySpark(Picture(Fx.Star), from, to, true, arrived);
+
+    public void FlyMoveStar(bool big, Action arrived) => FlyStar(hud.ExtraMovesAnimSpot, hud.ExtraMovesAnimTarget, big ? 1.3f : 0.8f, arrived);
+
+    public void FlyTalent(CollectModel effect, bool large, Action arrived)
+    {
+        var (cell, to) = (effect.Square, effect.Square.Node.WorldPosition);
+        var bonus = effect.Type == RandomItemType.Transform && cell.item is { } gem ? Icons.GetBonusSprite(gem.nextType) : null;
+        var hitWidth = effect.Type == RandomItemType.Transform || cell.type == SquareTypes.FIREFLY ? 0 : effect.Type == RandomItemType.Item ? 2 : 3;
+        var flight = new Flight(bonus ?? Picture("Textures/effects/paw_orb"), large ? 2 : 1.2f, SparkSpeed * Settings.AbilitiesAnimStarsSpeedOffset);
+        (flight with { Trail = Fx.Magic }).Launch(stage, hud.ExtraMovesAnimTarget, to, () =>
+        {
+            if (hitWidth > 0)
+            {
+                stage.Flash(Fx.Blast, to, large ? hitWidth * 1.6f : hitWidth, 0.4f, blend: Blend.Normal);
+                stage.Spray(Fx.Sparks, to, Fx.Magic);
+            }
+
+            arrived();
+        });
+    }
+
+    public void FireVolley(SquareData cannon, Square target, float seconds, Action landed)
+    {
+        var from = ((CannonLook)cannon.Look).Fire();
+        var shot = cannon.Type.IsGemCannon() ? Icons.Gems[Math.Max((int)cannon.ColorType - 1, 0)] : Icons.Grains[0];
+        new Flight(shot, Square.Size * 0.8f, Flight.SpeedFor(seconds)) { Trail = Palette.Paper }.Launch(stage, from, target.Node.WorldPosition, () =>
+        {
+            stage.Spray(Fx.Dust, target.Node.WorldPosition, Palette.Paper);
+            landed();
+        });
+    }
+
+    public void PlayBoost(BoostType boost, Square cell, Action strike) => BoostAnimation.Play(stage, boost, cell.Node.WorldPosition, () =>
+    {
+        GameFieldShake();
+        strike();
+    });
+
+    public void ClearStars()
+    {
+        stars.ForEach(star => star.Active = false);
+        stars.Clear();
+    }
+
+    /// <summary>Flies a star between two places, and lets it burst there.</summary>
+    public void FlyStar(Vector2 from, Vector2 to, float width, Action? arrived)
+    {
+        var flight = new Flight(Picture(Fx.Star), width, Flight.AnySpeed * Settings.WinAnimFlyingStarsSpeedOffset);
+        Keep((flight with { Bend = Flight.AnyDip, Trail = Fx.Gold }).Launch(stage, from, to, () =>
+        {
+            stage.Flash(Fx.Sparkle, to, width * 3, 0.35f, Fx.Gold);
+            arrived?.Invoke();
+        }));
+    }
+
+    private static Sprite? Picture(string path) => World.Current.Resources.Sprite(path);
+
+    private void FlySpark(Sprite? sprite, Vector2 from, Vector2 to, bool spins, Action arrived)
+    {
+        var flight = new Flight(sprite, spins ? 0.5f : 0.8f, SparkSpeed * Settings.TargetCellFireflyAnimSpeedOffset);
+        Keep((flight with { Bend = Flight.AnyDip, Trail = Fx.Gold, Spins = spins }).Launch(stage, from, to, arrived));
+    }
+
+    private void Keep(Node star)
+    {
+        stars.RemoveAll(old => !old.IsAlive());
+        stars.Add(star);
+    }
+}

@@ -1,0 +1,79 @@
+namespace Brambleroo.Game.Level;
+
+/// <summary>The widgets round the board: limit, goals and boosts on its left, the pet and its talent on its right.</summary>
+public sealed partial class LevelHud(LevelLayout layout, EffectStage stage) : Component, ILevelHud
+{
+    public static LevelHud Instance => World.Current.Get<LevelHud>();
+
+    public MovesCounter Moves { get; } = new();
+
+    public TargetPanel Targets { get; } = new();
+
+    public ScaleOfRageController Rage { get; } = new(stage);
+
+    public M3LabelController Banners { get; } = new();
+
+    /// <summary>Where the stars of spare moves start.</summary>
+    public Vector2 ExtraMovesAnimSpot => Moves.CountLabel.Node.WorldCentre;
+
+    /// <summary>The pet's chest: stars land here, and talents start here.</summary>
+    public Vector2 ExtraMovesAnimTarget => petSpot.WorldCentre;
+
+    /// <summary>The rectangle that the board may fill.</summary>
+    public Node BoardRoom { get; } = new Node("board room").Sized(layout.BoardSide);
+
+    public bool IsAllLabelsShowed() => Banners.IsAllLabelsShowed();
+
+    public void Announce(Banner banner) => Banners.Announce(banner);
+
+    public void SetupTargets(IReadOnlyList<LevelTarget> targets) => Targets.SetupInfo(targets);
+
+    public void PlayRageActivation() => Rage.ActivateEffect();
+
+    public void ShowPickRequest(int cellsLeft)
+    {
+        pickLabel.Text = cellsLeft > 1 ? Texts.Get("hud_pick_cells", cellsLeft) : Texts.Get("hud_pick_cell");
+        Reveal(pickRequest, cellsLeft > 0);
+    }
+
+    public void DeselectBoost() => boosts.OnDeselect();
+
+    public void ShowPetMood(bool happy)
+    {
+    }
+
+    public void SetPetExpBar(int level, int experience, int needed)
+    {
+        if (experienceLevel.Text != $"{level}")
+        {
+            experienceLevel.Text = $"{level}";
+            experienceLevel.Node.Parent!.Punch();
+        }
+
+        experienceLabel.Text = $"{experience}/{needed}";
+        petExpBar.Value = needed > 0 ? (float)experience / needed : 1;
+    }
+
+    public void StartCelebration()
+    {
+        Rage.Node.Active = boosts.Node.Active = false;
+        fireworks.Active = true;
+        Reveal(experience, true);
+    }
+
+    public void StopFireworks() => fireworks.Active = false;
+
+    public void ShowSkipButton(bool shown) => Reveal(skipWinAnimPanel, shown);
+
+    protected override void Awake() => World.Set(this);
+
+    private static void Reveal(Node widget, bool shown)
+    {
+        if (shown && !widget.Active)
+        {
+            widget.PopIn();
+        }
+
+        widget.Active = shown;
+    }
+}
