@@ -10,6 +10,8 @@ public static class GameStart
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         world.Scenes.Register(SceneNames.PetSelect, PetSelectScene.Build);
         world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
+        world.Scenes.Register(SceneNames.Game, LevelScene.BuildNarrow);
+        world.Scenes.Register(SceneNames.WideGame, LevelScene.BuildWide);
         world.Scenes.Load(SceneNames.Start);
     }
 }

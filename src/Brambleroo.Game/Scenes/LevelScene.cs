@@ -31,7 +31,7 @@ public static class LevelScene
             new Node("level").With(new LevelManager(gameField, looks, effects, hud)));
     }
 
-    private static Node Panels() => PanelManager.CreateLayer();
+    private static Node Panels() => PanelManager.CreateLayer(new BundleShopPanelV2(), new RewardPanel());
 
     /// <summary>The widgets in the free corner above the pet.</summary>
     private static Node Corner() => Canvas.Create(SortingLayer.Hud);

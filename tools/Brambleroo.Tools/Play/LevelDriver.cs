@@ -9,11 +9,13 @@ public static class LevelDriver
     /// <summary>A game whose player has seen every tutorial.</summary>
     public static Driver Seasoned(int seed = 0, CreatureType pet = CreatureType.Cat, WorldOptions? options = null)
     {
-        var driver =
-            Driver.WithPlayer(SeasonedLevels, pet, (options ?? new WorldOptions()) with { Seed = seed }, BareStage.Register);
-        Array.ForEach(typeof(TutorialProgress).GetProperties(), flag => flag.SetValue(driver.User.TutorialProgress, true));
+        var driver = Driver.WithPlayer(SeasonedLevels, pet, (options ?? new WorldOptions()) with { Seed = seed });
+        driver.SkipTutorials();
         return driver;
     }
+
+    public static void SkipTutorials(this Driver driver) =>
+        Array.ForEach(typeof(TutorialProgress).GetProperties(), flag => flag.SetValue(driver.User.TutorialProgress, true));
 
     /// <summary>Loads a level as part of the current quest, and waits until it can be played.</summary>
     public static LevelManager Start(this Driver driver, string levelId)

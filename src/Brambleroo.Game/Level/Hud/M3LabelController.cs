@@ -44,6 +44,11 @@ public sealed class M3LabelController : Component
         var banner = banners[(int)kind].Scaled(0);
         var isPraise = kind is Banner.Amazing or Banner.Perfect or Banner.Extraordinary;
         banner.Active = true;
+        if (kind == Banner.NoMoves && LevelManager.Instance.limitType == LIMIT.TIME)
+        {
+            banner.GetAll<Label>().First().Text = Texts.Get("banner_no_time");
+        }
+
         banner.Animate(0, 1, isPraise ? PraiseTime : NoticeTime, t =>
         {
             var (entry, exit) = (Ease.OutBack.At(t / EntryShare), Ease.InQuad.At(1 - (1 - t) / ExitShare));
