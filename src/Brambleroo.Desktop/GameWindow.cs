@@ -34,6 +34,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Plays until the window is closed or the world asks to quit.</summary>
     public void Run(World world)
     {
+        world.Set<IPhotographer>(new Photographer(this, world));
         var input = new WindowInput(world);
         var clock = Stopwatch.StartNew();
         var lastFrame = TimeSpan.Zero;

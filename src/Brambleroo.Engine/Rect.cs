@@ -33,6 +33,8 @@ public readonly record struct Rect(Vector2 Min, Vector2 Size)
         return new Rect(min, Vector2.Max(Vector2.Min(Max, other.Max) - min, Vector2.Zero));
     }
 
+    public Rect Rounded() => Between(Vector2.Round(Min), Vector2.Round(Max));
+
     /// <summary>Exact for moves and scales; a rotation is not allowed for.</summary>
     public Rect Transform(Matrix3x2 matrix) => Between(Vector2.Transform(Min, matrix), Vector2.Transform(Max, matrix));
 }

@@ -1,3 +1,4 @@
+using Brambleroo.Engine.Models;
 using Raylib_cs;
 
 namespace Brambleroo.Desktop.Drawing;
@@ -8,12 +9,14 @@ internal sealed class Painter : IPainter
     private static readonly Color Bars = new(0x1a, 0x0c, 0x2c, 0xff);
 
     private readonly PictureCache cache = new();
+    private ModelRenderer? models;
     private Rect clip;
     private Vector2 screenSize;
 
     public void Begin(World world)
     {
         cache.Trim(world);
+        models?.Trim(world);
         (screenSize, clip) = (world.Screen.Size, default);
         Rlgl.Viewport(0, 0, (int)screenSize.X, (int)screenSize.Y);
         Rlgl.SetMatrixProjection(Raymath.MatrixOrtho(0, screenSize.X, screenSize.Y, 0, -1, 1));
@@ -78,6 +81,18 @@ internal sealed class Painter : IPainter
         var area = new Rect(glyph.Position + corner * unitsPerPixel, region.Size * unitsPerPixel);
         var grey = colour.R * 0.3f + colour.G * 0.55f + colour.B * 0.15f;
         Quad(state.ToPixels, area, region, Rect.Unit, blend == Blend.Grey ? new Colour(grey, grey, grey + 0.06f, colour.A) : colour, blend);
+    }
+
+    public void Draw(in Matrix3x2 toPixels, IReadOnlyList<PosedMesh> meshes, Colour colour)
+    {
+        if (ModelRenderer.Bounds(toPixels, meshes).Intersect(clip.Rounded()) is { Width: > 0, Height: > 0 } area)
+        {
+            Rlgl.DrawRenderBatchActive();
+            var picture = (models ??= new ModelRenderer()).Render(toPixels, meshes, area);
+            Rlgl.Viewport(0, 0, (int)screenSize.X, (int)screenSize.Y);
+            var upright = Matrix3x2.CreateScale(1, -1, area.Centre);
+            Quad(upright, area, picture, Rect.Unit, colour, Blend.Normal);
+        }
     }
 
     private static void Quad(in Matrix3x2 toPixels, Rect area, in Region region, Rect part, Colour colour, Blend blend)

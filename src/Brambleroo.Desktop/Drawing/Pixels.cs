@@ -38,9 +38,11 @@ public sealed record Pixels(int Width, int Height, byte[] Data)
         return pixels;
     }
 
+    public SKImage ToImage() => SKImage.FromPixelCopy(Info, Data);
+
     public byte[] ToPng()
     {
-        using var image = SKImage.FromPixelCopy(Info, Data);
+        using var image = ToImage();
         using var png = image.Encode(SKEncodedImageFormat.Png, 100);
         return png.ToArray();
     }

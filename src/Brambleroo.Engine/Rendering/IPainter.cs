@@ -1,3 +1,5 @@
+using Brambleroo.Engine.Models;
+
 namespace Brambleroo.Engine.Rendering;
 
 /// <summary>Where and how a graphic is drawn.</summary>
@@ -35,4 +37,7 @@ public interface IPainter
 
     /// <summary>Draws a letter from its place on the baseline, fattened by <paramref name="outline"/> units all round.</summary>
     void Draw(in DrawState state, in PlacedGlyph glyph, float size, float outline, Colour colour, Blend blend);
+
+    /// <summary>Draws meshes as one toon-shaded picture, seen along Z with no perspective.</summary>
+    void Draw(in Matrix3x2 toPixels, IReadOnlyList<PosedMesh> meshes, Colour colour);
 }

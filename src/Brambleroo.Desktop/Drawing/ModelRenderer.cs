@@ -1,0 +1,141 @@
+using Brambleroo.Engine.Models;
+using Raylib_cs;
+
+namespace Brambleroo.Desktop.Drawing;
+
+/// <summary>
+/// Draws a model into a texture of its own, enlarged. Shrinking that smooths its edges at far less cost than multisampling
+/// the whole window, and lets it fade as one picture.
+/// </summary>
+internal sealed class ModelRenderer
+{
+    private const int Oversampling = 2;
+    private const int TargetStep = 64;
+
+    private readonly ToonShader shaded = ToonShader.Shaded();
+    private readonly ToonShader flat = ToonShader.Flat();
+    private readonly ToonShader outline = ToonShader.Outline();
+    private readonly Dictionary<ModelMesh, MeshBuffer> buffers = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, Texture2D> textures = [];
+    private RenderTexture2D target;
+    private Node? scene;
+
+    /// <summary>The whole pixels that the meshes and their outline cover.</summary>
+    public static Rect Bounds(in Matrix3x2 toPixels, IReadOnlyList<PosedMesh> meshes)
+    {
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var mesh in meshes)
+        {
+            foreach (var vertex in mesh.Vertices)
+            {
+                var pixel = Vector2.Transform(new Vector2(vertex.Position.X, vertex.Position.Y), toPixels);
+                (min, max) = (Vector2.MinNative(min, pixel), Vector2.MaxNative(max, pixel));
+            }
+        }
+
+        var margin = new Vector2(MathF.Sqrt(Math.Abs(toPixels.GetDeterminant())) * ToonShader.OutlineWidth + 2);
+        return Rect.Between(min - margin, max + margin).Rounded();
+    }
+
+    /// <summary>Lets go of the last scene's meshes and textures.</summary>
+    public void Trim(World world)
+    {
+        if (scene == world.Scenes.Root)
+        {
+            return;
+        }
+
+        scene = world.Scenes.Root;
+        buffers.Values.ToList().ForEach(buffer => buffer.Unload());
+        textures.Values.ToList().ForEach(Raylib.UnloadTexture);
+        buffers.Clear();
+        textures.Clear();
+    }
+
+    /// <summary>Renders what falls in an area of pixels. The caller sets its own viewport again afterwards.</summary>
+    public Region Render(in Matrix3x2 toPixels, IReadOnlyList<PosedMesh> meshes, Rect area)
+    {
+        var size = area.Size * Oversampling;
+        FitTarget(size);
+        foreach (var mesh in meshes)
+        {
+            Upload(mesh);
+        }
+
+        var toClip = toPixels * Matrix3x2.CreateTranslation(-area.Centre) * Matrix3x2.CreateScale(new Vector2(2, -2) / area.Size);
+        var (back, front) = toClip.GetDeterminant() > 0 ? (CullMode.Back, CullMode.Front) : (CullMode.Front, CullMode.Back);
+        Begin(size);
+        Pass(shaded, toClip, back, meshes.Where(mesh => !mesh.IsFlat));
+        Pass(flat, toClip, back, meshes.Where(mesh => mesh.IsFlat));
+        Pass(outline, toClip, front, meshes.Where(mesh => !mesh.IsFlat));
+        End();
+        return new Region(target.Texture.Id, new Rect(Vector2.Zero, size / target.Texture.Dimensions), size);
+    }
+
+    private static void End()
+    {
+        Rlgl.DisableShader();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableScissorTest();
+        Rlgl.DisableFramebuffer();
+    }
+
+    private void Begin(Vector2 size)
+    {
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.Viewport(0, 0, (int)size.X, (int)size.Y);
+        Rlgl.DisableScissorTest();
+        Rlgl.DisableColorBlend();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.ClearBackground(Color.Blank);
+    }
+
+    private void Pass(ToonShader shader, in Matrix3x2 toClip, CullMode culled, IEnumerable<PosedMesh> meshes)
+    {
+        shader.Use(toClip);
+        Rlgl.SetCullFace((int)culled);
+        foreach (var mesh in meshes)
+        {
+            Rlgl.EnableTexture(mesh.Texture is null ? Rlgl.GetTextureIdDefault() : textures[mesh.Texture].Id);
+            buffers[mesh.Mesh].Draw();
+        }
+    }
+
+    private void Upload(PosedMesh mesh)
+    {
+        if (!buffers.TryGetValue(mesh.Mesh, out var buffer))
+        {
+            buffers[mesh.Mesh] = buffer = new MeshBuffer(mesh.Mesh);
+        }
+
+        buffer.Update(mesh.Vertices);
+        if (mesh.Texture is { } sprite && !textures.ContainsKey(sprite))
+        {
+            textures[sprite] = Rasteriser.Draw(sprite, (int)sprite.Size.X, (int)sprite.Size.Y, grey: false).Upload();
+        }
+    }
+
+    private void FitTarget(Vector2 size)
+    {
+        if (size.X <= target.Texture.Width && size.Y <= target.Texture.Height)
+        {
+            return;
+        }
+
+        var grown = Vector2.Max(target.Texture.Dimensions, size + new Vector2(TargetStep));
+        Raylib.UnloadRenderTexture(target);
+        target = Raylib.LoadRenderTexture((int)grown.X, (int)grown.Y);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+    }
+
+    // In the graphics library's order.
+    private enum CullMode
+    {
+        Front,
+        Back,
+    }
+}
