@@ -43,10 +43,15 @@ public sealed class LevelBot(Driver driver, int seed)
 
     private bool ChooseBoost()
     {
-        var boost = random.Pick(Enum.GetValues<Boost>());
-        var type = boost == Boost.KICKCROSS ? BoostType.Cross : BoostType.Bomb;
-        (LevelManager.Instance.SelectedBoost, LevelManager.Instance.BoostInProgress) = (type, true);
-        return true;
+        var icon = random.Pick([BoostPanelController.Instance.Boost1, BoostPanelController.Instance.Boost2]);
+        var usable = icon.BoostCount() > 0 && icon.buttonComp.Interactable
+            && driver.World.Pointer.Reach(icon.buttonComp) is not null;
+        if (usable)
+        {
+            driver.Click(icon.buttonComp);
+        }
+
+        return usable;
     }
 
     private bool Strike(MoveJudge judge, IEnumerable<Square> cells)
