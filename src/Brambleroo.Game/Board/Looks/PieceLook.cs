@@ -3,7 +3,7 @@ namespace Brambleroo.Game.Board;
 /// <summary>A piece's picture and its motions. One motion plays at a time, and a gem at rest costs nothing.</summary>
 public sealed class PieceLook : IPieceLook
 {
-    private const float Width = Square.Size * 0.94f;
+    private const float Width = Square.Size * 0.92f;
     private const float DestroyTime = 0.2f;
     private const float RippleTime = 0.02f;
 
@@ -44,7 +44,7 @@ public sealed class PieceLook : IPieceLook
         }
     }
 
-    public bool Dimmed { set => body.FadeTo(value ? 0.55f : 1, 0.3f); }
+    public bool Dimmed { set => body.FadeTo(value ? 0.75f : 1, 0.3f); }
 
     public void Refresh()
     {

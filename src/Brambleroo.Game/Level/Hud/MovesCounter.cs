@@ -36,10 +36,10 @@ public sealed class MovesCounter : Component
         alertPlayed = left < DangerCountOfMoves;
     }
 
-    protected override void OnAttach() => Node.Sized(300, 220).Listen(EventManagerEventTypes.MovesCount, UpdateDisplay).With(
+    protected override void OnAttach() => Node.Sized(350, 226).Listen(EventManagerEventTypes.MovesCount, UpdateDisplay).With(
         Kit.Frame(0, 0).Stretch(),
-        Kit.Ribbon(null, 380, 104).At(Anchor.Top, 0, -12).As(out caption),
-        new Node("count").Sized(200, 140).At(0, -10).With(CountLabel).With(new FontNotNeedToBeLocalizedAttribute()));
+        Kit.Ribbon(null, 400, 104).At(Anchor.Top, 0, -12).As(out caption),
+        new Node("count").Sized(220, 140).At(0, -4).With(CountLabel).With(new FontNotNeedToBeLocalizedAttribute()));
 
     private IEnumerable<Wait> TextBlink()
     {
