@@ -44,11 +44,14 @@ public sealed class Scenes
 
     internal void LoadPending()
     {
-        if (pending is not { } name)
+        if (pending is not null)
         {
-            return;
+            Replace(pending);
         }
+    }
 
+    private void Replace(string name)
+    {
         pending = null;
         Root.DestroyNow();
         world.Screen.Reset();

@@ -20,7 +20,7 @@ public sealed class BoardLooks(Node gameField, Node room, EffectStage stage) : I
 
     public ICellLook DressCell(Square cell) => new CellLook(cell);
 
-    public IPieceLook DressPiece(Item piece) => new PieceLook(piece, stage);
+    public IPieceLook DressPiece(Item piece) => new PieceLook(piece);
 
     public ILayerLook DressLayer(SquareData layer)
     {

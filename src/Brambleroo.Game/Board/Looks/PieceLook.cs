@@ -8,20 +8,20 @@ public sealed class PieceLook : IPieceLook
     private const float RippleTime = 0.02f;
 
     private readonly Item piece;
-    private readonly EffectStage stage;
     private readonly SpriteRenderer picture = new() { Size = new Vector2(Width) };
     private readonly SelectionFrame frame;
     private readonly Node body;
     private Tween? motion;
     private Ticker? sway;
+    private ParticleSystem? twinkles;
     private bool isSelected;
     private bool isHinted;
     private bool isHidden;
     private bool isDestroyed;
 
-    public PieceLook(Item piece, EffectStage stage)
+    public PieceLook(Item piece)
     {
-        (this.piece, this.stage, frame) = (piece, stage, new SelectionFrame(piece.Node));
+        (this.piece, frame) = (piece, new SelectionFrame(piece.Node));
         body = piece.Node.Add(new Node("body").With(picture));
     }
 
@@ -73,7 +73,13 @@ public sealed class PieceLook : IPieceLook
         }
     }
 
-    public void Sparkle() => stage.Spray(Fx.Twinkles, piece.Node.WorldPosition);
+    // The emitter is kept and switched on anew, so that a resting board makes no garbage.
+    public void Sparkle()
+    {
+        twinkles ??= piece.Node.Add(EffectStage.Emitter(Fx.Twinkles).Sorted(SortingLayer.UI)).Get<ParticleSystem>()!;
+        twinkles.Enabled = false;
+        twinkles.Enabled = true;
+    }
 
     public void Disappear()
     {
