@@ -12,6 +12,7 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     private const float IconWidth = Square.Size * 0.7f;
 
     private readonly List<Node> stars = [];
+    private Vector2 lastColorBomb;
 
     private static M3IconsStorage Icons => M3IconsStorage.Instance;
 
@@ -22,7 +23,12 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
         var colour = Fx.OfGem(color);
         stage.Flash(Fx.Ring, at, 1.6f, 0.35f, colour.Paler());
         stage.Spray(Fx.Shards, at, colour.Paler());
-        stage.Flash(Fx.Sparkle, at, byColorBomb ? 3 : 1.4f, byColorBomb ? 0.5f : 0.25f, colour.Paler());
+        stage.Flash(Fx.Sparkle, at, byColorBomb ? 2.2f : 1.4f, byColorBomb ? 0.5f : 0.25f, colour.Paler());
+        if (byColorBomb)
+        {
+            // The bomb's own effect, which says where it was, follows those of its gems.
+            stage.Node.After(0, () => Ray(lastColorBomb, at, colour.Paler()));
+        }
     }
 
     public void GrainBurst(Vector2 at, GrainTypes layers)
@@ -60,18 +66,21 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
         stage.Spray(Fx.Sparks, at, Fx.Gold, 2 * scaleFactor);
     });
 
-    public void ActivateDestroySuperEffect(Vector2 at, float scaleFactor) => stage.Node.After(BlastDelay, () =>
+    public void ActivateDestroySuperEffect(Vector2 at, float scaleFactor)
     {
-        stage.Flash(Fx.RainbowRing, at, Math.Min(9 * scaleFactor, 11), 0.7f, blend: Blend.Normal);
-        stage.Flash(Fx.Sparkle, at, 5, 0.45f);
-        stage.Spray(Fx.Rainbow, at);
-    });
+        lastColorBomb = at;
+        stage.Node.After(BlastDelay, () =>
+        {
+            stage.Flash(Fx.RainbowRing, at, 4 + 6 * scaleFactor, 0.7f, blend: Blend.Normal);
+            stage.Flash(Fx.Sparkle, at, 3.5f, 0.4f);
+            stage.Spray(Fx.Rainbow, at);
+        });
+    }
 
     public void ActivateLightningEffect(Square from, int cells, Direction towards)
     {
         var length = cells * Square.Size;
-        var beam = EffectStage.Picture("Textures/effects/beam", length);
-        beam.Get<SpriteRenderer>()!.Size = new Vector2(length, Square.Size);
+        var beam = Beam(length, Square.Size);
         var head = EffectStage.Picture(Fx.Sparkle, 2.4f);
         var sparks = EffectStage.Emitter(Fx.Twinkles with { Burst = cells * 3, Area = new Vector2(length, 0.8f), Life = (0.3f, BeamTime) });
         var bolt = new Node("lightning").With(beam, sparks.At((length - Square.Size) / 2, 0), head)
@@ -88,12 +97,10 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
 
     public void PopupScore(int value, Vector2 at)
     {
-        var text = Kit.Label(TextStyles.BigNumber.Sized(46), 200, 70, $"{value}");
-        var popup = new Node("score").With(Canvas.Create(SortingLayer.UI).With(text));
-        stage.Node.Parent!.Add(popup);
+        var text = hud.CanvasScore.Add(Kit.Label(TextStyles.BigNumber.Sized(46), 200, 70, $"{value}").Scaled(0));
         text.WorldPosition = at;
         var start = text.Position;
-        popup.Animate(0, 1, PopupTime, t => text.At(start.X, start.Y + 40 * t).Scaled(Easing.Keys(t, 0.5f, 1.15f, 1, 0.8f))).Then(popup.Destroy);
+        text.Animate(0, 1, PopupTime, t => text.At(start.X, start.Y + 40 * t).Scaled(Easing.Keys(t, 0.5f, 1.15f, 1, 0.8f))).Then(text.Destroy);
     }
 
     public void FlyToGoal(Target goal, int slot, Vector2? from, Item? piece, Action arrived)
@@ -177,6 +184,16 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     }
 
     private static Sprite? Picture(string path) => World.Current.Resources.Sprite(path);
+
+    private static Node Beam(float length, float width) =>
+        new Node("beam").With(new SpriteRenderer(Picture("Textures/effects/beam")) { Size = new Vector2(length, width) });
+
+    private void Ray(Vector2 from, Vector2 to, Colour colour)
+    {
+        var way = (to - from) / stage.Node.Scale;
+        var ray = Beam(way.Length(), 0.5f).Tinted(colour).Rotated(float.RadiansToDegrees(MathF.Atan2(way.Y, way.X)));
+        stage.Play(ray, (from + to) / 2, BeamTime * 0.75f, t => ray.Scaled(1, Easing.Keys(t, 0.6f, 1, 0.6f, 0)));
+    }
 
     private void FlySpark(Sprite? sprite, Vector2 from, Vector2 to, bool spins, Action arrived)
     {

@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Pets;
+
 namespace Brambleroo.Game.Level;
 
 public sealed partial class LevelHud
@@ -23,7 +25,7 @@ public sealed partial class LevelHud
         boosts = new BoostPanelController(new Vector2(-layout.ColumnX, FootY * layout.Spread));
         Node.With(
             Canvas.Create(SortingLayer.Default, WidgetOrder).With(BoardRoom, GoalColumn(), PetColumn(), new Node("boosts").With(boosts)),
-            Canvas.Create(SortingLayer.UI, BannerOrder).With(new Node("banners").With(Banners)),
+            Canvas.Create(SortingLayer.UI, BannerOrder).With(CanvasScore, new Node("banners").With(Banners)),
             new Node("fireworks").Inactive().With(new Fireworks(stage)).As(out fireworks));
     }
 
@@ -39,11 +41,11 @@ public sealed partial class LevelHud
 
     private Node PetColumn() => Column(1).With(new Node("pet").At(0, Height(FootY)).With(
         Kit.Picture("Textures/effects/stump").At(0, 135),
-        Kit.Box(380, 400).At(0, 350).As(out petSpot),
+        CreatureSelector.Create(340, turn: -18).At(0, 158).As(out petSpot),
         new Node("rage").With(Rage),
         Kit.Group(
             Kit.Bar(290, 68, ButtonStyle.Calm).At(44, 0).As(out petExpBar).As(out experienceLabel),
             Kit.Badge("", 116, ButtonStyle.Calm).At(-128, 0).As(out experienceLevel)).Inactive().As(out experience),
         Kit.Card(370, 140, ButtonStyle.Magic).With(Kit.Label(TextStyles.Body, 320, 104).As(out pickLabel))
-            .At(0, 640).Bobbing(8, 1.4f).Inactive().As(out pickRequest)));
+            .At(0, 610).Bobbing(8, 1.4f).Inactive().As(out pickRequest)));
 }

@@ -1,8 +1,12 @@
+using Brambleroo.Game.UI.Pets;
+
 namespace Brambleroo.Game.Level;
 
 /// <summary>The widgets round the board: limit, goals and boosts on its left, the pet and its talent on its right.</summary>
 public sealed partial class LevelHud(LevelLayout layout, EffectStage stage) : Component, ILevelHud
 {
+    private const float PounceTime = 1.45f;
+
     public static LevelHud Instance => World.Current.Get<LevelHud>();
 
     public MovesCounter Moves { get; } = new();
@@ -22,13 +26,26 @@ public sealed partial class LevelHud(LevelLayout layout, EffectStage stage) : Co
     /// <summary>The rectangle that the board may fill.</summary>
     public Node BoardRoom { get; } = new Node("board room").Sized(layout.BoardSide);
 
+    /// <summary>The parent of the score pop-ups.</summary>
+    public Node CanvasScore { get; } = new("scores");
+
     public bool IsAllLabelsShowed() => Banners.IsAllLabelsShowed();
 
     public void Announce(Banner banner) => Banners.Announce(banner);
 
     public void SetupTargets(IReadOnlyList<LevelTarget> targets) => Targets.SetupInfo(targets);
 
-    public void PlayRageActivation() => Rage.ActivateEffect();
+    public void PlayRageActivation()
+    {
+        Rage.ActivateEffect();
+
+        // The pet crouches, and springs as the talent leaves it.
+        petSpot.Animate(0, 1, PounceTime, t =>
+        {
+            var crouch = Easing.Keys(t, 0, 0.06f, 0.1f, 0.14f, 0.16f, -0.14f, 0.05f, 0);
+            petSpot.Scaled(1 + crouch / 2, 1 - crouch);
+        });
+    }
 
     public void ShowPickRequest(int cellsLeft)
     {
@@ -38,9 +55,7 @@ public sealed partial class LevelHud(LevelLayout layout, EffectStage stage) : Co
 
     public void DeselectBoost() => boosts.OnDeselect();
 
-    public void ShowPetMood(bool happy)
-    {
-    }
+    public void ShowPetMood(bool happy) => CreatureSelector.Trigger(happy ? CreatureSelector.Happy : CreatureSelector.Sad);
 
     public void SetPetExpBar(int level, int experience, int needed)
     {
