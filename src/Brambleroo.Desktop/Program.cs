@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Runtime.InteropServices;
+using Brambleroo.Game.Platform;
 using Brambleroo.Game.Scenes;
 
 namespace Brambleroo.Desktop;
@@ -42,6 +43,7 @@ internal static class Program
         using var interrupt = QuitOn(PosixSignal.SIGINT, world);
         using var terminate = QuitOn(PosixSignal.SIGTERM, world);
 
+        world.Set<IClipboard>(new SystemClipboard());
         GameStart.Launch(world);
         window.Run(world);
         return 0;

@@ -114,6 +114,9 @@ public sealed class GameManager : Component
         CurrentLevel = Story.GetCurrentLevel(CurrentQuest);
     }
 
+    /// <summary>Clears what tells the lobby how the last game went, so that it does not act on that game twice.</summary>
+    public void ForgetLastGame() => IsLastLevelFailed = IsLastAccessibleLevel = IsMatch3BonusMode = IsCrystalRushMode = false;
+
     public string GetReturningDay() => (World.Now - User.InstallDay)?.TotalDays switch
     {
         null => "return_day_unknown",

@@ -9,6 +9,16 @@ public interface IDevice
 
     /// <summary>The system's language if the game has it, else English.</summary>
     Language Language { get; }
+
+    /// <summary>None for a screen that has no notch.</summary>
+    NotchSide? Notch => null;
+}
+
+/// <summary>Where a screen's notch is, as the device is held.</summary>
+public enum NotchSide
+{
+    Left,
+    Right,
 }
 
 /// <summary>This machine, known by a random identifier that is made once.</summary>

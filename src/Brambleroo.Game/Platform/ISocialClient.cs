@@ -23,4 +23,6 @@ public interface ISocialClient
 
     /// <summary>The player's picture, as a PNG.</summary>
     void GetPicture(Action<byte[]?> onAnswer);
+
+    void ShareLink(string? link, string title, string picture);
 }

@@ -9,9 +9,11 @@ public interface IBrowser
     void Open(Uri address);
 }
 
-/// <summary>Opens web addresses, and nothing else.</summary>
+/// <summary>Opens web addresses and the game's store page, and nothing else.</summary>
 public static class Links
 {
+    public static bool HasStorePage => !string.IsNullOrEmpty(GameManager.Instance.Config.AndroidAppId);
+
     public static bool IsWebAddress(string? link) => Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     /// <summary>Answers whether the link was a web address.</summary>
@@ -28,6 +30,14 @@ public static class Links
     public static void OpenTermsOfUse() => OpenOrShow(GameManager.Instance.Config.AppTermOfUseLink, "terms_title", "terms_page");
 
     public static void OpenPrivacyPolicy() => OpenOrShow(GameManager.Instance.Config.PrivacyPolicyLink, "privacy_title", "privacy_page");
+
+    public static void OpenStorePage()
+    {
+        if (HasStorePage)
+        {
+            World.Current.Get<IBrowser>().Open(new Uri($"market://details?id={Uri.EscapeDataString(GameManager.Instance.Config.AndroidAppId!)}"));
+        }
+    }
 
     private static void OpenOrShow(string? link, string titleKey, string pageKey)
     {

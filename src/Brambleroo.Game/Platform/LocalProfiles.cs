@@ -35,6 +35,8 @@ public sealed class LocalProfiles : ISocialClient
         }
     });
 
+    public void ShareLink(string? link, string title, string picture) => Log.Info($"Shared: {title} {link} {picture}");
+
     public void LogOut() => Remember("");
 
     public void GetName(Action<string?> onAnswer) => onAnswer(Name);

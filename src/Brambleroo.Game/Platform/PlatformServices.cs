@@ -10,6 +10,8 @@ public static class PlatformServices
         world.SetIfFirst(Settings.Load(world.Get<IDataFiles>()));
         world.SetIfFirst<IAnalytics>(new LocalAnalytics(folder is null ? null : Path.Combine(folder, "analytics.jsonl")));
         world.SetIfFirst<IDevice>(new LocalDevice(LocalDevice.SystemLocale));
+        world.SetIfFirst<IClipboard>(new MemoryClipboard());
+        world.SetIfFirst<IShareSheet>(new PhotoAlbum());
         world.SetIfFirst<IBrowser>(new SystemBrowser());
         world.SetIfFirst<IBackend>(HttpBackend.Create(world.Get<Settings>(), world.Get<IDataFiles>()));
         world.SetIfFirst<ISocialClient>(new LocalProfiles());

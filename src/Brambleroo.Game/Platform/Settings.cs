@@ -16,6 +16,17 @@ public sealed record Settings
 
     public bool AdsTestMode { get; init; } = true;
 
+    // Web pages for the settings panel, which has a button for each that is set.
+    public string? AgreementUrl { get; init; }
+
+    public string? AboutUrl { get; init; }
+
+    public string? SupportUrl { get; init; }
+
+    public string? RateUsUrl { get; init; }
+
+    public string? SupportContactUrl { get; init; }
+
     /// <summary>A file that cannot be read is left as it is, and the defaults are used.</summary>
     public static Settings Load(IDataFiles files)
     {

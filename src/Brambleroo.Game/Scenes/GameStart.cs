@@ -8,6 +8,7 @@ public static class GameStart
         PlatformServices.Install(world);
         world.Scenes.Register(SceneNames.Start, StartScene.Build);
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        world.Scenes.Register(SceneNames.Lobby, LobbyScene.Build);
         world.Scenes.Register(SceneNames.PetSelect, PetSelectScene.Build);
         world.Scenes.Register(SceneNames.Loading, LoadingScene.Build);
         world.Scenes.Register(SceneNames.Game, LevelScene.BuildNarrow);

@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Collection;
 
 namespace Brambleroo.Game.Scenes;
@@ -7,5 +8,6 @@ public static class PetSelectScene
 {
     public static void Build(Node scene) => scene.With(
         Canvas.Create(SortingLayer.Background).With(Kit.Backdrop("Textures/backgrounds/1/background_lobby"), Flourish.Fireflies()),
-        PanelManager.CreateLayer(new PetCardSelectPanel()));
+        PanelManager.CreateLayer(new PetCardSelectPanel(), new DialogPanel()),
+        DialogActionHelper.Create());
 }

@@ -64,15 +64,6 @@ public sealed class ShelterShots : IShotList
         driver.User.Creatures.Add(driver.Game.CreatureService.GenerateCreature(CreatureType.Shark));
         driver.User.Creatures.Add(driver.Game.CreatureService.GenerateCreature(CreatureType.Dragon));
         driver.User.AddedPets.Add(CreatureType.Dreven);
-        return GoHome(driver);
-    }
-
-    public static PanelManager GoHome(Driver driver)
-    {
-        driver.World.Scenes.Register("yard", scene => scene.With(
-            Canvas.Create(SortingLayer.Background).With(Kit.Backdrop("Textures/backgrounds/1/background_lobby"), new Node().With(new ShelterDisplay())),
-            PanelManager.CreateLayer(new ShelterListPanel(), new DecorationPreviewPanel(), new DecorationsPanel(), new CollectionPanelV2())));
-        driver.Enter("yard");
-        return PanelManager.Instance;
+        return LobbyShots.Arrive(driver);
     }
 }

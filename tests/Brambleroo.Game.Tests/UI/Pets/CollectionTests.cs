@@ -33,7 +33,7 @@ public sealed class CollectionTests : IDisposable
     public void AnUndiscoveredCardDoesNothingAndSelectChangesThePet()
     {
         var shark = Own(CreatureType.Shark);
-        ShelterShots.GoHome(driver).OpenPetCollectionPanel();
+        LobbyShots.Arrive(driver).OpenPetCollectionPanel();
         driver.Click("card_Dragon");
         driver.Click("card_Dog");
         Assert.True(CollectionPanelV2.Instance.IsShown);
@@ -100,7 +100,7 @@ public sealed class CollectionTests : IDisposable
 
     private PetRecommendationPanel Recommend(CreatureType recommended, CreatureType extra)
     {
-        var panels = ShelterShots.GoHome(driver);
+        var panels = LobbyShots.Arrive(driver);
         var parent = driver.AddPanel(new ExamplePanel());
         var cards = parent.Node.Add(new Node()).Add(new PetRecommendationPanel(parent));
         cards.SetupInfo(recommended, extra);

@@ -127,6 +127,6 @@ public sealed class ShelterTests : IDisposable
     {
         ShelterShots.Build(driver, built);
         driver.User.ButterflyMoney = butterflies;
-        ShelterShots.GoHome(driver);
+        LobbyShots.Arrive(driver);
     }
 }

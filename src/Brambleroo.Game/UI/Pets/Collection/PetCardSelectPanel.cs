@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using static Brambleroo.Game.Core.EventManagerEventTypes;
 
 namespace Brambleroo.Game.UI.Pets.Collection;
@@ -8,6 +9,7 @@ public sealed partial class PetCardSelectPanel : Panel
     private const float SelectedStateMinTime = 2;
     private const float FirstBlinkDelay = 0.5f;
     private const float BlinkStagger = 2.1f;
+    private const float ArrowDelay = 4;
     private const float FirstLoadingTime = 4;
 
     private static readonly Guid CatStarterItem = new("f4542dd7-47bb-4b0c-8d11-6c172c9125ed");
@@ -122,6 +124,19 @@ public sealed partial class PetCardSelectPanel : Panel
     private void OnCreatureSelect()
     {
         stage.FadeTo(0, FadeInOutTime);
-        StartFirstLevel();
+        if (Array.Find(Game.DialogConfig.Entities, dialog => dialog.StartLevel == 0) is not { } opening)
+        {
+            StartFirstLevel();
+            return;
+        }
+
+        Analytics.Design("FirstSession:ShowComics");
+        var hint = Node.After(ArrowDelay, () => DialogActionHelper.Instance.ShowArrow(DialogActionSuggestion.next));
+        Node.Listen(DialogAction, hint.Cancel);
+        PanelManager.Instance.ShowDialogPanel(opening, () =>
+        {
+            Analytics.Design("FirstSession:ComicsComplete");
+            StartFirstLevel();
+        });
     }
 }

@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Lobby;
+
 namespace Brambleroo.Game.UI.Pets.Shelters;
 
 /// <summary>The hammer on the next slot to build, with its price in butterflies. It glows when the player can pay.</summary>
@@ -48,6 +50,10 @@ public sealed class BuildTool(DecorationSlot slot) : Component
         if (IsAffordable)
         {
             ShelterWork.Begin(slot);
+        }
+        else
+        {
+            PanelManager.Instance.ExplainButterflies();
         }
     }
 

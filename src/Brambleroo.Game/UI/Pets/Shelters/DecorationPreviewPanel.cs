@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Shop;
+
 namespace Brambleroo.Game.UI.Pets.Shelters;
 
 /// <summary>Tries a slot's decorations on in the lobby's yard, and buys or places the one that the player agrees to.</summary>
@@ -118,6 +120,8 @@ public sealed partial class DecorationPreviewPanel : Panel
     {
         if (Game.User.CrystalMoney < Data.Cost)
         {
+            PanelManager.Instance.HideCurrent(this);
+            PanelManager.Instance.OpenBundleShopPanel();
             return;
         }
 

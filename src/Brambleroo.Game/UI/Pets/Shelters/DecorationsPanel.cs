@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Lobby;
+
 namespace Brambleroo.Game.UI.Pets.Shelters;
 
 /// <summary>An overview of the current shelter: a tile for each slot, how much is built, and the chest that is to come.</summary>
@@ -35,7 +37,17 @@ public sealed class DecorationsPanel : Panel
         builtLabel.Text = $"{shelter.Decorations.Count(slot => slot.IsBuilt())}/{shelter.Decorations.Length}";
     }
 
-    public void Close() => PanelManager.Instance.CloseCurrent(this);
+    public override void Show()
+    {
+        LobbyController.Instance.Menu.Alpha = 0;
+        base.Show();
+    }
+
+    public void Close()
+    {
+        LobbyController.Instance.Menu.Alpha = 1;
+        PanelManager.Instance.CloseCurrent(this);
+    }
 
     /// <summary>Completes the shelter: pays its reward, unless that has been done, and leads to the next.</summary>
     public void AnimateProgress(Action? callback)

@@ -46,6 +46,8 @@ public sealed class ShelterDisplay : Component
         }
     }
 
+    public void ShowTools(bool shown) => BuildTools.ToList().ForEach(tool => tool.Node.Active = shown);
+
     /// <summary>Hides a slot's decorations and glows.</summary>
     public void Clear(DecorationSlot slot)
     {

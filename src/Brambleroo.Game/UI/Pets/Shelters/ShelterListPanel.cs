@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Lobby;
+
 namespace Brambleroo.Game.UI.Pets.Shelters;
 
 /// <summary>Every shelter, to choose the one that the lobby shows.</summary>
@@ -23,7 +25,17 @@ public sealed class ShelterListPanel : Panel
         }
     }
 
-    public void Close() => PanelManager.Instance.CloseCurrent(this);
+    public override void Show()
+    {
+        LobbyController.Instance.Menu.Alpha = 0;
+        base.Show();
+    }
+
+    public void Close()
+    {
+        LobbyController.Instance.Menu.Alpha = 1;
+        PanelManager.Instance.CloseCurrent(this);
+    }
 
     public void AnimateShelterOpening(Shelter? shelter) => Shelters.Find(tile => tile.Data.Guid == shelter?.Guid)?.AnimateOpening();
 

@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Rewards;
+
 namespace Brambleroo.Game.UI.Pets.Shelters;
 
 /// <summary>Pays a shelter's chest, once, and then shows the next shelter opening.</summary>
@@ -20,8 +22,8 @@ internal static class ShelterReward
 
         var rewards = RewardService.ProccessAccessoriesRewards(shelter.Rewards);
         (GameManager.Instance.User.ShelterRewardReceived ??= []).Add(shelter.Guid);
-        GameManager.Instance.Rewards.ProccessReward(rewards, "DecorReward", "DecorDrop");
-        ShowWhatIsNext(shelter);
+        PanelManager.Instance.OpenRewardPanel(
+            rewards, null, null, () => ShowWhatIsNext(shelter), false, RewardBoxType.Epic, "DecorReward:DecorDrop");
     }
 
     private static void ShowWhatIsNext(Shelter finished)

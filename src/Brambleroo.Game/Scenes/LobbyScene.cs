@@ -1,0 +1,33 @@
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets.Collection;
+using Brambleroo.Game.UI.Pets.Shelters;
+using Brambleroo.Game.UI.Shop;
+
+namespace Brambleroo.Game.Scenes;
+
+/// <summary>The scene "lobby".</summary>
+public static class LobbyScene
+{
+    public static void Build(Node scene) => scene.With(
+        new Node("lobby").With(new LobbyController()),
+        PanelManager.CreateLayer(
+        [
+            new NoticePanel(),
+            new DialogPanel(),
+            new SettingsPanel(),
+            new ChangeLanguagePanel(),
+            new EventListPanel(),
+            new PhotoPanel(),
+            new RateUsPanel(),
+            new TournamentPanel(),
+            new ButteflyHelperPanel(),
+            new AllLevelsCompletedPanel(),
+            new CollectionPanelV2(),
+            new ShelterListPanel(),
+            new DecorationsPanel(),
+            new DecorationPreviewPanel(),
+            .. ShopOpeners.LobbyPanels(),
+        ]),
+        DialogActionHelper.Create(),
+        new Node().With(new InitScript()));
+}

@@ -1,0 +1,83 @@
+using Brambleroo.Game.UI.Shop;
+
+namespace Brambleroo.Game.UI.Lobby;
+
+/// <summary>What an arriving player is shown, one panel after another, before the lobby's buttons come alive.</summary>
+public sealed class EntrySequence
+{
+    /// <summary>With nothing on screen for this long, a step's panel has gone without a word.</summary>
+    private const float Patience = 1.5f;
+
+    public UpdateState Step { get; private set; }
+
+    private static GameManager Game => GameManager.Instance;
+
+    private static PanelManager Panels => PanelManager.Instance;
+
+    private static Wait Nothing => Wait.Until(() => true);
+
+    public IEnumerable<Wait> Run()
+    {
+        for (; Step < UpdateState.End; Step++)
+        {
+            Log.Info($"UpdateStateProcess Step={Step}");
+
+            // A step that fails must not leave the lobby dead.
+            var wait = Nothing;
+            Log.Guard(() => wait = Process(Step));
+            yield return wait;
+        }
+
+        LobbyController.Instance.ButtonBlocked = Game.IsManualExit = Game.IsFirstRun = false;
+    }
+
+    private static Wait Process(UpdateState step) => step switch
+    {
+        UpdateState.CrystalRushMode when Game.IsCrystalRushMode => Show(Panels.ShowCrystalRush),
+        UpdateState.UpdateLevelNumber => CountUp(),
+        UpdateState.MissionsReward when EntryRules.HaveMissionsChanged() => Show(next => Panels.OpenMissionsPanel(automatic: true, next)),
+        UpdateState.FashionOffer when EntryRules.IsFashionOfferDue() => Show(Panels.OpenFashionOfferPanel),
+        UpdateState.Offer when EntryRules.IsOfferDue() => Show(Panels.OpenSpecialOfferPanel),
+        UpdateState.Dialog when EntryRules.DueDialog() is { } dialog => Show(next => Panels.ShowDialogPanel(dialog, next)),
+        UpdateState.DailyBonus when EntryRules.CheckDailyBonus() => Show(Panels.ShowDailySequenceBonusPanel),
+        UpdateState.RateUs when EntryRules.IsRateUsDue() => Show(Panels.ShowRateUsPanel),
+        UpdateState.OpenCrystalRush when LiveEvents.EnterRush() => Show(Panels.ShowCrystalRush),
+        UpdateState.OpenBreathtakingSprint when LiveEvents.EnterSprint() => Show(Panels.OpenBreathtakingSprintPanel),
+        UpdateState.OpenLevelInfo when EntryRules.IsLevelInfoDue() => OpenLevelInfo(),
+        _ => Nothing,
+    };
+
+    private static Wait CountUp()
+    {
+        LobbyController.Instance.DeactivateQuestsAttention();
+        return LobbyLevels.JustWon ? Wait.ForCallback(LobbyPlayButtonController.Instance.AnimatedLevelUpdate) : Nothing;
+    }
+
+    private static Wait OpenLevelInfo()
+    {
+        LobbyLevels.OpenNext();
+        return Nothing;
+    }
+
+    /// <summary>Opens a panel and waits for its callback, or else for the screen to be left empty.</summary>
+    private static Wait Show(Action<Action> open)
+    {
+        var (world, closed) = (World.Current, false);
+        var lastSeen = world.Time;
+        open(() => closed = true);
+        return Wait.Until(() =>
+        {
+            if (Panels.Stack.Any(panel => panel.IsShown) || world.Scenes.FindAll<SystemDialog>().Count > 0)
+            {
+                lastSeen = world.Time;
+            }
+            else if (world.Time > lastSeen + Patience)
+            {
+                Array.ForEach([.. Panels.Stack], Panels.Close);
+                return true;
+            }
+
+            return closed;
+        });
+    }
+}

@@ -1,0 +1,32 @@
+namespace Brambleroo.Game.UI.Lobby;
+
+/// <summary>The player's lives; or the time until the next one, or until endless life ends.</summary>
+public sealed class LifeCounter(Action onAdd) : Component
+{
+    private const string DefaultLife = "Textures/icons/life";
+    private const string InfiniteLife = "Textures/icons/endless_life";
+
+    private Label lifeCount = null!;
+    private Image lifeIcon = null!;
+
+    public static string Format(TimeSpan left) => left.TotalHours > 1
+        ? $"{(int)left.TotalHours}:{left.Minutes:D2}:{left.Seconds:D2}"
+        : $"{Math.Max((int)left.TotalMinutes, 0):D2}:{Math.Max(left.Seconds, 0):D2}";
+
+    public void CheckLifeRecovering()
+    {
+        var (game, user) = (GameManager.Instance, GameManager.Instance.User);
+        var endless = user.EndlessLife - World.Now;
+        lifeIcon.Show(endless > TimeSpan.Zero ? InfiniteLife : DefaultLife);
+        lifeCount.Text = endless > TimeSpan.Zero ? Format(endless.Value)
+            : user.Life > 0 ? $"{user.Life}"
+            : Format((user.LastLifeRecovered ??= World.Now).AddMinutes(game.Config.LifeRestore) - World.Now);
+    }
+
+    protected override void OnAttach()
+    {
+        Node.Add(Kit.Counter(DefaultLife, onAdd, 300).Named("lives").As(out lifeCount));
+        lifeIcon = Node.GetAll<Image>().First(image => image.Node.Name == DefaultLife);
+        Node.Listen(EventManagerEventTypes.Life, CheckLifeRecovering);
+    }
+}
