@@ -11,6 +11,9 @@ public enum PurchaseResult
 /// <summary>Goods that are sold for real money.</summary>
 public interface IStore
 {
+    /// <summary>Whether the store can be reached; one on this machine always can.</summary>
+    bool IsReachable => true;
+
     /// <summary>Empty for a product that the store does not sell.</summary>
     string PriceOf(string productId);
 

@@ -1,7 +1,6 @@
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Shelters;
-using Brambleroo.Game.UI.Shop;
 
 namespace Brambleroo.Game.Scenes;
 
@@ -13,6 +12,7 @@ public static class LobbyScene
         PanelManager.CreateLayer(
         [
             new NoticePanel(),
+            new RewardPanel(),
             new DialogPanel(),
             new SettingsPanel(),
             new ChangeLanguagePanel(),

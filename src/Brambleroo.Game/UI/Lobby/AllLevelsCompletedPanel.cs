@@ -9,7 +9,7 @@ public sealed class AllLevelsCompletedPanel : Panel
 
     protected override Node Build() =>
         Kit.Dialog(title: "no_levels_title", onClose: Close,
-            Kit.Tile(760, 340, Flourish.Rays(330), Kit.Picture("Textures/dialogs/characters/mumble_festive", 280)),
+            Kit.Tile(760, 340, Kit.Picture("Textures/dialogs/characters/mumble_festive", 280)),
             Kit.Paragraph("no_levels_body"),
             Kit.Button("ok", ButtonStyle.Go, Close));
 }

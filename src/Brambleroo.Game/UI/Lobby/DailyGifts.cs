@@ -1,5 +1,3 @@
-using Brambleroo.Game.UI.Rewards;
-
 namespace Brambleroo.Game.UI.Lobby;
 
 /// <summary>What comes back every day: attempts at bonus lives, and coins for a video.</summary>

@@ -14,7 +14,7 @@ public sealed partial class DialogPanel
         return new Node().Stretch().With(anywhere).With(
             sides[0].Node,
             sides[1].Node,
-            NextButton = Kit.Button("next", ButtonStyle.Go, Skip).At(Anchor.Bottom, 0, 100),
+            NextButton = Kit.Button("next", ButtonStyle.Go, Skip).At(Anchor.Bottom, 0, 220),
             Kit.Button("skip", ButtonStyle.Calm, SkipAll, 240, 88).At(Anchor.TopRight, -160, -180));
     }
 

@@ -23,11 +23,11 @@ public static class EntryRules
     }
 
     public static bool IsFashionOfferDue() =>
-        LobbyOffers.FashionOfferTimeLeft is not null
+        LobbyOffers.FashionOfferTimeLeft is not null && LobbyOffers.IsOnline
         && (Game.IsFirstRun || (Game.IsLastAccessibleLevel && Config.FashionOffers.Any(offer => offer.Level == LastLevel)));
 
     public static bool IsOfferDue() =>
-        LobbyOffers.OfferTimeLeft is not null
+        LobbyOffers.OfferTimeLeft is not null && LobbyOffers.IsOnline
         && ((Game.IsLastAccessibleLevel && Config.OfferLevels.Contains(LastLevel)) || (Game.IsFirstRun && LobbyOffers.IsPastFirstOfferLevel));
 
     public static DialogEntity? DueDialog() =>

@@ -1,5 +1,3 @@
-using Brambleroo.Game.UI.Shop;
-
 namespace Brambleroo.Game.UI.Lobby;
 
 /// <summary>What an arriving player is shown, one panel after another, before the lobby's buttons come alive.</summary>

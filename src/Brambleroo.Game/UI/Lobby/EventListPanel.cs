@@ -1,5 +1,3 @@
-using Brambleroo.Game.UI.Shop;
-
 namespace Brambleroo.Game.UI.Lobby;
 
 /// <summary>The two live events, each with the time that it has left.</summary>

@@ -1,5 +1,3 @@
-using Brambleroo.Game.UI.Shop;
-
 namespace Brambleroo.Game.UI.Lobby;
 
 /// <summary>The lobby's care of the crystal rush and the sprint: it starts and ends their runs, and refills the rush's energy.</summary>

@@ -1,6 +1,5 @@
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Shelters;
-using Brambleroo.Game.UI.Shop;
 
 namespace Brambleroo.Game.UI.Lobby;
 
@@ -89,13 +88,31 @@ public sealed partial class LobbyController
             canvasUI = Canvas.Create(SortingLayer.Hud).With(Menu, counters));
     }
 
+    /// <summary>Tells the shop and the reward panel what to hide, and where rewards fly to.</summary>
+    private void IntroduceToPanels()
+    {
+        BundleShopPanelV2.Instance.UiMoney = BundleShopPanelV2.Instance.UiCrystal = counters;
+        (RewardPanel.Instance.MainMenu, RewardPanel.Instance.MoneyPanel) = (Menu, counters);
+        RewardPanel.Instance.Targets = new RewardTargets
+        {
+            PlayButton = PlayButton,
+            LifeCountPanel = lives.Node,
+            MoneyCountPanel = counters.GetAll<MoneyController>().First().Icon,
+            CrystalMoneyCountPanel = counters.GetAll<CrystalController>().First().Icon,
+            ButterflyMoneyCountPanel = counters.GetAll<ButterflyController>().First().Icon,
+            Character = Pet,
+            PetCollection = CollectionButton,
+            ItemSetButton = AccessoriesSetsButton,
+        };
+    }
+
     private Node BuildPlaces()
     {
         MissionsButton = LobbyButton.Create("missions", "lobby_missions", OpenMissionsPanel, Flag().As(out questAttentionFlag));
         CollectionButton = LobbyButton.Create("collection", "collection_title", ShowCollectionPanel);
         DecorButton = LobbyButton.Create("shelters", "shelters_title", OpenDecorPanel, Flag().As(out newDecorMarker));
         AccessoriesSetsButton =
-            LobbyButton.Create("slot_Hat", "lobby_sets", OpenAccessoriesSetsPanel, Flag().As(out accessoriesSetsAttentionFlag));
+            LobbyButton.Create("slot_Cloack", "lobby_sets", OpenAccessoriesSetsPanel, Flag().As(out accessoriesSetsAttentionFlag));
         questAlert = MissionsButton.Add(new Node()).Add(new Alert());
         CollectionAlert = CollectionButton.Add(new Node()).Add(new Alert());
         return SideColumn(Anchor.TopLeft, SideMargin, MissionsButton, CollectionButton, DecorButton, AccessoriesSetsButton);

@@ -1,7 +1,6 @@
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Shelters;
-using Brambleroo.Game.UI.Shop;
 
 namespace Brambleroo.Game.UI.Lobby;
 
@@ -144,6 +143,7 @@ public sealed partial class LobbyController : Component
 
     protected override void Start()
     {
+        IntroduceToPanels();
         LobbyVisit.Begin();
         if (!SoundManager.Instance.IsMainThemePlaying())
         {
@@ -177,7 +177,7 @@ public sealed partial class LobbyController : Component
 
     private static void ShowCountdown(LobbyButton button, TimeSpan? left)
     {
-        button.Node.Active = left is not null;
+        button.Node.Active = left is not null && LobbyOffers.IsOnline;
         button.Caption.Text = left is { } time ? $"{(int)time.TotalHours:00}:{time.Minutes:00}:{time.Seconds:00}" : "";
     }
 

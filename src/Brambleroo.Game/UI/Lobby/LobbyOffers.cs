@@ -12,6 +12,8 @@ public static class LobbyOffers
             ? TimeLeft(User.FashionOfferStartTime, Config.FashionOfferDuration)
             : null;
 
+    public static bool IsOnline => World.Current.Get<IStore>().IsReachable;
+
     public static bool IsPastFirstOfferLevel => Config.OfferLevels.Any(level => level < LobbyLevels.Current - 1);
 
     private static User User => GameManager.Instance.User;

@@ -9,7 +9,7 @@ public sealed class TournamentPanel : Panel
 
     protected override Node Build() =>
         Kit.Dialog(title: "tournament_title", onClose: Close,
-            Kit.Tile(760, 340, Flourish.Rays(330), Kit.Picture("Textures/icons/trophy", 280)),
+            Kit.Tile(760, 340, Kit.Picture("Textures/icons/trophy", 280)),
             Kit.Paragraph("tournament_body"),
             Kit.Button("ok", ButtonStyle.Go, Close));
 }

@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Lobby;
+
 namespace Brambleroo.Game.UI.Shop;
 
 /// <summary>The crystal rush's home: its time, energy and rewards, and the way into its levels.</summary>
@@ -28,6 +30,7 @@ public sealed partial class CrystalRushPanel : TimedPanel
         buyEnergyCount.Text = $"+{Config.BuyEnergyCount}";
         energyForAdCount.Text = $"+{Config.EnergyForAds}";
         buyEnergyCost.Text = Purchases.PriceOf(Config.BuyEnergyStoreId);
+        buyEnergyCost.Node.GetAbove<Button>()!.Interactable = LobbyOffers.IsOnline;
         UpdateText(null);
         progress.UpdateChests();
         buttonBlocked = true;
@@ -35,6 +38,18 @@ public sealed partial class CrystalRushPanel : TimedPanel
         Report("Start:View");
         adsButton.Active = !(Data.AdsTime?.AddDays(1) >= World.Now);
         dialog.Active = Game.User.TutorialProgress.IsCrystallRushTutorialCompleted;
+    }
+
+    public override void Show()
+    {
+        World.Find<LobbyController>()?.HideMenu();
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        World.Find<LobbyController>()?.ShowMenu();
+        base.Hide();
     }
 
     public void UpdateEnergy()

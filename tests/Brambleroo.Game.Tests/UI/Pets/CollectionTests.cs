@@ -17,10 +17,10 @@ public sealed class CollectionTests : IDisposable
     public void TheFirstPetIsTamedOnceAndLeadsToTheFirstLevel(CreatureType type, int gifts)
     {
         driver.User.Creatures.Clear();
-        driver.World.Scenes.Register(SceneNames.Level, _ => { });
         driver.Enter(SceneNames.PetSelect);
         driver.Click($"card_{type}");
         PetCardSelectPanel.Instance.PetCards[0].Select();
+        driver.Click("skip");
         driver.AwaitScene(SceneNames.Level);
 
         Assert.Same(CurrentPet, Assert.Single(driver.User.Creatures));

@@ -121,7 +121,11 @@ public sealed class ShelterTests : IDisposable
         [.. ShelterRules.Current.Decorations.SelectMany(ShelterTemplate.SpritesOf)
             .Where(sprite => ShelterDisplay.Instance.GetShelterSprite(sprite)!.Active).Select(ShelterTemplate.ImageKey).Order()];
 
-    private void TakeChest() => driver.RunUntil(() => ShelterListPanel.Instance.IsShown);
+    private void TakeChest()
+    {
+        driver.Click("reward_take");
+        driver.RunUntil(() => ShelterListPanel.Instance.IsShown);
+    }
 
     private void GoHome(int built, int butterflies)
     {

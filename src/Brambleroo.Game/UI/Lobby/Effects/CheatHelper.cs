@@ -14,7 +14,7 @@ public sealed class CheatHelper
 
         if (likedColor is not { } colour)
         {
-            likedColor = item.color;
+            likedColor = item.COLOR;
             return;
         }
 

@@ -1,5 +1,3 @@
-using Brambleroo.Game.UI.Shop;
-
 namespace Brambleroo.Game.UI.Pets.Shelters;
 
 /// <summary>Tries a slot's decorations on in the lobby's yard, and buys or places the one that the player agrees to.</summary>

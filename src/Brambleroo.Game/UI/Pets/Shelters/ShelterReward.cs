@@ -1,5 +1,3 @@
-using Brambleroo.Game.UI.Rewards;
-
 namespace Brambleroo.Game.UI.Pets.Shelters;
 
 /// <summary>Pays a shelter's chest, once, and then shows the next shelter opening.</summary>
