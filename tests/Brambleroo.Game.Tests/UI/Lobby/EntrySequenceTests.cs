@@ -1,0 +1,101 @@
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.Lobby;
+
+public sealed class EntrySequenceTests
+{
+    [Theory]
+    [InlineData(1, "won", UpdateState.Dialog)]
+    [InlineData(24, "won", UpdateState.RateUs)]
+    [InlineData(3, "missions", UpdateState.MissionsReward)]
+    [InlineData(12, "new day", UpdateState.DailyBonus)]
+    [InlineData(44, "fresh", UpdateState.FashionOffer)]
+    [InlineData(44, "fresh", UpdateState.Offer)]
+    [InlineData(44, "fresh", UpdateState.OpenCrystalRush)]
+    [InlineData(44, "fresh", UpdateState.OpenBreathtakingSprint)]
+    [InlineData(44, "rush", UpdateState.CrystalRushMode)]
+    public void AStepOpensWhenDueAndHandsOnWhenThePlayerClosesIt(int levelsWon, string arrival, UpdateState step)
+    {
+        using var driver = Arrive(levelsWon, arrival);
+        Assert.Contains(step, ClickThrough(driver));
+    }
+
+    [Theory]
+    [InlineData(40, UpdateState.Dialog)]
+    [InlineData(54, UpdateState.RateUs)]
+    public void ASpecialGameDoesNotRepeatWhatFollowedTheLastLevel(int levelsWon, UpdateState step)
+    {
+        using var driver = Arrive(levelsWon, "rush");
+        Assert.DoesNotContain(step, ClickThrough(driver));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void APanelThatGoesWithoutAWordDoesNotLeaveTheLobbyDead(bool unstacked)
+    {
+        using var driver = Arrive(1, "won");
+        driver.RunUntil(() => DialogPanel.Instance.IsShown);
+        (unstacked ? PanelManager.Instance.Close : (Action<Panel>)PanelManager.Instance.HideCurrent)(DialogPanel.Instance);
+        driver.Click("settings");
+        Assert.Equal([SettingsPanel.Instance], PanelManager.Instance.Stack);
+    }
+
+    [Fact]
+    public void AfterTheLastLevelPlaySaysSoonAndTheLobbyComesAlive()
+    {
+        using var driver = Arrive(int.MaxValue, "won");
+        Assert.DoesNotContain(UpdateState.OpenBreathtakingSprint, ClickThrough(driver));
+        Assert.Equal(Texts.Get("soon_key"), LobbyPlayButtonController.Instance.LevelText);
+        driver.Click("lobby_play");
+        Assert.True(AllLevelsCompletedPanel.Instance.IsShown);
+    }
+
+    private static Driver Arrive(int levelsWon, string arrival)
+    {
+        var driver = Driver.WithPlayer(levelsWon);
+        var game = driver.Game;
+        if (arrival != "missions")
+        {
+            LobbyShots.SkipRoutine(driver);
+        }
+
+        Action prepare = arrival switch
+        {
+            "won" => () => game.IsLastAccessibleLevel = true,
+            "fresh" => () => game.CurrentLevel = "",
+            "new day" => () => driver.Clock.Advance(TimeSpan.FromDays(1)),
+            "rush" => () =>
+            {
+                game.IsLastAccessibleLevel = game.IsCrystalRushMode = true;
+                new CrystalRushService(game.User, game.Config).StartCrystalRush();
+            },
+            _ => () => MissionService.InitUserMissions(game.Config, game.User, levelsWon),
+        };
+        prepare();
+        driver.Enter(SceneNames.Lobby);
+        return driver;
+    }
+
+    /// <summary>Gets rid of every panel as a player would, and answers the steps that showed one.</summary>
+    private static HashSet<UpdateState> ClickThrough(Driver driver)
+    {
+        var seen = new HashSet<UpdateState>();
+        driver.RunUntil(() =>
+        {
+            if (PanelManager.Instance.IsAnyPanelOpened())
+            {
+                seen.Add(LobbyController.Instance.Sequence.Step);
+                var buttons = driver.ReachableButtons().FindAll(button => button.Node.GetAbove<Panel>() is not null);
+                if ((buttons.Find(button => button.Node.Name is "close" or "skip") ?? buttons.LastOrDefault()) is { } way)
+                {
+                    driver.Click(way);
+                }
+            }
+
+            return !LobbyController.Instance.ButtonBlocked;
+        });
+        return seen;
+    }
+}

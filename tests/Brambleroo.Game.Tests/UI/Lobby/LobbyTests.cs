@@ -1,0 +1,158 @@
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Lobby.Comics;
+using Brambleroo.Game.UI.Lobby.Effects;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.Lobby;
+
+public sealed class LobbyTests : IDisposable
+{
+    private readonly Driver driver = Driver.WithPlayer(44, options: new WorldOptions { DeveloperMode = true });
+
+    private Config Config => driver.Game.Config;
+
+    public void Dispose() => driver.Dispose();
+
+    [Fact]
+    public void NextIsIgnoredUntilTheFirstSlideIsUpAndTheDialogEndsWithItsArrow()
+    {
+        var slides = driver.Game.DialogConfig.Entities[0].Slides[..2];
+        var closings = 0;
+        LobbyShots.Arrive(driver).ShowDialogPanel(
+            new DialogEntity { Slides = slides, StartLevel = 7, ActionSuggestion = DialogActionSuggestion.play }, () => closings++);
+        driver.Click("next");
+        driver.Run(1);
+        Assert.Contains(Texts.Get(slides[0].Text), driver.VisibleTexts());
+
+        driver.Click("next");
+        driver.Click("next");
+        Assert.Equal(
+            ["Dialogs:7:Start", "Dialogs:7:2", "Dialogs:7:Complete"], driver.Reports.Select(sent => sent.Id).Where(id => id.StartsWith("Dialogs")));
+        Assert.Equal((1, true), (closings, DialogActionHelper.Instance.IsArrowShown));
+    }
+
+    [Fact]
+    public void AChangeOfLanguageDoesNotTurnALossIntoAWin()
+    {
+        LobbyShots.Arrive(driver);
+        var (game, before) = (driver.Game, LobbyController.Instance);
+        game.IsLastAccessibleLevel = game.IsLastLevelFailed = game.IsCrystalRushMode = game.IsMatch3BonusMode = true;
+        driver.Click("settings");
+        driver.Click("language");
+        driver.Click("en");
+        driver.RunUntil(() => LobbyController.Instance != before);
+        Assert.False(game.IsLastAccessibleLevel || LobbyLevels.IsSpecialMode);
+    }
+
+    [Fact]
+    public void TheSettingsSwitchSoundCopyTheIdentifierAndResetForGood()
+    {
+        LobbyShots.Arrive(driver);
+        driver.Click("settings");
+        driver.Click("settings_music");
+        driver.Click("copy");
+        Assert.Equal((true, false), (SoundManager.Instance.IsMusicMuted(), SoundManager.Instance.IsSoundMuted()));
+        Assert.Equal(driver.Data.Backend.GetUserId(), ((MemoryClipboard)driver.World.Get<IClipboard>()).Text);
+
+        driver.Click("debug_reset");
+        driver.AwaitScene(SceneNames.PetSelect);
+        driver.Game.Save();
+        Assert.Equal(0, driver.Data.Saved.Read()!.CountCompletedLevels());
+    }
+
+    [Fact]
+    public void AnEventThatFallsDueDuringAVisitStartsWhenItIsOpened()
+    {
+        LobbyShots.Arrive(driver);
+        driver.Clock.Advance(TimeSpan.FromDays(30));
+        driver.Click("events");
+        Assert.Equal(driver.World.Now.Date, driver.User.CrystalRushData!.StartTime!.Value.Date);
+        Assert.Equal(["close", "event_crystal_rush", "event_sprint"], driver.ReachableButtons().Select(button => button.Node.Name).Order());
+    }
+
+    [Fact]
+    public void TimeRefillsEnergyAndEndsOffers()
+    {
+        driver.Game.CurrentLevel = "";
+        LobbyShots.Arrive(driver);
+        var (user, start) = (driver.User, driver.World.Now.AddMinutes(-2.5 * Config.EnergyRecoveryTime));
+        (user.EventEnergy, user.EnergyUsedTime) = (0, start);
+        driver.Run(1.1f);
+        Assert.Equal((2, start.AddMinutes(2 * Config.EnergyRecoveryTime)), (user.EventEnergy, user.EnergyUsedTime));
+        Assert.NotNull(user.FashionOfferGuid);
+
+        driver.Clock.Advance(TimeSpan.FromHours(Math.Max(Config.OfferDuration, Config.FashionOfferDuration)));
+        driver.Run(1.1f);
+        Assert.True(driver.Data.Saved.Read() is { OfferStartTime: null, FashionOfferGuid: null });
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name is "gift" or "fashion_offer");
+    }
+
+    [Fact]
+    public void AVideoPaysOnceADay()
+    {
+        LobbyShots.Arrive(driver);
+        var coins = driver.User.SoftMoney + Config.MoneyForAdsCount;
+        driver.Click("free_coins");
+        driver.Click("reward_take");
+        driver.RunUntil(() => driver.User.SoftMoney == coins);
+        Assert.False(DailyGifts.IsFreeMoneyVisible());
+        driver.Clock.Advance(TimeSpan.FromDays(1));
+        Assert.True(DailyGifts.IsFreeMoneyVisible());
+    }
+
+    [Fact]
+    public void SharingAPhotoSavesItAndSaysWhere()
+    {
+        LobbyShots.Arrive(driver);
+        driver.Click("photo");
+        driver.Click("photo_share");
+        driver.Run(1);
+        Assert.Contains($"{Texts.Get("photo_saved")}\nphotos", driver.VisibleTexts());
+    }
+
+    [Fact]
+    public void TheCountersSlideToFixedPlaces()
+    {
+        LobbyShots.Arrive(driver);
+        var coins = LobbyController.Instance.Node.GetAll<MoneyController>().Single().Node;
+        var home = coins.WorldPosition;
+        foreach (var moveBack in (bool[])[false, true, true, false, true])
+        {
+            LobbyController.Instance.MoveMoneyPanel(moveBack);
+            driver.Run(0.1f);
+        }
+
+        driver.Run(1);
+        Assert.Equal(home, coins.WorldPosition);
+    }
+
+    [Fact]
+    public void AComicPageCanBeHurriedSkippedAndTurned()
+    {
+        var comic = driver.World.Scenes.Root.Add(Comic.Create()).Get<Comic>()!;
+        driver.Run(2);
+        comic.Page.NextText();
+        driver.Run(0.2f);
+        Assert.Equal([Texts.Get("comic_1")], comic.Node.GetAll<Label>().Where(label => label.Node.IsVisible).Select(label => label.Text).SkipLast(2));
+
+        comic.Page.Skip();
+        Assert.Contains(Texts.Get("comic_4"), driver.VisibleTexts());
+        comic.TurnPage();
+        driver.Run(1.5f);
+        Assert.DoesNotContain(Texts.Get("comic_fennel"), driver.VisibleTexts());
+        comic.Page.NextText();
+        driver.Run(0.1f);
+        Assert.Contains(Texts.Get("comic_fennel"), driver.VisibleTexts());
+    }
+
+    [Fact]
+    public void ALabelBlinksAndChangesItsText()
+    {
+        var label = driver.World.Scenes.Root.Add(Kit.Label(TextStyles.Body, 200, 50)
+            .With(new BlinkText()).With(new TextChanger(["ok", "play"], 0.8f))).Get<Label>()!;
+        driver.Run(0.4f);
+        Assert.Equal((1, Texts.Get("ok")), (label.Colour.A, label.Text));
+        driver.Run(0.55f);
+        Assert.Equal((0, Texts.Get("play")), (label.Colour.A, label.Text));
+    }
+}
