@@ -38,6 +38,7 @@ public sealed class EntrySequenceTests
         using var driver = Arrive(1, "won");
         driver.RunUntil(() => DialogPanel.Instance.IsShown);
         (unstacked ? PanelManager.Instance.Close : (Action<Panel>)PanelManager.Instance.HideCurrent)(DialogPanel.Instance);
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
         driver.Click("settings");
         Assert.Equal([SettingsPanel.Instance], PanelManager.Instance.Stack);
     }

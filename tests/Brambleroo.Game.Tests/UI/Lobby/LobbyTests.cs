@@ -66,6 +66,7 @@ public sealed class LobbyTests : IDisposable
         LobbyShots.Arrive(driver);
         driver.Clock.Advance(TimeSpan.FromDays(30));
         driver.Click("events");
+        driver.Run(0.5f);
         Assert.Equal(driver.World.Now.Date, driver.User.CrystalRushData!.StartTime!.Value.Date);
         Assert.Equal(["close", "event_crystal_rush", "event_sprint"], driver.ReachableButtons().Select(button => button.Node.Name).Order());
     }
@@ -133,7 +134,8 @@ public sealed class LobbyTests : IDisposable
         driver.Run(2);
         comic.Page.NextText();
         driver.Run(0.2f);
-        Assert.Equal([Texts.Get("comic_1")], comic.Node.GetAll<Label>().Where(label => label.Node.IsVisible).Select(label => label.Text).SkipLast(2));
+        Assert.Single(driver.VisibleTexts(), Texts.Get("comic_1"));
+        Assert.DoesNotContain(Texts.Get("comic_4"), driver.VisibleTexts());
 
         comic.Page.Skip();
         Assert.Contains(Texts.Get("comic_4"), driver.VisibleTexts());
