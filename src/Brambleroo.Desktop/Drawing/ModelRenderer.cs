@@ -21,7 +21,7 @@ internal sealed class ModelRenderer
     private Node? scene;
 
     /// <summary>The whole pixels that the meshes and their outline cover.</summary>
-    public static Rect Bounds(in Matrix3x2 toPixels, IReadOnlyList<PosedMesh> meshes)
+    public static Rect Bounds(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes)
     {
         var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var mesh in meshes)
@@ -53,7 +53,7 @@ internal sealed class ModelRenderer
     }
 
     /// <summary>Renders what falls in an area of pixels. The caller sets its own viewport again afterwards.</summary>
-    public Region Render(in Matrix3x2 toPixels, IReadOnlyList<PosedMesh> meshes, Rect area)
+    public Region Render(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Rect area)
     {
         var size = area.Size * Oversampling;
         FitTarget(size);
@@ -65,9 +65,9 @@ internal sealed class ModelRenderer
         var toClip = toPixels * Matrix3x2.CreateTranslation(-area.Centre) * Matrix3x2.CreateScale(new Vector2(2, -2) / area.Size);
         var (back, front) = toClip.GetDeterminant() > 0 ? (CullMode.Back, CullMode.Front) : (CullMode.Front, CullMode.Back);
         Begin(size);
-        Pass(shaded, toClip, back, meshes.Where(mesh => !mesh.IsFlat));
-        Pass(flat, toClip, back, meshes.Where(mesh => mesh.IsFlat));
-        Pass(outline, toClip, front, meshes.Where(mesh => !mesh.IsFlat));
+        Pass(shaded, toClip, back, meshes, isFlat: false);
+        Pass(flat, toClip, back, meshes, isFlat: true);
+        Pass(outline, toClip, front, meshes, isFlat: false);
         End();
         return new Region(target.Texture.Id, new Rect(Vector2.Zero, size / target.Texture.Dimensions), size);
     }
@@ -93,14 +93,17 @@ internal sealed class ModelRenderer
         Raylib.ClearBackground(Color.Blank);
     }
 
-    private void Pass(ToonShader shader, in Matrix3x2 toClip, CullMode culled, IEnumerable<PosedMesh> meshes)
+    private void Pass(ToonShader shader, in Matrix3x2 toClip, CullMode culled, ReadOnlySpan<PosedMesh> meshes, bool isFlat)
     {
         shader.Use(toClip);
         Rlgl.SetCullFace((int)culled);
         foreach (var mesh in meshes)
         {
-            Rlgl.EnableTexture(mesh.Texture is null ? Rlgl.GetTextureIdDefault() : textures[mesh.Texture].Id);
-            buffers[mesh.Mesh].Draw();
+            if (mesh.IsFlat == isFlat)
+            {
+                Rlgl.EnableTexture(mesh.Texture is null ? Rlgl.GetTextureIdDefault() : textures[mesh.Texture].Id);
+                buffers[mesh.Mesh].Draw();
+            }
         }
     }
 

@@ -83,7 +83,7 @@ internal sealed class Painter : IPainter
         Quad(state.ToPixels, area, region, Rect.Unit, blend == Blend.Grey ? new Colour(grey, grey, grey + 0.06f, colour.A) : colour, blend);
     }
 
-    public void Draw(in Matrix3x2 toPixels, IReadOnlyList<PosedMesh> meshes, Colour colour)
+    public void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour)
     {
         if (ModelRenderer.Bounds(toPixels, meshes).Intersect(clip.Rounded()) is { Width: > 0, Height: > 0 } area)
         {

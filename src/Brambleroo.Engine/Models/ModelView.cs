@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Brambleroo.Engine.Models;
 
 /// <summary>A rigid model that is carried by another.</summary>
@@ -56,8 +58,9 @@ public sealed class ModelView(Model model) : Graphic
         Span<Matrix4x4> bones = stackalloc Matrix4x4[data.Bones.Length];
         PoseBones(data, bones);
         posed.Clear();
-        foreach (var (index, mesh) in data.Meshes.Index())
+        for (var index = 0; index < data.Meshes.Length; index++)
         {
+            var mesh = data.Meshes[index];
             mesh.Deform(bones, MorphWeights, Add(mesh, Textures.GetValueOrDefault(index, mesh.Texture)));
         }
 
@@ -78,7 +81,8 @@ public sealed class ModelView(Model model) : Graphic
     protected internal override void Draw(IPainter painter, in DrawState state)
     {
         var toNode = Matrix3x2.CreateScale(Node.Rect.Height) * Matrix3x2.CreateTranslation(Node.Rect.At(Anchor.Bottom));
-        painter.Draw(toNode * state.ToPixels, Pose(), Tint(state));
+        Pose();
+        painter.Draw(toNode * state.ToPixels, CollectionsMarshal.AsSpan(posed), Tint(state));
     }
 
     private static void Sample(ModelData data, (string? Clip, float Share) moment, Span<BonePose> pose)

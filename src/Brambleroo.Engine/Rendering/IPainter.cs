@@ -39,5 +39,5 @@ public interface IPainter
     void Draw(in DrawState state, in PlacedGlyph glyph, float size, float outline, Colour colour, Blend blend);
 
     /// <summary>Draws meshes as one toon-shaded picture, seen along Z with no perspective.</summary>
-    void Draw(in Matrix3x2 toPixels, IReadOnlyList<PosedMesh> meshes, Colour colour);
+    void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour);
 }

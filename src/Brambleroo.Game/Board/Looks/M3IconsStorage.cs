@@ -9,7 +9,8 @@ public sealed class M3IconsStorage
 
     private readonly Sprite?[] boxes = Numbered("box_{0}", 1, ThickestBox);
 
-    public static M3IconsStorage Instance => World.Current.Resources.Cached(nameof(M3IconsStorage), static () => new M3IconsStorage())!;
+    public static M3IconsStorage Instance =>
+        World.Current.Resources.Cached(nameof(M3IconsStorage), static () => new M3IconsStorage())!;
 
     public IReadOnlyList<Sprite?> Gems { get; } = InEveryColour("gem");
 
@@ -43,7 +44,8 @@ public sealed class M3IconsStorage
     public static Sprite? Picture(string name) => World.Current.Resources.Sprite($"Textures/board/{name}");
 
     /// <summary>A drawing in one of the <see cref="GemColors"/>.</summary>
-    public static Sprite? Picture(string name, int color) => Picture($"{name}@{((GemColors)color).ToString().ToLowerInvariant()}");
+    public static Sprite? Picture(string name, int color) =>
+        Picture($"{name}@{((GemColors)color).ToString().ToLowerInvariant()}");
 
     /// <summary>A box with that many layers left; none for a coloured or connected box that has no colour.</summary>
     public Sprite? GetBoxSprite(int layers, BoxType boxType, RequiredColor colorType) => (boxType, colorType) switch
@@ -55,7 +57,8 @@ public sealed class M3IconsStorage
     };
 
     /// <summary>The picture of a layer that is the <paramref name="thickness"/>-th of its kind on its cell.</summary>
-    public Sprite? GetLayerSprite(SquareTypes type, int thickness = 1, BoxType boxType = default, RequiredColor color = default) => type switch
+    public Sprite? GetLayerSprite(
+        SquareTypes type, int thickness = 1, BoxType boxType = default, RequiredColor color = default) => type switch
     {
         BLOCK => Picture($"moss_{Math.Min(thickness, 2)}"),
         WIREBLOCK => Picture($"ice_{Math.Min(thickness, 2)}"),
@@ -101,7 +104,8 @@ public sealed class M3IconsStorage
 
     private static Sprite? Icon(string name) => World.Current.Resources.Sprite($"Textures/icons/{name}");
 
-    private static Sprite?[] InEveryColour(string name) => [.. Enum.GetValues<GemColors>().Select(color => Picture(name, (int)color))];
+    private static Sprite?[] InEveryColour(string name) =>
+        [.. Enum.GetValues<GemColors>().Select(color => Picture(name, (int)color))];
 
     private static Sprite?[] Numbered(string pattern, int first, int count) =>
         [.. Enumerable.Range(first, count).Select(number => Picture(string.Format(pattern, number)))];

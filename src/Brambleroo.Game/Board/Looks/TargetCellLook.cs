@@ -12,7 +12,8 @@ public sealed class TargetCellLook(SquareData layer, EffectStage stage, TargetCe
     protected override void Build()
     {
         // A slow emitter needs no timer: its particles are worked out only when they are drawn.
-        var twinkles = Fx.Twinkles with { Burst = 0, Rate = World.Current.Cosmetic.Range(0.4f, 0.9f), Loops = true, Area = new Vector2(1.1f) };
+        var rate = World.Current.Cosmetic.Range(0.4f, 0.9f);
+        var twinkles = Fx.Twinkles with { Burst = 0, Rate = rate, Loops = true, Area = new Vector2(1.1f) };
         Art.Add(light.With(EffectStage.Emitter(twinkles).Sorted(SortingLayer.UI)));
         Refresh();
     }

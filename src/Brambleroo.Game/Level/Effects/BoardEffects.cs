@@ -82,7 +82,8 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
         var length = cells * Square.Size;
         var beam = Beam(length, Square.Size);
         var head = EffectStage.Picture(Fx.Sparkle, 2.4f);
-        var sparks = EffectStage.Emitter(Fx.Twinkles with { Burst = cells * 3, Area = new Vector2(length, 0.8f), Life = (0.3f, BeamTime) });
+        var sparks = EffectStage.Emitter(
+            Fx.Twinkles with { Burst = cells * 3, Area = new Vector2(length, 0.8f), Life = (0.3f, BeamTime) });
         var bolt = new Node("lightning").With(beam, sparks.At((length - Square.Size) / 2, 0), head)
             .Rotated(towards switch { Direction.Up => 90, Direction.Left => 180, Direction.Down => 270, _ => 0 });
         stage.Play(bolt, from.Node.WorldPosition, BeamTime, t =>
@@ -100,7 +101,8 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
         var text = hud.CanvasScore.Add(Kit.Label(TextStyles.BigNumber.Sized(46), 200, 70, $"{value}").Scaled(0));
         text.WorldPosition = at;
         var start = text.Position;
-        text.Animate(0, 1, PopupTime, t => text.At(start.X, start.Y + 40 * t).Scaled(Easing.Keys(t, 0.5f, 1.15f, 1, 0.8f))).Then(text.Destroy);
+        text.Animate(0, 1, PopupTime, t => text.At(start.X, start.Y + 40 * t).Scaled(Easing.Keys(t, 0.5f, 1.15f, 1, 0.8f)))
+            .Then(text.Destroy);
     }
 
     public void FlyToGoal(Target goal, int slot, Vector2? from, Item? piece, Action arrived)
@@ -121,27 +123,32 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     }
 
     public void FlyToBug(int color, Vector2 from, Vector2 to, Action arrived) =>
-        new Flight(Icons.Gems[color], IconWidth * 0.8f, Flight.AnySpeed) { Bend = Flight.AnyDip }.Launch(stage, from, to, arrived);
+        new Flight(Icons.Gems[color], IconWidth * 0.8f, Flight.AnySpeed) { Bend = Flight.AnyDip }
+            .Launch(stage, from, to, arrived);
 
     public void FlyRageStar(Vector2 from, Action arrived) => FlyStar(from, hud.Rage.StarAnimSpot, 0.6f, arrived);
 
-    public void FlyFireflySpark(Vector2 from, Vector2 to, Action arrived) => FlySpark(M3IconsStorage.Picture("firefly"), from, to, false, arrived);
+    public void FlyFireflySpark(Vector2 from, Vector2 to, Action arrived) =>
+        FlySpark(M3IconsStorage.Picture("firefly"), from, to, false, arrived);
 
     public void FlyJarSpark(Vector2 from, Vector2 to, Action arrived) => FlySpark(Picture(Fx.Star), from, to, true, arrived);
 
-    public void FlyMoveStar(bool big, Action arrived) => FlyStar(hud.ExtraMovesAnimSpot, hud.ExtraMovesAnimTarget, big ? 1.3f : 0.8f, arrived);
+    public void FlyMoveStar(bool big, Action arrived) =>
+        FlyStar(hud.ExtraMovesAnimSpot, hud.ExtraMovesAnimTarget, big ? 1.3f : 0.8f, arrived);
 
     public void FlyTalent(CollectModel effect, bool large, Action arrived)
     {
         var (cell, to) = (effect.Square, effect.Square.Node.WorldPosition);
         var bonus = effect.Type == RandomItemType.Transform && cell.item is { } gem ? Icons.GetBonusSprite(gem.nextType) : null;
-        var hitWidth = effect.Type == RandomItemType.Transform || cell.type == SquareTypes.FIREFLY ? 0 : effect.Type == RandomItemType.Item ? 2 : 3;
-        var flight = new Flight(bonus ?? Picture("Textures/effects/paw_orb"), large ? 2 : 1.2f, SparkSpeed * Settings.AbilitiesAnimStarsSpeedOffset);
-        (flight with { Trail = Fx.Magic }).Launch(stage, hud.ExtraMovesAnimTarget, to, () =>
+        var showsHit = effect.Type != RandomItemType.Transform && cell.type != SquareTypes.FIREFLY;
+        var hitWidth = large ? 4.8f : effect.Type == RandomItemType.Item ? 2 : 3;
+        var speed = SparkSpeed * Settings.AbilitiesAnimStarsSpeedOffset;
+        var flight = new Flight(bonus ?? Picture("Textures/effects/paw_orb"), large ? 2 : 1.2f, speed) { Trail = Fx.Magic };
+        flight.Launch(stage, hud.ExtraMovesAnimTarget, to, () =>
         {
-            if (hitWidth > 0)
+            if (showsHit)
             {
-                stage.Flash(Fx.Blast, to, large ? hitWidth * 1.6f : hitWidth, 0.4f, blend: Blend.Normal);
+                stage.Flash(Fx.Blast, to, hitWidth, 0.4f, blend: Blend.Normal);
                 stage.Spray(Fx.Sparks, to, Fx.Magic);
             }
 
@@ -153,18 +160,16 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     {
         var from = ((CannonLook)cannon.Look).Fire();
         var shot = cannon.Type.IsGemCannon() ? Icons.Gems[Math.Max((int)cannon.ColorType - 1, 0)] : Icons.Grains[0];
-        new Flight(shot, Square.Size * 0.8f, Flight.SpeedFor(seconds)) { Trail = Palette.Paper }.Launch(stage, from, target.Node.WorldPosition, () =>
+        var flight = new Flight(shot, Square.Size * 0.8f, Flight.SpeedFor(seconds)) { Trail = Palette.Paper };
+        flight.Launch(stage, from, target.Node.WorldPosition, () =>
         {
             stage.Spray(Fx.Dust, target.Node.WorldPosition, Palette.Paper);
             landed();
         });
     }
 
-    public void PlayBoost(BoostType boost, Square cell, Action strike) => BoostAnimation.Play(stage, boost, cell.Node.WorldPosition, () =>
-    {
-        GameFieldShake();
-        strike();
-    });
+    public void PlayBoost(BoostType boost, Square cell, Action strike) =>
+        BoostAnimation.Play(stage, boost, cell.Node.WorldPosition, GameFieldShake + strike);
 
     public void ClearStars()
     {

@@ -1,6 +1,6 @@
 namespace Brambleroo.Game.Level;
 
-/// <summary>Where short-lived effects play, over the board and its widgets. Places are in the world, sizes in the field's units.</summary>
+/// <summary>Where short-lived effects play. Places are in the world, sizes in the field's units.</summary>
 public sealed class EffectStage(Node gameField)
 {
     public Node Node { get; } = new Node("effects").Sorted(SortingLayer.UI);

@@ -42,7 +42,8 @@ public sealed record Flight(Sprite? Sprite, float Width, float Speed)
         flier.Animate(0, 1, seconds, t =>
         {
             flier.WorldPosition = PointAt(from, to, t);
-            art.Scaled(Easing.Keys(t, 0.9f, 1.35f, 1.2f, 1.05f, 0.9f)).Rotated(Spins ? DegreesPerSecond * seconds * t * t / 2 : 0);
+            art.Scaled(Easing.Keys(t, 0.9f, 1.35f, 1.2f, 1.05f, 0.9f));
+            art.Rotation = Spins ? DegreesPerSecond * seconds * t * t / 2 : 0;
         }).Delayed(Delay).Then(() =>
         {
             art.Active = false;

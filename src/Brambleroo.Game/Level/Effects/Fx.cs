@@ -71,7 +71,14 @@ public static class Fx
         EndScale = 0.2f,
     };
 
-    public static readonly ParticleStyle Rainbow = Sparks with { Burst = 36, Speed = (5, 17), Life = (0.6f, 1), Size = (0.5f, 0.9f), Colours = Palette.Festive };
+    public static readonly ParticleStyle Rainbow = Sparks with
+    {
+        Burst = 36,
+        Speed = (5, 17),
+        Life = (0.6f, 1),
+        Size = (0.5f, 0.9f),
+        Colours = Palette.Festive,
+    };
 
     public static readonly ParticleStyle Twinkles = Sparks with
     {

@@ -58,7 +58,7 @@ public sealed class BoostPanelController : Component
         Allow(Boost1);
         Allow(Boost2);
 
-        static void Allow(BoostIcon icon) =>
-            icon.buttonComp.Interactable = Level.IsAtRest && (Level.SelectedBoost == BoostType.None || Level.SelectedBoost == icon.Type);
+        static void Allow(BoostIcon icon) => icon.buttonComp.Interactable =
+            Level.IsAtRest && (Level.SelectedBoost == BoostType.None || Level.SelectedBoost == icon.Type);
     }
 }

@@ -24,7 +24,8 @@ public sealed partial class LevelHud
     {
         boosts = new BoostPanelController(new Vector2(-layout.ColumnX, FootY * layout.Spread));
         Node.With(
-            Canvas.Create(SortingLayer.Default, WidgetOrder).With(BoardRoom, GoalColumn(), PetColumn(), new Node("boosts").With(boosts)),
+            Canvas.Create(SortingLayer.Default, WidgetOrder)
+                .With(BoardRoom, GoalColumn(), PetColumn(), new Node("boosts").With(boosts)),
             Canvas.Create(SortingLayer.UI, BannerOrder).With(CanvasScore, new Node("banners").With(Banners)),
             new Node("fireworks").Inactive().With(new Fireworks(stage)).As(out fireworks));
     }

@@ -15,7 +15,8 @@ public sealed class LevelTargetItem(float side) : Component
     {
         SetupIcon(target, index);
         MarkerImage.Sprite = null;
-        CountText.Text = target.ingrCount[index] > 0 || target.target is not (Target.ABILITY or Target.SCORE) ? $"{target.ingrCount[index]}" : "";
+        var hasNoTotal = target is { target: Target.SCORE } or { target: Target.ABILITY, abilityCount: 0 };
+        CountText.Text = hasNoTotal ? "" : $"{target.ingrCount[index]}";
     }
 
     public void SetupDetailLevelTarget(LevelTarget target, int index)
@@ -27,10 +28,12 @@ public sealed class LevelTargetItem(float side) : Component
     public void SetupTargetInfoWithMarker(LevelTarget target, int index)
     {
         (CountText.Text, var isMet) = TargetItem.Progress(target, index);
-        MarkerImage.Sprite = isMet is null ? null : isMet.Value ? M3IconsStorage.Instance.SuccessMarker : M3IconsStorage.Instance.FailMarker;
+        var icons = M3IconsStorage.Instance;
+        MarkerImage.Sprite = isMet is null ? null : isMet.Value ? icons.SuccessMarker : icons.FailMarker;
     }
 
-    public void SetupIcon(LevelTarget target, int index) => IconImage.Sprite = M3IconsStorage.Instance.GetTargetSprite(target, index);
+    public void SetupIcon(LevelTarget target, int index) =>
+        IconImage.Sprite = M3IconsStorage.Instance.GetTargetSprite(target, index);
 
     protected override void OnAttach() => Node.Sized(side * 1.2f, side * 1.25f).With(
         new Node("icon").Sized(side).At(0, side * 0.125f).With(IconImage),

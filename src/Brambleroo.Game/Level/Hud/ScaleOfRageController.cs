@@ -25,7 +25,7 @@ public sealed class ScaleOfRageController(EffectStage stage) : Component
     public void UpdateDisplay()
     {
         var level = LevelManager.Instance;
-        var (charged, needed) = ((int)Math.Ceiling(level.Rage.rageScores / RageUnit), (int)Math.Ceiling(level.Rage.Speed / RageUnit));
+        var (charged, needed) = (InUnits(level.Rage.rageScores), InUnits(level.Rage.Speed));
         var share = (float)charged / Math.Max(needed, 1);
         rageValueLabel.Text = $"{charged}/{needed}";
         blick.Alpha = share;
@@ -45,7 +45,8 @@ public sealed class ScaleOfRageController(EffectStage stage) : Component
 
     public void ActivateEffect()
     {
-        talent.Node.Animate(0, 1, 1, t => talent.Node.Scaled(Easing.Keys(t, 1, 1.35f, 1.2f, 1.38f, 1)).Rotated(Easing.Keys(t, 0, -12, 12, -12, 12, 0)));
+        talent.Node.Animate(0, 1, 1, t =>
+            talent.Node.Scaled(Easing.Keys(t, 1, 1.35f, 1.2f, 1.38f, 1)).Rotated(Easing.Keys(t, 0, -12, 12, -12, 12, 0)));
         stage.Flash("Textures/fx/rays", StarAnimSpot, 6, 1, Fx.Gold);
         stage.Flash(Fx.Ring, StarAnimSpot, 4, 0.6f, Fx.Magic);
         stage.Spray(Fx.Rainbow, StarAnimSpot, scale: 0.6f);
@@ -63,4 +64,6 @@ public sealed class ScaleOfRageController(EffectStage stage) : Component
         talent.SetupInfo(LevelManager.Instance.Pet.Talent.Type);
         UpdateDisplay();
     }
+
+    private static int InUnits(int rage) => (int)Math.Ceiling(rage / RageUnit);
 }

@@ -17,7 +17,8 @@ public sealed class TargetPanel : Component
     {
         const float LargestScale = 1.35f;
         Targets.Clear();
-        Targets.AddRange(levelTargets.SelectMany(goal => Enumerable.Range(0, goal.SlotCount).Select(slot => new TargetItem(goal, slot))));
+        Targets.AddRange(
+            levelTargets.SelectMany(goal => Enumerable.Range(0, goal.SlotCount).Select(slot => new TargetItem(goal, slot))));
         var rows = Kit.Column(6, [.. Targets.Chunk(Targets.Count > 6 ? 3 : 2).Select(row => Kit.Row(8, [.. row.Select(Host)]))]);
         var fit = Room / Vector2.Max(rows.Size, Vector2.One);
         var scale = Math.Min(Math.Min(fit.X, fit.Y), LargestScale);

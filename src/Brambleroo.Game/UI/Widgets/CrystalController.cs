@@ -1,7 +1,8 @@
 namespace Brambleroo.Game.UI;
 
 /// <summary>The counter of the player's crystals.</summary>
-public sealed class CrystalController(bool canBuy = true) : CurrencyCounter("Textures/icons/crystal", EventManagerEventTypes.CrystalMoney, canBuy)
+public sealed class CrystalController(bool canBuy = true)
+    : CurrencyCounter("Textures/icons/crystal", EventManagerEventTypes.CrystalMoney, canBuy)
 {
     public static Node Create(bool canBuy = true) => new Node("crystals").With(new CrystalController(canBuy));
 

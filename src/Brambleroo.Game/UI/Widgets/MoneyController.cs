@@ -1,7 +1,8 @@
 namespace Brambleroo.Game.UI;
 
 /// <summary>The counter of the player's coins.</summary>
-public sealed class MoneyController(bool canBuy = true) : CurrencyCounter("Textures/icons/coin", EventManagerEventTypes.SoftMoney, canBuy)
+public sealed class MoneyController(bool canBuy = true)
+    : CurrencyCounter("Textures/icons/coin", EventManagerEventTypes.SoftMoney, canBuy)
 {
     public static Node Create(bool canBuy = true) => new Node("coins").With(new MoneyController(canBuy));
 

@@ -1,0 +1,186 @@
+using Brambleroo.Game.Tests.Board;
+using Brambleroo.Tools;
+using Brambleroo.Tools.Play;
+
+namespace Brambleroo.Game.Tests.Level;
+
+public sealed class HudTests
+{
+    private static LevelHud Hud => LevelHud.Instance;
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1200, 800)]
+    [InlineData(1208, 800)]
+    [InlineData(1280, 720)]
+    [InlineData(2520, 1080)]
+    public void A_full_board_fits_between_the_widgets_and_every_cell_can_be_reached(int width, int height)
+    {
+        using var driver = LevelDriver.Seasoned(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
+        var level = driver.Start("test_gems");
+        var view = driver.World.Screen.View;
+        var widgets = ((Component[])[Hud.Moves, Hud.Targets, Hud.Rage, BoostPanelController.Instance.Boost2])
+            .Select(widget => widget.Node.Rect.Transform(widget.Node.WorldMatrix)).ToList();
+
+        Assert.Equal(81, level.Board.GetSquares().Count);
+        Assert.All(widgets, widget => Assert.True(view.Contains(widget.Min) && view.Contains(widget.Max)));
+        Assert.All(level.Board.GetSquares(), cell =>
+        {
+            var rim = Rect.Around(default, new Vector2(Square.Size + BoardOutline.Thickness * 2)).Transform(cell.Node.WorldMatrix);
+            Assert.True(view.Contains(rim.Min) && view.Contains(rim.Max));
+            Assert.DoesNotContain(widgets, widget => widget.Intersect(rim) is { Width: > 0, Height: > 0 });
+            Assert.Same(cell.item!.Node, driver.World.Pointer.TargetAt(driver.PixelsOf(cell))?.Node);
+        });
+    }
+
+    [Fact]
+    public void Two_goals_of_one_colour_share_a_slot_that_never_overshoots()
+    {
+        using var table = new Table("rrr", "MODE 1;COLLECT COUNT 1/1;COLLECT ITEMS 1/1;MODE 2;COLLECT COUNT 1");
+        var slot = Hud.Targets.Targets[0];
+        Assert.Equal((2, "0/2", false), (Hud.Targets.Targets.Count, slot.CountLabel.Text, slot.Marker.Active));
+
+        table.RunCascade();
+
+        Assert.Equal(("2/2", true), (slot.CountLabel.Text, slot.Marker.Active));
+    }
+
+    [Fact]
+    public void An_ingredient_flies_to_its_slot_even_when_the_file_names_none()
+    {
+        using var table = new Table("aS.", "MODE 2;COLLECT COUNT 2/2;INGREDIENTS TO 0");
+
+        table.RunCascade();
+
+        Assert.Equal(["1/2", "0/2"], Hud.Targets.Targets.Select(slot => slot.CountLabel.Text));
+        Assert.Same(M3IconsStorage.Instance.Ingredients[0], Hud.Targets.Find(Target.INGREDIENT)!.IconImage.Sprite);
+    }
+
+    [Fact]
+    public void An_expired_clock_shows_zero()
+    {
+        using var table = new Table("ro", $"{Table.EndlessGoal};LIMIT 1/2");
+
+        table.Driver.Run(5);
+
+        Assert.Equal("0", Hud.Moves.CountLabel.Text);
+    }
+
+    [Fact]
+    public void A_boost_is_chosen_and_cancelled_for_nothing_and_spent_on_the_board()
+    {
+        using var table = new Table("ro1");
+        var (driver, panel) = (table.Driver, BoostPanelController.Instance);
+        driver.User.KickGemCount = 2;
+
+        driver.Click(panel.Boost1.Node.Name);
+        Assert.Equal((BoostType.Bomb, true), (table.Level.SelectedBoost, panel.Mask.Active));
+        Assert.False(panel.Boost2.buttonComp.Interactable);
+        driver.Click(panel.Boost1.Node.Name);
+        Assert.Equal((BoostType.None, false, 2), (table.Level.SelectedBoost, panel.Mask.Active, panel.Boost1.BoostCount()));
+
+        driver.Click(panel.Boost1.Node.Name);
+        driver.Tap(table[2, 0]);
+        table.Settle();
+        Assert.Equal((SquareTypes.EMPTY, false, 1), (table[2, 0].type, panel.Mask.Active, panel.Boost1.BoostCount()));
+    }
+
+    [Fact]
+    public void The_rage_widgets_round_differently_and_a_full_scale_is_spent_at_the_win()
+    {
+        using var table = new Table("ro");
+        var (rage, bar) = (table.Level.Rage, Hud.Node.Add(new Node()).Add(new RageBar()));
+        table.Level.Pet.Talent.Speed = 1250;
+
+        rage.AddRageScores(1201);
+        Assert.Equal(("13/13", false), (Hud.Rage.RageValueLabel.Text, bar.IsComplete));
+        rage.AddRageScores(49);
+        table.Driver.Run(0.1f);
+        Assert.True(bar.IsComplete && bar.Node.Scale.X > 1);
+        bar.Stop();
+        Assert.Equal(Vector2.One, bar.Node.Scale);
+
+        table.Level.Enter(GameState.PreWinAnimations);
+        rage.AddRageScores(1);
+        Assert.Equal(("0/13", 1, 0), (Hud.Rage.RageValueLabel.Text, rage.abilityActivationCount, rage.abilitySuccessActivationCount));
+    }
+
+    [Fact]
+    public void Banners_take_themselves_away_even_when_one_interrupts_another()
+    {
+        using var table = new Table("ro");
+
+        foreach (var banner in Enum.GetValues<Banner>())
+        {
+            Hud.Announce(banner);
+            table.Driver.Run(0.3f);
+            Assert.False(Hud.IsAllLabelsShowed());
+        }
+
+        table.Driver.Run(1.5f);
+        Assert.True(Hud.IsAllLabelsShowed());
+    }
+
+    [Theory]
+    [InlineData("Bottom", "straight", 3)]
+    [InlineData("Left Top", "corner", 0)]
+    [InlineData("Left Bottom", "corner", 3)]
+    [InlineData("Top Bottom", "parallel", 1)]
+    [InlineData("Left Top Bottom", "arch", 2)]
+    [InlineData("Left Top Right Bottom", "square", 0)]
+    public void The_rim_follows_the_open_sides(string open, string piece, int turns) =>
+        Assert.Equal((piece, turns), BoardOutline.ParseOutlineResult([.. open.Split(' ').Select(Enum.Parse<SideType>)]));
+
+    [Fact]
+    public void A_locked_counter_withholds_a_reward_until_it_is_unlocked()
+    {
+        using var driver = Driver.WithPlayer();
+        driver.User.SoftMoney = 100;
+        PanelManager.Instance.Node.Add(MoneyController.Create()).As(out MoneyController coins);
+
+        coins.SetAndLockMoneyUpdate(30);
+        driver.Game.Wallet.AddSoftMoney(5);
+        Assert.Equal("70", coins.Label.Text);
+        coins.UnlockMoneyUpdate();
+        Assert.Equal("105", coins.Label.Text);
+    }
+
+    [Fact]
+    public void Every_talent_has_an_icon_of_its_own()
+    {
+        using var driver = Driver.WithPlayer();
+
+        Assert.All(Enum.GetNames<TalentType>(), name => Assert.EndsWith(name, AbilitiesStorage.Instance.GetSpriteByName(name)!.Path));
+        Assert.Equal(6, Enumerable.Range(0, 7).Select(AbilitiesStorage.Instance.GetBorderSpriteByIndex).Distinct().Count());
+    }
+
+    [Fact]
+    public void The_goal_row_shows_a_caption_before_play_and_counts_after_it()
+    {
+        using var driver = Driver.WithPlayer();
+        var row = new Node().Add(new LevelTargetMenu());
+        var goal = new LevelTarget(Target.INGREDIENT) { ingrCount = { [0] = 3, [1] = 2 } };
+
+        row.SetupLevelTarget(goal, null, null);
+        Assert.Equal(("Собери 3 и 2 штук", false), (row.Caption.Text, row.StatusImage.Node.Active));
+        row.SetupLevelTarget(goal, false, [3, 3, 1, 2]);
+        Assert.Equal(("3/3", "1/2", false), (row.TargetText.Text, row.TargetText2.Text, row.Caption.Node.Active));
+    }
+
+    [Fact]
+    public void The_garland_blinks_the_ornament_turns_and_the_light_answers_the_pointer()
+    {
+        using var driver = Driver.WithPlayer();
+        var light = new Node().Faded(0.4f);
+        var ornament = Kit.Picture(Fx.Star, 200).With(new GarlandGlow()).With(new Rotate()).With(new MouseLightEffector(light, 2));
+        PanelManager.Instance.Node.Add(ornament).As(out Image garland);
+
+        driver.World.Pointer.Move(driver.World.Screen.Size / 2);
+        driver.Run(1);
+        Assert.Equal((Colour.Clear, 0.8f), (garland.Colour, light.Alpha));
+        driver.World.Pointer.Move(Vector2.Zero);
+        driver.Run(2);
+        Assert.Equal((Colour.White, 0.4f), (garland.Colour, light.Alpha));
+        Assert.Equal(15, ornament.Get<Rotate>()!.Angle, 0.5f);
+    }
+}
