@@ -1,0 +1,120 @@
+using static Brambleroo.Game.Core.Records.RewardItemType;
+
+namespace Brambleroo.Game.UI.LevelFlow;
+
+/// <summary>A won level's rewards, one after another, and the pet's experience. It grants nothing: the level has done that.</summary>
+public sealed partial class VictoryScreenPanel : Panel
+{
+    private const float RowInterval = 0.4f;
+    private const float CountTime = 0.7f;
+    private const float BarTime = 2;
+
+    private readonly PetSpotlight spotlight = new(1.6f);
+
+    public static VictoryScreenPanel Instance => World.Current.Get<VictoryScreenPanel>();
+
+    private static GameManager Game => GameManager.Instance;
+
+    public void SetupInfo(Creature creature, LevelWinnings winnings)
+    {
+        moneyControl.SetAndLockMoneyUpdate(winnings.Money);
+        crystalControl.SetAndLockCrystalUpdate(winnings.Crystals);
+        butterflyController.SetAndLockButterflyUpdate(winnings.Butterflies);
+        Present(creature, winnings, (SOFT_MONEY, winnings.Money), (CRYSTAL_MONEY, winnings.Crystals), (BUTTERFLY_MONEY, winnings.Butterflies));
+        if (!Game.IsMatch3BonusMode && !Game.IsCrystalRushMode)
+        {
+            AttemptReports.Won();
+            AttemptReports.CountWin();
+            if (AttemptReports.Level == 2 && Game.IsLastAccessibleLevel)
+            {
+                Analytics.Design("FirstSession:Tap_1_Continue");
+            }
+        }
+    }
+
+    public void SetupInfoBonusMode(Creature creature, LevelWinnings winnings) =>
+        Present(creature, winnings, (USED_ABILITIES, winnings.AbilityUses ?? 0));
+
+    public override void Show()
+    {
+        LevelManager.Instance.Effects.ClearStars();
+        spotlight.MoveIn(this);
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        spotlight.MoveOut();
+        base.Hide();
+    }
+
+    public void BackToLobby()
+    {
+        SoundManager.Instance.PlayMainTheme();
+        LevelExit.ToLobby(Game.ResetLevelStartedForMissions);
+    }
+
+    /// <summary>Closes the panel, and leaves for the lobby only if the quest has a reward waiting.</summary>
+    public void CheckQuestReward()
+    {
+        PanelManager.Instance.CloseCurrent(this);
+        if (Game.CurrentQuest is { } quest && Game.Story.IsQuestCompleted(quest.ZoneId, quest.QId)
+            && !Game.Story.IsRewardReceived(quest.ZoneId, quest.QId))
+        {
+            AttemptReports.Won();
+            BackToLobby();
+        }
+    }
+
+    protected override void Start() => Game.IsLastAccessibleLevel |= Game.CurrentQuest is { } quest
+        && Game.Story.GetLevelAbsoluteNumber(quest.ZoneId, quest.QId, Game.CurrentLevel) == Game.Story.GetCurrentLevelAbsoluteNumber();
+
+    private void Present(Creature creature, LevelWinnings winnings, params (RewardItemType Kind, int Amount)[] rewards)
+    {
+        StopAllRoutines();
+        StartRoutine(ShowRewards([.. rewards.Prepend((Kind: EXP, Amount: winnings.Experience)).Where(reward => reward.Amount > 0)]));
+        StartRoutine(ShowExperience(creature, winnings.Experience, winnings.IsNewCreatureLevel));
+    }
+
+    private IEnumerable<Wait> ShowRewards(List<(RewardItemType Kind, int Amount)> rewards)
+    {
+        row.DestroyChildren();
+        foreach (var (index, (kind, amount)) in rewards.Index())
+        {
+            var delay = 0.1f + RowInterval * index;
+            var view = row.Add(RewardItemTemplate.Create()).Get<RewardItemTemplate>()!;
+            view.SetupInfo(RewardItem.Of(kind, amount));
+            view.Reveal(delay);
+            view.Node.Animate(1, amount, CountTime, count => view.Title.Text = $"{(int)count}").Delayed(delay);
+        }
+
+        yield return Wait.Seconds(RowInterval * rewards.Count);
+        moneyControl.UnlockMoneyUpdate();
+        crystalControl.UnlockCrystalUpdate();
+        butterflyController.UnlockButterflyUpdate();
+        victoryDustParticles.Play();
+    }
+
+    private IEnumerable<Wait> ShowExperience(Creature creature, int experience, bool isNewLevel)
+    {
+        var level = Game.CreatureService.GetDisplayableLevel(creature);
+        var needed = Game.CreatureService.GetExperienceForNextLevel(creature);
+        var isAtCap = Game.CreatureService.IsAtLevelCap(creature);
+        levelLabel.Text = $"{(isNewLevel ? level - 1 : level)}";
+        experienceLabel.Text = isAtCap ? Texts.Get("max_level_mark") : $"{creature.Experience}/{needed}";
+        experienceBar.Value = isAtCap ? 1 : (float)(creature.Experience - experience) / needed;
+        yield return PetSpotlight.Arrival;
+        newPetRankLabel.Active = isNewLevel;
+        newPetRankLabel.PopIn();
+        if (!isAtCap)
+        {
+            yield return Node.Animate(experienceBar.Value, (float)creature.Experience / needed, BarTime, share => experienceBar.Value = share);
+        }
+
+        if (isNewLevel)
+        {
+            yield return levelLabel.Node.Parent!.ScaleTo(1.3f, 0.3f).Eased(Ease.OutBack);
+            levelLabel.Text = $"{level}";
+        }
+    }
+}
