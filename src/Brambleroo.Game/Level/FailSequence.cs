@@ -37,6 +37,7 @@ public sealed class FailSequence(LevelManager level)
         level.Hud.ShowPetMood(happy: false);
         SoundManager.Instance.PlaySadSound();
         level.Goals.GetInProgressTargets().ForEach(level.Reports.GoalMissed);
+        PanelManager.Instance.OpenFailedPanel();
     }
 
     /// <summary>Records the loss, when the player gives up.</summary>

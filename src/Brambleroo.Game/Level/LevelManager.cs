@@ -243,7 +243,7 @@ public sealed class LevelManager : Component
         Rage.ResetRageScores();
         Hud.SetupTargets(File.targets);
         Goals.InitTargets();
-        Enter(GameState.WaitForPopup);
+        PanelManager.Instance.OpenLevelTargetsPanel(currentLevel);
         LevelEvents.Instance.Raise(LevelEvent.OnEnterGame);
     }
 

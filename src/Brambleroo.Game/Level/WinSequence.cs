@@ -191,6 +191,15 @@ public sealed class WinSequence(LevelManager level)
     private void Present(LevelWinnings winnings)
     {
         Winnings = winnings;
+        if (winnings.AbilityUses is null)
+        {
+            PanelManager.Instance.OpenVictoryScreenPanel(Pet, winnings);
+        }
+        else
+        {
+            PanelManager.Instance.OpenBonusModeVictoryScreenPanel(Pet, winnings);
+        }
+
         SoundManager.Instance.PlayLevelComplete();
         LevelEvents.Instance.Raise(LevelEvent.OnWin);
     }

@@ -31,8 +31,10 @@ public static class LevelScene
             new Node("level").With(new LevelManager(gameField, looks, effects, hud)));
     }
 
-    private static Node Panels() => PanelManager.CreateLayer(new BundleShopPanelV2(), new RewardPanel());
+    private static Node Panels() => PanelManager.CreateLayer(LevelFlowOpeners.LevelPanels());
 
     /// <summary>The widgets in the free corner above the pet.</summary>
-    private static Node Corner() => Canvas.Create(SortingLayer.Hud);
+    private static Node Corner() => Canvas.Create(SortingLayer.Hud).With(
+        new Node("daily progress").At(620, 0).With(new M3DailyProgressPanel()),
+        new Node("strip").At(Anchor.TopRight, -76, -76).With(new M3SettingsPanelV2()));
 }

@@ -26,6 +26,7 @@ public static class LobbyScene
             new ShelterListPanel(),
             new DecorationsPanel(),
             new DecorationPreviewPanel(),
+            .. LevelFlowOpeners.LobbyPanels(),
             .. ShopOpeners.LobbyPanels(),
         ]),
         DialogActionHelper.Create(),

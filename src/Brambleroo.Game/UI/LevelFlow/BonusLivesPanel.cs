@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Lobby;
+
 namespace Brambleroo.Game.UI.LevelFlow;
 
 /// <summary>Lives for a player who has none: talent uses in bonus games fill a bar with three lives along it.</summary>
@@ -28,11 +30,6 @@ public sealed partial class BonusLivesPanel : Panel
         set => (User.IsLifeFirstReceived, User.IsLifeSecondReceived, User.IsLifeThirdReceived) = (value[0], value[1], value[2]);
     }
 
-    /// <summary>Whether a video would refill the attempts now.</summary>
-    public static bool IsAdExtraAttemptsAvailable() =>
-        World.Current.Find<AdsManager>()?.IsAdReady() == true && !(User.AdExtraAttemptsResetTime >= World.Current.Now.Date)
-        && User is { CurrentBonusLivesAttempts: 0, IsLifeThirdReceived: false };
-
     public void SetupInfo(Action? callback)
     {
         onCloseCallback = callback;
@@ -40,7 +37,7 @@ public sealed partial class BonusLivesPanel : Panel
         attempsExistZone.Active = User.CurrentBonusLivesAttempts != 0;
         noAttemptsZone.Active = !attempsExistZone.Active;
         attemptsLabel.Text = $"{Texts.Get("attempts_key")}: <color=#d8307c>{User.CurrentBonusLivesAttempts}</color>";
-        extraAttemptsButton.Active = IsAdExtraAttemptsAvailable();
+        extraAttemptsButton.Active = DailyGifts.IsAdExtraAttemptsAvailable();
         if (noAttemptsZone.Active)
         {
             Analytics.Design($"BonusLifes:EarnLevels:{Level}");
@@ -71,7 +68,7 @@ public sealed partial class BonusLivesPanel : Panel
 
     public void OnAdAttempts()
     {
-        if (!isCounting && IsAdExtraAttemptsAvailable())
+        if (!isCounting && DailyGifts.IsAdExtraAttemptsAvailable())
         {
             AdsManager.Instance.ShowAd(SuccessAdCallback);
         }

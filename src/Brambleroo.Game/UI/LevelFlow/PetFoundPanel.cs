@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 
@@ -12,15 +13,13 @@ public sealed class PetFoundPanel : Panel
     private CreatureType type;
     private Creature? companion;
     private Action? _onClose;
+    private Node dialog = null!;
     private Label title = null!;
     private Label description = null!;
     private Label price = null!;
     private Image petImage = null!;
 
     public static PetFoundPanel Instance => World.Current.Get<PetFoundPanel>();
-
-    /// <summary>The pet sets out for the collection.</summary>
-    public event Action? PetLeft;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -31,6 +30,7 @@ public sealed class PetFoundPanel : Panel
     public void SetupInfo(PetZoneItem petZoneItem, Action? onClose)
     {
         (type, _onClose, companion) = (petZoneItem.Type, onClose, null);
+        dialog.Faded(1).TakesPointer = true;
         title.Text = Texts.Get("pet_found_title").Replace("%name%", Texts.Get(petZoneItem.Name));
         description.Text = Texts.Get(petZoneItem.Description);
         petImage.Sprite = CreatureCollectionIconStorage.GetIcon(type);
@@ -41,8 +41,9 @@ public sealed class PetFoundPanel : Panel
     {
         var copy = PanelManager.Instance.Node.Add(new Node("leaving pet").Sized(PictureSide).Sorted(SortingLayer.Overlay).With(new Image(petImage.Sprite)));
         copy.WorldPosition = petImage.Node.WorldPosition;
-        PanelManager.Instance.HideCurrent(this);
-        PetLeft?.Invoke();
+        dialog.TakesPointer = false;
+        dialog.FadeTo(0, FadeInOutTime);
+        World.Find<LobbyController>()?.CollectionAlert.Show();
         var target = RewardPanel.Instance.Targets.PetCollection?.WorldCentre ?? World.Screen.View.At(Anchor.Left);
         copy.MoveTo(target, FlightTime).Eased(Ease.InOutQuad);
         copy.ScaleTo(0, FlightTime).Eased(Ease.InQuad).Then(copy.Destroy).Then(Finish);
@@ -109,7 +110,7 @@ public sealed class PetFoundPanel : Panel
                         Kit.InlineLabel(ButtonStyle.Buy.Text(52), 120).As(out price)),
                     ButtonStyle.Buy, Buy, 520, 128).Named("buy"),
                 Kit.Button("pet_found_look", ButtonStyle.Calm, WatchInfo, 440, 100),
-                Kit.Button("pet_found_later", ButtonStyle.Calm, LetGo, 440, 100)))).As(out title);
+                Kit.Button("pet_found_later", ButtonStyle.Calm, LetGo, 440, 100)))).As(out title).As(out dialog);
 
     private void Finish()
     {

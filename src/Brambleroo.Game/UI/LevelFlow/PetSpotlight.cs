@@ -15,6 +15,9 @@ internal sealed class PetSpotlight(float scale)
 
     private Vector2? home;
 
+    /// <summary>Waits for as long as the pet takes to come in.</summary>
+    public static Wait Arrival => Wait.Seconds(Delay + MoveTime);
+
     private static Node? Pet => World.Current.Find<CreatureSelector>()?.Node;
 
     public void MoveIn(Panel panel)
@@ -34,9 +37,6 @@ internal sealed class PetSpotlight(float scale)
             Move(pet, place, 1, 0);
         }
     }
-
-    /// <summary>Waits for as long as the pet takes to come in.</summary>
-    public static Wait Arrival => Wait.Seconds(Delay + MoveTime);
 
     private static void Move(Node pet, Vector2 place, float size, float delay)
     {

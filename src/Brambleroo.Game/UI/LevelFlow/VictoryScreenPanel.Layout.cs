@@ -27,6 +27,6 @@ public sealed partial class VictoryScreenPanel
         Kit.Row(70,
             MoneyController.Create(canBuy: false).As(out moneyControl),
             CrystalController.Create(canBuy: false).As(out crystalControl),
-            new Node("butterflies").With(new ButterflyController()).As(out butterflyController)).At(PetSpotlight.DialogShift + 14, 470),
+            ButterflyController.Create().As(out butterflyController)).At(PetSpotlight.DialogShift + 14, 470),
         Flourish.Confetti().As(out victoryDustParticles));
 }

@@ -31,6 +31,7 @@ public sealed class EntrySequence
 
     private static Wait Process(UpdateState step) => step switch
     {
+        UpdateState.BonusLivesMode when Game.IsMatch3BonusMode => Show(Panels.OpenBonusLivesPanel),
         UpdateState.CrystalRushMode when Game.IsCrystalRushMode => Show(Panels.ShowCrystalRush),
         UpdateState.UpdateLevelNumber => CountUp(),
         UpdateState.MissionsReward when EntryRules.HaveMissionsChanged() => Show(next => Panels.OpenMissionsPanel(automatic: true, next)),
@@ -39,6 +40,10 @@ public sealed class EntrySequence
         UpdateState.Dialog when EntryRules.DueDialog() is { } dialog => Show(next => Panels.ShowDialogPanel(dialog, next)),
         UpdateState.DailyBonus when EntryRules.CheckDailyBonus() => Show(Panels.ShowDailySequenceBonusPanel),
         UpdateState.RateUs when EntryRules.IsRateUsDue() => Show(Panels.ShowRateUsPanel),
+        UpdateState.ShowFailReward when EntryRules.CheckFailReward() => Show(next => Panels.ShowFailRewardPanel(manual: false, next)),
+        UpdateState.OpenLifesStore when EntryRules.IsOutOfLives() => Game.User.CurrentBonusLivesAttempts != 0
+            ? Show(Panels.OpenBonusLivesPanel)
+            : Show(next => Panels.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, next)),
         UpdateState.OpenCrystalRush when LiveEvents.EnterRush() => Show(Panels.ShowCrystalRush),
         UpdateState.OpenBreathtakingSprint when LiveEvents.EnterSprint() => Show(Panels.OpenBreathtakingSprintPanel),
         UpdateState.OpenLevelInfo when EntryRules.IsLevelInfoDue() => OpenLevelInfo(),

@@ -62,11 +62,11 @@ public sealed partial class LobbyController : Component
 
     public void ShowFashionOffer() => Act(() => Panels.OpenFashionOfferPanel(null));
 
-    public void BuyLifes() => Act(() => { });
+    public void BuyLifes() => Act(() => Panels.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, null));
 
     public void OpenButteflyHelper() => Act(Panels.ExplainButterflies);
 
-    public void OpenBonusLivesPanel() => Act(() => { });
+    public void OpenBonusLivesPanel() => Act(() => Panels.OpenBonusLivesPanel(null));
 
     public void OpenActiveEvent() => Act(LiveEvents.Open);
 

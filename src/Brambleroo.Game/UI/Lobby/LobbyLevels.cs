@@ -23,5 +23,9 @@ public static class LobbyLevels
     public static void OpenNext()
     {
         Game.ReturnToStory();
+        if (Game.CurrentLevel is { } level)
+        {
+            PanelManager.Instance.OpenLevelInfoPanel(Game.CurrentQuest!, level);
+        }
     }
 }

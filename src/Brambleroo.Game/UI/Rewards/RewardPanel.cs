@@ -166,7 +166,14 @@ public sealed partial class RewardPanel : Panel
         granted.Grant();
         Game.CurrentQuest = Game.Story.GetCurrentStoryQuest();
         PanelManager.Instance.Close(this);
-        HandOn(callback);
+        if (granted.FoundPet is { } pet)
+        {
+            PanelManager.Instance.OpenPetFoundPanel(pet, () => HandOn(callback));
+        }
+        else
+        {
+            HandOn(callback);
+        }
     }
 
     // The panel below comes back only after the callback, which may close it or open another.

@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Lobby;
+
 namespace Brambleroo.Game.UI.Shop;
 
 /// <summary>The win streak: how far it has come, what it earns, and a replay of its latest step.</summary>
@@ -37,7 +39,14 @@ public sealed partial class BreathtakingSprintPanel : TimedPanel
         }
 
         PanelManager.Instance.HideCurrent(this);
-        Game.ReturnToStory();
+        if (LobbyLevels.AreLeft)
+        {
+            LobbyLevels.OpenNext();
+        }
+        else
+        {
+            PanelManager.Instance.OpenNoLevelsPanel();
+        }
     }
 
     public void Close()

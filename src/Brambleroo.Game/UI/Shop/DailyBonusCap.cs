@@ -9,6 +9,8 @@ public sealed class DailyBonusCap : Component
     public const float Side = 220;
 
     private const float IconSide = 116;
+    private const int Swaps = 25;
+    private const float SwapInterval = 0.15f;
 
     private Image background = null!;
     private Image reward = null!;
@@ -20,6 +22,36 @@ public sealed class DailyBonusCap : Component
     public SelectCapAction? onSelectCap { get; set; }
 
     public bool CanBeChoosed { get; set; }
+
+    /// <summary>Swaps closed caps about, and then lets one be picked. It is only a show: no reward belongs to a cap.</summary>
+    public static IEnumerable<Wait> Shuffle(List<DailyBonusCap> caps, Func<int, Vector2> placeOf, float swapTime, float rest)
+    {
+        var random = World.Current.Cosmetic;
+        var slots = Enumerable.Range(0, caps.Count).ToArray();
+        for (var swap = 0; swap < Swaps; swap++)
+        {
+            yield return Wait.Seconds(SwapInterval);
+            var first = random.Range(0, caps.Count);
+            var second = (first + random.Range(1, caps.Count)) % caps.Count;
+            (slots[first], slots[second]) = (slots[second], slots[first]);
+            caps[first].Node.MoveLocalTo(placeOf(slots[first]), swapTime);
+            caps[second].Node.MoveLocalTo(placeOf(slots[second]), swapTime);
+        }
+
+        yield return Wait.Seconds(rest);
+        foreach (var (index, cap) in caps.Index())
+        {
+            (cap.Node.Position, cap.CanBeChoosed) = (placeOf(index), true);
+        }
+    }
+
+    /// <summary>Turns face up on the first two of the items.</summary>
+    public void Reveal(IReadOnlyList<RewardItem> items)
+    {
+        SetupInfo(items[0], items.ElementAtOrDefault(1));
+        Open();
+        ShowText();
+    }
 
     public void SetupInfo(RewardItem rewardItemType, RewardItem? secondRewardItemType = null)
     {

@@ -3,8 +3,6 @@ namespace Brambleroo.Game.UI.Shop;
 /// <summary>The daily mission's game: caps come out of a bag and are shuffled, and the one that is picked shows the reward.</summary>
 public sealed partial class DailyBonusPanel : Panel
 {
-    private const int Swaps = 25;
-    private const float SwapInterval = 0.15f;
     private const float SwapTime = 0.12f;
     private const float DealTime = 0.1f;
     private const float BagEntryX = 1000;
@@ -27,7 +25,7 @@ public sealed partial class DailyBonusPanel : Panel
             cap.Node.Active = index < missionData.RewardList.Count;
             if (cap.Node.Active)
             {
-                Print(cap, missionData.RewardList[index]);
+                cap.Reveal(missionData.RewardList[index]);
             }
         }
     }
@@ -58,9 +56,7 @@ public sealed partial class DailyBonusPanel : Panel
         }
 
         caps.ForEach(other => other.CanBeChoosed = false);
-        Print(cap, selectedReward);
-        cap.Open();
-        cap.ShowText();
+        cap.Reveal(selectedReward);
         (selectLabel.Active, buttons.Active) = (false, true);
     }
 
@@ -103,8 +99,6 @@ public sealed partial class DailyBonusPanel : Panel
         PanelManager.Instance.CloseCurrent(this);
     }
 
-    private static void Print(DailyBonusCap cap, List<RewardItem> items) => cap.SetupInfo(items[0], items.ElementAtOrDefault(1));
-
     private void DrawReward() => Requests.GetDailyBonusReward(_missionData.Guid, items => selectedReward = items);
 
     private void StopMotion()
@@ -145,27 +139,9 @@ public sealed partial class DailyBonusPanel : Panel
         yield return Wait.For(Shaft());
     }
 
-    /// <summary>The shuffle. It is only a show: the reward has been drawn already.</summary>
     private IEnumerable<Wait> Shaft()
     {
-        var slots = Enumerable.Range(0, caps.Count).ToArray();
-        for (var swap = 0; swap < Swaps; swap++)
-        {
-            yield return Wait.Seconds(SwapInterval);
-            var first = World.Cosmetic.Range(0, caps.Count);
-            var second = (first + World.Cosmetic.Range(1, caps.Count)) % caps.Count;
-            (slots[first], slots[second]) = (slots[second], slots[first]);
-            caps[first].Node.MoveLocalTo(SlotPlace(slots[first]), SwapTime);
-            caps[second].Node.MoveLocalTo(SlotPlace(slots[second]), SwapTime);
-        }
-
-        yield return Wait.Seconds(0.35f);
-        foreach (var (index, cap) in caps.Index())
-        {
-            cap.Node.Position = SlotPlace(index);
-            cap.CanBeChoosed = true;
-        }
-
+        yield return Wait.For(DailyBonusCap.Shuffle(caps, SlotPlace, SwapTime, rest: 0.35f));
         selectLabel.Active = true;
     }
 }

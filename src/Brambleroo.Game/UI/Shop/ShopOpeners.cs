@@ -11,6 +11,13 @@ public static class ShopOpeners
 
     public static void OpenBuySoftMoneyPanel(this PanelManager panels) => panels.OpenBundleShopPanel();
 
+    /// <summary>For a player who is short of money: the open panels wait, hidden, behind the shop.</summary>
+    public static void SendToShop(this PanelManager panels)
+    {
+        panels.HideAll();
+        panels.OpenBundleShopPanel();
+    }
+
     public static void OpenSpecialOfferPanel(this PanelManager panels, Action? callback) =>
         panels.OpenTimed(World.Current.Now.Month is 12 or 1 or 2 ? WinterOfferPanel.Instance : OfferPanel.Instance, callback);
 
