@@ -1,0 +1,89 @@
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Tools.Play;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.LevelFlow;
+
+public sealed class LevelPanelTests : IDisposable
+{
+    private readonly Driver driver = LevelDriver.Seasoned();
+
+    private User User => driver.User;
+
+    public void Dispose() => driver.Dispose();
+
+    [Theory]
+    [InlineData("buy", 5, 0)]
+    [InlineData("video", 3, 500)]
+    public void A_lost_level_goes_on_for_coins_or_for_one_video(string button, int moves, int coinsLeft)
+    {
+        var level = driver.Start("test_gems");
+        driver.Game.Config.ExtraMovesPrice = User.SoftMoney = 500;
+        RunOut(level);
+        driver.Click(button);
+        driver.RunUntil(() => level.Input.IsOpen);
+        Assert.Equal((moves, coinsLeft), (level.Limit, User.SoftMoney));
+        Assert.Equal(button != "video", FailedPanel.IsAdExtraButtonAvailable());
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void Every_way_of_giving_up_counts_one_loss_and_asks_first_when_a_streak_is_at_stake(bool fromPause, bool streak)
+    {
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now, Progress = streak ? 2 : 0 };
+        var level = driver.Start("test_gems");
+        if (!fromPause)
+        {
+            RunOut(level);
+        }
+
+        Array.ForEach<string>(fromPause ? ["settings", "exit", "pause_leave"] : ["give_up"], driver.Click);
+        if (streak)
+        {
+            Assert.True(FailMissionPanel.Instance.IsShown);
+            driver.Click("give_up");
+        }
+
+        driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.Lobby);
+        Assert.Equal((1, true, fromPause), (driver.Game.SessionStats.Loses, driver.Game.IsLastLevelFailed, driver.Game.IsManualExit));
+        Assert.Equal(0, User.BreathtakingSprintData.Progress);
+    }
+
+    [Fact]
+    public void A_level_takes_a_life_and_a_bonus_and_a_win_gives_the_life_back()
+    {
+        var quest = driver.Game.CurrentQuest!;
+        quest.Levels[0] = "test_gems";
+        (User.Life, User.BonusSuperCount) = (3, 1);
+        LevelFlowShots.AddPanels(driver);
+        LobbyLevels.OpenNext();
+        driver.Click("bonus_Super");
+        driver.Click("play");
+        driver.RunUntil(() => driver.World.Find<LevelManager>()?.IsAtRest == true);
+        Assert.Equal((2, 0), (User.Life, User.BonusSuperCount));
+        LevelManager.Instance.Enter(GameState.PreWinAnimations);
+        driver.Click("victory_continue");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal(3, User.Life);
+        Assert.True(LobbyLevels.JustWon);
+    }
+
+    [Fact]
+    public void The_pause_makes_way_when_the_level_ends_behind_it()
+    {
+        var level = driver.Start("test_gems");
+        PanelManager.Instance.OpenM3SettingsPanel();
+        RunOut(level);
+        driver.RunUntil(() => FailedPanel.Instance.IsShown);
+        Assert.Single(PanelManager.Instance.Stack);
+    }
+
+    private static void RunOut(LevelManager level)
+    {
+        level.Limit = 0;
+        level.CheckWinLose();
+    }
+}

@@ -1,0 +1,135 @@
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.LevelFlow;
+
+public sealed class LobbyPanelTests : IDisposable
+{
+    private readonly Driver driver = Driver.WithPlayer(levelsWon: 23);
+    private int callbacks;
+
+    public LobbyPanelTests() => LevelFlowShots.AddPanels(driver);
+
+    private static PanelManager Panels => PanelManager.Instance;
+
+    private User User => driver.User;
+
+    public void Dispose() => driver.Dispose();
+
+    [Theory]
+    [InlineData(0, 5)]
+    [InlineData(-1, 0)]
+    public void Buying_lives_calls_back_and_one_coin_short_leads_to_the_shop(int spare, int lives)
+    {
+        (User.Life, User.SoftMoney) = (0, driver.Game.Config.ItemPrices["lives_refill"] + spare);
+        Panels.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, () => callbacks++);
+        driver.Click("lives_refill");
+        Assert.Equal(spare < 0, BundleShopPanelV2.Instance.IsShown);
+        if (spare < 0)
+        {
+            driver.Click("close");
+            driver.Click("close");
+        }
+
+        AssertHandedOn();
+        Assert.Equal(lives, User.Life);
+    }
+
+    [Fact]
+    public void A_bonus_bought_before_a_level_arrives_chosen_and_closing_drops_the_choice()
+    {
+        (User.BonusPentaCount, User.SoftMoney) = (0, 9999);
+        Panels.OpenLevelInfoPanel(driver.Game.CurrentQuest!, "test_gems");
+        driver.Click("bonus_Penta");
+        driver.Click("buy");
+        Assert.Equal((3, true), (User.BonusPentaCount, driver.Game.Wallet.IsBonusSelected(Bonus.Penta)));
+        driver.Click("close");
+        Assert.False(driver.Game.Wallet.IsBonusSelected(Bonus.Penta));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 0)]
+    [InlineData(4, 0)]
+    public void The_bag_gains_a_cap_and_a_full_one_gives_a_prize(int caps, int after)
+    {
+        User.CapForFailReward = caps;
+        Panels.ShowFailRewardPanel(manual: false, () => callbacks++);
+        driver.Run(16);
+        if (after == 0)
+        {
+            driver.Click("cap");
+        }
+
+        driver.Click(after == 0 ? "play" : "ok");
+        AssertHandedOn();
+        Assert.Equal((after, after == 0), (User.CapForFailReward, User.FailReward is { Length: > 0 }));
+    }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(6, 2)]
+    [InlineData(12, 3)]
+    public void Bonus_lives_are_paid_once_whatever_is_clicked_while_the_bar_fills(int uses, int lives)
+    {
+        (User.Life, User.CurrentBonusLivesAttempts, User.AbilitiesValuePerGame) = (0, 2, uses);
+        Panels.OpenBonusLivesPanel(() => callbacks++);
+        driver.Click("close");
+        driver.Click("play");
+        driver.Run(8);
+        Assert.Contains($"{uses}/9", BonusLivesPanel.Instance.Node.GetAll<Label>().Select(label => label.Text));
+        driver.Click(lives == 3 ? "reward_take" : "close");
+        driver.Run(4);
+        AssertHandedOn();
+        Assert.Equal((lives, uses, lives == 3 ? 0 : 2), (User.Life, User.CurrentAbilitiesCount, User.CurrentBonusLivesAttempts));
+    }
+
+    [Theory]
+    [InlineData("buy", 2)]
+    [InlineData("pet_found_later", 1)]
+    public void A_pet_found_with_other_goods_is_offered_after_one_grant(string choice, int pets)
+    {
+        User.CrystalMoney = 999;
+        RewardItem[] items = [RewardItem.Of(RewardItemType.BUTTERFLY_MONEY, 5), RewardItem.Of(RewardItemType.PET, CreatureType.Dragon)];
+        Panels.OpenRewardPanel(items, null, null, () => callbacks++, false, RewardBoxType.Epic, "");
+        driver.Click("reward_take");
+        driver.Click(choice);
+        driver.Run(3);
+        AssertHandedOn();
+        Assert.Equal((5, pets, pets == 2), (User.ButterflyMoney, User.Creatures.Count, User.CrystalMoney < 999));
+        Assert.Contains(CreatureType.Dragon, User.AddedPets);
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(-1, 1)]
+    public void Evolving_asks_for_coins_and_not_for_crystals(int spare, int stage)
+    {
+        var pet = User.Creatures[0];
+        (pet.Level, pet.Talent.Level) = (driver.Game.CreatureService.GetMaxLevel(pet.Rarity), driver.Game.Config.MAX_UPGRADE_COUNT);
+        (User.SoftMoney, User.CrystalMoney) = (driver.Game.Config.StageData(pet.Rarity, 1).EVOLUTION_COST + spare, spare * -99999);
+        Panels.Node.Add(new Node()).Add(new UpgradePanel()).SetupInfo(pet, onlyInfo: false, stage: 2);
+        driver.Click("evolve");
+        Assert.Equal(stage, pet.EvolutionStage);
+    }
+
+    [Fact]
+    public void The_sprint_leads_to_the_notice_when_no_level_is_left()
+    {
+        for (; driver.Game.CurrentLevel is { } level; driver.Game.ReturnToStory())
+        {
+            driver.Game.Story.SetLevelCompleted(driver.Game.CurrentQuest!, level);
+        }
+
+        var notice = driver.AddPanel(new AllLevelsCompletedPanel());
+        Panels.OpenBreathtakingSprintPanel(null);
+        driver.Click("play");
+        Assert.Same(notice, Panels.Stack[^1]);
+    }
+
+    private void AssertHandedOn()
+    {
+        Assert.Equal(1, callbacks);
+        Assert.Empty(Panels.Stack);
+    }
+}
