@@ -1,0 +1,71 @@
+using Brambleroo.Game.UI.Pets.Wardrobe;
+
+namespace Brambleroo.Game.UI.Pets.Sets;
+
+/// <summary>A set's name and two buttons, under the pet while it wears that set.</summary>
+public sealed class AccessoriesSetPreview : Panel
+{
+    private const float MenuFadeTime = 0.5f;
+
+    private Label SetNameLabel = null!;
+    private Node AgreeButton = null!;
+    private Action? _callback;
+    private Action? _agreeCallback;
+
+    public static AccessoriesSetPreview Instance => World.Current.Get<AccessoriesSetPreview>();
+
+    public override bool Dims => false;
+
+    /// <summary>The scene's menu, faded out while the preview is up.</summary>
+    public Node? Menu { get; set; }
+
+    /// <summary>Dresses the set's pet in it, in place of the sets panel. Closing the preview puts back what the pet wore.</summary>
+    public static void Present(AccessoriesSet set, bool canKeep, Action? done = null)
+    {
+        var game = GameManager.Instance;
+        var pet = game.User.PetOf(set.CreatureType)!;
+        game.Pets.SetCurrentCreature(pet);
+        game.Raise(EventManagerEventTypes.CreatureModel);
+        var before = Outfit.Of(pet);
+        Array.ForEach(set.Items, item => game.Pets.SelectCustomizationItem(pet, game.Config.Item(item), null));
+        PanelManager.Instance.HideCurrent(AccessoriesSetsPanel.Instance);
+        PanelManager.Instance.ShowAccessoriesSetsPreviewPanel(TakeOff + done, Texts.Get(set.Title), canKeep, done);
+
+        void TakeOff()
+        {
+            before.PutOn(pet);
+            game.Raise(EventManagerEventTypes.CreatureCustomization);
+        }
+    }
+
+    public void SetupInfo(Action? callback, string name, bool tryOn, Action? agreeCallback) =>
+        (_callback, SetNameLabel.Text, AgreeButton.Active, _agreeCallback) = (callback, name, tryOn, agreeCallback);
+
+    public override void Show()
+    {
+        Menu?.FadeTo(0, MenuFadeTime);
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        Menu?.FadeTo(1, MenuFadeTime);
+        base.Hide();
+    }
+
+    public void Close() => Finish(_callback);
+
+    public void Agree() => Finish(_agreeCallback);
+
+    protected override Node Build() => Kit.Shield().With(
+        Kit.Ribbon(null, 760).At(0, 370).As(out SetNameLabel),
+        Kit.Row(
+            Kit.Button("set_take_off", ButtonStyle.Calm, Close),
+            Kit.Button("set_keep_on", ButtonStyle.Go, Agree).As(out AgreeButton)).At(0, -440));
+
+    private void Finish(Action? action)
+    {
+        action?.Invoke();
+        PanelManager.Instance.CloseCurrent(this);
+    }
+}

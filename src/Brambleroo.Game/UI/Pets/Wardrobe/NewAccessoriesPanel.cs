@@ -1,0 +1,46 @@
+namespace Brambleroo.Game.UI.Pets.Wardrobe;
+
+/// <summary>Announces the items that the player's pets have grown into.</summary>
+public sealed class NewAccessoriesPanel : Panel
+{
+    private const int MostShown = 20;
+    private const float WidestRow = 1480;
+
+    private ScrollList list = null!;
+    private Action? _callback;
+
+    public static NewAccessoriesPanel Instance => World.Current.Get<NewAccessoriesPanel>();
+
+    private static User User => GameManager.Instance.User;
+
+    public static List<CreatureCustomizationItem> NewItems() =>
+        [.. User.Creatures.SelectMany(pet => new PetItems(pet).Reached).Where(item => !User.AlreadySeenCustomizationItems.Contains(item.Guid))];
+
+    public void SetupInfo(Action? callback)
+    {
+        _callback = callback;
+        list.Content.DestroyChildren();
+        foreach (var (index, item) in NewItems().Take(MostShown).Index())
+        {
+            list.Content.Add(NewAccessoryItem.Create(item)).PopIn(0.15f + index * 0.06f);
+        }
+
+        list.Node.Size = list.Node.Size with { X = Math.Min(list.Content.Size.X, WidestRow) };
+        list.Progress = 0;
+    }
+
+    public void Close()
+    {
+        User.AlreadySeenCustomizationItems.AddRange(NewItems().Select(item => item.Guid));
+        GameManager.Instance.Save();
+        PanelManager.Instance.CloseCurrent(this);
+        (var callback, _callback) = (_callback, null);
+        callback?.Invoke();
+    }
+
+    protected override Node Build() =>
+        Kit.Dialog("new_accessories_title", Close,
+            Kit.Paragraph("new_accessories_body", 820, 70),
+            Kit.Scroll(WidestRow, 340, Kit.Row(8), horizontal: true).As(out list),
+            Kit.Button("ok", ButtonStyle.Go, Close));
+}
