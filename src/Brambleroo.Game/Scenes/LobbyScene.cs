@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Shelters;
 
@@ -27,6 +28,7 @@ public static class LobbyScene
             new DecorationsPanel(),
             new DecorationPreviewPanel(),
             .. LevelFlowOpeners.LobbyPanels(),
+            .. PetOpeners.LobbyPanels(),
             .. ShopOpeners.LobbyPanels(),
         ]),
         DialogActionHelper.Create(),

@@ -71,12 +71,8 @@ public static class CreatureMissionsService
         _ => null,
     };
 
-    private static int MostStars(Rarity rarity) => rarity == Rarity.RARE ? 4 : 3;
-
-    private static CreatureStarConfig[] StarsOf(Creature creature) => Game.Config.CreatureStars[creature.CreatureType];
-
-    // Upgrades are never reset, so their share is counted from the previous star's target.
-    private static float ShareOf(Creature creature, CreatureStarMission goal)
+    /// <summary>How much of a goal is done. Upgrades are never reset, so they count from the previous star's target.</summary>
+    public static float ShareOf(Creature creature, CreatureStarMission goal)
     {
         var from = goal.Type == CreatureStarMissionType.UpgradeAbility
             ? GetPreviousStarTarget(creature)?.Missions.FirstOrDefault(earlier => earlier.Type == goal.Type)?.Target ?? 0
@@ -88,6 +84,10 @@ public static class CreatureMissionsService
             var counter => counter > from ? (float)(counter - from) / (goal.Target - from) : 0,
         };
     }
+
+    private static int MostStars(Rarity rarity) => rarity == Rarity.RARE ? 4 : 3;
+
+    private static CreatureStarConfig[] StarsOf(Creature creature) => Game.Config.CreatureStars[creature.CreatureType];
 
     private static void Count(Creature creature, Action<CreatureStarMissionsProgress> count)
     {

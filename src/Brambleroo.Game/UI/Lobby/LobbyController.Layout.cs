@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Sets;
 using Brambleroo.Game.UI.Pets.Shelters;
 
 namespace Brambleroo.Game.UI.Lobby;
@@ -10,8 +11,11 @@ public sealed partial class LobbyController
     private const float SideMargin = 104;
     private const float PetHeight = 440;
     private const float PetFeet = -300;
+    private const float GroundSlide = -130;
+    private const float PetCloseUp = 1.18f;
 
     private Node canvasUI = null!;
+    private Node menuVeil = null!;
     private Node counters = null!;
     private Node questAttentionFlag = null!;
     private Node accessoriesSetsAttentionFlag = null!;
@@ -85,12 +89,15 @@ public sealed partial class LobbyController
                 .Pivoted(Anchor.Right).At(Anchor.TopRight, -190, TopRow));
         Node.With(
             Canvas.Create(SortingLayer.Background).With(Kit.Backdrop(null).With(new LobbyBackground()), Ground, Pet, Flourish.Fireflies()),
-            canvasUI = Canvas.Create(SortingLayer.Hud).With(Menu, counters));
+            canvasUI = Canvas.Create(SortingLayer.Hud).With(menuVeil = Kit.Group(Menu).Stretch(), counters));
     }
 
-    /// <summary>Tells the shop and the reward panel what to hide, and where rewards fly to.</summary>
+    /// <summary>Tells the panels what to hide or move, and where rewards fly to.</summary>
     private void IntroduceToPanels()
     {
+        CreatureInfoPanel.Instance.Sliding += MakeRoomForPetScreen;
+        CreatureInfoPanel.Instance.Viewer.OnSelectActionString = PetSwitcher.OnPetSelected;
+        AccessoriesSetPreview.Instance.Menu = menuVeil;
         BundleShopPanelV2.Instance.UiMoney = BundleShopPanelV2.Instance.UiCrystal = counters;
         (RewardPanel.Instance.MainMenu, RewardPanel.Instance.MoneyPanel) = (Menu, counters);
         RewardPanel.Instance.Targets = new RewardTargets
@@ -104,6 +111,16 @@ public sealed partial class LobbyController
             PetCollection = CollectionButton,
             ItemSetButton = AccessoriesSetsButton,
         };
+    }
+
+    private void MakeRoomForPetScreen(bool aside, float seconds)
+    {
+        MoveMoneyPanel(moveBack: !aside);
+        ShelterDisplay.Instance.ShowTools(!aside);
+        menuVeil.FadeTo(aside ? 0 : 1, seconds);
+        Ground.MoveLocalTo(new Vector2(aside ? GroundSlide : 0, 0), seconds).Eased(Ease.OutCubic);
+        Pet.MoveLocalTo(new Vector2(aside ? CreatureInfoPanel.PetX : 0, PetFeet), seconds).Eased(Ease.OutCubic);
+        Pet.ScaleTo(aside ? PetCloseUp : 1, seconds).Eased(Ease.OutCubic);
     }
 
     private Node BuildPlaces()

@@ -35,7 +35,7 @@ public sealed partial class LobbyController : Component
 
     public void Play() => Leave(LobbyLevels.OpenNext);
 
-    public void ShowCreatureInfo() => Leave(() => { });
+    public void ShowCreatureInfo() => Leave(() => Panels.OpenCreaturePanel());
 
     public void ShowCollectionPanel() => Leave(() =>
     {
@@ -81,6 +81,7 @@ public sealed partial class LobbyController : Component
     public void OpenAccessoriesSetsPanel() => Act(() =>
     {
         accessoriesSetsAttentionFlag.Active = false;
+        Panels.ShowAccessoriesSetsPanel(tutorRequired: false);
     });
 
     public void ShowFreeMoneyAd() => Act(() => DailyGifts.WatchForMoney(() => freeMoneyBtn.Active = false));
@@ -202,6 +203,7 @@ public sealed partial class LobbyController : Component
         creatureName.Text = $"{Texts.Get(pet.Name)}, {service.GetDisplayableLevel(pet)} lvl";
         petLvlUpIcon.Active = pet.Level >= service.GetRequiredLevelToUpgrade(pet);
         updateFlag.Active = !petLvlUpIcon.Active && !service.IsAtLevelCap(pet);
+        PetSwitcher.UpdateCreatureButtons();
     }
 
     private void BounceLvlUpIcon() =>

@@ -1,4 +1,4 @@
-using Brambleroo.Game.UI.Pets.Collection;
+using Brambleroo.Game.UI.Pets.Wardrobe;
 
 namespace Brambleroo.Game.UI.Lobby;
 
@@ -31,15 +31,12 @@ public static class LobbyPets
     /// <summary>Whether a pet has grown into an item since the last look. The very first look only takes stock.</summary>
     public static bool HasNewAccessories()
     {
-        var unlocked = User.Creatures.SelectMany(pet => Game.Config.CustomizationItems
-            .Where(item => item.CreatureType == pet.CreatureType && !item.IsEpic && item.RequiredLevel <= pet.Level)
-            .OrderBy(item => item.RequiredLevel).Select(item => item.Guid));
         if (User.AlreadySeenCustomizationItems.Count == 0)
         {
-            User.AlreadySeenCustomizationItems.AddRange(unlocked);
+            User.AlreadySeenCustomizationItems.AddRange(NewAccessoriesPanel.NewItems().Select(item => item.Guid));
             Game.Save();
         }
 
-        return unlocked.Except(User.AlreadySeenCustomizationItems).Any();
+        return NewAccessoriesPanel.NewItems().Count > 0;
     }
 }

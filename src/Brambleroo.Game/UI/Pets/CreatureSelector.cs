@@ -65,6 +65,9 @@ public sealed class CreatureSelector : Component
         World.Current.Find<IPhotographer>()?.Photograph(PhotoSide)
         ?? World.Current.Resources.Sprite($"Textures/pets/collection/{FileName}")!.Read();
 
+    /// <summary>For as long as the clip that it interrupts.</summary>
+    public void BeHappyForAMoment() => BeHappyFor(CurrentCreature?.Get<Animator>()?.State?.Duration ?? 0);
+
     public void BeHappyFor(float seconds)
     {
         Trigger(Happy);

@@ -27,7 +27,12 @@ public abstract class ItemList(bool wideTiles) : Component
         }
     }
 
-    public void ScrollToElement(Guid item) => ScrollToElement(SkinItems.Find(tile => tile.GetAccessoryGuid() == item));
+    /// <summary>Takes the place of any scroll that is under way or waiting.</summary>
+    public void ScrollSoon(SkinItem? item, float delay)
+    {
+        scrolling?.Cancel();
+        scrolling = Node.After(delay, () => ScrollToElement(item));
+    }
 
     protected override void OnAttach()
     {
