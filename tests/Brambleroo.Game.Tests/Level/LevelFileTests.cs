@@ -56,9 +56,10 @@ public sealed class LevelFileTests
 
         driver.Enter(SceneNames.Level);
         driver.Click("ok");
+        driver.AwaitScene(SceneNames.Lobby);
 
         Assert.Equal(["Levels/nowhere is missing"], driver.World.TakeFaults());
-        Assert.Equal((lives, SceneNames.Loading), (driver.User.Life, driver.World.Scenes.Name));
+        Assert.Equal(lives, driver.User.Life);
     }
 
     [Fact]
