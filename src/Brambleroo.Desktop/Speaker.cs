@@ -8,9 +8,11 @@ internal sealed class Speaker : IAudioOutput, IDisposable
 {
     private const int VoicesPerClip = 4;
     private const int FeedEveryMilliseconds = 10;
+    private const int RepeatGapMilliseconds = 40;
 
     private readonly System.Collections.Concurrent.BlockingCollection<Action> requests = [];
     private readonly Dictionary<string, List<Sound>> voices = [];
+    private readonly Dictionary<string, long> quietUntil = [];
     private readonly Thread thread;
     private Music? music;
     private float musicVolume = 1;
@@ -23,8 +25,10 @@ internal sealed class Speaker : IAudioOutput, IDisposable
 
     public void PlayOnce(AudioClip clip, float volume) => requests.Add(() =>
     {
-        if (FreeVoice(clip.File) is { } voice)
+        // Copies of a clip that start together would only be louder, and could clip.
+        if (Environment.TickCount64 >= quietUntil.GetValueOrDefault(clip.File) && FreeVoice(clip.File) is { } voice)
         {
+            quietUntil[clip.File] = Environment.TickCount64 + RepeatGapMilliseconds;
             Raylib.SetSoundVolume(voice, volume);
             Raylib.PlaySound(voice);
         }

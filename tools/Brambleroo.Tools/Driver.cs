@@ -21,6 +21,7 @@ public sealed class Driver : IDisposable
         World.Set<IDevice>(new LocalDevice("en"));
         prepare?.Invoke(World);
         GameStart.Launch(World);
+        World.Set<IBackend>(new AwaitedBackend(World.Get<IBackend>()));
         Step();
     }
 
@@ -150,6 +151,13 @@ public sealed class Driver : IDisposable
         {
             throw new InvalidOperationException(string.Join('\n', faults.Distinct()));
         }
+    }
+
+    // Game time races ahead of real time here, so each exchange is seen to its end before the next frame.
+    private sealed class AwaitedBackend(IBackend backend) : IBackend
+    {
+        public Task<(System.Net.HttpStatusCode? Status, string Body)> SendAsync(HttpRequestMessage request) =>
+            Task.FromResult(backend.SendAsync(request).Result);
     }
 
     private sealed class Recorder(Driver driver) : IAnalytics, IBrowser

@@ -15,7 +15,6 @@ public sealed class CoreShots : IShotList
         {
             driver.Click("sign_in");
             driver.Click("Rowan");
-            driver.AfterStep = () => Thread.Sleep(1);
             driver.Click("profile");
         }),
         new("error", _ => PanelManager.Instance.ShowErrorPanel(Texts.Get("error_file", "config.json"), () => { })),

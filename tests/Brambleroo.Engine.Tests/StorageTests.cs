@@ -1,0 +1,81 @@
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Brambleroo.Engine.Tests;
+
+public sealed class StorageTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory().FullName;
+
+    private string FilePath => Path.Combine(folder, "preferences.json");
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void ValuesOfEachKindSurviveAndDeletedOnesDoNot()
+    {
+        var preferences = Open();
+        preferences.SetString("text", "ペット \"1\"\n");
+        preferences.SetInt("whole", int.MinValue);
+        preferences.SetFloat("part", 0.1f);
+        preferences.SetInt("gone", 1);
+        preferences.Delete("gone");
+        preferences.FlushAndWait();
+
+        var read = Open();
+        Assert.Equal(("ペット \"1\"\n", int.MinValue, 0.1f, false), (read.GetString("text"), read.GetInt("whole"), read.GetFloat("part"), read.Has("gone")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"level\": 2")]
+    [InlineData("[1]")]
+    [InlineData("\0\0\u00ff")]
+    public void ADamagedFileIsKeptAsideAndTheLastGoodOneUsed(string damage)
+    {
+        var preferences = Open();
+        Store(preferences, 1);
+        Store(preferences, 2);
+        File.WriteAllText(FilePath, damage);
+
+        var read = Open();
+        read.FlushAndWait();
+        Assert.Equal((1, PreferenceRecovery.UsedBackup), (read.GetInt("level"), read.Recovery));
+        Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged-1"));
+        Assert.Equal(PreferenceRecovery.None, Open().Recovery);
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheOldFileAndIsTriedAgain()
+    {
+        var preferences = Open();
+        Store(preferences, 1);
+        var obstacle = Directory.CreateDirectory(FilePath + ".tmp");
+        Store(preferences, 2);
+        Assert.Equal(1, Open().GetInt("level"));
+
+        obstacle.Delete();
+        preferences.FlushAndWait();
+        Assert.Equal(2, Open().GetInt("level"));
+    }
+
+    [Fact]
+    public void AResourcePathNeverLeavesTheContentFolder()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(folder, "content")).FullName;
+        File.WriteAllText(Path.Combine(content, "inside.txt"), "in");
+        File.WriteAllText(Path.Combine(folder, "content-secret.txt"), "out");
+        var resources = new Resources(content);
+
+        Assert.Equal("in", resources.FindText("inside"));
+        Assert.All(["../content-secret", Path.Combine(folder, "content-secret.txt"), "a/../../content-secret", "a\0"], path => Assert.Null(resources.FindText(path)));
+        Assert.Empty(resources.List(".."));
+    }
+
+    private static void Store(Preferences preferences, int level)
+    {
+        preferences.SetInt("level", level);
+        preferences.FlushAndWait();
+    }
+
+    private Preferences Open() => new(new PreferenceFile(FilePath, NullLogger.Instance));
+}

@@ -1,0 +1,89 @@
+namespace Brambleroo.Engine.Tests;
+
+public sealed class WidgetTests : WorldTest
+{
+    private static readonly Vector2 Middle = new(960, 540);
+
+    [Fact]
+    public void OnlyTheFrontmostTargetThatTakesThePointerGetsAClick()
+    {
+        var deep = Scene.Add(NewButton("deep").Sorted(SortingLayer.Background));
+        var (back, front) = (Scene.Add(NewButton("back")), Scene.Add(NewButton("front")));
+        deep.SiblingIndex = int.MaxValue;
+        foreach (var change in new Action[] { () => front.Scaled(-1, 1), () => front.TakesPointer = false, () => back.Scaled(0) })
+        {
+            change();
+            World.Pointer.Click(Middle);
+            Run(2);
+        }
+
+        Assert.Equal(["front", "back", "deep"], Diary);
+    }
+
+    [Fact]
+    public void ADragOnAListScrollsItWithoutClickingAndWhatIsClippedCannotBeHit()
+    {
+        var content = new Node().With([.. Enumerable.Range(0, 10).Select(i => NewButton($"{i}"))]).With(Layout.Column(0));
+        var list = Scene.Add(new Node().Sized(100, 300)).Add(new ScrollList(content, horizontal: false));
+        Assert.Null(World.Pointer.TargetAt(Middle + new Vector2(0, 200)));
+
+        World.Pointer.Press(Middle);
+        World.Pointer.Move(Middle - new Vector2(0, 20));
+        World.Pointer.Move(Middle - new Vector2(0, 120));
+        World.Pointer.Release(Middle - new Vector2(0, 120));
+        Run(3);
+        Assert.InRange(list.Progress, 0.14f, 0.4f);
+
+        World.Pointer.Scroll(Middle, -30);
+        Run(120);
+        World.Pointer.Click(Middle);
+        Run(2);
+        Assert.Equal(["8"], Diary);
+    }
+
+    [Fact]
+    public void ReparentingCanKeepThePlaceOnScreen()
+    {
+        var child = Scene.Add(new Node().Sized(400, 200).At(30, 40).Scaled(2)).Add(new Node().Stretch(10));
+        var (centre, size) = (child.WorldCentre, child.Rect.Size * child.WorldScale);
+        child.SetParent(Scene.Add(new Node().Sized(50).At(-100, 5).Scaled(-0.5f)), keepOnScreen: true);
+
+        Assert.Equal((centre, size), (child.WorldCentre, child.Rect.Size * child.WorldScale));
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 1920, 1440, 1024)]
+    [InlineData(1280, 720, 1920, 1080, 1280)]
+    [InlineData(3000, 900, 2520, 1080, 2100)]
+    public void TheCanvasFollowsTheWindowWithBarsBeyondItsRange(int width, int height, float canvasWidth, float canvasHeight, float shown)
+    {
+        var canvas = Scene.Add(Canvas.Create(SortingLayer.Hud));
+        World.Screen.Size = new Vector2(width, height);
+
+        Assert.Equal(new Vector2(canvasWidth, canvasHeight), Vector2.Round(canvas.Size));
+        Assert.Equal(shown, World.Screen.Viewport.Width, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("Collect the <color=#ff0000>gems</color> and win")]
+    [InlineData("Соберите самоцветы и победите")]
+    [InlineData("보석을 모아서 레벨을 클리어 하세요")]
+    [InlineData("ジェムをあつめて、レベルをクリアしましょう。")]
+    public void TextWrapsAndShrinksIntoItsBoxInEveryScript(string text)
+    {
+        var layout = Scene.Add(new Node().Sized(260, 90)).Add(new Label(text, new TextStyle(50, Colour.White))).Layout;
+
+        Assert.True(layout.Fits);
+        Assert.InRange(layout.FontSize, 22, 49);
+        Assert.True(layout.Glyphs.DistinctBy(glyph => glyph.Position.Y).Count() > 1);
+        Assert.All(layout.Glyphs, glyph => Assert.True(glyph.Glyph != 0 && Math.Abs(glyph.Position.X) <= 130.5f));
+        Assert.Equal(text.Contains('<') ? 4 : 0, layout.Glyphs.Count(glyph => glyph.Colour is not null));
+    }
+
+    private Node NewButton(string name)
+    {
+        var button = new Button();
+        button.Clicked += () => Diary.Add(name);
+        return new Node().Sized(100).With(button);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Brambleroo.Game.Tests.Core;
+
+public sealed class BackendTests
+{
+    [Fact]
+    public void TheClientSendsTheAgreedRequests()
+    {
+        using var server = new Server(_ => (200, """{"Url":"https://pictures/1"}"""));
+        using var driver = SignedIn(server, levelsWon: 2);
+        driver.Game.FacebookUserId = "a/../b c";
+        string? url = null;
+        Finish(driver, driver.Data.Backend.SaveProgressToServer(null));
+        driver.Data.Backend.UploadPicture(answer => url = answer, [1, 2, 3]);
+        driver.RunUntil(() => url is not null);
+
+        var requests = server.Requests.ToArray();
+        Assert.Equal(
+            ["POST /fb/token", "PUT /mobile/user/a%2F..%2Fb%20c/progress", "POST /mobile/user/a%2F..%2Fb%20c/pictures"],
+            requests.Select(request => request.Line));
+        Assert.StartsWith("""{"UserId":"a/../b c","AccessToken":""", requests[0].Body);
+        Assert.All(requests[1..], request => Assert.Contains("Authorization: Bearer t0ken\nContent-Type: application/json\n", request.Headers));
+        Assert.Equal(2, Json.Read<User>(Json.Read<UpdateUserProgressRequest>(requests[1].Body)!.Data!)!.CountCompletedLevels());
+        Assert.Equal(("""{"Image":"AQID"}""", "https://pictures/1"), (requests[2].Body, url));
+    }
+
+    [Theory]
+    [InlineData(401, "")]
+    [InlineData(500, "")]
+    [InlineData(204, "")]
+    [InlineData(Server.Drop, "")]
+    [InlineData(Server.Hang, "")]
+    [InlineData(200, "<html>")]
+    public void AfterAFailedDownloadNothingIsUploaded(int status, string body)
+    {
+        using var server = new Server(request => request.Line.StartsWith("GET") ? (status, body) : (200, ""));
+        using var driver = SignedIn(server, levelsWon: 1, timeout: status == Server.Hang ? 2 : 30);
+        driver.Data.Saved.MayBeBehind = true;
+        Finish(driver, driver.Data.Backend.GetProgressFromServer(() => Assert.Fail("The download failed.")));
+        Finish(driver, driver.Data.Backend.SaveProgressToServer(() => Assert.Fail("Nothing may be uploaded.")));
+
+        Assert.DoesNotContain(server.Requests, request => request.Line.StartsWith("PUT"));
+    }
+
+    [Theory]
+    [InlineData(3, true, 3)]
+    [InlineData(4, false, 4)]
+    public void OnlyTheFurtherRecordWins(int remoteLevels, bool uploads, int keptLevels)
+    {
+        var remote = Json.Write(Driver.WithPlayer(remoteLevels).User);
+        using var server = new Server(_ => (200, remote));
+        using var driver = SignedIn(server, levelsWon: 3);
+        driver.Data.Saved.MayBeBehind = true;
+        Finish(driver, driver.Data.Backend.SaveProgressToServer(null));
+        Finish(driver, driver.Data.Backend.GetProgressFromServer(null));
+
+        Assert.Equal(uploads, server.Requests.Any(request => request.Line.StartsWith("PUT")));
+        Assert.Equal(keptLevels, driver.Data.Saved.Read()!.CountCompletedLevels());
+    }
+
+    [Fact]
+    public void AProfileBringsProgressBackAndSigningOutLeavesNothingBehind()
+    {
+        var first = Driver.WithPlayer(levelsWon: 6);
+        first.Click("sign_in");
+        first.Click("close");
+        first.Click("sign_in");
+        first.Click("Fern");
+        first.RunUntil(() => !LoadingPanel.Instance.IsShown);
+        Finish(first, first.Data.Backend.SaveProgressToServer(null));
+        first.World.Preferences.SetString("user", "garbage");
+
+        using var driver = first.Restart();
+        driver.Click("ok");
+        driver.Click("profile");
+        Assert.Equal(6, driver.Data.Saved.Read()!.CountCompletedLevels());
+
+        driver.Click("sign_out");
+        Finish(driver, driver.Data.Backend.SaveProgressToServer(() => Assert.Fail("Nobody is signed in.")));
+        Assert.Null(driver.Game.FacebookUserId);
+        Assert.False(driver.World.Preferences.Has("profilePic") || driver.World.Preferences.Has("profileName"));
+    }
+
+    [Fact]
+    public async Task TheEmbeddedBackendRefusesAnotherUsersToken()
+    {
+        using var client = new HttpClient(new EmbeddedBackend(new MemoryFiles())) { BaseAddress = new Uri("http://localhost") };
+        var answer = await client.PostAsync("/fb/token", new StringContent("""{"UserId":"a","AccessToken":"x"}"""));
+        client.DefaultRequestHeaders.Authorization = new("Bearer", Json.Read<GetTokenResponse>(await answer.Content.ReadAsStringAsync())!.Token);
+
+        Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("/mobile/user/a/progress")).StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, (await client.GetAsync("/mobile/user/b/progress")).StatusCode);
+    }
+
+    [Fact]
+    public void ASmallProfilePictureIsShownWhole()
+    {
+        using var driver = Driver.WithPlayer();
+        driver.Data.Device.SaveProfilePictureToCache(new Desktop.Drawing.Pixels(50, 200, new byte[50 * 200 * 4]).ToPng());
+        var image = new Image();
+        MainMenu.ShowCachedPicture(image);
+
+        Assert.Equal(new Rect(0, 0, 1, 0.5f), image.Part);
+    }
+
+    private static Driver SignedIn(Server server, int levelsWon, int timeout = 30)
+    {
+        var settings = new Settings { BackendAddress = server.Address };
+        var driver = Driver.WithPlayer(levelsWon, prepare: world => world.Set<IBackend>(HttpBackend.Create(settings, new MemoryFiles(), TimeSpan.FromSeconds(timeout))));
+        driver.World.Preferences.SetString("localProfile", "Fern");
+        return driver;
+    }
+
+    private static void Finish(Driver driver, IEnumerable<Wait> exchange)
+    {
+        var routine = driver.Data.StartRoutine(exchange);
+        driver.RunUntil(() => !routine.IsRunning);
+    }
+
+    private sealed record Request(string Line, string Headers, string Body);
+
+    /// <summary>A real HTTP server on loopback, which hands out a token and answers the rest as told.</summary>
+    private sealed class Server : IDisposable
+    {
+        public const int Drop = 0;
+        public const int Hang = 1;
+
+        private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+        private readonly Func<Request, (int Status, string Body)> answer;
+
+        public Server(Func<Request, (int Status, string Body)> answer)
+        {
+            this.answer = answer;
+            listener.Start();
+            _ = Task.Run(async () =>
+            {
+                while (true)
+                {
+                    _ = Serve(await listener.AcceptTcpClientAsync());
+                }
+            });
+        }
+
+        public string Address => $"http://{listener.LocalEndpoint}";
+
+        public ConcurrentQueue<Request> Requests { get; } = [];
+
+        public void Dispose() => listener.Dispose();
+
+        private async Task Serve(TcpClient client)
+        {
+            using var reader = new StreamReader(client.GetStream(), Encoding.Latin1);
+            var (line, headers, length) = ((await reader.ReadLineAsync())!, "", 0);
+            while (await reader.ReadLineAsync() is { Length: > 0 } header)
+            {
+                headers += header + "\n";
+                length = header.Split(": ") is ["Content-Length", var number] ? int.Parse(number) : length;
+            }
+
+            var body = new char[length];
+            await reader.ReadBlockAsync(body);
+            var request = new Request(line[..line.LastIndexOf(' ')], headers, new string(body));
+            Requests.Enqueue(request);
+            var (status, text) = request.Line == "POST /fb/token" ? (200, """{"Token":"t0ken"}""") : answer(request);
+            await (status switch
+            {
+                Drop => Task.CompletedTask,
+                Hang => (Task)reader.ReadToEndAsync(),
+                _ => client.GetStream().WriteAsync(Encoding.UTF8.GetBytes($"HTTP/1.1 {status} X\r\nConnection: close\r\n\r\n{text}")).AsTask(),
+            });
+        }
+    }
+}

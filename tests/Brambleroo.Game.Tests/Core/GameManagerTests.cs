@@ -1,0 +1,156 @@
+namespace Brambleroo.Game.Tests.Core;
+
+public sealed class GameManagerTests
+{
+    [Fact]
+    public void LivesComeBackOnAGridAndSpendingRestartsTheTimer()
+    {
+        using var driver = Driver.WithPlayer();
+        var (user, lives, start) = (driver.User, driver.Game.Lives, driver.World.Now);
+        driver.Game.Config.LifeRestore = 30;
+        (user.Life, user.LastLifeRecovered) = (0, start.AddMinutes(-95));
+        driver.Run(1);
+        Assert.Equal((3, start.AddMinutes(-5)), (user.Life, user.LastLifeRecovered));
+
+        lives.UseLife();
+        Assert.Equal((2, driver.World.Now), (user.Life, user.LastLifeRecovered));
+        driver.Clock.Advance(TimeSpan.FromMinutes(91));
+        driver.Run(1);
+        Assert.Equal(5, user.Life);
+        Assert.Contains(Texts.Get("life_notification_title"), driver.VisibleTexts());
+    }
+
+    [Fact]
+    public void EndlessLivesAddUpAndCostNothingUntilTheyEnd()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 7);
+        var lives = driver.Game.Lives;
+        lives.SetEndlessLifeMode(60);
+        lives.SetEndlessLifeMode(60);
+        driver.Clock.Advance(TimeSpan.FromMinutes(119));
+        lives.UseLife();
+        driver.Clock.Advance(TimeSpan.FromMinutes(1));
+        lives.UseLife();
+
+        Assert.Equal((4, null), (driver.User.Life, driver.User.EndlessLife));
+        Assert.Contains(driver.Reports, report => report.Id == "Lifes:Endless60:zone0:quest1:level_2");
+    }
+
+    [Theory]
+    [InlineData(2, 4)]
+    [InlineData(4, 6)]
+    [InlineData(29, 31)]
+    [InlineData(119, 121)]
+    public void AfterAWinTheNumberIsTheNextLevelsEvenAtTheEndOfAQuest(int wonBefore, int expected)
+    {
+        using var driver = Driver.WithPlayer(wonBefore);
+        var game = driver.Game;
+        game.Story.SetLevelCompleted(game.CurrentQuest!, game.CurrentLevel!);
+
+        Assert.Equal((expected, expected), (game.Story.GetLevelAbsoluteNumber(), game.Story.GetCurrentLevelAbsoluteNumber()));
+        Assert.Equal(expected > 30, game.Story.IsZoneActive(game.Zones[1]));
+    }
+
+    [Fact]
+    public void BoostsAreCountedAndFreeOnTheirIntroductionLevel()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        var wallet = driver.Game.Wallet;
+        (driver.Game.Config.KICK_GEM_INTRODUCTION_LEVEL, driver.User.KickGemCount, driver.User.KickCrossCount) = (4, 0, -2);
+        wallet.UseBoost(Boost.KICKGEM);
+        wallet.AddBoost(Boost.KICKCROSS, 1);
+        Assert.Equal((0, 1), (wallet.GetBoostCount(Boost.KICKGEM), wallet.GetBoostCount(Boost.KICKCROSS)));
+
+        wallet.UseBoost(Boost.KICKCROSS);
+        Assert.Equal((true, false), (wallet.GetBoostAvailable(Boost.KICKGEM), wallet.GetBoostAvailable(Boost.KICKCROSS)));
+    }
+
+    [Fact]
+    public void RewardsAreGrantedAndSavedAndAQuestPaysOnce()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, coins) = (driver.Game, driver.User.SoftMoney);
+        var epic = game.Config.CustomizationItems.First(item => item is { IsEpic: true, CreatureType: CreatureType.Cat });
+        var parts = RewardItem.Of(RewardItemType.ACCESSORY_PARTS, $"{epic.Guid};{epic.Parts - 1}");
+        RewardItem[] items = [RewardItem.Of(RewardItemType.SOFT_MONEY, 100), RewardItem.Of(RewardItemType.LIFE, 2), parts, parts];
+        game.Rewards.ProccessReward(game.CurrentQuest!, items);
+        game.Rewards.ProccessReward(game.CurrentQuest!, items);
+
+        var saved = driver.Data.Saved.Read()!;
+        Assert.Equal((coins + 100, 5, true, 0), (saved.SoftMoney, saved.Life, saved.OwnsItem(epic.Guid), saved.CustomizationItemParts.Count));
+
+        game.Rewards.BuyBundleProcess(new ShopBundle { Items = [new() { Type = RewardItemType.LIFE, Count = 5 }] });
+        Assert.Equal(10, driver.User.Life);
+        Assert.Contains(driver.Reports, report => report.Id == "Payment:LifeBundlePack:zone0:1");
+    }
+
+    [Fact]
+    public void TheBusRaisesOverASnapshotAndPanelsStack()
+    {
+        using var driver = Driver.WithPlayer();
+        var (bus, calls) = (EventManager.Instance, 0);
+        Action once = null!;
+        once = () =>
+        {
+            calls++;
+            bus.StopListening("x", once);
+        };
+        bus.StartListening("x", once);
+        bus.StartListening("x", once);
+        driver.Game.Raise("x", "x");
+        Assert.Equal(2, calls);
+
+        var (panels, example) = (PanelManager.Instance, driver.AddPanel(new ExamplePanel()));
+        panels.OpenExamplePanel();
+        panels.HideAll();
+        panels.ShowErrorPanel("oh", () => calls++);
+        driver.Click("try_again");
+        Assert.Equal((3, true), (calls, example.IsShown));
+        driver.Click("close");
+        Assert.False(panels.IsAnyPanelOpened() || DarknessPanel.Instance.IsShown);
+    }
+
+    [Fact]
+    public void QueuedWorkRunsOnceEvenWhenSomeOfItFailsAndTheStoryIsOver()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 120);
+        var (switcher, runs) = (TransientSceneManager.Instance, 0);
+        switcher.DoAfterSceneInit(() => runs++);
+        switcher.Switch(() => throw new InvalidOperationException("boom"), delay: 2);
+        driver.Run(2.2f);
+        switcher.CheckActions();
+
+        Assert.Equal((1, TransientSceneManager.DefaultDelay), (runs, switcher.Delay));
+        Assert.Contains("boom", Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Theory]
+    [InlineData(false, "reward")]
+    [InlineData(true, "error")]
+    public void OnlyAVideoThatRunsOutIsRewarded(bool skip, string expected)
+    {
+        using var driver = Driver.WithPlayer();
+        var calls = new List<string>();
+        AdsManager.Instance.ShowAd(() => calls.Add("reward"), () => calls.Add("error"));
+        if (skip)
+        {
+            driver.Click("skip");
+        }
+
+        driver.Run(6);
+        Assert.Equal([expected], calls);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void TheDeveloperKeyNeedsDeveloperMode(bool dev, int expected)
+    {
+        using var driver = Driver.WithPlayer(options: new WorldOptions { DeveloperMode = dev });
+        driver.World.Scenes.Root.Add(new Node("Levels").With(new Node(), new Node()).With(new InitScript()));
+        driver.World.Keyboard.Press(ConsoleKey.U);
+        driver.Step();
+
+        Assert.Equal(expected, driver.World.Preferences.GetInt("Level.001.StarsCount"));
+    }
+}

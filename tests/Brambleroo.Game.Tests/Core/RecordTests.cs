@@ -1,0 +1,61 @@
+using Microsoft.Extensions.Time.Testing;
+
+namespace Brambleroo.Game.Tests.Core;
+
+public sealed class RecordTests
+{
+    [Fact]
+    public void TheRecordIsWrittenInItsStoredForm()
+    {
+        InZone(3);
+        var time = new DateTime(2030, 1, 2, 10, 0, 0, 500);
+        var text = Json.Write(new User { EndlessLife = time, InstallDay = time, AddedPets = [CreatureType.Dragon], Shelters = { [Guid.Empty] = [] } });
+
+        Assert.StartsWith("""{"Life":5,"FashionOffectSequenceCount":0,"BreathtakingSprintData":{"RewardItems":null,""", text);
+        Assert.EndsWith("\"ShelterRewardReceived\":null,\"EnergyUsedTime\":null,\"IsNewMainLoop\":false}", text);
+        Assert.All(
+            [
+                "\"EndlessLife\":\"2030-01-02T10:00:00.5Z\"", "\"InstallDay\":\"2030-01-02T10:00:00.5+03:00\"", $"\"_InstallDay\":{time.Ticks}",
+                "\"AddedPets\":[4]", $"\"Shelters\":{{\"{Guid.Empty}\":[]}}",
+            ],
+            part => Assert.Contains(part, text));
+
+        InZone(1);
+        var read = Json.Read<User>(text)!;
+        Assert.Equal((time, time.AddHours(-2), -1L), (read.EndlessLife, read.InstallDay, read._LastFailReward));
+    }
+
+    [Fact]
+    public void ReadingForgivesCaseNamesUnknownKeysAndNulls()
+    {
+        var user = Json.Read<User>("""{"softmoney":7,"Unknown":[1],"Creatures":null,"AddedPets":["cat",2]}""")!;
+        var config = Json.Read<Config>("""{"Names":{"3":"a","Dog":"b"}}""")!;
+
+        Assert.Equal((7, 5, 6), (user.SoftMoney, user.Life, user.KickGemCount));
+        Assert.Empty(user.Creatures);
+        Assert.Equal([CreatureType.Cat, CreatureType.Dog], user.AddedPets);
+        Assert.Equal(user.AddedPets, config.Names.Keys);
+    }
+
+    [Fact]
+    public void ALanguageFileIsCleanedLineByLine() => Assert.Equal(
+        new Dictionary<string, string> { ["title"] = "Hello, world", ["a"] = "b,c" },
+        LocalizationManager.Parse("title,\"Hello, world\",\r\na,b,c\na,later\nno comma\nlast,unended"));
+
+    [Fact]
+    public void TheSmallUtilitiesWork()
+    {
+        var guid = new Guid("ffffffff-fbff-ffff-ffff-fffffffffffe");
+        Assert.Matches("^[A-Za-z0-9_-]{22}$", GuidHelper.Encode(guid));
+        Assert.Equal(guid, GuidHelper.Decode(GuidHelper.Encode(guid)));
+        Assert.Equal(("bonana", "banano"), ("banana".ReplaceFirstOccurrence("a", "o"), "banana".ReplaceLastOccurrence("a", "o")));
+        Assert.Equal(["INSTANT", "NORMAL", "MEDIUM", "VERYSLOW"], new[] { 900, 3000, 3001, 9000 }.Select(Speed.GetName));
+    }
+
+    private static void InZone(int hours)
+    {
+        var clock = new FakeTimeProvider();
+        clock.SetLocalTimeZone(TimeZoneInfo.CreateCustomTimeZone("test", TimeSpan.FromHours(hours), null, null));
+        new World(new WorldOptions { Clock = clock }).MakeCurrent();
+    }
+}

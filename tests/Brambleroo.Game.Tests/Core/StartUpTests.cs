@@ -1,0 +1,110 @@
+namespace Brambleroo.Game.Tests.Core;
+
+public sealed class StartUpTests
+{
+    [Fact]
+    public void ANewPlayerAcceptsOnceAndADoubleClickOnPlayLoadsOneRealRecord()
+    {
+        var first = new Driver();
+        first.Click("terms_title");
+        first.Click("ok");
+        first.Click("accept");
+        Assert.False(SoundManager.Instance.IsMusicMuted());
+
+        var (loads, stored) = (0, new HashSet<string>());
+        EventManager.Instance.StartListening(EventManagerEventTypes.LoadingProgress, () => loads++);
+        first.AfterStep = () => stored.Add(first.World.Preferences.GetString("user"));
+        first.Click("play");
+        MainMenu.Instance.Play();
+        first.AwaitScene(SceneNames.PetSelect);
+        Assert.Equal(1, loads);
+        Assert.All(stored.Where(text => text != ""), text => Assert.True(Json.Read<User>(text)!.IsNewMainLoop));
+
+        first.User.SoftMoney = 77;
+        first.Game.Save();
+        using var second = first.Restart();
+        second.Click("play");
+        second.AwaitScene(SceneNames.PetSelect);
+        Assert.Equal(77, second.User.SoftMoney);
+    }
+
+    [Theory]
+    [InlineData(4, false, 0)]
+    [InlineData(5, false, 2)]
+    [InlineData(5, true, 0)]
+    public void RemindersAreScheduledPastTheirStartLevel(int levelsWon, bool declined, int expected)
+    {
+        var before = Driver.WithPlayer(levelsWon);
+        before.User.NotificationDeclined = declined;
+        before.Game.Save();
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+
+        Assert.Equal(expected, ((WindowNotifications)driver.World.Get<INotificationClient>()).Schedule.Count);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Life\":3,\"Progr")]
+    [InlineData("{\"Life\":\"many\"}")]
+    public void AnUnreadableRecordIsKeptAsideAndThePlayerTold(string text)
+    {
+        using var driver = new Driver(prepare: world => world.Preferences.SetString("user", text));
+        driver.RunUntil(() => driver.VisibleTexts().Contains(Texts.Get("save_unreadable")));
+
+        Assert.Equal(text, driver.World.Preferences.GetString("user.unreadable.1", "absent"));
+    }
+
+    [Fact]
+    public void AnOldRecordWithNoCatAndNoLayoutIsMigratedNotThrownAway()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 9, CreatureType.Dog);
+        var slots = driver.Game.Config.Shelters[0].Decorations;
+        (driver.User.IsNewMainLoop, driver.User.Decorations) = (false, [slots[2].Decorations[1].Guid]);
+        driver.Game.Config.Shelters[0].AvailabilityLevel = 1;
+        driver.Game.Save();
+        driver.Data.Profile.LoadUserProfile(_ => { });
+
+        Assert.Equal((9, true), (driver.User.CountCompletedLevels(), driver.User.IsNewMainLoop));
+        Assert.Equal([slots[2].Decorations[1].Guid, slots[0].Decorations[0].Guid, slots[1].Decorations[0].Guid], driver.User.Decorations);
+    }
+
+    [Theory]
+    [InlineData("config.json", null)]
+    [InlineData("dialogs.json", "{ oops")]
+    [InlineData("Zones/zone_1.json", "[]")]
+    public void ABrokenContentFileIsNamed(string file, string? text)
+    {
+        var (source, copy) = (new WorldOptions().ContentFolder, Directory.CreateTempSubdirectory());
+        foreach (var path in new Resources(source).List("Fonts").Concat(["en.csv", "config.json", "dialogs.json", "Zones/zone_1.json"]))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(copy.FullName, path))!);
+            File.Copy(Path.Combine(source, path), Path.Combine(copy.FullName, path));
+        }
+
+        File.Delete(Path.Combine(copy.FullName, file));
+        if (text is not null)
+        {
+            File.WriteAllText(Path.Combine(copy.FullName, file), text);
+        }
+
+        var driver = new Driver(new WorldOptions { ContentFolder = copy.FullName });
+        driver.Run(2);
+        copy.Delete(recursive: true);
+        Assert.Contains(driver.VisibleTexts(), shown => shown.Contains(file));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/terms", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("calc.exe", false)]
+    public void OnlyWebAddressesReachTheBrowser(string link, bool opened)
+    {
+        using var driver = Driver.WithPlayer();
+        driver.Game.Config.AppTermOfUseLink = link;
+        Links.OpenTermsOfUse();
+
+        Assert.Equal((opened, !opened), (driver.OpenedLinks.Count == 1, NoticePanel.Instance.IsShown));
+    }
+}

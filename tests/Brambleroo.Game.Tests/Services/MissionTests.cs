@@ -1,0 +1,204 @@
+namespace Brambleroo.Game.Tests.Services;
+
+public sealed class MissionTests : IDisposable
+{
+    private static readonly LevelResult Win = new(CreatureType.Cat)
+    {
+        QuestId = "quest_1",
+        LevelId = "1",
+        GemsCollected = [0, 0, 0, 25],
+        BonusCollected = [0, 2],
+        PetAbilityActivationCount = 1,
+        Experience = 60,
+    };
+
+    private readonly Driver driver = Driver.WithPlayer();
+
+    /// <summary>Each kind, with a target that takes two steps unless the kind has only one.</summary>
+    public static TheoryData<MissionType, string, int, int> Kinds => new()
+    {
+        { MissionType.Daily, "", 0, 1 },
+        { MissionType.PlayEveryday, "PlayEverydayMission_DayCount", 3, 2 },
+        { MissionType.GemCollect, "GemCollectMission_GemType3", 40, 2 },
+        { MissionType.BonusCollect, "BonusCollectMission_BonusType1", 4, 2 },
+        { MissionType.PetAbilityActivation, "PetAbilityActivation_Count", 2, 2 },
+        { MissionType.LevelChain, "LevelChainMission_LevelCount", 2, 2 },
+        { MissionType.LevelUnbeatenChain, "LevelUnbeatenChainMission_LevelCount", 2, 2 },
+        { MissionType.ReachLevel, "ReachLevelMission_Target", 2, 2 },
+        { MissionType.UpgradeAbility, "", 0, 1 },
+        { MissionType.Customization, "", 0, 1 },
+        { MissionType.Experience, "PetExperience_Count", 100, 2 },
+    };
+
+    public void Dispose() => driver.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EachKindAdvancesAcrossReloadsAndPaysOnce(MissionType type, string argument, int target, int steps)
+    {
+        var mission = Define(type, argument, target) with { Pause = 24 };
+        mission.NextMission = Guid.Parse(mission.Guid);
+        Configure(mission);
+        Assert.True(Missions().Single().New);
+        for (var step = 0; step < steps; step++)
+        {
+            Assert.False(Missions().Single().Completed);
+            Advance(mission);
+            Reload();
+        }
+
+        Assert.True(Missions().Single().Completed);
+        var paid = new List<RewardItem>();
+        driver.Data.Requests.CompleteMission(mission.Guid, paid.AddRange);
+        var refusal = Assert.Throws<InvalidOperationException>(() => driver.Data.Requests.CompleteMission(mission.Guid, paid.AddRange));
+        Assert.Equal(("SOFT_MONEY 10", "Mission is not completed"), ($"{Assert.Single(paid)}", refusal.Message));
+
+        Assert.Empty(Missions());
+        driver.Clock.Advance(TimeSpan.FromHours(24));
+        Assert.True(Missions().Single().New);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void EachKindTimesOutIsShownFailedOnceAndRestarts(MissionType type, string argument, int target, int _)
+    {
+        // Begun at 10:00, two days cut back to midnight end after 38 hours; so does a day without a visit.
+        Configure(Define(type, argument, target) with { Duration = 48, UpdateOnDayStart = true, MissionFailBehaviour = MissionFailBehaviour.Restart });
+        Missions();
+        driver.Clock.Advance(TimeSpan.FromHours(37.9));
+        Assert.False(Missions().Single().Failed);
+        driver.Clock.Advance(TimeSpan.FromHours(0.1));
+        Assert.True(Missions().Single().Failed);
+        Assert.True(Missions().Single() is { Failed: false, New: true });
+    }
+
+    [Fact]
+    public void EntriesAreStoredToTheLetterAndFiltersApply()
+    {
+        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40) with
+        {
+            MinimumLevel = null,
+            IsAvailableOnlyOnNewLevels = true,
+            QuestId = "quest_1",
+            AvailabilityLevels = ["1", "2"],
+            ForSpecificPet = CreatureType.Cat,
+        };
+        Configure(mission);
+        Missions();
+        LevelResult[] results =
+            [Win with { IsAlreadyCompleted = true }, Win with { QuestId = null }, Win with { LevelId = "3" }, Win with { Pet = CreatureType.Dog }, Win, Win];
+        Array.ForEach(results, result => MissionEvents.UpdateMissionOnLevelFail(driver.User, result));
+
+        Assert.Equal(
+            [
+                "GemCollectMission_CountOf_3=50", $"StartDateTime={driver.World.Now.Ticks}", "NewMission=", "IsAvailableOnlyOnNewLevels=", "QuestId=quest_1",
+                "AvailabilityLevels=1;2", "SpecificPet=Cat", "UpdateMission=0", "UpdateMission=25",
+            ],
+            driver.User.MissionProgresses!.Select(entry => $"{entry.Name}={entry.Value}"));
+        Assert.Equal(1.25f, new GemCollectMissionProcessor().CompletionRate(Missions()[0]));
+    }
+
+    [Theory]
+    [InlineData(MissionType.LevelChain, 5, 0)]
+    [InlineData(MissionType.LevelChain, 15, 1)]
+    [InlineData(MissionType.ReachLevel, 11, 1)]
+    [InlineData(MissionType.ReachLevel, 15, 2)]
+    public void AnUntouchedChainStartsWhereThePlayerIs(MissionType type, int levelsWon, int expected)
+    {
+        var argument = type == MissionType.ReachLevel ? "ReachLevelMission_Target" : "LevelChainMission_LevelCount";
+        Mission[] chain = [.. new[] { 0, 10, 20 }.Select(minimum => Define(type, argument, minimum + 2) with { MinimumLevel = minimum })];
+        (chain[0].NextMission, chain[1].NextMission) = (Guid.Parse(chain[1].Guid), Guid.Parse(chain[2].Guid));
+        for (var level = 0; level < levelsWon; level++)
+        {
+            WinLevel();
+        }
+
+        Configure(chain);
+        Missions();
+        Assert.All(driver.User.MissionProgresses!, entry => Assert.Equal(chain[expected].Guid, entry.MissionGuid));
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void ClosingTheGameBreaksAnUnbeatenChainOnlyBeforeTheResultIsRecorded(bool recorded, int expected)
+    {
+        Configure(Define(MissionType.LevelUnbeatenChain, "LevelUnbeatenChainMission_LevelCount", 3));
+        Missions();
+        WinLevel();
+        driver.Game.SetLevelStartedForMissions();
+        driver.Game.Save();
+        if (recorded)
+        {
+            WinLevel();
+        }
+
+        Reload();
+        MissionEvents.FailMissionIfLevelStarted(driver.Game.Config, driver.User);
+        Assert.Equal(expected, new LevelUnbeatenChainMissionProcessor().GetProgress(Missions()[0]).Value);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Loading, "rush1")]
+    [InlineData(SceneNames.Game, "rush1")]
+    [InlineData(SceneNames.Lobby, "1")]
+    public void ListingMissionsLeavesARunningLevelAlone(string scene, string expected)
+    {
+        driver.World.Scenes.Register(scene, _ => { });
+        driver.Enter(scene);
+        driver.Game.CurrentLevel = "rush1";
+        Missions();
+
+        Assert.Equal(expected, driver.Game.CurrentLevel);
+    }
+
+    [Fact]
+    public void TheDailyBonusIsDrawnAgainOnlyForMoney()
+    {
+        var mission = Define(MissionType.Daily, "", 0);
+        Configure(mission);
+        Missions();
+        Advance(mission);
+        driver.User.SoftMoney = driver.Game.Config.RESET_DAILY_BONUS_REWARD_COST;
+        driver.Data.Requests.ResetDailyBonusReward(mission.Guid, () => { });
+
+        Assert.Equal((0, false), (driver.User.SoftMoney, Missions()[0].Completed));
+        Assert.Equal("Not enough money", Assert.Throws<InvalidOperationException>(() => driver.Data.Requests.ResetDailyBonusReward(mission.Guid, () => { })).Message);
+    }
+
+    private static Mission Define(MissionType type, string argument, int target) => new()
+    {
+        Guid = $"{Guid.NewGuid()}",
+        MissionType = type,
+        MinimumLevel = 0,
+        Arguments = [new() { Name = argument, Value = $"{target}" }],
+        Rewards = [[RewardItem.Of(RewardItemType.SOFT_MONEY, 10), RewardItem.Of(RewardItemType.LINE, "delete")]],
+    };
+
+    private void Configure(params Mission[] chain) => (driver.Game.Config.Missions, driver.Game.Config.InitMissions) = (chain, [chain[0].Guid]);
+
+    private MissionData[] Missions() => MissionService.GetMissions(driver.Game.Config, driver.User);
+
+    private void Reload() => driver.Data.Profile.LoadUserProfile(_ => { });
+
+    private void WinLevel()
+    {
+        driver.Game.ReturnToStory();
+        driver.Game.Story.SetLevelCompleted(driver.Game.CurrentQuest!, driver.Game.CurrentLevel!);
+        driver.Data.Progress.UpdateProgress(Win, fail: false, null);
+    }
+
+    private void Advance(Mission mission)
+    {
+        Action step = mission.MissionType switch
+        {
+            MissionType.Daily => () => driver.Data.Requests.GetDailyBonusReward(mission.Guid, _ => { }),
+            MissionType.PlayEveryday => () => driver.Clock.Advance(TimeSpan.FromDays(1)),
+            MissionType.UpgradeAbility => () => driver.Game.Pets.UpgradeTalent(driver.User.Creatures[0]),
+            MissionType.Customization => () => MissionEvents.UpdateMissionOnBuyingCustomizationItem(driver.User, CreatureType.Cat),
+            _ => WinLevel,
+        };
+        step();
+        driver.Game.Save();
+    }
+}

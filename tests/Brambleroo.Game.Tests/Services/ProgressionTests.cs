@@ -1,0 +1,121 @@
+namespace Brambleroo.Game.Tests.Services;
+
+public sealed class ProgressionTests : IDisposable
+{
+    private readonly Driver driver = Driver.WithPlayer();
+
+    private Config Config => driver.Game.Config;
+
+    private Creature Pet => driver.User.Creatures[0];
+
+    public void Dispose() => driver.Dispose();
+
+    [Theory]
+    [InlineData(109, 1, 109)]
+    [InlineData(245, 3, 15)]
+    [InlineData(1000, 4, 640)]
+    public void ExperienceBuysLevelsUpToTheCap(int experience, int level, int left)
+    {
+        Config.RarityData[Rarity.CASUAL] = new RarityData { MaxLevel = 2, Stages = [new() { FIRST_LEVEL_EXP = 100, DeltaExp = 10 }] };
+        driver.Game.CreatureService.AddExperience(Pet, experience);
+
+        Assert.Equal((level, left), (Pet.Level, Pet.Experience));
+    }
+
+    [Fact]
+    public void ATalentIsUpgradedAndEvolutionBringsANewOne()
+    {
+        var (service, speed) = (driver.Game.CreatureService, Pet.Talent.Speed);
+        Config.RarityData[Rarity.CASUAL].MaxLevel = 20;
+        driver.Game.Pets.UpgradeTalent(Pet);
+        Assert.Equal((1, speed - 100, 12), (Pet.Talent.Level, Pet.Talent.Speed, service.GetRequiredLevelToUpgrade(Pet)));
+
+        driver.User.SoftMoney = Config.StageData(Rarity.CASUAL, 1).EVOLUTION_COST;
+        driver.Game.Pets.UpgradeCreature(Pet, null);
+        Assert.Equal((0, 0, 26), (driver.User.SoftMoney, Pet.Talent.Level, service.GetRequiredLevelToUpgrade(Pet)));
+        Assert.Equal(Config.CreatureGeneration[CreatureType.Cat][1].ability, Pet.Talent.Type);
+    }
+
+    [Fact]
+    public void AStarResetsItsCountersButNotTheUpgradesAndPaysOnce()
+    {
+        Config.CreatureStars[CreatureType.Cat] = [Star(levels: 5, upgrades: 2), Star(levels: 10, upgrades: 6)];
+        Pet.MissionProgress.UpgradeAbility = 4;
+        for (var wins = 0; wins < 10; wins++)
+        {
+            CreatureMissionsService.AddLevelCompleted(Pet);
+        }
+
+        Assert.Equal((1.5, true), (CreatureMissionsService.GetStarsCount(Pet), CreatureMissionsService.HasReward(Pet)));
+        CreatureMissionsService.ConfirmRewardReceiving(Pet);
+        Assert.False(CreatureMissionsService.HasReward(Pet));
+
+        static CreatureStarConfig Star(int levels, int upgrades) => new()
+        {
+            Missions = [new() { Type = CreatureStarMissionType.LevelCompleted, Target = levels }, new() { Target = upgrades }],
+        };
+    }
+
+    [Fact]
+    public void EveryGroupOfAQuestIsDrawnAndItsAccessoriesResolved()
+    {
+        var (line, bomb) = (RewardItem.Of(RewardItemType.LINE, 1), RewardItem.Of(RewardItemType.SUPER, 1));
+        var rewards = RewardService.GetReward(new Quest
+        {
+            Reward =
+            [
+                new() { Type = "CONCRETE", Rewards = [line, RewardItem.Of(RewardItemType.ACCESSORY, "0;1;2")] },
+                new() { Type = "RANDOM", Rewards = [line, bomb], Chances = [0, 5], Count = 2 },
+                new() { Type = "CONCRETE", Rewards = [RewardItem.Of(RewardItemType.ACCESSORY_DROP, "Cat;Hat;5")] },
+            ],
+        });
+
+        var crown = Config.CustomizationItems.Single(item => item is { CreatureType: CreatureType.Cat, Icon: "crown" });
+        Assert.Equal(["LINE 1", "SUPER 1", $"ACCESSORY_DROP {crown.Guid};15"], rewards.Select(item => $"{item}"));
+    }
+
+    [Fact]
+    public void RollsInOneRewardAreIndependent()
+    {
+        var rolls = RewardService.ProccessAccessoriesRewards(Enumerable.Repeat(RewardItem.Of(RewardItemType.ACCESSORY, "30;1;3"), 1000));
+
+        Assert.InRange(rolls.Count, 250, 350);
+        Assert.Equal(["1", "2"], rolls.Select(item => item.Value.Split(';')[1]).Distinct().Order());
+    }
+
+    [Theory]
+    [InlineData(47.99, true, false)]
+    [InlineData(48, false, false)]
+    [InlineData(72, false, false)]
+    [InlineData(72.01, true, true)]
+    public void BothEventsRunPauseAndFallDue(double hours, bool available, bool due)
+    {
+        Config.BreathtakingSprint = new() { StartLevel = 10, SprintDuration = 48, Pause = 24 };
+        Config.CrystalRushConfig = new() { StartLevel = 10, Duration = 48, Delay = 24, Difficulties = [new() { MaxSpeed = 2500 }, new() { MaxSpeed = 6000 }] };
+        var (rush, sprint) = (new CrystalRushService(driver.User, Config), new BreathtakingSprintService(driver.User, Config));
+        Assert.Equal((false, true), (rush.IsCrystalRushAvailable(10), rush.IsCrystalRushNeedToStart(11)));
+
+        driver.User.Creatures.Add(new Creature { Talent = { Speed = 2400 } });
+        rush.StartCrystalRush();
+        sprint.StartBreathtakingSprint();
+        driver.Clock.Advance(TimeSpan.FromHours(hours));
+        Assert.Equal((available, due, "High"), (rush.IsCrystalRushAvailable(11), rush.IsCrystalRushNeedToStart(11), rush.GetDifficult()));
+        Assert.Equal((available, due), (sprint.IsBreathtakingSprintAvailable(11), sprint.IsBreathtakingSprintNeedToStart(11)));
+    }
+
+    [Fact]
+    public void TheSprintStepsUpToItsLastRowAndALossResetsIt()
+    {
+        Config.BreathtakingSprint = new() { SprintDuration = 48, Rewards = [[], [RewardItem.Of(RewardItemType.SUPER, 1)]] };
+        var sprint = new BreathtakingSprintService(driver.User, Config);
+        for (var wins = 0; wins < 3; wins++)
+        {
+            driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: false, null);
+        }
+
+        Assert.Equal("SUPER 1", $"{sprint.GetRewardItems().Single()}");
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: true, null);
+        Assert.False(sprint.HasReward());
+        Assert.Equal([new(0, 1), new(1, 2), new(2, 0), null], Enumerable.Range(0, 4).Select(_ => sprint.GetMessage()));
+    }
+}
