@@ -12,6 +12,9 @@ public sealed class GameWindow : IDisposable
     private const string Icon = "Textures/menu/app_icon";
     private const int IconSide = 128;
 
+    // The numbers are the window library's codes for a missing API, version and pixel format.
+    private static readonly string[] NoContextMessages = ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize Window"];
+
     private readonly Compositor compositor = new();
     private readonly Painter painter;
 
@@ -103,13 +106,13 @@ public sealed class GameWindow : IDisposable
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static unsafe void OnLibraryMessage(int level, sbyte* format, sbyte* arguments)
     {
-        var message = new string(format);
-        if (message.Contains("Failed to initialize GLFW") || message.Contains("Failed to determine Monitor"))
+        var message = Logging.GetLogMessage((nint)format, (nint)arguments);
+        if (message.Contains("Failed to initialize GLFW") || message.Contains("Failed to get primary monitor"))
         {
             Environment.Exit(Exit.Say("there is no display to open a window on."));
         }
 
-        if (message.Contains("Failed to initialize Window") || message.Contains("Failed to initialize graphic"))
+        if (Array.Exists(NoContextMessages, message.Contains))
         {
             Environment.Exit(Exit.Say("the graphics driver does not offer OpenGL 3.3."));
         }

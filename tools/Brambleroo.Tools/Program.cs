@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Brambleroo.Tools.Bench;
+using Brambleroo.Tools.Check;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
@@ -11,6 +12,7 @@ internal static class Program
     private static int Main(string[] args) => new RootCommand("Drives the real game to check, picture and measure it")
     {
         PlayCommand.Create(),
+        CheckCommand.Create(),
         ShotsCommand.Create(),
         BenchCommand.Create(),
     }.Parse(args).Invoke();
