@@ -50,7 +50,7 @@ internal sealed class LevelRules(Audit audit) : IContentRules
         {
             audit.Require(goal.target != Target.SCORE && (goal.ingrCount[0] > 0 || goal.target == Target.ABILITY), $"its {goal.target} goal asks for nothing");
             audit.Require(
-                goal.collectItems.All(item => item == CollectItems.None || IsInPlay(level, (int)item - 1) || (item == CollectItems.Cyan && Has(level, SquareKinds.IsGemCannon))),
+                goal.collectItems.All(item => item == CollectItems.None || IsInPlay(level, (int)item - 1) || ((int)item == (int)RequiredColor.Cyan && Has(level, SquareKinds.IsGemCannon))),
                 "it asks for a colour that is not in play");
         }
 
