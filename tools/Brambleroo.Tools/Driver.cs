@@ -63,10 +63,11 @@ public sealed class Driver : IDisposable
     }
 
     /// <summary>Closes the game and launches it again on the same preferences, files and clock.</summary>
-    public Driver Restart()
+    public Driver Restart(TimeSpan later = default)
     {
         var files = World.Get<IDataFiles>();
-        World.Dispose();
+        Dispose();
+        Clock.Advance(later);
         var options = World.Options with { Preferences = World.Preferences, Seed = World.Options.Seed + 1 };
         return new Driver(options, world => world.Set(files));
     }

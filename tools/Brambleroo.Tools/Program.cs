@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Brambleroo.Tools.Bench;
 using Brambleroo.Tools.Check;
+using Brambleroo.Tools.Journey;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
@@ -13,6 +14,7 @@ internal static class Program
     {
         PlayCommand.Create(),
         CheckCommand.Create(),
+        JourneyCommand.Create(),
         ShotsCommand.Create(),
         BenchCommand.Create(),
     }.Parse(args).Invoke();

@@ -1,0 +1,128 @@
+using Brambleroo.Game.Level;
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Tools.Play;
+
+namespace Brambleroo.Tools.Journey;
+
+/// <summary>
+/// A curious player who knows only what the buttons are called. In the lobby it runs a few errands, pokes about in
+/// whatever opens, finds its way back, and plays the next level. It pays no real money, except in chaos.
+/// </summary>
+internal sealed class Player(Driver driver, RandomSource random, bool chaos, Action<string> noteClick)
+{
+    private const string PlayButton = "lobby_play";
+    private const int ErrandsPerVisit = 3;
+    private const int ClicksPerErrand = 9;
+    private const float ThinkingTime = 0.5f;
+
+    /// <summary>What is never left lying.</summary>
+    private static readonly string[] Eager = ["accept", "reward_take", "victory_continue", "next", "summon", "evolve", "upgrade"];
+
+    /// <summary>What leads out of a panel.</summary>
+    private static readonly string[] Leaving = ["close", "back", "ok", "later", "give_up", "store_cancel", "pet_found_later", "set_take_off"];
+
+    /// <summary>What a player who means to get on leaves alone.</summary>
+    private static readonly string[] Idle = ["store_confirm", "language", "sign_in", "settings", "exit", "pause_leave", "photo_share", "skip", "cancel"];
+
+    private (LevelManager Level, LevelBot Bot)? board;
+    private Node? lobby;
+    private int errands;
+    private int clicksOnErrand;
+    private bool meansToPlay;
+
+    /// <summary>Which of the starter pets' cards to take, counted round.</summary>
+    public int Starter { get; init; }
+
+    public string TopPanel => World.Find<PanelManager>()?.Stack is [.., var top] ? top.GetType().Name : "";
+
+    /// <summary>In the lobby, with nothing open or under way.</summary>
+    public bool IsAtLeisure => World.Find<LobbyController>() is { ButtonBlocked: false } && TopPanel == "" && Named(driver.ReachableButtons(), PlayButton) is not null;
+
+    public bool HasRunErrands => errands >= ErrandsPerVisit;
+
+    /// <summary>Changes whenever something has led on.</summary>
+    public string Look => $"{World.Scenes.Name} {TopPanel} {World.Find<LevelManager>()?.GemsCollected.Sum()} {driver.Reports.Count}";
+
+    private World World => driver.World;
+
+    public void Act()
+    {
+        if (chaos && random.Range(0, 25) == 0)
+        {
+            noteClick("stray click");
+            World.Pointer.Click(new Vector2(random.Value, random.Value) * World.Screen.Size);
+        }
+
+        if (TopPanel == "" && World.Find<LevelManager>() is { } level && Bot(level).TryAct())
+        {
+            return;
+        }
+
+        if (Choose(driver.ReachableButtons()) is { } button)
+        {
+            noteClick(button.Node.Name);
+            var pixels = World.Pointer.Reach(button)!.Value;
+            World.Pointer.Click(pixels);
+            if (chaos && random.Range(0, 6) == 0)
+            {
+                World.Pointer.Click(pixels);
+            }
+        }
+
+        driver.Run(chaos ? random.Range(0.05f, ThinkingTime * 2) : ThinkingTime);
+    }
+
+    private static Button? Named(List<Button> buttons, string name) => buttons.Find(button => button.Node.Name == name);
+
+    private LevelBot Bot(LevelManager level)
+    {
+        if (board?.Level != level)
+        {
+            board = (level, new LevelBot(driver, random.Range(0, int.MaxValue)) { BoostShare = chaos ? 0.05f : 0.01f });
+        }
+
+        return board.Value.Bot;
+    }
+
+    private Button? Choose(List<Button> buttons)
+    {
+        if (lobby != World.Scenes.Root)
+        {
+            (lobby, errands, clicksOnErrand, meansToPlay) = (World.Scenes.Root, 0, 0, false);
+        }
+
+        if (buttons.FindAll(button => button.Node.Name == "pet_choice") is [_, ..] cards && World.Scenes.Name == SceneNames.PetSelect)
+        {
+            return cards[Math.Abs(Starter % cards.Count)];
+        }
+
+        if (TopPanel == "" && World.Find<LobbyController>() is { } controller && Named(buttons, PlayButton) is { } play)
+        {
+            return controller.ButtonBlocked ? null : ChooseInLobby(buttons, play);
+        }
+
+        clicksOnErrand++;
+        var weights = buttons.ConvertAll(button => WeightOf(button.Node.Name, buttons.Count(other => other.Node.Name == button.Node.Name)));
+        var left = random.Value * (weights.Sum() + 1);
+        return buttons.ElementAtOrDefault(weights.FindIndex(weight => (left -= weight) < 0));
+    }
+
+    private Button ChooseInLobby(List<Button> buttons, Button play)
+    {
+        clicksOnErrand = 0;
+        meansToPlay = errands++ >= ErrandsPerVisit && (errands % 2 == 0 || driver.Game.Lives.HasLife());
+        var others = buttons.FindAll(button => button != play && WeightOf(button.Node.Name, 1) > 0);
+        return meansToPlay ? play : (errands == 1 ? Named(buttons, "build") : null) ?? random.Pick(others.Count > 0 ? others : [play]);
+    }
+
+    private float WeightOf(string name, int namesakes)
+    {
+        var isOnBoard = TopPanel == "" && World.Find<LevelManager>() is not null && !name.Contains("hand");
+        var hasSeenEnough = meansToPlay || clicksOnErrand > ClicksPerErrand;
+        return isOnBoard ? (chaos ? 0.004f : 0)
+            : Idle.Contains(name) ? (chaos ? 0.3f : 0)
+            : Eager.Contains(name) || (name == "buy" && TopPanel == nameof(PetFoundPanel)) || (name == "play" && (meansToPlay || TopPanel == "")) ? 30
+            : Leaving.Contains(name) ? (hasSeenEnough ? 10 : name == "ok" ? 4 : 1)
+            : (hasSeenEnough ? 0.3f : 2) / MathF.Sqrt(namesakes);
+    }
+}

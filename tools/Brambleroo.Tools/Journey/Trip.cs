@@ -1,0 +1,150 @@
+namespace Brambleroo.Tools.Journey;
+
+/// <summary>How a journey went.</summary>
+public sealed record TripResult(int LevelsWon, string Summary, IReadOnlySet<string> Panels, string? Complaint, bool IsStuck);
+
+/// <summary>One player's way through the game, over many sittings, watched for dead ends and for anything lost.</summary>
+public sealed class Trip(int seed, int lastLevel, bool chaos)
+{
+    private const float Patience = 60;
+    private const float LongestDetour = 1800;
+    private const int MostTriesOfLevel = 40;
+    private const int GamesPerSitting = 5;
+
+    private readonly RandomSource random = new(seed);
+    private readonly HashSet<string> panels = [];
+    private readonly Queue<string> lastClicks = new();
+    private Driver driver = null!;
+    private Player player = null!;
+    private (int Levels, int Pets) best;
+    private (string Look, double Time) lastChange;
+    private (string Scene, double Time) lastScene;
+    private int games;
+    private int gamesAtLastWin;
+    private int gamesAtLastRest;
+
+    public int Seed => seed;
+
+    public Action<string>? Trace { get; init; }
+
+    private World World => driver.World;
+
+    public TripResult Travel()
+    {
+        Sit(new Driver(new WorldOptions { Seed = seed }));
+        try
+        {
+            while (best.Levels < lastLevel || !player.IsAtLeisure)
+            {
+                player.Act();
+                Watch();
+                Wander();
+            }
+
+            driver.Dispose();
+            return Result(null, isStuck: false);
+        }
+        catch (Exception exception) when (exception is TimeoutException or InvalidOperationException)
+        {
+            var place = $"in '{World.Scenes.Name}' after {string.Join(", ", lastClicks)}";
+            return Result($"{exception.Message}\n  {place}", exception is TimeoutException && World.Faults.Count == 0);
+        }
+    }
+
+    private void Sit(Driver next)
+    {
+        driver = next;
+        player = new Player(driver, random, chaos, NoteClick) { Starter = seed };
+        (lastChange, lastScene) = (("", 0), ("", 0));
+    }
+
+    private void NoteClick(string name)
+    {
+        Trace?.Invoke($"{World.Time,7:0.0} {World.Scenes.Name} {player.TopPanel}: {name}");
+        lastClicks.Enqueue($"{player.TopPanel}/{name}");
+        if (lastClicks.Count > 12)
+        {
+            lastClicks.Dequeue();
+        }
+    }
+
+    private void Watch()
+    {
+        if (World.Faults is [var fault, ..])
+        {
+            throw new InvalidOperationException(fault);
+        }
+
+        panels.Add(player.TopPanel);
+        if (World.Scenes.Name != lastScene.Scene)
+        {
+            lastScene = (World.Scenes.Name, World.Time);
+            games += lastScene.Scene is SceneNames.Game or SceneNames.WideGame ? 1 : 0;
+        }
+
+        if (driver.Game.HasUser)
+        {
+            WatchRecord(driver.User);
+        }
+
+        lastChange = player.Look is var look && look == lastChange.Look ? lastChange : (look, World.Time);
+        if (World.Time > lastChange.Time + Patience || World.Time > lastScene.Time + LongestDetour || games > gamesAtLastWin + MostTriesOfLevel)
+        {
+            throw new TimeoutException($"no way on from {look}; within reach: {string.Join(' ', driver.ReachableButtons().Select(button => button.Node.Name))}");
+        }
+    }
+
+    private void WatchRecord(User user)
+    {
+        int[] balances = [user.SoftMoney, user.CrystalMoney, user.ButterflyMoney, user.Life, user.EventEnergy, user.KickCrossCount, user.KickGemCount];
+        var now = (Levels: user.CountCompletedLevels(), Pets: user.Creatures.Count);
+        if (balances.Min() < 0 || now.Levels < best.Levels || now.Pets < best.Pets || user.Creatures.DistinctBy(pet => pet.CreatureType).Count() < now.Pets)
+        {
+            throw new InvalidOperationException($"the record went wrong: {now} after {best}, balances {string.Join(' ', balances)}");
+        }
+
+        gamesAtLastWin = now.Levels > best.Levels ? games : gamesAtLastWin;
+        best = now;
+    }
+
+    /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
+    private void Wander()
+    {
+        if (player.IsAtLeisure && (games >= gamesAtLastRest + GamesPerSitting || !driver.Game.Lives.HasLife() && player.HasRunErrands))
+        {
+            gamesAtLastRest = games;
+            Reopen(random.Range(3, 22));
+            return;
+        }
+
+        switch (chaos ? random.Range(0, 1500) : -1)
+        {
+            case 0 or 1:
+                Reopen(random.Range(0, 2) * random.Range(0, 60));
+                break;
+            case 2 or 3:
+                driver.Clock.AdjustTime(driver.Clock.GetUtcNow().AddHours(random.Range(-12, 60)));
+                break;
+            case > 3 and < 8:
+                World.Screen.Size = random.Pick<Vector2>([new(1280, 720), new(1024, 768), new(2100, 900), new(600, 900)]);
+                break;
+        }
+    }
+
+    private void Reopen(int hoursLater)
+    {
+        NoteClick($"restart in {hoursLater} h");
+        Sit(driver.Restart(TimeSpan.FromHours(hoursLater)));
+    }
+
+    private TripResult Result(string? complaint, bool isStuck)
+    {
+        var user = driver.Game.HasUser ? driver.User : new User();
+        var summary = $"{user.Creatures.FirstOrDefault()?.CreatureType} won {best.Levels} levels in {games} games, "
+            + $"{(World.Now - user.InstallDay)?.Days} days; {user.Creatures.Count} pets, "
+            + $"{user.Creatures.Sum(pet => pet.MissionProgress.Stars)} stars, {user.Creatures.Count(pet => pet.EvolutionStage > 1)} evolved, "
+            + $"{user.Creatures.Sum(pet => pet.CustomizationItems.Count)} items, {user.CompletedSets.Count} sets, "
+            + $"{user.ShelterRewardReceived?.Count ?? 0} shelters";
+        return new TripResult(best.Levels, summary, panels, complaint, isStuck);
+    }
+}
