@@ -1,5 +1,6 @@
 using Brambleroo.Game.Level;
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Tools.Journey;
@@ -19,10 +20,10 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
     private static readonly string[] Eager = ["accept", "reward_take", "victory_continue", "next", "summon", "evolve", "upgrade"];
 
     /// <summary>What leads out of a panel.</summary>
-    private static readonly string[] Leaving = ["close", "back", "ok", "later", "give_up", "store_cancel", "pet_found_later", "set_take_off"];
+    private static readonly string[] Leaving = ["close", "cancel", "ok", "later", "give_up", "store_cancel", "pet_found_later", "set_take_off"];
 
     /// <summary>What a player who means to get on leaves alone.</summary>
-    private static readonly string[] Idle = ["store_confirm", "language", "sign_in", "settings", "exit", "pause_leave", "photo_share", "skip", "cancel"];
+    private static readonly string[] Idle = ["store_confirm", "language", "sign_in", "settings", "exit", "pause_leave", "photo_share", "skip"];
 
     private (LevelManager Level, LevelBot Bot)? board;
     private Node? lobby;
@@ -91,7 +92,7 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
             (lobby, errands, clicksOnErrand, meansToPlay) = (World.Scenes.Root, 0, 0, false);
         }
 
-        if (buttons.FindAll(button => button.Node.Name == "pet_choice") is [_, ..] cards && World.Scenes.Name == SceneNames.PetSelect)
+        if (buttons.FindAll(button => button.Node.GetAbove<PetCard>() is not null) is [_, ..] cards)
         {
             return cards[Math.Abs(Starter % cards.Count)];
         }
