@@ -11,7 +11,6 @@ public sealed partial class LobbyController
     private const float SideMargin = 104;
     private const float PetHeight = 440;
     private const float PetFeet = -300;
-    private const float GroundSlide = -130;
     private const float PetCloseUp = 1.18f;
 
     private Node canvasUI = null!;
@@ -97,7 +96,7 @@ public sealed partial class LobbyController
     {
         CreatureInfoPanel.Instance.Sliding += MakeRoomForPetScreen;
         CreatureInfoPanel.Instance.Viewer.OnSelectActionString = PetSwitcher.OnPetSelected;
-        AccessoriesSetPreview.Instance.Menu = menuVeil;
+        AccessoriesSetPreview.Instance.Veiling += VeilMenu;
         BundleShopPanelV2.Instance.UiMoney = BundleShopPanelV2.Instance.UiCrystal = counters;
         (RewardPanel.Instance.MainMenu, RewardPanel.Instance.MoneyPanel) = (Menu, counters);
         RewardPanel.Instance.Targets = new RewardTargets
@@ -116,11 +115,17 @@ public sealed partial class LobbyController
     private void MakeRoomForPetScreen(bool aside, float seconds)
     {
         MoveMoneyPanel(moveBack: !aside);
-        ShelterDisplay.Instance.ShowTools(!aside);
-        menuVeil.FadeTo(aside ? 0 : 1, seconds);
-        Ground.MoveLocalTo(new Vector2(aside ? GroundSlide : 0, 0), seconds).Eased(Ease.OutCubic);
+        VeilMenu(aside, seconds);
+        Ground.MoveLocalTo(new Vector2(aside ? CreatureInfoPanel.PetX : 0, 0), seconds).Eased(Ease.OutCubic);
         Pet.MoveLocalTo(new Vector2(aside ? CreatureInfoPanel.PetX : 0, PetFeet), seconds).Eased(Ease.OutCubic);
         Pet.ScaleTo(aside ? PetCloseUp : 1, seconds).Eased(Ease.OutCubic);
+    }
+
+    private void VeilMenu(bool veiled, float seconds)
+    {
+        ShelterDisplay.Instance.ShowTools(!veiled);
+        menuVeil.TakesPointer = !veiled;
+        menuVeil.FadeTo(veiled ? 0 : 1, seconds);
     }
 
     private Node BuildPlaces()

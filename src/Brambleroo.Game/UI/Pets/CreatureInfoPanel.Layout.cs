@@ -11,6 +11,7 @@ public sealed partial class CreatureInfoPanel
 
     private const float CardWidth = 820;
     private const float CardHeight = 880;
+    private const float CountersHeight = 110;
 
     private static readonly Vector2 CardPlace = new(505, -70);
     private static readonly Vector2 CardAway = new(800, -70);
@@ -31,7 +32,8 @@ public sealed partial class CreatureInfoPanel
     {
         pages = [Page(petInfoPanel), Page(new PetInfoItemsPanel(isEpic: false)), Page(new PetInfoSkinPanel()),
             Page(new PetInfoItemsPanel(isEpic: true)), Page(progressionPanel)];
-        return Kit.Shield().With(
+        return Kit.Group().Stretch().With(
+            Kit.Shield().Stretch(0, CountersHeight, 0, 0),
             Kit.Scroll(880, 150, Kit.Row(8).With(Viewer), horizontal: true).At(Anchor.Bottom, PetX, 95).As(out strip),
             Kit.Box(CardWidth, CardHeight).At(CardAway.X, CardAway.Y).As(out card)
                 .With(new Node("tabs").With(tabBar).At(Anchor.Left, -28, 0), Kit.Frame(CardWidth, CardHeight))

@@ -3,8 +3,9 @@ namespace Brambleroo.Game.UI.Pets;
 /// <summary>The pet screen's tab bar.</summary>
 public sealed class PetInfoSectionController : Component
 {
-    private const float SelectedShift = 14;
+    private const float SelectedShift = 22;
 
+    private static readonly Colour Shade = Colour.Hex(0xe2c4a0);
     private static readonly string[] Icons = ["paw", "slot_Hat", "slot_Skin", "rarity_EPIC", "star"];
 
     private readonly List<(Button Button, Node On, Node Attention)> tabs = [];
@@ -59,7 +60,7 @@ public sealed class PetInfoSectionController : Component
         foreach (var (index, (button, on, _)) in tabs.Index())
         {
             on.Active = index == (int)selected;
-            button.Face!.At(on.Active ? -SelectedShift : 0, 0);
+            button.Face!.At(on.Active ? -SelectedShift : 0, 0).Tinted(on.Active ? Colour.White : Shade);
         }
     }
 }

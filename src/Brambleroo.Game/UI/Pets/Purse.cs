@@ -11,8 +11,7 @@ public static class Purse
     {
         if (balance < price)
         {
-            PanelManager.Instance.HideAll();
-            PanelManager.Instance.OpenBundleShopPanel();
+            PanelManager.Instance.SendToShop();
         }
 
         return balance >= price;

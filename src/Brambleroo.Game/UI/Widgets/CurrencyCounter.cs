@@ -14,7 +14,7 @@ public abstract class CurrencyCounter(string icon, string changeEvent, bool canB
     /// <summary>The currency's picture, for rewards to fly to.</summary>
     public Node Icon => label.Node.Parent!.Children[1];
 
-    public void BuyMoney() => PanelManager.Instance.OpenBuySoftMoneyPanel();
+    public void BuyMoney() => PanelManager.Instance.SendToShop();
 
     protected abstract int AmountOf(User user);
 

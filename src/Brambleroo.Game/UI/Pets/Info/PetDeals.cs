@@ -83,5 +83,12 @@ public static class PetDeals
         CreatureSelector.Celebrate();
         Game.User.AlreadySeenCustomizationItems.AddRange(new PetItems(pet).Reached.Select(item => item.Guid));
         Game.Save();
+
+        // The panel that found the pet then sees that it is tamed, and closes too.
+        if (Panels.Stack.Any(panel => panel is PetFoundPanel))
+        {
+            Game.ReturnToStory();
+            Panels.CloseCurrent(CreatureInfoPanel.Instance);
+        }
     }
 }

@@ -36,7 +36,7 @@ public sealed partial class PetInfoPanel
         Kit.Row(10, Kit.Picture($"Textures/icons/{icon}", 76), Kit.InlineLabel(TextStyles.Body, 120).As(out count));
 
     private Node LevelLine() => Kit.Group(
-        Kit.Text("rank", Left, 220, 40).At(-122, 30),
+        Kit.Text("pet_level", Left, 220, 40).At(-122, 30),
         Kit.Bar(600, 48, ButtonStyle.Calm).At(46, -20).As(out experienceSlider).As(out ExperienceText),
         Kit.Badge("", 112, ButtonStyle.Calm).At(-296, 0).As(out LevelText));
 
@@ -44,7 +44,7 @@ public sealed partial class PetInfoPanel
         AbilityIcon.Create(172).At(-244, 0).As(out abilityIcon),
         Kit.Label(Left.Sized(42).Coloured(Palette.Berry), 470, 54).At(95, 72).As(out AbilityName),
         Kit.Label(Left.Sized(29), 470, 84).At(95, 2).As(out AbilityDescription),
-        Kit.Row(8, Kit.InlineText("talent_charge", Left.Coloured(Palette.Faint), 330), Kit.Picture("Textures/icons/talent", 46),
+        Kit.Row(8, Kit.InlineText("talent_charge", Left, 330), Kit.Picture("Textures/icons/talent", 46),
             Kit.InlineLabel(TextStyles.Body.Sized(36), 80).As(out SpeedText)).Pivoted(Anchor.Left).At(-140, -72));
 
     private Node UpgradeBlock() => Kit.Group(

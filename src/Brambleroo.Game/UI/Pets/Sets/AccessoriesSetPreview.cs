@@ -12,12 +12,12 @@ public sealed class AccessoriesSetPreview : Panel
     private Action? _callback;
     private Action? _agreeCallback;
 
+    /// <summary>Raised when the scene's menu is to fade out (true) or back in, with the seconds that it has.</summary>
+    public event Action<bool, float>? Veiling;
+
     public static AccessoriesSetPreview Instance => World.Current.Get<AccessoriesSetPreview>();
 
     public override bool Dims => false;
-
-    /// <summary>The scene's menu, faded out while the preview is up.</summary>
-    public Node? Menu { get; set; }
 
     /// <summary>Dresses the set's pet in it, in place of the sets panel. Closing the preview puts back what the pet wore.</summary>
     public static void Present(AccessoriesSet set, bool canKeep, Action? done = null)
@@ -43,13 +43,13 @@ public sealed class AccessoriesSetPreview : Panel
 
     public override void Show()
     {
-        Menu?.FadeTo(0, MenuFadeTime);
+        Veiling?.Invoke(true, MenuFadeTime);
         base.Show();
     }
 
     public override void Hide()
     {
-        Menu?.FadeTo(1, MenuFadeTime);
+        Veiling?.Invoke(false, MenuFadeTime);
         base.Hide();
     }
 

@@ -1,0 +1,107 @@
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Info;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.Pets;
+
+public sealed class PetScreenTests : IDisposable
+{
+    private readonly Driver driver = Driver.WithPlayer();
+
+    private Creature Cat => driver.User.Creatures[0];
+
+    private static CreatureInfoPanel Screen => CreatureInfoPanel.Instance;
+
+    public void Dispose() => driver.Dispose();
+
+    [Fact]
+    public void ATalentIsUpgradedAsFarAsTheLevelAllows()
+    {
+        (Cat.Level, driver.User.SoftMoney) = (3, 1000);
+        PetScreenShots.Open(driver);
+        driver.Click("upgrade");
+        driver.Run(1);
+
+        Assert.Equal((1, 700, 1), (Cat.Talent.Level, driver.User.SoftMoney, Cat.MissionProgress.UpgradeAbility));
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
+    }
+
+    [Fact]
+    public void APetAtTheLevelCapCanStillEvolveOnceItsPriceIsThere()
+    {
+        (Cat.Level, Cat.Talent.Level, driver.User.SoftMoney) = (18, driver.Game.Config.MAX_UPGRADE_COUNT, 1199);
+        PetScreenShots.Open(driver);
+        driver.Click("evolve");
+        driver.Run(1);
+        Assert.Equal((1, true, false), (Cat.EvolutionStage, BundleShopPanelV2.Instance.IsShown, Screen.IsShown));
+
+        driver.User.SoftMoney++;
+        driver.Click("close");
+        driver.Click("evolve");
+        Assert.Equal((2, 0, 0), (Cat.EvolutionStage, Cat.Talent.Level, driver.User.SoftMoney));
+    }
+
+    [Fact]
+    public void APetOnOfferIsBoughtOnceAndTheScreenBecomesItsOwn()
+    {
+        driver.User.CrystalMoney = 500;
+        PetScreenShots.Offer(driver, CreatureType.Phenix);
+        driver.Click("pet_tame");
+        driver.Run(1);
+
+        Assert.Same(driver.User.PetOf(CreatureType.Phenix), driver.Game.Pets.GetCurrentCreature());
+        Assert.Equal(380, driver.User.CrystalMoney);
+        Assert.False(PetInfoPanel.Instance.BuyButton.IsVisible);
+        driver.Click("tab_Skins");
+    }
+
+    [Fact]
+    public void LeavingAPetOnOfferBringsBackThePlayersOwn()
+    {
+        PetScreenShots.Offer(driver, CreatureType.Phenix);
+        driver.Run(1);
+        driver.Click("close");
+
+        Assert.Same(Cat, driver.Game.Pets.GetCurrentCreature());
+        Assert.Equal("cat", CreatureSelector.Instance.CurrentCreature!.Name);
+    }
+
+    [Fact]
+    public void HidesAndShowsDuringASlideLeaveTheLobbyAsItWas()
+    {
+        var panels = LobbyShots.Arrive(driver);
+        var counter = driver.World.Scenes.FindAll<MoneyController>().Single(money => money.Node.IsVisible).Node;
+        var before = (counter.WorldPosition, LobbyController.Instance.Pet.WorldPosition);
+        foreach (var pause in (float[])[0.1f, 0.6f, 0.2f])
+        {
+            panels.OpenCreaturePanel();
+            driver.Run(pause);
+            panels.CloseCurrent(Screen);
+            driver.Run(pause);
+        }
+
+        driver.Run(1.5f);
+        Assert.False(Screen.Node.IsVisible);
+        Assert.Equal(before, (counter.WorldPosition, LobbyController.Instance.Pet.WorldPosition));
+        driver.Click("settings");
+    }
+
+    [Fact]
+    public void AStarPaysOnceHoweverOftenItsTabIsClicked()
+    {
+        Cat.MissionProgress.Stars = 1;
+        PetScreenShots.Open(driver, PetTab.Stars);
+        driver.Run(1);
+        driver.Click("tab_Stars");
+        driver.Click("reward_take");
+        driver.RunUntil(() => Screen.IsShown);
+        driver.Run(1);
+        driver.Click("tab_Stars");
+        driver.Run(3);
+
+        Assert.Equal([Screen], PanelManager.Instance.Stack);
+        Assert.Equal(1, Cat.MissionProgress.RewardedStars);
+        Assert.Single(driver.Reports, report => report.Id.StartsWith("Stars:Cat:0:"));
+    }
+}

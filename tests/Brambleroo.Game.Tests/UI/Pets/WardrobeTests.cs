@@ -1,0 +1,124 @@
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Sets;
+using Brambleroo.Game.UI.Pets.Wardrobe;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.Pets;
+
+public sealed class WardrobeTests : IDisposable
+{
+    private readonly Driver driver = PetScreenShots.Raise(Driver.WithPlayer());
+
+    private Creature Cat => driver.User.Creatures[0];
+
+    private Creature SavedCat => driver.Data.Saved.Read()!.Creatures[0];
+
+    public void Dispose() => driver.Dispose();
+
+    [Theory]
+    [InlineData("leaving")]
+    [InlineData("another pet")]
+    [InlineData("the same pet")]
+    public void WhatIsOnlyTriedOnComesOffAndIsNotSaved(string ending)
+    {
+        PetScreenShots.Open(driver, PetTab.Accessories);
+        Tile("bow_tie").TryItem();
+        Tile("party_hat").TryItem();
+        Assert.Equal((Id("bow_tie"), Id("party_hat")), (Cat.Cloack, Cat.Hat));
+
+        if (ending == "leaving")
+        {
+            driver.Click("close");
+        }
+        else
+        {
+            PetSwitcher.OnPetSelected(driver.User.Creatures[ending == "another pet" ? 1 : 0].Guid);
+        }
+
+        driver.Run(1);
+        Assert.All([Cat, SavedCat], cat => Assert.Equal((Id("bell_collar"), Id("top_hat")), (cat.Cloack, cat.Hat)));
+    }
+
+    [Fact]
+    public void ABoughtItemStaysOnUntilEverythingIsTakenOff()
+    {
+        driver.User.CrystalMoney = 12;
+        PetScreenShots.Open(driver, PetTab.Accessories);
+        Tile("tutu").TryItem();
+        Tile("bow_tie").TryItem();
+        Tile("bow_tie").Buy();
+        driver.Click("close");
+        driver.Run(1);
+        Assert.Equal((Id("bow_tie"), null, 2), (SavedCat.Cloack, SavedCat.Belt, driver.User.CrystalMoney));
+        Assert.Single(driver.Reports, report => report.Id == "Accessories:Cat:Wear:Cloack:item_bow_tie");
+
+        PetScreenShots.Open(driver, PetTab.Accessories);
+        driver.Click("take_all_off");
+        Assert.Equal((null, null), (SavedCat.Cloack, SavedCat.Hat));
+    }
+
+    [Theory]
+    [InlineData("set_keep_on", "bow_tie")]
+    [InlineData("set_take_off", "bell_collar")]
+    public void FinishedSetsPayOnceEachAndMayBeKeptOn(string answer, string cloak)
+    {
+        var sets = driver.Game.Config.AccessoriesSets.Where(set => set.CreatureType is CreatureType.Cat or CreatureType.Dragon).ToList();
+        sets.ForEach(set => driver.User.PetOf(set.CreatureType)!.CustomizationItems.AddRange(set.Items));
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        foreach (var _ in sets)
+        {
+            driver.Click("reward_take");
+            driver.Click(answer);
+        }
+
+        driver.Run(3);
+        driver.Click("close");
+        Assert.Empty(PanelManager.Instance.Stack);
+        Assert.Equal(sets.Select(set => set.Guid), driver.User.CompletedSets);
+        Assert.Equal((Id(cloak), 1), (SavedCat.Cloack, Cat.MissionProgress.CollectSets));
+    }
+
+    [Fact]
+    public void ASetCanBeTriedOnAndLeadsToItsMissingItems()
+    {
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        driver.Click("set_try_on");
+        Assert.Equal(Id("round_glasses"), Cat.Glass);
+        driver.Click("set_take_off");
+        Assert.Null(Cat.Glass);
+
+        driver.Click("go_to_item");
+        driver.Run(2);
+        Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "round_glasses");
+        driver.Click("close");
+        Assert.True(AccessoriesSetsPanel.Instance.IsShown);
+    }
+
+    [Fact]
+    public void NewItemsAreAnnouncedOnce()
+    {
+        var (panels, closed) = (LobbyShots.Arrive(driver), 0);
+        Cat.Level = 10;
+        Assert.Equal(["heart_glasses", "pearl_bracelets"], NewAccessoriesPanel.NewItems().Select(item => item.Icon).TakeLast(2));
+
+        panels.OpenNewAccessoriesPanel(() => closed++);
+        driver.Click("ok");
+        Assert.Equal((1, 0), (closed, NewAccessoriesPanel.NewItems().Count));
+    }
+
+    [Fact]
+    public void AChoiceTileReportsItsOffer()
+    {
+        var (offer, chosen) = (new CreatureShopInfo { Creature = Cat }, (CreatureShopInfo?)null);
+        PanelManager.Instance.Node.Add(SelectCreatureItem.Create().As(out SelectCreatureItem tile));
+        tile.SetupInfo(offer, clicked => chosen = clicked.CreatureShopInfo, isBest: true);
+        driver.Click("pet_choice");
+        Assert.Equal((offer, true), (chosen, tile.IsSelected));
+    }
+
+    private Guid? Id(string icon) => PetScreenShots.Item(driver, icon).Guid;
+
+    private SkinItem Tile(string icon) =>
+        CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).SkinItems.Single(tile => tile.GetAccessoryGuid() == Id(icon));
+}
