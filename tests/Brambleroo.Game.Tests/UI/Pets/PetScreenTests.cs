@@ -57,6 +57,20 @@ public sealed class PetScreenTests : IDisposable
     }
 
     [Fact]
+    public void BuyingAFoundPetFromItsScreenClosesBothAndHandsOn()
+    {
+        var (panels, handedOn) = (LobbyShots.Arrive(driver), 0);
+        driver.User.CrystalMoney = 5000;
+        panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, () => handedOn++);
+        driver.Click("pet_found_look");
+        driver.Click("pet_tame");
+        driver.Run(2);
+
+        Assert.Empty(panels.Stack);
+        Assert.Equal((1, false, CreatureType.Dragon), (handedOn, Screen.Node.IsVisible, driver.Game.Pets.GetCurrentCreature().CreatureType));
+    }
+
+    [Fact]
     public void LeavingAPetOnOfferBringsBackThePlayersOwn()
     {
         PetScreenShots.Offer(driver, CreatureType.Phenix);

@@ -99,8 +99,9 @@ public sealed class WardrobeTests : IDisposable
     public void NewItemsAreAnnouncedOnce()
     {
         var (panels, closed) = (LobbyShots.Arrive(driver), 0);
+        driver.User.AlreadySeenCustomizationItems.AddRange(NewAccessoriesPanel.NewItems().Select(item => item.Guid));
         Cat.Level = 10;
-        Assert.Equal(["heart_glasses", "pearl_bracelets"], NewAccessoriesPanel.NewItems().Select(item => item.Icon).TakeLast(2));
+        Assert.Equal(["heart_glasses", "pearl_bracelets"], NewAccessoriesPanel.NewItems().Select(item => item.Icon));
 
         panels.OpenNewAccessoriesPanel(() => closed++);
         driver.Click("ok");
