@@ -24,6 +24,7 @@ public sealed class CollectionCard(Panel parentPanel) : Component
     {
         Status = status;
         face.Show(status.CreatureType, status.Status);
+        face.ShowStars(status.CreatureType, shown: IsExplored);
         face.Node.Parent!.Name = $"card_{status.CreatureType}";
         var owned = IsExplored && OwnedPet is not null;
         summonButton.Active = IsExplored && !owned;

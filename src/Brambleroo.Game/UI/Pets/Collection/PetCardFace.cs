@@ -12,6 +12,7 @@ public sealed class PetCardFace : Component
     private Image background = null!;
     private Image petImage = null!;
     private Label nameLabel = null!;
+    private PetProgressionBarController stars = null!;
 
     public static Node Create() => Kit.Box(Width, Height).With(new PetCardFace());
 
@@ -23,8 +24,17 @@ public sealed class PetCardFace : Component
         nameLabel.Text = status == CreatureTypeStatus.Explored ? Texts.Get(config.Names[type]) : "???";
     }
 
+    /// <summary>The stars of the player's pet of that kind; empty ones if there is none.</summary>
+    public void ShowStars(CreatureType type, bool shown = true)
+    {
+        var earned = GameManager.Instance.User.PetOf(type) is { } pet ? CreatureMissionsService.GetStarsCount(pet) : 0;
+        stars.SetStars(CreatureMissionsService.GetStarsMaxCount(type), (float)earned);
+        stars.Node.Active = shown;
+    }
+
     protected override void OnAttach() => Node.With(
         Kit.Picture(null, Width, Height).As(out background),
         Kit.Picture(null, 226).At(0, 26).As(out petImage),
+        PetProgressionBarController.Create(50).At(0, -86).Inactive().As(out stars),
         Kit.Label(TextStyles.Light.Sized(34), 240, 46).At(0, 160).As(out nameLabel));
 }

@@ -23,11 +23,13 @@ internal static class PetChoice
     public static void ShowOwned(Creature pet)
     {
         MakeCurrent(pet);
+        PanelManager.Instance.OpenCreaturePanel();
     }
 
     /// <summary>Opens the pet screen on a pet that can be bought there.</summary>
     public static void ShowOffer(CreatureShopInfo offer, bool newLevelTutor = false)
     {
         MakeCurrent(offer.Creature);
+        PanelManager.Instance.OpenCreaturePanel(onlyInfo: true, newLevelTutor, offer);
     }
 }

@@ -20,6 +20,7 @@ public sealed class RecommendationCard(string caption, Action onClick) : Compone
     {
         (Type, Node.Active) = (type, true);
         face.Show(type);
+        face.ShowStars(type);
         FontLocalizer.Instance.Localize(Node);
     }
 
