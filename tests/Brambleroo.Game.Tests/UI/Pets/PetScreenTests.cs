@@ -61,6 +61,7 @@ public sealed class PetScreenTests : IDisposable
     {
         var (panels, handedOn) = (LobbyShots.Arrive(driver), 0);
         driver.User.CrystalMoney = 5000;
+        driver.User.AddedPets.Add(CreatureType.Dragon);
         panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, () => handedOn++);
         driver.Click("pet_found_look");
         driver.Click("pet_tame");
