@@ -5,6 +5,8 @@ namespace Brambleroo.Desktop;
 /// <summary>This run's log, capped in size, with the previous run's kept beside it.</summary>
 public sealed class FileLog : ILogger, IDisposable
 {
+    public const string TimeFormat = "yyyy-MM-dd HH:mm:ss.fff";
+
     private const long LargestSize = 4 << 20;
 
     private readonly FileStream file;
@@ -27,7 +29,7 @@ public sealed class FileLog : ILogger, IDisposable
 
     public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
     {
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {logLevel}: {formatter(state, exception)} {exception}".TrimEnd();
+        var line = $"{DateTime.Now.ToString(TimeFormat)} {logLevel}: {formatter(state, exception)} {exception}".TrimEnd();
         lock (gate)
         {
             try

@@ -42,6 +42,7 @@ public sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         var lastFrame = TimeSpan.Zero;
         var minimised = false;
+        Node? shownScene = null;
         while (!Raylib.WindowShouldClose() && !world.QuitRequested)
         {
             var now = clock.Elapsed;
@@ -62,6 +63,12 @@ public sealed class GameWindow : IDisposable
             {
                 Draw(world);
                 Present();
+            }
+
+            if (shownScene != world.Scenes.Root)
+            {
+                shownScene = world.Scenes.Root;
+                Log.Info($"Showing {world.Scenes.Name}");
             }
 
             if (world.Frame == 1)

@@ -44,6 +44,7 @@ internal static class Program
         using var terminate = QuitOn(PosixSignal.SIGTERM, world);
 
         world.Set<IClipboard>(new SystemClipboard());
+        Log.Info("The window is open");
         GameStart.Launch(world);
         window.Run(world);
         return 0;

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Brambleroo.Tools.Bench;
 using Brambleroo.Tools.Check;
 using Brambleroo.Tools.Journey;
+using Brambleroo.Tools.Kills;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
@@ -15,6 +16,7 @@ internal static class Program
         PlayCommand.Create(),
         CheckCommand.Create(),
         JourneyCommand.Create(),
+        KillsCommand.Create(),
         ShotsCommand.Create(),
         BenchCommand.Create(),
     }.Parse(args).Invoke();
