@@ -6,6 +6,9 @@ public sealed partial class LevelHud
 {
     // Behind the board, so that the boost mask can dim the widgets and leave the board bright.
     private const int WidgetOrder = -10;
+
+    // Over that mask: the talent can fire while a boost is chosen.
+    private const int RequestOrder = WidgetOrder + 1;
     private const int BannerOrder = 10;
     private const float FootY = -430;
 
@@ -48,5 +51,5 @@ public sealed partial class LevelHud
             Kit.Bar(290, 68, ButtonStyle.Calm).At(44, 0).As(out petExpBar).As(out experienceLabel),
             Kit.Badge("", 116, ButtonStyle.Calm).At(-128, 0).As(out experienceLevel)).Inactive().As(out experience),
         Kit.Card(370, 140, ButtonStyle.Magic).With(Kit.Label(TextStyles.Body, 320, 104).As(out pickLabel))
-            .At(0, 610).Bobbing(8, 1.4f).Inactive().As(out pickRequest)));
+            .At(0, 610).Sorted(SortingLayer.Default, RequestOrder).Bobbing(8, 1.4f).Inactive().As(out pickRequest)));
 }
