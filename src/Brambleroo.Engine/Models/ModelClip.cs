@@ -1,7 +1,8 @@
 namespace Brambleroo.Engine.Models;
 
 /// <summary>The keys of one bone in a clip. A curve that is absent leaves that part of the pose at rest.</summary>
-public sealed record BoneTrack(int Bone, Func<float, Vector3>? Translation, Func<float, Quaternion>? Rotation, Func<float, Vector3>? Scale);
+public sealed record BoneTrack(
+    int Bone, Func<float, Vector3>? Translation, Func<float, Quaternion>? Rotation, Func<float, Vector3>? Scale);
 
 /// <summary>A keyed motion of a model's bones.</summary>
 public sealed record ModelClip(float Duration, BoneTrack[] Tracks)

@@ -14,7 +14,8 @@ public sealed record MeshSkin((int Bone, Matrix4x4 InverseBind)[] Joints, Vector
 /// <param name="Texture">Its own colours.</param>
 /// <param name="Morphs">For each blend shape, how far it moves each vertex.</param>
 /// <param name="Skin">None for a rigid mesh.</param>
-public sealed record ModelMesh(string Name, int Bone, Vertex[] Vertices, ushort[] Indices, Sprite? Texture, Vector3[][] Morphs, MeshSkin? Skin)
+public sealed record ModelMesh(
+    string Name, int Bone, Vertex[] Vertices, ushort[] Indices, Sprite? Texture, Vector3[][] Morphs, MeshSkin? Skin)
 {
     /// <summary>Moves the mesh as one piece.</summary>
     public void Place(in Matrix4x4 matrix, Span<Vertex> placed)

@@ -18,12 +18,14 @@ internal static class ModelReader
             root.LogicalAnimations.ToDictionary(clip => clip.Name, clip => ReadClip(clip, nodes)));
     }
 
-    private static IEnumerable<FileNode> ParentsFirst(FileNode node) => node.VisualChildren.SelectMany(ParentsFirst).Prepend(node);
+    private static IEnumerable<FileNode> ParentsFirst(FileNode node) =>
+        node.VisualChildren.SelectMany(ParentsFirst).Prepend(node);
 
     private static Bone ReadBone(FileNode node, List<FileNode> nodes)
     {
         var rest = node.LocalTransform.GetDecomposed();
-        return new Bone(node.Name ?? "", nodes.IndexOf(node.VisualParent), new BonePose(rest.Translation, rest.Rotation, rest.Scale));
+        return new Bone(node.Name ?? "", nodes.IndexOf(node.VisualParent),
+            new BonePose(rest.Translation, rest.Rotation, rest.Scale));
     }
 
     private static ModelMesh ReadMesh(FileNode node, MeshPrimitive part, List<FileNode> nodes, Sprite?[] textures)
@@ -34,15 +36,18 @@ internal static class ModelReader
         return new ModelMesh(
             node.Name ?? "",
             nodes.IndexOf(node),
-            [.. part.GetVertexAccessor("POSITION").AsVector3Array().Select((position, i) => new Vertex(position, normals[i], texels[i]))],
+            [.. part.GetVertexAccessor("POSITION").AsVector3Array()
+                .Select((position, i) => new Vertex(position, normals[i], texels[i]))],
             [.. part.GetIndices().Select(index => checked((ushort)index))],
             image is null ? null : textures[image.LogicalIndex],
-            [.. Enumerable.Range(0, part.MorphTargetsCount).Select(i => part.GetMorphTargetAccessors(i)["POSITION"].AsVector3Array().ToArray())],
+            [.. Enumerable.Range(0, part.MorphTargetsCount)
+                .Select(i => part.GetMorphTargetAccessors(i)["POSITION"].AsVector3Array().ToArray())],
             node.Skin is { } skin ? ReadSkin(skin, part, nodes) : null);
     }
 
     private static MeshSkin ReadSkin(Skin skin, MeshPrimitive part, List<FileNode> nodes) => new(
-        [.. Enumerable.Range(0, skin.JointsCount).Select(skin.GetJoint).Select(joint => (nodes.IndexOf(joint.Joint), joint.InverseBindMatrix))],
+        [.. Enumerable.Range(0, skin.JointsCount).Select(skin.GetJoint)
+            .Select(joint => (nodes.IndexOf(joint.Joint), joint.InverseBindMatrix))],
         [.. part.GetVertexAccessor("JOINTS_0").AsVector4Array()],
         [.. part.GetVertexAccessor("WEIGHTS_0").AsVector4Array()]);
 

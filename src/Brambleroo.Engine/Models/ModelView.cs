@@ -105,7 +105,8 @@ public sealed class ModelView(Model model) : Graphic
         var blend = (float)Math.Min((World.Time - changeTime) / BlendTime, 1);
         Sample(data, playing, now);
         Sample(data, blend < 1 ? leaving : default, before);
-        var view = Matrix4x4.CreateRotationY(float.DegreesToRadians(Turn)) * Matrix4x4.CreateRotationX(float.DegreesToRadians(Pitch));
+        var view =
+            Matrix4x4.CreateRotationY(float.DegreesToRadians(Turn)) * Matrix4x4.CreateRotationX(float.DegreesToRadians(Pitch));
         for (var i = 0; i < bones.Length; i++)
         {
             var pose = blend < 1 ? BonePose.Lerp(before[i], now[i], blend) : now[i];

@@ -3,7 +3,8 @@ namespace Brambleroo.Game.Services;
 /// <summary>The rules of a pet's life: how it is made, levels up and improves its talent. It never saves.</summary>
 public sealed class CreatureService(Config config)
 {
-    private const int SpeedGainPerUpgrade = 100;
+    public const int SpeedGainPerUpgrade = 100;
+
     private const int HighestAppearance = 100;
     private const int StageCount = 2;
 

@@ -6,14 +6,16 @@ namespace Brambleroo.Tools.Shots;
 public sealed class PetModelShots : IShotList
 {
     public IEnumerable<Shot> Shots =>
-        Enum.GetValues<CreatureType>().Select(type => new Shot($"model_{type}".ToLowerInvariant(), driver => LineUp(driver, type)) { Settle = 0.4f });
+        Enum.GetValues<CreatureType>()
+            .Select(type => new Shot($"model_{type}".ToLowerInvariant(), driver => LineUp(driver, type)) { Settle = 0.4f });
 
     private static void LineUp(Driver driver, CreatureType type)
     {
         var config = driver.Game.Config;
         var items = config.CustomizationItems.Where(item => item.CreatureType == type && item.Prefab != "").ToList();
         var skins = items.FindAll(item => item.Type == CreatureCustomizationItemType.Skin);
-        var set = config.AccessoriesSets.Where(set => set.CreatureType == type).Take(1).SelectMany(set => set.Items).Select(config.Item);
+        var set = config.AccessoriesSets.Where(set => set.CreatureType == type).Take(1).SelectMany(set => set.Items)
+            .Select(config.Item);
         var stage = PanelManager.Instance.Node.Add(Kit.Backdrop("Textures/backgrounds/pets"));
         Stand(-600, turn: 18, []);
         Stand(0, turn: 0, [skins[1], .. set]);

@@ -48,7 +48,8 @@ public sealed class PetScreenShots : IShotList
     {
         var cat = driver.User.Creatures[0];
         (cat.Level, cat.Experience, cat.Talent.Level) = (level, 150, talentLevel);
-        cat.MissionProgress = new CreatureStarMissionsProgress { Stars = 1, RewardedStars = 1, UpgradeAbility = 3, LevelCompleted = 7 };
+        cat.MissionProgress =
+            new CreatureStarMissionsProgress { Stars = 1, RewardedStars = 1, UpgradeAbility = 3, LevelCompleted = 7 };
         foreach (var item in (string[])["party_hat", "top_hat", "bell_collar"])
         {
             cat.CustomizationItems.Add(Item(driver, item).Guid);

@@ -112,7 +112,8 @@ public sealed class CreatureSelector : Component
         var before = CurrentCreature;
         before?.DestroyNow();
         CurrentCreature = Node.Add(
-            new Node(FileName).Pivoted(Anchor.Bottom).Stretch().With(view).With(new Customization(view)).With(PetAnimator.For(view)));
+            new Node(FileName).Pivoted(Anchor.Bottom).Stretch().With(view).With(new Customization(view))
+                .With(PetAnimator.For(view)));
 
         // Between the shadow and the sparkles.
         CurrentCreature.SiblingIndex = 1;

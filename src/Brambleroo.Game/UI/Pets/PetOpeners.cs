@@ -9,7 +9,7 @@ public static class PetOpeners
     public static Panel[] LobbyPanels() =>
         [new CreatureInfoPanel(), new NewAccessoriesPanel(), new AccessoriesSetsPanel(), new AccessoriesSetPreview()];
 
-    /// <summary>Opens the pet screen for the current pet, at the end of the frame, after any change of pet has been announced.</summary>
+    /// <summary>Opens the pet screen for the current pet, at the end of the frame, once any change of pet is known.</summary>
     public static void OpenCreaturePanel(
         this PanelManager panels, bool onlyInfo = false, bool newLevelTutor = false, CreatureShopInfo? creatureShopInfo = null,
         bool petAccessoriesTutor = false)
@@ -37,7 +37,8 @@ public static class PetOpeners
         panels.Open(AccessoriesSetsPanel.Instance);
     }
 
-    public static void ShowAccessoriesSetsPreviewPanel(this PanelManager panels, Action? callback, string name, bool tryOn, Action? agreeCallback)
+    public static void ShowAccessoriesSetsPreviewPanel(
+        this PanelManager panels, Action? callback, string name, bool tryOn, Action? agreeCallback)
     {
         AccessoriesSetPreview.Instance.SetupInfo(callback, name, tryOn, agreeCallback);
         panels.Open(AccessoriesSetPreview.Instance);

@@ -15,7 +15,8 @@ public sealed class PetProgressionBarController : Component
         return row.With(new PetProgressionBarController(row.GetAll<Slider>()));
     }
 
-    public void SetStars(Creature pet) => SetStars(CreatureMissionsService.GetStarsMaxCount(pet), (float)CreatureMissionsService.GetStarsCount(pet));
+    public void SetStars(Creature pet) =>
+        SetStars(CreatureMissionsService.GetStarsMaxCount(pet), (float)CreatureMissionsService.GetStarsCount(pet));
 
     public void SetStars(int starsCount, float progression)
     {
@@ -39,7 +40,8 @@ public sealed class PetProgressionBarController : Component
         }
     }
 
-    public void AnimateParticles(int starsCount) => Node.GetAll<ParticleSystem>().Take(starsCount).ToList().ForEach(sparks => sparks.Play());
+    public void AnimateParticles(int starsCount) =>
+        Node.GetAll<ParticleSystem>().Take(starsCount).ToList().ForEach(sparks => sparks.Play());
 
     public void StopParticleAnimations() => Node.GetAll<ParticleSystem>().ToList().ForEach(sparks => sparks.Stop());
 

@@ -22,12 +22,14 @@ public sealed class PrizeChest : Component
     protected override void OnAttach()
     {
         Node.With(Flourish.Rays(Node.Size.X * 1.9f).As(out Node rays), RewardChestIcon.Create(Node.Size.X).As(out icon));
-        animator = Node.Add(new Animator(new(Idle, Pose: _ => Pose(0, 0)), new(Rattling, 0.5f, share => Pose(1, share)) { Loops = true }));
+        animator = Node.Add(new Animator(new(Idle, Pose: _ => Pose(0, 0)),
+            new(Rattling, 0.5f, share => Pose(1, share)) { Loops = true }));
 
         void Pose(float strength, float share)
         {
             rays.Alpha = strength;
-            icon.Node.Rotated(strength * 9 * MathF.Sin(share * MathF.Tau * 2)).Scaled(1 + strength * 0.14f * MathF.Sin(share * MathF.PI));
+            icon.Node.Rotated(strength * 9 * MathF.Sin(share * MathF.Tau * 2))
+                .Scaled(1 + strength * 0.14f * MathF.Sin(share * MathF.PI));
         }
     }
 }

@@ -20,10 +20,13 @@ public sealed class PetScreenTests : IDisposable
     {
         (Cat.Level, driver.User.SoftMoney) = (3, 1000);
         PetScreenShots.Open(driver);
+        driver.Run(1);
+        var promised = driver.VisibleTexts();
         driver.Click("upgrade");
         driver.Run(1);
 
         Assert.Equal((1, 700, 1), (Cat.Talent.Level, driver.User.SoftMoney, Cat.MissionProgress.UpgradeAbility));
+        Assert.Contains($"{Cat.Talent.Speed / 100}", promised);
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
     }
 
@@ -68,7 +71,8 @@ public sealed class PetScreenTests : IDisposable
         driver.Run(2);
 
         Assert.Empty(panels.Stack);
-        Assert.Equal((1, false, CreatureType.Dragon), (handedOn, Screen.Node.IsVisible, driver.Game.Pets.GetCurrentCreature().CreatureType));
+        Assert.Equal((1, false, CreatureType.Dragon),
+            (handedOn, Screen.Node.IsVisible, driver.Game.Pets.GetCurrentCreature().CreatureType));
     }
 
     [Fact]

@@ -63,7 +63,8 @@ public sealed class WardrobeTests : IDisposable
     [InlineData("set_take_off", "bell_collar")]
     public void FinishedSetsPayOnceEachAndMayBeKeptOn(string answer, string cloak)
     {
-        var sets = driver.Game.Config.AccessoriesSets.Where(set => set.CreatureType is CreatureType.Cat or CreatureType.Dragon).ToList();
+        var sets =
+            driver.Game.Config.AccessoriesSets.Where(set => set.CreatureType is CreatureType.Cat or CreatureType.Dragon).ToList();
         sets.ForEach(set => driver.User.PetOf(set.CreatureType)!.CustomizationItems.AddRange(set.Items));
         LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
         foreach (var _ in sets)

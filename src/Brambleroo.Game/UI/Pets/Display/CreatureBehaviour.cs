@@ -1,7 +1,8 @@
 namespace Brambleroo.Game.UI.Pets.Display;
 
 /// <summary>Draws what an idle pet does next. The chances are percentages.</summary>
-public sealed record CreatureBehaviour(int IdleProbability, int Action1Probability, int Action2Probability, int Action3Probability)
+public sealed record CreatureBehaviour(
+    int IdleProbability, int Action1Probability, int Action2Probability, int Action3Probability)
 {
     public const string Action1Trigger = "Action1";
     public const string Action2Trigger = "Action2";

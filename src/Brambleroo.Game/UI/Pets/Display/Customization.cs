@@ -10,7 +10,8 @@ public sealed class Customization(ModelView view) : Component
 
     private static Config Config => GameManager.Instance.Config;
 
-    public void SetCustomization(Creature creature) => view.MorphWeights = [.. creature.Appearance.Select(weight => weight / FullWeight)];
+    public void SetCustomization(Creature creature) =>
+        view.MorphWeights = [.. creature.Appearance.Select(weight => weight / FullWeight)];
 
     public void Dress(Creature creature)
     {
@@ -36,7 +37,8 @@ public sealed class Customization(ModelView view) : Component
     {
         if (Find(worn)?.Prefab.Split(';') is { } parts && Model.Load($"Models/customization/{parts[0]}") is { } model)
         {
-            view.Attachments.Add(new Attachment(model, socketOf, parts.Length > 1 ? World.Resources.Sprite(Materials + parts[^1]) : null));
+            view.Attachments.Add(new Attachment(model, socketOf,
+                parts.Length > 1 ? World.Resources.Sprite(Materials + parts[^1]) : null));
         }
     }
 }

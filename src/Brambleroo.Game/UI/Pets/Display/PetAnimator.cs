@@ -2,7 +2,7 @@ using Brambleroo.Engine.Models;
 
 namespace Brambleroo.Game.UI.Pets.Display;
 
-/// <summary>The states of a pet's animator. Their lengths are given here, so that they run without the model being read.</summary>
+/// <summary>The states of a pet's animator. Their lengths are given here, so that they run with no model read.</summary>
 public static class PetAnimator
 {
     private const string Idle = "Idle";
@@ -12,7 +12,8 @@ public static class PetAnimator
     public static Animator For(ModelView view)
     {
         Animator animator = null!;
-        var choice = new CreatureBehaviour(IdleProbability: 25, Action1Probability: 30, Action2Probability: 30, Action3Probability: 15);
+        var choice =
+            new CreatureBehaviour(IdleProbability: 25, Action1Probability: 30, Action2Probability: 30, Action3Probability: 15);
         var voice = new CreatureSoundBehaviour(SecondsBetweenSounds);
         return animator = new Animator(
                 // An action is drawn as the first idle ends, and played in place of the second.
@@ -33,9 +34,11 @@ public static class PetAnimator
             .On(CreatureBehaviour.Action2Trigger, to: CreatureBehaviour.Action2Trigger, from: Idle)
             .On(CreatureBehaviour.Action3Trigger, to: CreatureBehaviour.Action3Trigger, from: Idle);
 
-        AnimatorState State(string name, float seconds, string? clip = null) => new(name, seconds, share => view.Show(clip ?? name, share));
+        AnimatorState State(string name, float seconds, string? clip = null) =>
+            new(name, seconds, share => view.Show(clip ?? name, share));
 
         AnimatorState Action(string name, float seconds) =>
-            State(name, seconds) with { Next = CreatureSelector.Default, OnEnter = () => HelpCreatureBehaviour.OnStateEnter(animator) };
+            State(name, seconds) with { Next = CreatureSelector.Default,
+                OnEnter = () => HelpCreatureBehaviour.OnStateEnter(animator) };
     }
 }

@@ -40,7 +40,8 @@ public static class PetDeals
         Game.SendDetailedSinkPacksStats("PetUpgrade");
         Game.Pets.UpgradeCreature(pet, () =>
         {
-            var (zone, quest) = (Game.Story.GetCurrentStoryZone().ZoneStoryIndex, Game.Story.GetQuestNumber(Game.Story.GetCurrentStoryQuest()));
+            var (zone, quest) =
+                (Game.Story.GetCurrentStoryZone().ZoneStoryIndex, Game.Story.GetQuestNumber(Game.Story.GetCurrentStoryQuest()));
             Analytics.Design($"Pet:{pet.CreatureType}:Upgrade{pet.EvolutionStage}:{zone:00}{quest:00}");
             LoadingPanel.Instance.Hide();
         });

@@ -8,7 +8,8 @@ public sealed partial class PetInfoPanel
 
     private PetProgressionBarController PetProgressionBar = null!;
     private Label LevelText = null!, ExperienceText = null!, AbilityName = null!, AbilityDescription = null!, SpeedText = null!;
-    private Label OldSpeedText = null!, SpeedUpgradeText = null!, StatusText = null!, UpgradeCostText = null!, buyButtonText = null!;
+    private Label OldSpeedText = null!, SpeedUpgradeText = null!, StatusText = null!, UpgradeCostText = null!;
+    private Label buyButtonText = null!;
     private Label SecondAbilityDescription = null!, SecondAbilityCost = null!, about = null!, offerAbout = null!;
     private Label AccessoriesCount = null!, SkinsCount = null!, RaresCount = null!, StarProgressCount = null!;
     private Slider experienceSlider = null!, StarProgressSlider = null!;
@@ -63,19 +64,23 @@ public sealed partial class PetInfoPanel
         Deal("evolve", Coin, UpgradeStage, out SecondAbilityCost).At(150, -32).Pulsing()).As(out UpgradeStagePanel);
 
     private Node MasteryBlock() =>
-        Kit.Row(Kit.Picture("Textures/icons/trophy", 140), Kit.InlineText("talent_max", TextStyles.Heading, 500)).As(out AbilitiesMaxPanel);
+        Kit.Row(Kit.Picture("Textures/icons/trophy", 140), Kit.InlineText("talent_max", TextStyles.Heading, 500))
+            .As(out AbilitiesMaxPanel);
 
     private Node OfferBlock() => Kit.Group(
         Kit.Label(TextStyles.Small, 660, 84).At(0, 72).As(out offerAbout),
-        Deal("pet_tame", "Textures/icons/crystal", BuyPet, out buyButtonText).At(0, -44).Pulsing().As(out buyButton)).As(out buyButtonPanel);
+        Deal("pet_tame", "Textures/icons/crystal", BuyPet, out buyButtonText).At(0, -44).Pulsing().As(out buyButton))
+            .As(out buyButtonPanel);
 
     private Node StarLine() => Kit.Tile(Width, 104,
         PetProgressionBarController.Create(68).At(-190, 2).As(out PetProgressionBar),
         Kit.Text("star_next", TextStyles.Small.Sized(26), 340, 34).At(150, 25),
-        Kit.Bar(340, 42, ButtonStyle.Go).At(150, -17).As(out StarProgressSlider).As(out StarProgressCount)).As(out PetProgressPanel);
+        Kit.Bar(340, 42, ButtonStyle.Go).At(150, -17).As(out StarProgressSlider).As(out StarProgressCount))
+            .As(out PetProgressPanel);
 
     private Node ItemCounts() => Kit.Tile(Width, 104,
-        Kit.Row(44, Count("slot_Hat", out AccessoriesCount), Count("slot_Skin", out SkinsCount), Count("rarity_EPIC", out RaresCount)))
+        Kit.Row(44, Count("slot_Hat", out AccessoriesCount), Count("slot_Skin", out SkinsCount),
+            Count("rarity_EPIC", out RaresCount)))
         .As(out PetCustomizationStatsPanel);
 
     private static Node Deal(string key, string currency, Action onClick, out Label price) => Kit.Button(

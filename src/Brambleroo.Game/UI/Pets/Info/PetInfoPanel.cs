@@ -69,8 +69,10 @@ public sealed partial class PetInfoPanel : Component
         var talent = pet.Talent;
         abilityIcon.SetupInfo(talent.Type);
         (AbilityName.Text, AbilityDescription.Text) = (Texts.Get($"{talent.Type}"), Texts.Get($"{talent.Type}_DESCRIPTION"));
-        SpeedText.Text = OldSpeedText.Text = $"{Math.Ceiling((double)talent.Speed / SpeedUnit)}";
-        SpeedUpgradeText.Text = $"{(talent.Speed - (talent.SpeedMin - talent.SpeedMax) / Config.MAX_UPGRADE_COUNT) / SpeedUnit}";
+        SpeedText.Text = OldSpeedText.Text = Charge(talent.Speed);
+        SpeedUpgradeText.Text = Charge(talent.Speed - CreatureService.SpeedGainPerUpgrade);
+
+        static string Charge(int speed) => $"{Math.Ceiling((double)speed / SpeedUnit)}";
     }
 
     private void ShowUpgrade(Creature pet)
@@ -91,7 +93,8 @@ public sealed partial class PetInfoPanel : Component
         UpgradeStagePanel.Active = isTrained && pet.EvolutionStage == 1;
         AbilitiesMaxPanel.Active = isTrained && pet.EvolutionStage > 1 && !Service.IsAtLevelCap(pet);
         buyButtonPanel.Active = _onlyInfo && SelectedCreature is not null;
-        about.Node.Active = !(upgradeBlock.Active || UpgradeStagePanel.Active || AbilitiesMaxPanel.Active || buyButtonPanel.Active);
+        about.Node.Active =
+            !(upgradeBlock.Active || UpgradeStagePanel.Active || AbilitiesMaxPanel.Active || buyButtonPanel.Active);
         about.Text = offerAbout.Text = Texts.Get($"{pet.Name}_about");
         buyButtonText.Text = SelectedCreature is { SpecialOffer: null, Price: < 1 }
             ? Texts.Get("pet_free")
@@ -115,7 +118,8 @@ public sealed partial class PetInfoPanel : Component
 
     private void ShowStarLine(Creature pet)
     {
-        var (completed, total) = (CreatureMissionsService.GetCompletedMissionsCount(pet), CreatureMissionsService.GetMissionsCount(pet));
+        var completed = CreatureMissionsService.GetCompletedMissionsCount(pet);
+        var total = CreatureMissionsService.GetMissionsCount(pet);
         PetCustomizationStatsPanel.Active = CreatureMissionsService.AllStarsReached(pet);
         PetProgressPanel.Active = !PetCustomizationStatsPanel.Active;
         (StarProgressCount.Text, StarProgressSlider.Value) = ($"{completed}/{total}", (float)completed / total);

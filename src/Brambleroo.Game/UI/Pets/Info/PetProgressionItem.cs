@@ -6,7 +6,8 @@ public static class PetProgressionItem
     public static Node Create(Creature pet, CreatureStarMission goal)
     {
         var row = Kit.Tile(690, 136,
-            Kit.Text($"pet_progress_mission_desc_{goal.Type}".ToLowerInvariant(), TextStyles.Body.Sized(34).Aligned(Anchor.Left), 520, 50)
+            Kit.Text($"pet_progress_mission_desc_{goal.Type}".ToLowerInvariant(), TextStyles.Body.Sized(34)
+                .Aligned(Anchor.Left), 520, 50)
                 .At(-55, 28),
             Kit.Bar(520, 46, ButtonStyle.Go).At(-55, -28).As(out Slider slider).As(out Label sliderLabel),
             Kit.Picture("Textures/icons/check", 92).At(275, 0).As(out Node completeMark));

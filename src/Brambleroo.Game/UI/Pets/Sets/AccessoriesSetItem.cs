@@ -17,7 +17,8 @@ public sealed class AccessoriesSetItem : Component
 
     private static GameManager Game => GameManager.Instance;
 
-    private IEnumerable<AccessoriesSetItemElement> CellsWithNews => Items.Where(cell => cell.Node.Active && cell.NeedAttentionAnimation());
+    private IEnumerable<AccessoriesSetItemElement> CellsWithNews =>
+        Items.Where(cell => cell.Node.Active && cell.NeedAttentionAnimation());
 
     public static Node Create() => Kit.Tile(1340, 440).With(new AccessoriesSetItem());
 

@@ -41,7 +41,8 @@ public sealed class AccessoriesSetItemElement : Component
 
         (Image.Sprite, name.Text) = (PetItems.IconOf(item), Texts.Get(item.Name));
         Image.Colour = Colour.White.WithAlpha(isOwned || canBuy || parts is not null ? 1 : OutOfReachAlpha);
-        (CompleteMark.Active, goToButton.Active, Slider.Node.Active) = (isOwned, !isOwned && parts is null, !isOwned && parts is not null);
+        (CompleteMark.Active, goToButton.Active, Slider.Node.Active) =
+            (isOwned, !isOwned && parts is null, !isOwned && parts is not null);
         (Slider.Value, SliderText.Text) = ((float)(parts ?? 0) / item.Parts, $"{parts}/{item.Parts}");
         buttonFace.Show($"Textures/kit/button@{style.Variant}");
         (buttonLabel.Text, buttonLabel.Style) = (Texts.Get(canBuy ? "buy" : "go_to_shop"), style.Text(buttonLabel.Style.Size));
@@ -71,7 +72,8 @@ public sealed class AccessoriesSetItemElement : Component
         PanelManager.Instance.OpenCreaturePanel();
         if (item.Type != CreatureCustomizationItemType.HatAndGlass)
         {
-            var tab = item.IsEpic ? PetTab.Rares : item.Type == CreatureCustomizationItemType.Skin ? PetTab.Skins : PetTab.Accessories;
+            var tab =
+                item.IsEpic ? PetTab.Rares : item.Type == CreatureCustomizationItemType.Skin ? PetTab.Skins : PetTab.Accessories;
             Node.After(TabDelay, () =>
             {
                 PetInfoSectionController.Instance.SetStage(tab);
@@ -84,7 +86,8 @@ public sealed class AccessoriesSetItemElement : Component
     protected override void OnAttach() => Node.With(
         Kit.Picture(null, 156).At(0, 62).As(out Image),
         Kit.Label(TextStyles.Small.Sized(28), 204, 42).At(0, -34).As(out name),
-        Kit.Button(Kit.Label(ButtonStyle.Calm.Text(32), 160, 50), ButtonStyle.Calm, GoToShop, 196, 74).Named("go_to_item").At(0, -98)
+        Kit.Button(Kit.Label(ButtonStyle.Calm.Text(32), 160, 50), ButtonStyle.Calm, GoToShop, 196, 74).Named("go_to_item")
+            .At(0, -98)
             .As(out goToButton).As(out buttonFace).As(out buttonLabel),
         Kit.Bar(196, 46, ButtonStyle.Magic).At(0, -98).As(out Slider).As(out SliderText),
         Kit.Picture("Textures/icons/check", 76).At(0, -98).As(out CompleteMark),

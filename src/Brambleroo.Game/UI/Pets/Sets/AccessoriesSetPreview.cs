@@ -19,7 +19,7 @@ public sealed class AccessoriesSetPreview : Panel
 
     public override bool Dims => false;
 
-    /// <summary>Dresses the set's pet in it, in place of the sets panel. Closing the preview puts back what the pet wore.</summary>
+    /// <summary>Dresses the set's pet in it, in place of the sets panel. Closing puts back what it wore.</summary>
     public static void Present(AccessoriesSet set, bool canKeep, Action? done = null)
     {
         var game = GameManager.Instance;

@@ -4,7 +4,8 @@ namespace Brambleroo.Game.UI.Pets.Sets;
 
 public sealed partial class AccessoriesSetsPanel
 {
-    private static readonly CreatureType[] FilteredTypes = [CreatureType.Cat, CreatureType.Dreven, CreatureType.Gippo, CreatureType.EtherDog];
+    private static readonly CreatureType[] FilteredTypes =
+        [CreatureType.Cat, CreatureType.Dreven, CreatureType.Gippo, CreatureType.EtherDog];
 
     private readonly List<(CreatureType Type, Node Button, Node Glow)> filters = [];
     private ScrollList Scroll = null!;

@@ -14,7 +14,8 @@ public sealed class NewAccessoriesPanel : Panel
     private static User User => GameManager.Instance.User;
 
     public static List<CreatureCustomizationItem> NewItems() =>
-        [.. User.Creatures.SelectMany(pet => new PetItems(pet).Reached).Where(item => !User.AlreadySeenCustomizationItems.Contains(item.Guid))];
+        [.. User.Creatures.SelectMany(pet => new PetItems(pet).Reached)
+            .Where(item => !User.AlreadySeenCustomizationItems.Contains(item.Guid))];
 
     public void SetupInfo(Action? callback)
     {

@@ -24,7 +24,8 @@ public sealed class PetItems(Creature pet)
     public IEnumerable<CreatureCustomizationItem> Reached => Ordinary.Where(IsReached).OrderBy(item => item.RequiredLevel);
 
     /// <summary>Those that the pet owns, or of which parts are held.</summary>
-    public IEnumerable<CreatureCustomizationItem> FoundRares => Rares.Where(item => PartsHeld(item) is not null || pet.Owns(item.Guid));
+    public IEnumerable<CreatureCustomizationItem> FoundRares =>
+        Rares.Where(item => PartsHeld(item) is not null || pet.Owns(item.Guid));
 
     private static User User => GameManager.Instance.User;
 

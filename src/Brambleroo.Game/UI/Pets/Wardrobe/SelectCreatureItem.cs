@@ -39,7 +39,8 @@ public sealed class SelectCreatureItem : Component
 
     protected override void OnAttach() => Node.With(
         Kit.Card(Side + 24, Side + 28, ButtonStyle.Go).Inactive().As(out SelectedFrame),
-        Kit.Clickable(Kit.Picture(null, Side).As(out Background).With(Kit.Picture(null, Side * 0.78f).As(out CharacterIcon)), Select)
+        Kit.Clickable(Kit.Picture(null, Side).As(out Background)
+            .With(Kit.Picture(null, Side * 0.78f).As(out CharacterIcon)), Select)
             .Named("pet_choice"),
         Kit.Picture("Textures/icons/trophy", 72).At(Anchor.TopRight, -14, -14).As(out BestLabel));
 }

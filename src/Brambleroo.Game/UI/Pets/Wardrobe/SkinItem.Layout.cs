@@ -35,7 +35,8 @@ public sealed partial class SkinItem
         var actions = Kit.Group(
             Kit.PriceButton("Textures/icons/crystal", Buy, width, height).Named("buy_item").As(out BuyButton).As(out CostText),
             Kit.Button("wear", ButtonStyle.Calm, Select, width, height).As(out SelectButton),
-            Kit.Label(TextStyles.Small.Sized(wide ? 30 : 24).Coloured(Palette.Berry), wide ? 400 : width, height).As(out RequirementsText),
+            Kit.Label(TextStyles.Small.Sized(wide ? 30 : 24).Coloured(Palette.Berry), wide ? 400 : width, height)
+                .As(out RequirementsText),
             Kit.Bar(width, height * 0.62f, ButtonStyle.Magic).As(out PartsSlider).As(out SliderText),
             Kit.Picture("Textures/icons/check", height).As(out Node check));
         SelectedMark = [edge, check];

@@ -44,7 +44,8 @@ public sealed partial class SkinItem : Component
         var parts = isEpic && !IsOwned ? PetItems.PartsHeld(item) : null;
         var isClosed = !IsOwned && (isEpic ? parts is null : IsLocked);
         (NameText.Text, Image.Sprite) = (Texts.Get(item.Name), PetItems.IconOf(item) ?? Image.Sprite);
-        (Node.Alpha, Image.Colour) = isClosed ? (EpicClosedItemOpacity, Colour.White.WithAlpha(ClosedIconAlpha)) : (1, Colour.White);
+        (Node.Alpha, Image.Colour) =
+            isClosed ? (EpicClosedItemOpacity, Colour.White.WithAlpha(ClosedIconAlpha)) : (1, Colour.White);
         Array.ForEach(SelectedMark, mark => mark.Active = IsOwned && IsWorn);
         SelectButton.Active = IsOwned && !IsWorn && !TakesAllOff;
         (BuyButton.Active, CostText.Text) = (!IsOwned && !isEpic && !isClosed, $"{item.Price}");
