@@ -29,7 +29,8 @@ public sealed class LevelFlowShots : IShotList
         }),
         InLobby("bonus_lives", driver =>
         {
-            (driver.User.CurrentBonusLivesAttempts, driver.User.CurrentAbilitiesCount, driver.User.IsLifeFirstReceived) = (2, 3, true);
+            (driver.User.CurrentBonusLivesAttempts, driver.User.CurrentAbilitiesCount, driver.User.IsLifeFirstReceived) =
+                (2, 3, true);
             Panels.OpenBonusLivesPanel(null);
         }),
         InLobby("bonus_lives_spent", driver =>
@@ -42,7 +43,8 @@ public sealed class LevelFlowShots : IShotList
             driver.User.AddedPets.Add(CreatureType.Dragon);
             Panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, null);
         }),
-        InLobby("evolution", driver => Panels.Node.Add(new Node()).Add(new UpgradePanel()).SetupInfo(driver.User.Creatures[0], false, 2)),
+        InLobby("evolution", driver =>
+            Panels.Node.Add(new Node()).Add(new UpgradePanel()).SetupInfo(driver.User.Creatures[0], false, 2)),
         InLobby("lives", OpenLives),
         InLobby("lives_list", driver =>
         {

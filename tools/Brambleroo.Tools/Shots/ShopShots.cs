@@ -29,7 +29,8 @@ public sealed class ShopShots : IShotList
         }),
         Of("offer_fashion", driver =>
         {
-            (driver.User.FashionOfferGuid, driver.User.FashionOfferStartTime) = (driver.Game.Config.FashionOffers[1].Guid, driver.World.Now);
+            (driver.User.FashionOfferGuid, driver.User.FashionOfferStartTime) =
+                (driver.Game.Config.FashionOffers[1].Guid, driver.World.Now);
             Panels.OpenFashionOfferPanel(null);
         }),
         Of("rush", driver => OpenRush(driver, energy: 3)),
@@ -37,7 +38,8 @@ public sealed class ShopShots : IShotList
         Of("rush_preview", driver => OpenRush(driver, energy: 3), "chest"),
         Of("sprint", driver =>
         {
-            driver.User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now.AddHours(-5.3), Progress = 3 };
+            driver.User.BreathtakingSprintData =
+                new BreathtakingSprintData { StartTime = driver.World.Now.AddHours(-5.3), Progress = 3 };
             Panels.OpenBreathtakingSprintPanel(null);
         }),
         Of("missions", _ => Panels.OpenMissionsPanel(automatic: false, null)) with { Settle = 10 },
@@ -100,7 +102,8 @@ public sealed class ShopShots : IShotList
         Panels.ShowCrystalRush(null);
     }
 
-    private static void OpenDailyBonus(Driver driver) => driver.Game.GetDailyMission(mission => Panels.OpenDailyBonusPanel(mission!));
+    private static void OpenDailyBonus(Driver driver) =>
+        driver.Game.GetDailyMission(mission => Panels.OpenDailyBonusPanel(mission!));
 
     private static void OpenReward(Driver driver)
     {
@@ -116,7 +119,8 @@ public sealed class ShopShots : IShotList
     // The kinds of mission that a new player's list lacks, and the reward rows.
     private static void ShowCards(Driver driver)
     {
-        MissionType[] kinds = [MissionType.LevelUnbeatenChain, MissionType.BonusCollect, MissionType.UpgradeAbility, MissionType.Experience];
+        MissionType[] kinds =
+            [MissionType.LevelUnbeatenChain, MissionType.BonusCollect, MissionType.UpgradeAbility, MissionType.Experience];
         var (cards, rows) = (Kit.Row(), Kit.Row());
         Panels.Node.Add(Kit.Column(cards, rows));
         foreach (var kind in kinds)

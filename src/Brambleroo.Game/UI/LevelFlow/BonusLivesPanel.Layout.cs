@@ -33,8 +33,10 @@ public sealed partial class BonusLivesPanel
                 Kit.Row(
                     Kit.Paragraph("bonus_lives_none", 620, 120),
                     Kit.Button(
-                        Kit.Row(16, Kit.Picture("Textures/icons/video", 84), Kit.InlineLabel(ButtonStyle.Calm.Text(54), 120, $"+{Config.BonusLivesAttempts}")),
-                        ButtonStyle.Calm, OnAdAttempts, 360, 124).Named("video").As(out extraAttemptsButton)).As(out noAttemptsZone)));
+                        Kit.Row(16, Kit.Picture("Textures/icons/video", 84),
+                            Kit.InlineLabel(ButtonStyle.Calm.Text(54), 120, $"+{Config.BonusLivesAttempts}")),
+                        ButtonStyle.Calm, OnAdAttempts, 360, 124).Named("video").As(out extraAttemptsButton))
+                            .As(out noAttemptsZone)));
 
     private Node Token(int threshold)
     {

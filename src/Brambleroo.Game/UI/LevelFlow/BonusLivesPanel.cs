@@ -22,7 +22,8 @@ public sealed partial class BonusLivesPanel : Panel
     private static int Level => Game.Story.GetLevelAbsoluteNumber();
 
     private static int[] Thresholds =>
-        [Config.BonusLivesLifeFirstAbilitiesCount, Config.BonusLivesLifeSecondAbilitiesCount, Config.BonusLivesLifeThirdAbilitiesCount];
+        [Config.BonusLivesLifeFirstAbilitiesCount, Config.BonusLivesLifeSecondAbilitiesCount,
+            Config.BonusLivesLifeThirdAbilitiesCount];
 
     private static bool[] Received
     {
@@ -143,7 +144,8 @@ public sealed partial class BonusLivesPanel : Panel
         lifeTokens[life].Active = false;
         var flying = Node.Add(Kit.Picture("Textures/icons/life", TokenSide));
         flying.WorldPosition = lifeTokens[life].WorldPosition;
-        yield return flying.MoveTo(RewardPanel.Instance.Targets.LifeCountPanel?.WorldCentre ?? World.Screen.View.At(Anchor.Top), StepTime)
+        yield return flying.MoveTo(
+            RewardPanel.Instance.Targets.LifeCountPanel?.WorldCentre ?? World.Screen.View.At(Anchor.Top), StepTime)
             .Eased(Ease.InBack);
         flying.Destroy();
         Game.Lives.AddLifes(1);

@@ -73,6 +73,7 @@ public sealed class BonusMenuItem(Bonus bonus) : Component
             Kit.Badge("", 70, ButtonStyle.Magic).At(62, -62).As(out countBadge).As(out countLabel),
             Kit.Picture("Textures/kit/add", 70).At(62, -62).As(out buyButton),
             Kit.Tick(70).At(62, -62).Faded(0).As(out selectMark));
-        Node.Sized(Side).With(Kit.Clickable(face, Toggle).Named($"bonus_{bonus}")).Listen(EventManagerEventTypes.Bonus, UpdateInfo);
+        Node.Sized(Side).With(Kit.Clickable(face, Toggle).Named($"bonus_{bonus}"))
+            .Listen(EventManagerEventTypes.Bonus, UpdateInfo);
     }
 }

@@ -19,9 +19,10 @@ public sealed partial class BuyItemsPanel
                     Kit.Picture(null, 190).As(out icon).Bobbing(6),
                     Kit.Label(TextStyles.BigNumber.Sized(84), 110, 100).At(84, -76).As(out singleItemCount)),
                 Kit.Label(TextStyles.Body, Width - 308, 260).As(out description)),
-            Kit.PriceButton("Textures/icons/coin", BuyItem, 420, 124).Named("buy").As(out singleItemsPanel).As(out singleItemCost),
+            Kit.PriceButton("Textures/icons/coin", BuyItem, 420, 124).Named("buy").As(out singleItemsPanel)
+                .As(out singleItemCost),
             Kit.Column(14).As(out multipleItemsPanel)).As(out title),
-        MoneyController.Create(canBuy: false).At(Anchor.TopRight, -190, -70)).Stretch();
+        MoneyController.Create(canBuy: false).At(730, 0));
 
     private Node OptionRow(ShopItemOption option)
     {

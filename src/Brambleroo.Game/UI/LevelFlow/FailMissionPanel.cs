@@ -71,5 +71,6 @@ public sealed class FailMissionPanel : Panel
                 ShopKit.Showcase("berry", 380, 420,
                     Kit.Text("sprint_title", TextStyles.Light.Sized(40), 330, 104).At(0, 140),
                     new Node().Sized(220).At(0, -36).With(new BreathtakingRewardIcon())).As(out breathTakingSprintReward)),
-            Kit.Row(Kit.Button("give_up", ButtonStyle.Stop, GiveUp), Kit.Button("play_on", ButtonStyle.Go, Close))).As(out dialog);
+            Kit.Row(Kit.Button("give_up", ButtonStyle.Stop, GiveUp), Kit.Button("play_on", ButtonStyle.Go, Close)))
+                .As(out dialog);
 }

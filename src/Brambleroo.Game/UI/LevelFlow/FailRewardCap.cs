@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.LevelFlow;
 
-/// <summary>The bag before a level: a closed cap with the count so far, or an open one with the prize and its time left.</summary>
+/// <summary>
+/// The bag before a level: a closed cap with the count so far, or an open one with the prize and its time left.
+/// </summary>
 internal sealed class FailRewardCap(Action onClick) : Component
 {
     private DailyBonusCap cap = null!;

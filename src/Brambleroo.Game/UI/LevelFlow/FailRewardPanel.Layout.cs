@@ -22,7 +22,8 @@ public sealed partial class FailRewardPanel
         return Kit.Dialog("bag_title", null,
             ShopKit.Showcase("night", 1200, 560, [.. caps.Select(cap => cap.Node)]).With(
                 Kit.Picture("Textures/shop/bag_open", 270).As(out bag),
-                Kit.Plate(170, 90, Kit.Label(TextStyles.BigNumber.Sized(60), 140, 76).As(out capsCount)).At(300, -150).As(out countBadge),
+                Kit.Plate(170, 90, Kit.Label(TextStyles.BigNumber.Sized(60), 140, 76).As(out capsCount)).At(300, -150)
+                    .As(out countBadge),
                 new Node().With(new DailyBonusCap()).As(out newCap)),
             Kit.Box(1200, 116, Kit.Row(
                 Kit.Label(TextStyles.Body, 800, 112).As(out additionalText),

@@ -16,7 +16,8 @@ public sealed partial class FailRewardPanel : Panel
 
     private static User User => Game.User;
 
-    private static RewardItemGroup[] Groups => Game.Config.FailRewards[Math.Min(User.FailRewardCount, Game.Config.FailRewards.Length - 1)];
+    private static RewardItemGroup[] Groups =>
+        Game.Config.FailRewards[Math.Min(User.FailRewardCount, Game.Config.FailRewards.Length - 1)];
 
     public void SetupInfo(bool manual, Action? callback)
     {

@@ -109,8 +109,8 @@ public sealed partial class FailedPanel : Panel
         LevelExit.RecordLoss();
         if (!string.IsNullOrEmpty(Game.FailRewardType))
         {
-            Analytics.Design(
-                $"ErlondBag{User.FailRewardCount + 1}:zone{AttemptReports.PlayedZone}:{AttemptReports.Level}:{Game.FailRewardType}:Fail");
+            var place = $"zone{AttemptReports.PlayedZone}:{AttemptReports.Level}";
+            Analytics.Design($"ErlondBag{User.FailRewardCount + 1}:{place}:{Game.FailRewardType}:Fail");
         }
 
         AttemptReports.Failed();

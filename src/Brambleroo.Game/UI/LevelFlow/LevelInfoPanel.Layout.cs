@@ -20,7 +20,8 @@ public sealed partial class LevelInfoPanel
 
     protected override Node Build()
     {
-        PlayButton = Kit.Button(Kit.Label(ButtonStyle.Go.Text(60), 380, 90).As(out playCaption), ButtonStyle.Go, Play, 460, 132).Named("play");
+        PlayButton = Kit.Button(Kit.Label(ButtonStyle.Go.Text(60), 380, 90).As(out playCaption), ButtonStyle.Go, Play, 460, 132)
+            .Named("play");
         return Kit.Dialog(title: null, Close,
             Kit.Tile(1160, 210, TargetRow.Create(140).As(out targets)),
             Kit.Row(40,

@@ -35,7 +35,8 @@ public sealed partial class LevelInfoPanel : Panel
     {
         if (!Game.Lives.HasLife())
         {
-            Analytics.Design($"Lifes:NotEnough:zone{ZoneIndex}:quest{_quest.PositionInZone}:level_{_quest.Levels.IndexOf(_levelId)}");
+            Analytics.Design(
+                $"Lifes:NotEnough:zone{ZoneIndex}:quest{_quest.PositionInZone}:level_{_quest.Levels.IndexOf(_levelId)}");
             PanelManager.Instance.CloseCurrent(this);
             PanelManager.Instance.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, null);
             return;
@@ -77,7 +78,8 @@ public sealed partial class LevelInfoPanel : Panel
         }
     }
 
-    private static void DeselectBonuses() => Array.ForEach(Enum.GetValues<Bonus>(), bonus => Game.Wallet.SelectBonus(bonus, false));
+    private static void DeselectBonuses() =>
+        Array.ForEach(Enum.GetValues<Bonus>(), bonus => Game.Wallet.SelectBonus(bonus, false));
 
     private static IEnumerable<Wait> StartGame()
     {

@@ -59,11 +59,14 @@ public sealed class LifeManagmentPanel : Panel
                     Kit.Button("lives_ask", ButtonStyle.Calm, OpenAskLifePanel),
                     Kit.Button("goods_lives_refill", ButtonStyle.Buy, () => { }).As(out restoreAllButton))).As(out mainScreen),
             Kit.Column(
-                Kit.Scroll(940, 520, Kit.Grid(2, 16).With(new CollectionViewer(() => new Node().With(new CELifeManagmentViewer()))).As(out viewer)),
+                Kit.Scroll(940, 520, Kit.Grid(2, 16)
+                    .With(new CollectionViewer(() => new Node().With(new CELifeManagmentViewer()))).As(out viewer)),
                 Kit.Row(
-                    Kit.Clickable(Kit.Tile(84, 84, Kit.Picture("Textures/icons/check", 76).As(out selectAllMarker)), OnSelectAll).Named("select all"),
+                    Kit.Clickable(Kit.Tile(84, 84, Kit.Picture("Textures/icons/check", 76).As(out selectAllMarker)), OnSelectAll)
+                        .Named("select all"),
                     Kit.Text("lives_select_all", TextStyles.Body.Aligned(Anchor.Left), 380, 80),
-                    Kit.Button(Kit.Label(ButtonStyle.Go.Text(50), 300, 80).As(out actionCaption), ButtonStyle.Go, OpenMainLifePanels)))
+                    Kit.Button(
+                        Kit.Label(ButtonStyle.Go.Text(50), 300, 80).As(out actionCaption), ButtonStyle.Go, OpenMainLifePanels)))
                 .As(out listScreen));
 
     private void SelectAll(bool selected) => viewer.ActivateAdditionalAction(selectAllMarker.Active = selected);

@@ -35,7 +35,8 @@ public sealed class M3DailyProgressPanel : Component
 
     public void Hide() => Node.MoveLocalTo(Node.Position with { Y = Height }, SlideTime).Then(() => Node.Alpha = 0);
 
-    protected override void OnAttach() => Node.Pivoted(Anchor.Top).Sized(280, Height).Faded(0).At(Anchor.Top, Node.Position.X, Height).With(
+    protected override void OnAttach() =>
+        Node.Pivoted(Anchor.Top).Sized(280, Height).Faded(0).At(Anchor.Top, Node.Position.X, Height).With(
         Kit.Plate(280, Height - 16,
             Kit.Picture(null, 84).At(-78, 0).As(out gemImage),
             Kit.Label(TextStyles.Light.Sized(54), 150, 80).At(48, 0).As(out countLabel)));

@@ -46,7 +46,8 @@ public sealed class M3SettingsPanelV2 : Component
         Array.ForEach(parts, part => part.Alpha = 0);
         Node.With(
             Kit.Group(parts).As(out strip),
-            Kit.RoundButton("Textures/glyphs/gear", ButtonStyle.Calm, TogglePanel, Side + 8).Named("settings").As(out mainButton));
+            Kit.RoundButton("Textures/glyphs/gear", ButtonStyle.Calm, TogglePanel, Side + 8).Named("settings")
+                .As(out mainButton));
         strip.TakesPointer = false;
     }
 

@@ -39,7 +39,8 @@ public sealed class PetFoundPanel : Panel
 
     public void LetGo()
     {
-        var copy = PanelManager.Instance.Node.Add(new Node("leaving pet").Sized(PictureSide).Sorted(SortingLayer.Overlay).With(new Image(petImage.Sprite)));
+        var copy = PanelManager.Instance.Node.Add(
+            new Node("leaving pet").Sized(PictureSide).Sorted(SortingLayer.Overlay).With(new Image(petImage.Sprite)));
         copy.WorldPosition = petImage.Node.WorldPosition;
         dialog.TakesPointer = false;
         dialog.FadeTo(0, FadeInOutTime);

@@ -12,7 +12,8 @@ public enum ShopItemType
 }
 
 /// <summary>One kind of goods: the keys of its texts, its icon, and the ways to buy it.</summary>
-public sealed record ShopItem(ShopItemType ItemType, string Title, string Description, string Icon, params ShopItemOption[] Options)
+public sealed record ShopItem(
+    ShopItemType ItemType, string Title, string Description, string Icon, params ShopItemOption[] Options)
 {
     public static IReadOnlyList<ShopItem> All { get; } =
     [
@@ -32,7 +33,8 @@ public sealed record ShopItem(ShopItemType ItemType, string Title, string Descri
 }
 
 /// <summary>One way to buy goods. Its name is the key of its price in the configuration.</summary>
-public sealed record ShopItemOption(string Name, string Title, string Icon, ShopAction Action, CheckItemAvailability? CheckAction = null)
+public sealed record ShopItemOption(
+    string Name, string Title, string Icon, ShopAction Action, CheckItemAvailability? CheckAction = null)
 {
     public int Price => GameManager.Instance.Config.ItemPrices[Name];
 }

@@ -5,10 +5,12 @@ public sealed class TargetRow(float side) : Component
 {
     public static Node Create(float side) => Kit.Row(24).Named("goals").With(new TargetRow(side));
 
-    public void ShowGoals(IEnumerable<LevelTarget> targets) => Fill(targets, (item, goal, slot) => item.SetupLevelTarget(goal, slot));
+    public void ShowGoals(IEnumerable<LevelTarget> targets) =>
+        Fill(targets, (item, goal, slot) => item.SetupLevelTarget(goal, slot));
 
     /// <summary>The running level's goals, with how far each has come.</summary>
-    public void ShowProgress() => Fill(LevelManager.Instance.Goals.targets, (item, goal, slot) => item.SetupDetailLevelTarget(goal, slot));
+    public void ShowProgress() =>
+        Fill(LevelManager.Instance.Goals.targets, (item, goal, slot) => item.SetupDetailLevelTarget(goal, slot));
 
     private void Fill(IEnumerable<LevelTarget> targets, Action<LevelTargetItem, LevelTarget, int> setUp)
     {

@@ -22,7 +22,8 @@ public sealed partial class VictoryScreenPanel
             Kit.Box(900, 120,
                 Kit.Bar(660, 68, ButtonStyle.Calm).At(40, 0).As(out experienceBar).As(out experienceLabel),
                 Kit.Badge("", 112, ButtonStyle.Calm).At(-310, 0).As(out levelLabel)),
-            Kit.Button("victory_continue", ButtonStyle.Go, BackToLobby, 460, 132).As(out continueButton)).At(PetSpotlight.DialogShift, -60),
+            Kit.Button("victory_continue", ButtonStyle.Go, BackToLobby, 460, 132).As(out continueButton))
+                .At(PetSpotlight.DialogShift, -60),
         Kit.Ribbon("victory_level_up", 520, 116).At(620, -430).Sorted(SortingLayer.Panels, 2).Inactive().As(out newPetRankLabel),
         Kit.Row(70,
             MoneyController.Create(canBuy: false).As(out moneyControl),

@@ -2,7 +2,9 @@ using static Brambleroo.Game.Core.Records.RewardItemType;
 
 namespace Brambleroo.Game.UI.LevelFlow;
 
-/// <summary>A won level's rewards, one after another, and the pet's experience. It grants nothing: the level has done that.</summary>
+/// <summary>
+/// A won level's rewards, one after another, and the pet's experience. It grants nothing: the level has done that.
+/// </summary>
 public sealed partial class VictoryScreenPanel : Panel
 {
     private const float RowInterval = 0.4f;
@@ -20,7 +22,8 @@ public sealed partial class VictoryScreenPanel : Panel
         moneyControl.SetAndLockMoneyUpdate(winnings.Money);
         crystalControl.SetAndLockCrystalUpdate(winnings.Crystals);
         butterflyController.SetAndLockButterflyUpdate(winnings.Butterflies);
-        Present(creature, winnings, (SOFT_MONEY, winnings.Money), (CRYSTAL_MONEY, winnings.Crystals), (BUTTERFLY_MONEY, winnings.Butterflies));
+        Present(creature, winnings, (SOFT_MONEY, winnings.Money), (CRYSTAL_MONEY, winnings.Crystals),
+            (BUTTERFLY_MONEY, winnings.Butterflies));
         if (!Game.IsMatch3BonusMode && !Game.IsCrystalRushMode)
         {
             AttemptReports.Won();
@@ -67,12 +70,14 @@ public sealed partial class VictoryScreenPanel : Panel
     }
 
     protected override void Start() => Game.IsLastAccessibleLevel |= Game.CurrentQuest is { } quest
-        && Game.Story.GetLevelAbsoluteNumber(quest.ZoneId, quest.QId, Game.CurrentLevel) == Game.Story.GetCurrentLevelAbsoluteNumber();
+        && Game.Story.GetLevelAbsoluteNumber(
+        quest.ZoneId, quest.QId, Game.CurrentLevel) == Game.Story.GetCurrentLevelAbsoluteNumber();
 
     private void Present(Creature creature, LevelWinnings winnings, params (RewardItemType Kind, int Amount)[] rewards)
     {
         StopAllRoutines();
-        StartRoutine(ShowRewards([.. rewards.Prepend((Kind: EXP, Amount: winnings.Experience)).Where(reward => reward.Amount > 0)]));
+        StartRoutine(
+            ShowRewards([.. rewards.Prepend((Kind: EXP, Amount: winnings.Experience)).Where(reward => reward.Amount > 0)]));
         StartRoutine(ShowExperience(creature, winnings.Experience, winnings.IsNewCreatureLevel));
     }
 
@@ -108,7 +113,8 @@ public sealed partial class VictoryScreenPanel : Panel
         newPetRankLabel.PopIn();
         if (!isAtCap)
         {
-            yield return Node.Animate(experienceBar.Value, (float)creature.Experience / needed, BarTime, share => experienceBar.Value = share);
+            yield return Node.Animate(experienceBar.Value, (float)creature.Experience / needed, BarTime, share =>
+                experienceBar.Value = share);
         }
 
         if (isNewLevel)

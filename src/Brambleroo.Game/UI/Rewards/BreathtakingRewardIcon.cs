@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Rewards;
 
-/// <summary>The reward of the sprint's step that the player has reached, over its node's rectangle; nothing before the first.</summary>
+/// <summary>
+/// The reward of the sprint's step that the player has reached, over its node's rectangle; nothing before the first.
+/// </summary>
 public sealed class BreathtakingRewardIcon : Component
 {
     private readonly Image image = new();

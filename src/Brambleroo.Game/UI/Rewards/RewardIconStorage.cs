@@ -36,7 +36,8 @@ public static class RewardIconStorage
     });
 
     /// <summary>The ground that suits a pet's rarity.</summary>
-    public static Sprite? GetRewardBackground(CreatureType pet) => GetRewardBackground(GameManager.Instance.Config.creatures[pet] switch
+    public static Sprite? GetRewardBackground(CreatureType pet) =>
+        GetRewardBackground(GameManager.Instance.Config.creatures[pet] switch
     {
         Rarity.EPIC => RewardBoxType.Epic,
         Rarity.RARE => RewardBoxType.Gold,

@@ -16,7 +16,8 @@ internal sealed class RewardIntro : Component
     public IEnumerable<Wait> Chest(RewardBoxType box)
     {
         // It rattles harder and harder until it bursts open.
-        picture.Node.Animate(0, 1, ChestTime, share => picture.Node.Rotation = 7 * share * share * MathF.Sin(share * MathF.Tau * 7));
+        picture.Node.Animate(0, 1, ChestTime, share =>
+            picture.Node.Rotation = 7 * share * share * MathF.Sin(share * MathF.Tau * 7));
         yield return Grow(RewardIconStorage.GetRewardChest(box), null, ChestTime);
         picture.Sprite = RewardIconStorage.GetRewardChest(box, open: true);
         picture.Node.Punch(0.15f);

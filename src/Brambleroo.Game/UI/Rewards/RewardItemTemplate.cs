@@ -75,7 +75,8 @@ public sealed class RewardItemTemplate : Component
         var sequence = canvas.Sequence().Pause(DelayAnimStart * index);
         foreach (var start in Starts(canvas, flight?.Place))
         {
-            var copy = canvas.Add(new Node("flying reward").Sized(Icon.Size.X).Sorted(SortingLayer.Overlay).With(new Image(icon.Sprite)));
+            var copy = canvas.Add(
+                new Node("flying reward").Sized(Icon.Size.X).Sorted(SortingLayer.Overlay).With(new Image(icon.Sprite)));
             copy.WorldPosition = start;
             if (flight is var (place, seconds))
             {
@@ -93,13 +94,16 @@ public sealed class RewardItemTemplate : Component
         Kit.Picture(null, IconSide).At(0, 24).As(out icon),
         Kit.Label(TextStyles.Light.Sized(60), Side, 76).At(0, -96).As(out title),
         Kit.Label(TextStyles.BigNumber.Sized(44), 130, 56).At(80, 96).As(out extraTitle),
-        Kit.Bar(210, 52, ButtonStyle.Magic).At(0, -104).As(out slider).As(out partsTitle).With(Flourish.Sparks(180, 30).As(out barParticles)),
-        Kit.Picture("Textures/kit/knob", 92).At(86, 100).As(out specificPetIcon).With(Kit.Picture(null, 76).As(out specificPetImage)),
+        Kit.Bar(210, 52, ButtonStyle.Magic).At(0, -104).As(out slider).As(out partsTitle)
+            .With(Flourish.Sparks(180, 30).As(out barParticles)),
+        Kit.Picture("Textures/kit/knob", 92).At(86, 100).As(out specificPetIcon)
+            .With(Kit.Picture(null, 76).As(out specificPetImage)),
         Flourish.Burst(14, 380).At(0, 24).As(out rewardParticles));
 
     // Experience rains on the pet from three sides; everything else leaves from where it is shown.
     private IEnumerable<Vector2> Starts(Node canvas, Vector2? target) => _reward.Kind == EXP && target is { } pet
-        ? new Vector2[] { new(0, 1), new(-1.5f, 2f / 3), new(1.5f, 2f / 3) }.Select(offset => pet + offset * IconSide * canvas.WorldScale)
+        ? new Vector2[] { new(0, 1), new(-1.5f, 2f / 3), new(1.5f, 2f / 3) }.Select(offset =>
+            pet + offset * IconSide * canvas.WorldScale)
         : [Icon.WorldPosition];
 
     private void CountParts(CreatureCustomizationItem accessory, int count)
@@ -113,6 +117,7 @@ public sealed class RewardItemTemplate : Component
         slider.Node.CancelTweens();
         slider.Node.Animate(from, to, AnimTime, ShowParts).Then(barParticles.Stop);
 
-        void ShowParts(float parts) => (slider.Value, partsTitle.Text) = (parts / accessory.Parts, $"{(int)parts}/{accessory.Parts}");
+        void ShowParts(float parts) =>
+            (slider.Value, partsTitle.Text) = (parts / accessory.Parts, $"{(int)parts}/{accessory.Parts}");
     }
 }

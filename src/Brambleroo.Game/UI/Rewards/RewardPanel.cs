@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Rewards;
 
-/// <summary>Reveals and grants a list of rewards. However it ends, the goods are granted once and the opener is called back once.</summary>
+/// <summary>
+/// Reveals and grants a list of rewards. However it ends, the goods are granted once and the opener is called back once.
+/// </summary>
 public sealed partial class RewardPanel : Panel
 {
     private const float MenuFadeTime = 0.5f;
@@ -43,7 +45,9 @@ public sealed partial class RewardPanel : Panel
             : intro.Chest(missionData?.RewardBoxType ?? specificRewardBoxType));
     }
 
-    /// <summary>Has a note of the reward now on show written in the same save as its goods, also if the game is closed on it.</summary>
+    /// <summary>
+    /// Has a note of the reward now on show written in the same save as its goods, also if the game is closed on it.
+    /// </summary>
     public void RecordWithGrant(Action record) => claim!.Record = record;
 
     /// <summary>Puts other items in place of those on show.</summary>

@@ -21,7 +21,9 @@ public sealed record RewardTargets
 
     public Node? ItemSetButton { get; init; }
 
-    /// <summary>The world position that an item flies to and the seconds that it takes; none for one that stays in place.</summary>
+    /// <summary>
+    /// The world position that an item flies to and the seconds that it takes; none for one that stays in place.
+    /// </summary>
     internal (Vector2 Place, float Seconds)? FlightOf(RewardItem item)
     {
         const float Near = 1f / 3, Far = 1;
@@ -41,6 +43,7 @@ public sealed record RewardTargets
             _ => To(PlayButton, Far),
         };
 
-        static (Vector2, float) To(Node? target, float seconds) => (target?.WorldCentre ?? World.Current.Screen.View.At(Anchor.Top), seconds);
+        static (Vector2, float) To(Node? target, float seconds) =>
+            (target?.WorldCentre ?? World.Current.Screen.View.At(Anchor.Top), seconds);
     }
 }

@@ -37,7 +37,8 @@ public sealed partial class BigBundle
 
     private Node Picture(float side) => Kit.Picture(null, side).As(out bundleImage);
 
-    private Node Price(float width, float height) => ShopKit.BuyButton(Buy, width, height).As(out priceLabel).As(out bundleButton);
+    private Node Price(float width, float height) =>
+        ShopKit.BuyButton(Buy, width, height).As(out priceLabel).As(out bundleButton);
 
     private Node Slots(int columns, float width, float height) => Kit.Grid(columns, 12,
     [

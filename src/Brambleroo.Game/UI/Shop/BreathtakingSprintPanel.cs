@@ -23,7 +23,8 @@ public sealed partial class BreathtakingSprintPanel : TimedPanel
     private static int StepCount => Game.Config.BreathtakingSprint.Rewards.Length;
 
     private TimeSpan Left =>
-        Game.User.BreathtakingSprintData.StartTime?.AddHours(Game.Config.BreathtakingSprint.SprintDuration) - World.Now ?? TimeSpan.Zero;
+        Game.User.BreathtakingSprintData.StartTime?.AddHours(Game.Config.BreathtakingSprint.SprintDuration) - World.Now
+            ?? TimeSpan.Zero;
 
     public override void SetupInfo(Action? callback)
     {

@@ -7,7 +7,8 @@ public sealed class CrystalRushAttentionIcon : Component
     {
         var game = GameManager.Instance;
         var rush = new CrystalRushService(game.User, game.Config);
-        var playable = rush.IsCrystalRushAvailable(game.Story.GetLevelAbsoluteNumber()) && game.User.EventEnergy > 0 && !rush.IsLastStep();
+        var playable = rush.IsCrystalRushAvailable(game.Story.GetLevelAbsoluteNumber()) && game.User.EventEnergy > 0
+            && !rush.IsLastStep();
         Node.Alpha = playable ? 1 : 0;
     }
 

@@ -24,7 +24,8 @@ public sealed partial class CrystalRushPanel
                 Kit.Picture("Textures/bundles/crystals_2", 170).At(-130, -294),
                 ShopKit.Bubble(400, 270).At(0, 224).As(out dialog).As(out eventText)),
             Kit.Column(22,
-                Kit.Row(70, Kit.Counter("Textures/icons/energy", width: 300).Named("energy").As(out energyCount), ShopKit.Timer(440).As(out remainingTime)),
+                Kit.Row(70, Kit.Counter("Textures/icons/energy", width: 300).Named("energy").As(out energyCount),
+                    ShopKit.Timer(440).As(out remainingTime)),
                 Kit.Picture("Textures/shop/cave", 1100, 400).With(
                     Flourish.Sparks(1000, 300, rate: 6, always: true),
                     new Node("steps").At(-16, -100).With(new CrystalRushProgress(this, ShowReward)).As(out progress)),
@@ -38,7 +39,8 @@ public sealed partial class CrystalRushPanel
 
     private Node EnoughEnergy() => Kit.Column(14,
         Kit.Paragraph("rush_body", 1080, 66),
-        Kit.Button(Kit.Row(24, Kit.InlineText("play", ButtonStyle.Go.Text(54), 240), Energy(ButtonStyle.Go, "1")), ButtonStyle.Go, Play, 460, 124)
+        Kit.Button(Kit.Row(24, Kit.InlineText("play", ButtonStyle.Go.Text(54), 240), Energy(ButtonStyle.Go, "1")), ButtonStyle.Go,
+            Play, 460, 124)
             .Named("play"));
 
     private Node NeedMoreEnergy() => Kit.Column(14,
@@ -48,6 +50,7 @@ public sealed partial class CrystalRushPanel
                 Kit.Row(24, Kit.Picture("Textures/icons/video", 84), Energy(ButtonStyle.Calm).As(out energyForAdCount)),
                 ButtonStyle.Calm, ShowAds, 380, 124).Named("video").As(out adsButton),
             Kit.Button(
-                Kit.Row(24, Energy(ButtonStyle.Buy).As(out buyEnergyCount), Kit.InlineLabel(ButtonStyle.Buy.Text(52), 220).As(out buyEnergyCost)),
+                Kit.Row(24, Energy(ButtonStyle.Buy).As(out buyEnergyCount),
+                    Kit.InlineLabel(ButtonStyle.Buy.Text(52), 220).As(out buyEnergyCost)),
                 ButtonStyle.Buy, BuyEnergy, 460, 124).Named("buy").As(out buyButton)));
 }

@@ -134,14 +134,17 @@ public sealed partial class CrystalRushPanel : TimedPanel
         }
     }
 
-    internal static void Report(string what, double? value = null) => Analytics.Design($"CrystalRush:{Rush.GetDifficult()}:{what}", value);
+    internal static void Report(string what, double? value = null) =>
+        Analytics.Design($"CrystalRush:{Rush.GetDifficult()}:{what}", value);
 
     protected override void WriteTimes()
     {
         remainingTime.Text = Data.StartTime?.AddHours(Config.Duration) - World.Now is { } left
             ? (left.Days > 0 ? $"{Texts.Get("breathtakin_timer_days", left.Days)} " : "") + Clock(left, left.Hours)
             : "";
-        var refill = Game.User.EnergyUsedTime?.AddMinutes(Game.Config.EnergyRecoveryTime) - World.Now is { } wait ? Clock(wait, wait.Hours) : "";
+        var refill = Game.User.EnergyUsedTime?.AddMinutes(Game.Config.EnergyRecoveryTime) - World.Now is { } wait
+            ? Clock(wait, wait.Hours)
+            : "";
         notEnoughEnergyText.Text = refill == "" ? "" : Texts.Get("energy_refill_description") + refill;
         energyCount.Text = Game.User.EventEnergy > 0 ? $"{Game.User.EventEnergy}" : refill;
     }

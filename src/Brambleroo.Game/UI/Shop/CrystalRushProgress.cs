@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Shop;
 
-/// <summary>The crystal rush's bar with its chests: it counts in the points of the last level, and pays the steps reached.</summary>
+/// <summary>
+/// The crystal rush's bar with its chests: it counts in the points of the last level, and pays the steps reached.
+/// </summary>
 /// <param name="panel">The panel that steps aside for a reward.</param>
 /// <param name="showReward">Opens the preview of a step.</param>
 internal sealed class CrystalRushProgress(Panel panel, Action<int> showReward) : Component
@@ -52,7 +54,8 @@ internal sealed class CrystalRushProgress(Panel panel, Action<int> showReward) :
     protected override void OnAttach()
     {
         rewardMarkers.AddRange(
-            Enumerable.Range(0, MarkerCount).Select(step => new Node("marker").Add(new CrystalRushRewardMarker(() => showReward(step)))));
+            Enumerable.Range(0, MarkerCount).Select(step =>
+                new Node("marker").Add(new CrystalRushRewardMarker(() => showReward(step)))));
         Node.With(
             Kit.Bar(840, 60, ButtonStyle.Magic).At(20, 0).As(out progress).With([.. rewardMarkers.Select(marker => marker.Node)]),
             Kit.Picture("Textures/icons/talent", 104).At(-440, 4)

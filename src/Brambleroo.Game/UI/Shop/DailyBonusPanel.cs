@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Shop;
 
-/// <summary>The daily mission's game: caps come out of a bag and are shuffled, and the one that is picked shows the reward.</summary>
+/// <summary>
+/// The daily mission's game: caps come out of a bag and are shuffled, and the one that is picked shows the reward.
+/// </summary>
 public sealed partial class DailyBonusPanel : Panel
 {
     private const float SwapTime = 0.12f;

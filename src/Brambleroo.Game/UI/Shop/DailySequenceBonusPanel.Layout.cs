@@ -26,7 +26,9 @@ public sealed partial class DailySequenceBonusPanel
                 ShopKit.Bubble(420, 250).At(0, 196).As(out owlText)).As(out owlPanel))));
     }
 
-    /// <summary>Pads the strip so that one step of scrolling is exactly one tile. The last day stands alone in the middle.</summary>
+    /// <summary>
+    /// Pads the strip so that one step of scrolling is exactly one tile. The last day stands alone in the middle.
+    /// </summary>
     private void ResetStrip(int daysShown)
     {
         const float Pitch = DailySequenceDay.Width + Gap;

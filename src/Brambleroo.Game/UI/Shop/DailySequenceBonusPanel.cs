@@ -48,7 +48,8 @@ public sealed partial class DailySequenceBonusPanel : Panel
         var day = Days[today - 1];
         var items = RewardService.ProccessAccessoriesRewards(day.Rewards);
         this.Pay(items, day.RewardBoxType, () => MoveOn(today), $"DailyReward:Daily{today}Drop");
-        RewardPanel.Instance.RecordWithGrant(() => (Game.User.DailySequenceDay, Game.User.LastDailyBonus) = (today % Days.Length + 1, World.Now));
+        RewardPanel.Instance.RecordWithGrant(() =>
+            (Game.User.DailySequenceDay, Game.User.LastDailyBonus) = (today % Days.Length + 1, World.Now));
     }
 
     private void MoveOn(int today)

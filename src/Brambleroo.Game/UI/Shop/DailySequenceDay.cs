@@ -24,7 +24,8 @@ public sealed class DailySequenceDay : Component
         title.Style = title.Style.Coloured(isCurrent ? Palette.Berry : Palette.OnPaper);
         glow.Active = day.IsSpecial;
 
-        Sprite? IconAt(int index) => isOpen && index < day.Rewards.Length ? RewardIconStorage.GetRewardIcon(day.Rewards[index].Kind) : null;
+        Sprite? IconAt(int index) =>
+            isOpen && index < day.Rewards.Length ? RewardIconStorage.GetRewardIcon(day.Rewards[index].Kind) : null;
     }
 
     public void PlayRewardReceiving(Action callback) => StartRoutine(Sparkle(callback));

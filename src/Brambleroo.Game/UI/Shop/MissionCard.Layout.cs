@@ -25,7 +25,8 @@ public sealed partial class MissionCard
         Kit.Picture(null, 300, 250).At(0, 180).As(out rewardBackground).With(
             Flourish.Rays(240),
             Kit.Picture(null, 220).As(out rewardImage)),
-        Kit.Picture(null, 92).At(122, 276).As(out forSpecificPetBackground).With(Kit.Picture(null, 80).As(out forSpecificPetAvatar)),
+        Kit.Picture(null, 92).At(122, 276).As(out forSpecificPetBackground)
+            .With(Kit.Picture(null, 80).As(out forSpecificPetAvatar)),
         ShopKit.Timer(190, 52).At(8, Height / 2 - 2).As(out timer).As(out timeLeft),
         Kit.Label(TextStyles.Heading.Sized(38).Coloured(Palette.Berry), 300, 58).At(0, 16).As(out title),
         Kit.Label(TextStyles.Small, 300, 90).At(0, -56).As(out description),

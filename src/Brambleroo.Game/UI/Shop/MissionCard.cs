@@ -36,7 +36,9 @@ public sealed partial class MissionCard : Component
 
     public void UpdateTimer()
     {
-        var start = _mission is { Duration: > 0 } ? _mission.Progress.Entry(_mission.Guid, MissionProcessor.StartTimeKey)?.Time() : null;
+        var start = _mission is { Duration: > 0 }
+            ? _mission.Progress.Entry(_mission.Guid, MissionProcessor.StartTimeKey)?.Time()
+            : null;
         timer.Active = start is not null;
         if (start is { } time)
         {
@@ -73,7 +75,9 @@ public sealed partial class MissionCard : Component
 
     private void SetMissionType(MissionData mission, bool givesPet)
     {
-        var kind = MissionService.GetMissionProcessor(mission) is KindCountingMissionProcessor counter ? counter.KindOf(mission) : 0;
+        var kind = MissionService.GetMissionProcessor(mission) is KindCountingMissionProcessor counter
+            ? counter.KindOf(mission)
+            : 0;
         var icon = mission.MissionType switch
         {
             PlayEveryday => "Textures/icons/daily",
@@ -104,7 +108,8 @@ public sealed partial class MissionCard : Component
         smallCheckBoxesProgress.Node.Active = type is PlayEveryday or LevelChain;
         bigCheckBoxesProgress.Node.Active = type is UpgradeAbility or Customization;
         chainProgress.Node.Active = type is LevelUnbeatenChain;
-        defaultProgress.Node.Active = type is GemCollect or BonusCollect or PetAbilityActivation or Experience or ReachLevel && max != 0;
+        defaultProgress.Node.Active = type is GemCollect or BonusCollect or PetAbilityActivation or Experience or ReachLevel
+            && max != 0;
         if (defaultProgress.Node.Active)
         {
             defaultProgress.SetProgress(value, max, mission.Updated, processor.GetOldValue(mission));

@@ -12,7 +12,8 @@ internal static class MissionReports
     public static void Completed(Mission mission)
     {
         Analytics.Design($"{NameOf(mission)}:Complete", Level);
-        Analytics.Design($"Missions-2:zone{Game.Story.GetCurrentStoryZone().ZoneStoryIndex}:{mission.MinimumLevel}_{mission.Name}", Level);
+        Analytics.Design(
+            $"Missions-2:zone{Game.Story.GetCurrentStoryZone().ZoneStoryIndex}:{mission.MinimumLevel}_{mission.Name}", Level);
     }
 
     /// <summary>What the player owns on reaching a mission's level.</summary>
@@ -21,7 +22,8 @@ internal static class MissionReports
         var (user, reach) = (Game.User, $"reach_{ReachLevelMissionProcessor.GetTargetLevel(mission)}");
         (string Name, int Count)[] goods =
         [
-            ("Crystal", user.CrystalMoney), ("Gold", user.SoftMoney), ("KickCross", user.KickCrossCount), ("KickGem", user.KickGemCount),
+            ("Crystal", user.CrystalMoney), ("Gold", user.SoftMoney), ("KickCross", user.KickCrossCount),
+                ("KickGem", user.KickGemCount),
             ("Line", user.BonusLineCount), ("Penta", user.BonusPentaCount), ("Super", user.BonusSuperCount),
         ];
         Array.ForEach(goods, good => Analytics.Design($"Economy:{reach}:{good.Name}", good.Count));

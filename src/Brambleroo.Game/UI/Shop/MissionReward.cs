@@ -19,5 +19,6 @@ public sealed class MissionReward : Component
         icons.With([.. pictures.Select(picture => new Node().Sized(IconSide).With(new Image(picture)))]);
     }
 
-    protected override void OnAttach() => Node.Sized(720, 140).With(Kit.Picture(null, 0).Stretch().As(out background), Kit.Row(12).As(out icons));
+    protected override void OnAttach() =>
+        Node.Sized(720, 140).With(Kit.Picture(null, 0).Stretch().As(out background), Kit.Row(12).As(out icons));
 }

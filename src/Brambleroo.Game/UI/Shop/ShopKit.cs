@@ -11,7 +11,8 @@ internal static class ShopKit
 
     /// <summary>An orange button with a label for the store's price text.</summary>
     public static Node BuyButton(Action onClick, float width = 360, float height = 116) =>
-        Kit.Button(Kit.Label(ButtonStyle.Buy.Text(height * 0.48f), width - 50, height * 0.7f), ButtonStyle.Buy, onClick, width, height)
+        Kit.Button(
+            Kit.Label(ButtonStyle.Buy.Text(height * 0.48f), width - 50, height * 0.7f), ButtonStyle.Buy, onClick, width, height)
             .Named("buy");
 
     /// <summary>A coloured window with turning light in it, for something to be admired.</summary>
@@ -22,5 +23,6 @@ internal static class ShopKit
 
     /// <summary>A speech bubble whose tail points down, with a label in it.</summary>
     public static Node Bubble(float width, float height) =>
-        Kit.Picture("Textures/shop/bubble", width, height).With(Kit.Label(TextStyles.Body.Sized(34), 0, 0).Stretch(28, 18, 28, 52));
+        Kit.Picture("Textures/shop/bubble", width, height)
+            .With(Kit.Label(TextStyles.Body.Sized(34), 0, 0).Stretch(28, 18, 28, 52));
 }

@@ -27,7 +27,8 @@ public static class ShopOpeners
     public static void OpenBreathtakingSprintPanel(this PanelManager panels, Action? callback) =>
         panels.OpenTimed(BreathtakingSprintPanel.Instance, callback);
 
-    public static void ShowCrystalRush(this PanelManager panels, Action? callback) => panels.OpenTimed(CrystalRushPanel.Instance, callback);
+    public static void ShowCrystalRush(this PanelManager panels, Action? callback) =>
+        panels.OpenTimed(CrystalRushPanel.Instance, callback);
 
     public static void OpenMissionsPanel(this PanelManager panels, bool automatic, Action? onClose) =>
         GameDataManager.Instance.Requests.GetMissions(missions =>

@@ -28,7 +28,8 @@ public abstract class TimedOfferPanel : TimedPanel
 
     public abstract void OnBuy();
 
-    protected override void WriteTimes() => offerText.Text = EndTime - World.Now is { } left ? Clock(left, (int)left.TotalHours) : "";
+    protected override void WriteTimes() =>
+        offerText.Text = EndTime - World.Now is { } left ? Clock(left, (int)left.TotalHours) : "";
 
     protected override void CheckExpiry()
     {

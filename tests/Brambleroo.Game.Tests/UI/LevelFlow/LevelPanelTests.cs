@@ -48,7 +48,8 @@ public sealed class LevelPanelTests : IDisposable
         }
 
         driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.Lobby);
-        Assert.Equal((1, true, fromPause), (driver.Game.SessionStats.Loses, driver.Game.IsLastLevelFailed, driver.Game.IsManualExit));
+        Assert.Equal(
+            (1, true, fromPause), (driver.Game.SessionStats.Loses, driver.Game.IsLastLevelFailed, driver.Game.IsManualExit));
         Assert.Equal(0, User.BreathtakingSprintData.Progress);
     }
 

@@ -90,7 +90,8 @@ public sealed class LobbyPanelTests : IDisposable
     public void A_pet_found_with_other_goods_is_offered_after_one_grant(string choice, int pets)
     {
         User.CrystalMoney = 999;
-        RewardItem[] items = [RewardItem.Of(RewardItemType.BUTTERFLY_MONEY, 5), RewardItem.Of(RewardItemType.PET, CreatureType.Dragon)];
+        RewardItem[] items =
+            [RewardItem.Of(RewardItemType.BUTTERFLY_MONEY, 5), RewardItem.Of(RewardItemType.PET, CreatureType.Dragon)];
         Panels.OpenRewardPanel(items, null, null, () => callbacks++, false, RewardBoxType.Epic, "");
         driver.Click("reward_take");
         driver.Click(choice);
@@ -106,8 +107,10 @@ public sealed class LobbyPanelTests : IDisposable
     public void Evolving_asks_for_coins_and_not_for_crystals(int spare, int stage)
     {
         var pet = User.Creatures[0];
-        (pet.Level, pet.Talent.Level) = (driver.Game.CreatureService.GetMaxLevel(pet.Rarity), driver.Game.Config.MAX_UPGRADE_COUNT);
-        (User.SoftMoney, User.CrystalMoney) = (driver.Game.Config.StageData(pet.Rarity, 1).EVOLUTION_COST + spare, spare * -99999);
+        (pet.Level, pet.Talent.Level) =
+            (driver.Game.CreatureService.GetMaxLevel(pet.Rarity), driver.Game.Config.MAX_UPGRADE_COUNT);
+        (User.SoftMoney, User.CrystalMoney) =
+            (driver.Game.Config.StageData(pet.Rarity, 1).EVOLUTION_COST + spare, spare * -99999);
         Panels.Node.Add(new Node()).Add(new UpgradePanel()).SetupInfo(pet, onlyInfo: false, stage: 2);
         driver.Click("evolve");
         Assert.Equal(stage, pet.EvolutionStage);

@@ -18,7 +18,8 @@ public sealed class RewardPanelTests
         List<RewardItem> items = [.. Enumerable.Repeat(RewardItem.Of(BUTTERFLY_MONEY, 5), goods ? 1 : 0)];
         items.AddRange(pet ? [RewardItem.Of(PET, CreatureType.Dragon)] : []);
         var callbacks = 0;
-        PanelManager.Instance.OpenRewardPanel(items, new MissionData { RewardBoxType = box }, null, () => callbacks++, false, box, "");
+        PanelManager.Instance.OpenRewardPanel(items, new MissionData { RewardBoxType = box }, null, () =>
+            callbacks++, false, box, "");
         if (goods)
         {
             driver.Click("reward_take");

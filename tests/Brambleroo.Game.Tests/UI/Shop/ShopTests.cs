@@ -177,7 +177,8 @@ public sealed class ShopTests : IDisposable
         User.MissionProgresses = [];
         MissionService.GetMissionProcessor(mission).Init(User.MissionProgresses, mission);
         MissionService.ResetMissionFlags(User);
-        MissionEvents.UpdateMissionOnLevelFail(User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
+        MissionEvents.UpdateMissionOnLevelFail(
+            User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
         Panels.OpenMissionsPanel(automatic: true, () => callbacks++);
         if (!empty)
         {
@@ -187,7 +188,8 @@ public sealed class ShopTests : IDisposable
         driver.Run(20);
         AssertHandedOn();
         Assert.Equal(empty ? 0 : 7, User.ButterflyMoney);
-        Assert.DoesNotContain(User.MissionProgresses, entry => entry.MissionGuid == mission.Guid || entry.Name == MissionProcessor.NewMissionKey);
+        Assert.DoesNotContain(User.MissionProgresses, entry =>
+            entry.MissionGuid == mission.Guid || entry.Name == MissionProcessor.NewMissionKey);
         Assert.Single(driver.Reports, report => report.Id.EndsWith($"{mission.NextMission}:Start"));
     }
 
@@ -207,7 +209,8 @@ public sealed class ShopTests : IDisposable
     [Fact]
     public void The_daily_bonus_can_be_drawn_again_for_its_price_and_then_taken()
     {
-        Config.Missions.First(mission => mission.MissionType == MissionType.Daily).Rewards.ForEach(items => items[0] = RewardItem.Of(BUTTERFLY_MONEY, 3));
+        Config.Missions.First(mission => mission.MissionType == MissionType.Daily).Rewards.ForEach(items =>
+            items[0] = RewardItem.Of(BUTTERFLY_MONEY, 3));
         User.SoftMoney = Config.RESET_DAILY_BONUS_REWARD_COST;
         driver.Game.GetDailyMission(mission => Panels.OpenDailyBonusPanel(mission!));
         foreach (var button in new[] { "cap", "reset", "cap", "reset", "daily_bonus_take", "reward_take" })
@@ -243,7 +246,8 @@ public sealed class ShopTests : IDisposable
 
     private void OpenOffer(bool fashion)
     {
-        (User.OfferStartTime, User.FashionOfferStartTime, User.FashionOfferGuid) = (driver.World.Now, driver.World.Now, CatOffer.Guid);
+        (User.OfferStartTime, User.FashionOfferStartTime, User.FashionOfferGuid) =
+            (driver.World.Now, driver.World.Now, CatOffer.Guid);
         Action<Action> open = fashion ? Panels.OpenFashionOfferPanel : Panels.OpenSpecialOfferPanel;
         open(() => callbacks++);
     }
