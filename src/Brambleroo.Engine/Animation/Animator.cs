@@ -140,9 +140,41 @@ public sealed class Animator(params AnimatorState[] states) : Component
 
     private string? TakeStateTrigger()
     {
-        var trigger = triggers.Find(name => Named(name) is not null && !transitions.Exists(known => known.Trigger == name));
-        return trigger is not null && triggers.Remove(trigger) ? trigger : null;
+        foreach (var trigger in triggers)
+        {
+            if (Named(trigger) is not null && !IsClaimed(trigger))
+            {
+                triggers.Remove(trigger);
+                return trigger;
+            }
+        }
+
+        return null;
     }
 
-    private AnimatorState? Named(string name) => Array.Find(states, state => state.Name == name);
+    private bool IsClaimed(string trigger)
+    {
+        foreach (var transition in transitions)
+        {
+            if (transition.Trigger == trigger)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private AnimatorState? Named(string name)
+    {
+        foreach (var state in states)
+        {
+            if (state.Name == name)
+            {
+                return state;
+            }
+        }
+
+        return null;
+    }
 }

@@ -6,13 +6,16 @@ public sealed class CreatureSoundBehaviour(float soundTime)
     public void OnStateUpdate()
     {
         var world = World.Current;
-        var timer = world.Find<Timer>() ?? world.Set(new Timer(world.Time));
+        var timer = world.Find<Timer>() ?? world.Set(new Timer { StartTime = world.Time });
         if (world.Time >= timer.StartTime + soundTime)
         {
             SoundManager.Instance.PlayUsualPetSound();
-            world.Set(new Timer(world.Time));
+            timer.StartTime = world.Time;
         }
     }
 
-    private sealed record Timer(double StartTime);
+    private sealed class Timer
+    {
+        public double StartTime { get; set; }
+    }
 }
