@@ -123,4 +123,27 @@ public sealed class PetScreenTests : IDisposable
         Assert.Equal(1, Cat.MissionProgress.RewardedStars);
         Assert.Single(driver.Reports, report => report.Id.StartsWith("Stars:Cat:0:"));
     }
+
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void AStarOrSetThatPaysAsTheGameClosesIsNotOwedAgain(int stars, int sets)
+    {
+        Cat.MissionProgress.Stars = stars;
+        if (stars > 0)
+        {
+            PetScreenShots.Open(driver, PetTab.Stars);
+        }
+        else
+        {
+            Cat.CustomizationItems.AddRange(driver.Game.Config.AccessoriesSets.First(set => set.CreatureType == Cat.CreatureType).Items);
+            LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        }
+
+        driver.RunUntil(() => RewardPanel.Instance.IsShown);
+        using var again = driver.Restart();
+        again.AwaitScene(SceneNames.MainMenu);
+        var saved = again.Data.Saved.Read()!;
+        Assert.Equal((stars, sets), (saved.Creatures[0].MissionProgress.RewardedStars, saved.CompletedSets.Count));
+    }
 }

@@ -54,7 +54,8 @@ public sealed class PetProgressionPanel : Component
         var rewards = RewardService.ProccessAccessoriesRewards(CreatureMissionsService.GetReward(pet));
         PanelManager.Instance.HideCurrent(CreatureInfoPanel.Instance);
         PanelManager.Instance.OpenRewardPanel(
-            rewards, null, null, Received, shareButton: true, RewardBoxType.Epic, $"StarReward:Star{star}Drop");
+            rewards, null, null, null, shareButton: true, RewardBoxType.Epic, $"StarReward:Star{star}Drop");
+        RewardPanel.Instance.RecordWithGrant(Received);
 
         void Received()
         {

@@ -114,8 +114,11 @@ public sealed partial class AccessoriesSetsPanel : Panel
         panels.HideCurrent(this);
         var rewards = RewardService.ProccessAccessoriesRewards(set.Reward);
         var source = $"SetsReward:{set.CreatureType}Drop";
-        panels.OpenRewardPanel(rewards, null, null, () => MarkPaid(set), shareButton: true, set.RewardBoxType, source);
-        yield return Wait.Until(() => IsPaid(set));
+        yield return Wait.ForCallback(taken =>
+        {
+            panels.OpenRewardPanel(rewards, null, null, taken, shareButton: true, set.RewardBoxType, source);
+            RewardPanel.Instance.RecordWithGrant(() => MarkPaid(set));
+        });
         yield return Wait.Seconds(Pause);
 
         yield return Wait.ForCallback(done => AccessoriesSetPreview.Present(set, canKeep: true, done));
