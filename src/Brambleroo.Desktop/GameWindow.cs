@@ -16,7 +16,9 @@ public sealed class GameWindow : IDisposable
     private static readonly string[] NoContextMessages = ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize Window"];
 
     private readonly Compositor compositor = new();
+    private readonly PictureCache pictures = new();
     private readonly Painter painter;
+    private Node? drawnScene;
 
     /// <summary>Opens the window. With no display or no OpenGL 3.3 it says so and ends the program.</summary>
     public unsafe GameWindow(Vector2 size)
@@ -28,7 +30,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowState(ConfigFlags.AlwaysRunWindow);
-        painter = new Painter();
+        painter = new Painter(pictures);
     }
 
     /// <summary>The framebuffer's size in pixels, which on a dense display is more than the window's.</summary>
@@ -81,13 +83,20 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Draws the world into the back buffer.</summary>
-    public void Draw(World world)
+    /// <summary>Draws the world into the back buffer. A new picture may come a frame or two late, except in a scene's first frame.</summary>
+    /// <param name="world">What to draw.</param>
+    /// <param name="whole">Waits for every picture, however long that takes.</param>
+    public void Draw(World world, bool whole = false)
     {
         Raylib.BeginDrawing();
-        painter.Begin(world);
-        compositor.Draw(world, painter);
-        painter.End();
+        Paint(world);
+        if (pictures.IsIncomplete && (whole || pictures.WasEmpty || drawnScene != world.Scenes.Root))
+        {
+            pictures.FinishPending();
+            Paint(world);
+        }
+
+        drawnScene = world.Scenes.Root;
     }
 
     public void Present() => Raylib.EndDrawing();
@@ -96,6 +105,13 @@ public sealed class GameWindow : IDisposable
     public byte[] Capture() => Pixels.FromScreen(Size).ToPng();
 
     public void Dispose() => Raylib.CloseWindow();
+
+    private void Paint(World world)
+    {
+        painter.Begin(world);
+        compositor.Draw(world, painter);
+        painter.End();
+    }
 
     private static unsafe void SetIcon(World world)
     {

@@ -8,7 +8,7 @@ public sealed class Photographer(GameWindow window, World world) : IPhotographer
 {
     public byte[] Photograph(int side)
     {
-        window.Draw(world);
+        window.Draw(world, whole: true);
         using var screen = Pixels.FromScreen(window.Size).ToImage();
         var square = Rect.Around(world.Screen.Viewport.Centre, new Vector2(world.Screen.Viewport.Height));
         var source = SKRect.Create(square.Min.X, square.Min.Y, square.Width, square.Height);

@@ -4,11 +4,10 @@ using Raylib_cs;
 namespace Brambleroo.Desktop.Drawing;
 
 /// <summary>Draws the engine's graphics as batches of textured quads, with premultiplied alpha.</summary>
-internal sealed class Painter : IPainter
+internal sealed class Painter(PictureCache cache) : IPainter
 {
     private static readonly Color Bars = new(0x1a, 0x0c, 0x2c, 0xff);
 
-    private readonly PictureCache cache = new();
     private ModelRenderer? models;
     private Rect clip;
     private Vector2 screenSize;
@@ -48,12 +47,11 @@ internal sealed class Painter : IPainter
 
     public void Draw(in Matrix3x2 toPixels, Rect area, Sprite sprite, Rect part, float pixelsPerUnit, Colour colour, Blend blend)
     {
-        if (!IsInView(toPixels, area))
+        if (!IsInView(toPixels, area) || cache.Picture(sprite, pixelsPerUnit, blend == Blend.Grey) is not { } region)
         {
             return;
         }
 
-        var region = cache.Picture(sprite, pixelsPerUnit, blend == Blend.Grey);
         if (!region.IsOpaque || colour.A < 1 || blend == Blend.Additive)
         {
             Quad(toPixels, area, region, part, colour, blend);

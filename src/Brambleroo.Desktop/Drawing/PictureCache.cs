@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Brambleroo.Desktop.Drawing;
 
 /// <summary>Every picture and letter at the sizes in which it has been drawn, within a memory budget.</summary>
@@ -8,12 +10,23 @@ internal sealed class PictureCache
     private const long BaseBudget = 36 << 20;
     private const long ScreensOfBudget = 7;
 
+    private static readonly TimeSpan PatiencePerFrame = TimeSpan.FromMilliseconds(5);
+
     private readonly Atlas atlas = new();
     private readonly Rasteriser rasteriser = new();
     private readonly Dictionary<(string Path, int Width, bool Grey), Region> pictures = [];
     private readonly Dictionary<(string Font, ushort Glyph, int Size, int Outline), (Region, Vector2)> letters = [];
+    private readonly Dictionary<(string Path, int Width, bool Grey), Task<Pixels>> pending = [];
+    private readonly Dictionary<string, Region> latest = [];
+    private TimeSpan patience;
     private Region? white;
     private Node? scene;
+
+    /// <summary>Whether this frame has asked for a picture that was not ready.</summary>
+    public bool IsIncomplete { get; private set; }
+
+    /// <summary>Whether no picture was left when this frame began.</summary>
+    public bool WasEmpty { get; private set; }
 
     public Region White => white ??= atlas.Add(new Pixels(1, 1, [255, 255, 255, 255]));
 
@@ -25,26 +38,51 @@ internal sealed class PictureCache
         {
             atlas.Clear();
             pictures.Clear();
+            latest.Clear();
+            pending.Clear();
             letters.Clear();
             white = null;
         }
 
-        scene = world.Scenes.Root;
+        (scene, patience, IsIncomplete) = (world.Scenes.Root, PatiencePerFrame, false);
+        WasEmpty = pictures.Count == 0;
     }
 
-    public Region Picture(Sprite sprite, float pixelsPerUnit, bool grey)
+    /// <summary>Waits until every picture that has been asked for is ready.</summary>
+    public void FinishPending() => Task.WhenAll(pending.Values).ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+
+    /// <summary>
+    /// A new picture is rasterised on another thread, and a frame waits only briefly for it. Until it is ready the
+    /// answer is the picture at its last size, or none.
+    /// </summary>
+    public Region? Picture(Sprite sprite, float pixelsPerUnit, bool grey)
     {
         // Sizes go in steps, so that a rectangle that grows does not fill the atlas.
-        var stepped = MathF.Pow(2, MathF.Ceiling(MathF.Log2(Math.Max(pixelsPerUnit, 1e-3f)) * StepsPerDoubling) / StepsPerDoubling);
-        var scale = Math.Min(stepped, sprite.IsVector ? LargestSide / Math.Max(sprite.Size.X, sprite.Size.Y) : 1);
-        var key = (sprite.Path, Width: Math.Max((int)MathF.Round(sprite.Size.X * scale), 1), grey);
-        if (!pictures.TryGetValue(key, out var region))
+        var step = MathF.Ceiling(MathF.Log2(Math.Max(pixelsPerUnit, 1e-3f)) * StepsPerDoubling);
+        var largest = sprite.IsVector ? LargestSide / Math.Max(sprite.Size.X, sprite.Size.Y) : 1;
+        var size = Vector2.Max(Vector2.Round(sprite.Size * Math.Min(MathF.Pow(2, step / StepsPerDoubling), largest)), Vector2.One);
+        var key = (sprite.Path, (int)size.X, grey);
+        if (pictures.TryGetValue(key, out var region))
         {
-            var height = Math.Max((int)MathF.Round(sprite.Size.Y * scale), 1);
-            pictures[key] = region = atlas.Add(Rasteriser.Draw(sprite, key.Width, height, grey));
+            return region;
         }
 
-        return region;
+        if (!pending.TryGetValue(key, out var work))
+        {
+            pending[key] = work = Start(sprite, size, grey);
+            var waitStart = Stopwatch.GetTimestamp();
+            Task.WaitAny([work], patience > TimeSpan.Zero ? patience : TimeSpan.Zero);
+            patience -= Stopwatch.GetElapsedTime(waitStart);
+        }
+
+        if (!work.IsCompleted)
+        {
+            IsIncomplete = true;
+            return latest.TryGetValue(sprite.Path, out region) ? region : null;
+        }
+
+        pending.Remove(key);
+        return latest[sprite.Path] = pictures[key] = atlas.Add(work.GetAwaiter().GetResult());
     }
 
     public (Region Region, Vector2 Corner) Letter(in PlacedGlyph glyph, int size, float outline)
@@ -58,4 +96,7 @@ internal sealed class PictureCache
 
         return letter;
     }
+
+    private static Task<Pixels> Start(Sprite sprite, Vector2 size, bool grey) =>
+        Task.Run(() => Rasteriser.Draw(sprite, (int)size.X, (int)size.Y, grey));
 }

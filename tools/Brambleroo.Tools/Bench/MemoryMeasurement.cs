@@ -14,7 +14,7 @@ public sealed class MemoryMeasurement : IMeasurement
         foreach (var shot in ShotsCommand.All)
         {
             using var driver = ShotsCommand.Arrange(shot, Language.English, window.Size);
-            window.Draw(driver.World);
+            window.Draw(driver.World, whole: true);
             window.Present();
             peak = Math.Max(peak, Megabytes);
         }

@@ -17,7 +17,10 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
     private const float ThinkingTime = 0.5f;
 
     /// <summary>What is never left lying.</summary>
-    private static readonly string[] Eager = ["accept", "reward_take", "victory_continue", "next", "summon", "evolve", "upgrade"];
+    private static readonly string[] Eager = ["accept", "reward_take", "victory_continue", "next", "summon"];
+
+    /// <summary>What makes a pet stronger or prettier.</summary>
+    private static readonly string[] Tempting = ["upgrade", "evolve", "tab_Accessories", "buy_item", "go_to_item"];
 
     /// <summary>What leads out of a panel.</summary>
     private static readonly string[] Leaving = ["close", "cancel", "ok", "later", "give_up", "store_cancel", "pet_found_later", "set_take_off"];
@@ -94,7 +97,7 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
 
         if (buttons.FindAll(button => button.Node.GetAbove<PetCard>() is not null) is [_, ..] cards)
         {
-            return cards[Math.Abs(Starter % cards.Count)];
+            return cards.Count == driver.Game.Config.InitPets.Length ? cards[Math.Abs(Starter % cards.Count)] : null;
         }
 
         if (TopPanel == "" && World.Find<LobbyController>() is { } controller && Named(buttons, PlayButton) is { } play)
@@ -123,6 +126,7 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
         return isOnBoard ? (chaos ? 0.004f : 0)
             : Idle.Contains(name) ? (chaos ? 0.3f : 0)
             : Eager.Contains(name) || (name == "buy" && TopPanel == nameof(PetFoundPanel)) || (name == "play" && (meansToPlay || TopPanel == "")) ? 30
+            : Tempting.Contains(name) && !hasSeenEnough ? 8 / MathF.Sqrt(namesakes)
             : Leaving.Contains(name) ? (hasSeenEnough ? 10 : name == "ok" ? 4 : 1)
             : (hasSeenEnough ? 0.3f : 2) / MathF.Sqrt(namesakes);
     }

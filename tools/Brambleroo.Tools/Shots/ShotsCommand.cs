@@ -48,7 +48,7 @@ public static class ShotsCommand
             try
             {
                 using var driver = Arrange(shot, language, size);
-                window.Draw(driver.World);
+                window.Draw(driver.World, whole: true);
                 File.WriteAllBytes(Path.Combine(folder, $"{shot.Name}.png"), window.Capture());
                 window.Present();
                 pictures++;
