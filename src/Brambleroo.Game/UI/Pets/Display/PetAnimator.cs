@@ -38,7 +38,10 @@ public static class PetAnimator
             new(name, seconds, share => view.Show(clip ?? name, share));
 
         AnimatorState Action(string name, float seconds) =>
-            State(name, seconds) with { Next = CreatureSelector.Default,
-                OnEnter = () => HelpCreatureBehaviour.OnStateEnter(animator) };
+            State(name, seconds) with
+            {
+                Next = CreatureSelector.Default,
+                OnEnter = () => HelpCreatureBehaviour.OnStateEnter(animator),
+            };
     }
 }

@@ -5,10 +5,9 @@ public static class PetProgressionItem
 {
     public static Node Create(Creature pet, CreatureStarMission goal)
     {
+        var key = $"pet_progress_mission_desc_{goal.Type}".ToLowerInvariant();
         var row = Kit.Tile(690, 136,
-            Kit.Text($"pet_progress_mission_desc_{goal.Type}".ToLowerInvariant(), TextStyles.Body.Sized(34)
-                .Aligned(Anchor.Left), 520, 50)
-                .At(-55, 28),
+            Kit.Text(key, TextStyles.Body.Sized(34).Aligned(Anchor.Left), 520, 50).At(-55, 28),
             Kit.Bar(520, 46, ButtonStyle.Go).At(-55, -28).As(out Slider slider).As(out Label sliderLabel),
             Kit.Picture("Textures/icons/check", 92).At(275, 0).As(out Node completeMark));
         var count = CreatureMissionsService.GetCounter(pet, goal.Type) ?? 0;

@@ -33,9 +33,9 @@ public sealed class PetProgressionPanel : Component
         Kit.Row(24, PetProgressionBarController.Create(108).As(out stars), PrizeChest.Create(190).As(out ChestIcon)).At(0, 262),
         Kit.Text("star_progress_hint", TextStyles.Small, 690, 44).At(0, 140),
         Kit.Scroll(700, 450, Kit.Column(14).As(out Items)).At(0, -120),
-        Kit.Tile(700, 500, Kit.Picture("Textures/icons/trophy", 240).At(0, 70), Kit.Paragraph("star_progress_done", 600)
-            .At(0, -140))
-            .At(0, -86).As(out allEarned));
+        Kit.Tile(700, 500,
+            Kit.Picture("Textures/icons/trophy", 240).At(0, 70),
+            Kit.Paragraph("star_progress_done", 600).At(0, -140)).At(0, -86).As(out allEarned));
 
     private IEnumerable<Wait> HandOut(Creature pet, int starCount)
     {

@@ -87,8 +87,7 @@ public sealed class AccessoriesSetItemElement : Component
         Kit.Picture(null, 156).At(0, 62).As(out Image),
         Kit.Label(TextStyles.Small.Sized(28), 204, 42).At(0, -34).As(out name),
         Kit.Button(Kit.Label(ButtonStyle.Calm.Text(32), 160, 50), ButtonStyle.Calm, GoToShop, 196, 74).Named("go_to_item")
-            .At(0, -98)
-            .As(out goToButton).As(out buttonFace).As(out buttonLabel),
+            .At(0, -98).As(out goToButton).As(out buttonFace).As(out buttonLabel),
         Kit.Bar(196, 46, ButtonStyle.Magic).At(0, -98).As(out Slider).As(out SliderText),
         Kit.Picture("Textures/icons/check", 76).At(0, -98).As(out CompleteMark),
         Kit.Group().At(0, 62).With(Particles));
