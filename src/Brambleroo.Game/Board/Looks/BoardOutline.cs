@@ -39,9 +39,14 @@ public static class BoardOutline
         _ => ("square", 0),
     };
 
-    private static void CreateOutline(Square cell, string piece, int turns, int order) => cell.Node.Add(
-        EffectStage.Picture(M3IconsStorage.Picture($"outline_{piece}"), PictureWidth)
-            .Named("outline").Rotated(turns * -90).Sorted(SortingLayer.Default, order));
+    private static void CreateOutline(Square cell, string piece, int turns, int order)
+    {
+        // Most of a straight piece is empty, and a software driver would pay for every empty pixel.
+        var part = piece is "straight" or "notch" ? new Rect(0, 0, 0.25f, 1) : Rect.Unit;
+        var outline = new Node("outline") { Size = part.Size * PictureWidth, Pivot = Anchor.Centre / part.Size };
+        outline.Add(new Image(M3IconsStorage.Picture($"outline_{piece}")) { Part = part });
+        cell.Node.Add(outline.Rotated(turns * -90).Sorted(SortingLayer.Default, order));
+    }
 
     private static SideType Next(SideType side) => (SideType)(((int)side + 1) % Sides);
 
