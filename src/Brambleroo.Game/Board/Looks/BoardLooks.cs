@@ -42,6 +42,7 @@ public sealed class BoardLooks(Node gameField, Node room, EffectStage stage) : I
     {
         var cells = LevelManager.Instance.Board.SquaresWhere(cell => !cell.IsNone());
         cells.ForEach(BoardOutline.GenerateOutline);
+        LevelManager.Instance.Board.SquaresWhere(cell => cell.IsNone()).ForEach(BoardOutline.ShadeIfEnclosed);
         Fit(cells);
         gameField.At(rest.X + SlideDistance, rest.Y).Faded(0).FadeTo(1, SlideTime / 2);
         gameField.Sequence()

@@ -29,6 +29,19 @@ public static class BoardOutline
         }
     }
 
+    /// <summary>Shades a hole that has cells on every side, where a bright patch of backdrop would pass for a tile.</summary>
+    public static void ShadeIfEnclosed(Square hole)
+    {
+        if (Enum.GetValues<SideType>().All(side => HasCellBeyond(hole, side)))
+        {
+            var shade = new Node("shade").Sized(Square.Size).With(new Wash { Colour = Palette.Night.WithAlpha(0.6f) });
+            hole.Node.Add(shade.Sorted(SortingLayer.Default, RimOrder - 1));
+        }
+
+        static bool HasCellBeyond(Square from, SideType side) =>
+            Beside(from, side) is { } next && (!next.IsNone() || HasCellBeyond(next, side));
+    }
+
     /// <summary>The piece for a cell's open sides, and its clockwise quarter turns.</summary>
     public static (string Piece, int Turns) ParseOutlineResult(List<SideType> open) => open switch
     {
