@@ -6,7 +6,9 @@ public static class LevelScene
     private const float NarrowHalfHeight = 6;
     private const float WideHalfHeight = 4.9f;
 
-    public static void BuildNarrow(Node scene) => Build(scene, LevelLayout.Narrow, NarrowHalfHeight);
+    // The window may have been widened since the scene was chosen, and the narrow layout would then be too tall.
+    public static void BuildNarrow(Node scene) =>
+        Build(scene, SceneNames.IsScreenWide ? LevelLayout.Wide : LevelLayout.Narrow, NarrowHalfHeight);
 
     public static void BuildWide(Node scene) => Build(scene, LevelLayout.Wide, WideHalfHeight);
 

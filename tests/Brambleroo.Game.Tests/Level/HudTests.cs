@@ -9,15 +9,20 @@ public sealed class HudTests
     private static LevelHud Hud => LevelHud.Instance;
 
     [Theory]
-    [InlineData(1024, 768)]
-    [InlineData(1200, 800)]
-    [InlineData(1208, 800)]
-    [InlineData(1280, 720)]
-    [InlineData(2520, 1080)]
-    public void A_full_board_fits_between_the_widgets_and_every_cell_can_be_reached(int width, int height)
+    [InlineData(1024, 768, SceneNames.Game)]
+    [InlineData(1200, 800, SceneNames.Game)]
+    [InlineData(1208, 800, SceneNames.WideGame)]
+    [InlineData(1280, 720, SceneNames.WideGame)]
+    [InlineData(1024, 768, SceneNames.WideGame)]
+    [InlineData(2520, 1080, SceneNames.Game)]
+    [InlineData(2520, 1080, SceneNames.WideGame)]
+    public void A_full_board_fits_between_the_widgets_and_every_cell_can_be_reached(int width, int height, string scene)
     {
         using var driver = LevelDriver.Seasoned(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
-        var level = driver.Start("test_gems");
+        driver.Game.CurrentLevel = "test_gems";
+        driver.Enter(scene);
+        var level = LevelManager.Instance;
+        driver.RunUntil(() => level.IsAtRest);
         var view = driver.World.Screen.View;
         var widgets = ((Component[])[Hud.Moves, Hud.Targets, Hud.Rage, BoostPanelController.Instance.Boost2])
             .Select(widget => widget.Node.Rect.Transform(widget.Node.WorldMatrix)).ToList();

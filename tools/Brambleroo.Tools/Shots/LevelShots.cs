@@ -10,6 +10,7 @@ public sealed class LevelShots : IShotList
         Level("wide", "test_gems", 1, (_, _) => { }),
         new("level_narrow", driver =>
         {
+            driver.SkipTutorials();
             driver.Game.CurrentLevel = "test_boxes";
             driver.Enter(SceneNames.Game);
             driver.RunUntil(() => LevelManager.Instance.IsAtRest);
