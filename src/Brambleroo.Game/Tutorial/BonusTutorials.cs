@@ -1,0 +1,54 @@
+using Brambleroo.Game.UI.LevelFlow;
+
+namespace Brambleroo.Game.Tutorial;
+
+/// <summary>What the panel before a level teaches: each bonus on the level that brings it, and a reminder after a run of losses.</summary>
+public static class BonusTutorials
+{
+    private const int LossesForReminder = 4;
+    private const int MostReminders = 3;
+    private const int LastReminderZone = 1;
+
+    private static GameManager Game => GameManager.Instance;
+
+    public static void StartDue(LevelInfoPanel panel)
+    {
+        Remind();
+        var (progress, config, level) = (Game.User.TutorialProgress, Game.Config, Game.Story.GetLevelAbsoluteNumber());
+        if (!progress.IsBonusLineTutorialCompleted && level == config.BONUS_LINE_INTRODUCTION_LEVEL)
+        {
+            UiTutorialManager.Instance.ActivateBonusTutor([panel.bonus1.Toggle]);
+            progress.IsBonusLineTutorialCompleted = true;
+        }
+        else if (!progress.IsBonusPentaTutorialCompleted && level == config.BONUS_PENTA_INTRODUCTION_LEVEL)
+        {
+            UiTutorialManager.Instance.ActivateBonus2Tutor([panel.bonus2.Toggle]);
+            progress.IsBonusPentaTutorialCompleted = true;
+        }
+        else if (!progress.IsBonusSuperTutorialCompleted && level == config.BONUS_SUPER_INTRODUCTION_LEVEL)
+        {
+            UiTutorialManager.Instance.ActivateBonus3Tutor([panel.bonus3.Toggle]);
+            progress.IsBonusSuperTutorialCompleted = true;
+        }
+        else
+        {
+            return;
+        }
+
+        Game.UpdateTutorialProgress();
+    }
+
+    private static void Remind()
+    {
+        var user = Game.User;
+        if (user is { IsBonusReminderShowed: false, GameLooseCount: LossesForReminder, BonusesReminderCount: < MostReminders }
+            && Game.Story.GetCurrentLevelAbsoluteNumber() > Game.Config.BONUS_SUPER_INTRODUCTION_LEVEL
+            && Game.Story.GetCurrentStoryZone().ZoneStoryIndex <= LastReminderZone)
+        {
+            (user.IsBonusReminderShowed, user.GameLooseCount) = (true, 0);
+            user.BonusesReminderCount++;
+            Game.UpdateBonusesReminderProgress();
+            UiTutorialManager.Instance.ActivateBonusesReminderTutor([]);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+namespace Brambleroo.Game.Tutorial;
+
+/// <summary>A hand that swipes from one cell to its neighbour, over and over.</summary>
+public sealed class HandTutorial : Component
+{
+    private const float SwipeTime = 1;
+
+    public void StartHand(Square from, Square to)
+    {
+        Node.Active = true;
+        Node.Animate(0, 1, SwipeTime, share =>
+        {
+            Node.WorldPosition = Vector2.Lerp(from.Node.WorldPosition, to.Node.WorldPosition, Easing.Keys(share, 0, 0, 0.5f, 1, 1));
+            Node.Alpha = Easing.Keys(share, 0, 1, 1, 1, 1, 1, 0);
+        }).Loop();
+    }
+
+    public void StopHand()
+    {
+        Node.CancelTweens();
+        Node.Faded(0).Active = false;
+    }
+
+    protected override void OnAttach() => Node.Inactive().Faded(0).Add(PointingHand.Picture(140).Rotated(30));
+}

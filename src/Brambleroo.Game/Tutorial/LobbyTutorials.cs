@@ -1,0 +1,53 @@
+using Brambleroo.Game.UI.LevelFlow;
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets.Shelters;
+using static Brambleroo.Game.Tutorial.UiSteps;
+
+namespace Brambleroo.Game.Tutorial;
+
+/// <summary>The tutorials of the shelter, the missions, the events and the panel before a level.</summary>
+internal static class LobbyTutorials
+{
+    public static TutorialUiBase EnvironmentPartOne => new("EnvironmentPartOne",
+        Say("butterflies", Anchor.Right, () => Lobby.Node.GetAll<ButterflyController>().First().Node),
+        Point("build", Anchor.Right, () => UiTutorialRunner.FirstBuildTool.Node));
+
+    public static TutorialUiBase EnvironmentPartTwo => new("EnvironmentPartTwo",
+        Point("place", Anchor.Right, () => DecorationPreviewPanel.Instance.Part("ok"), after: 0.7f).Undimmed());
+
+    public static TutorialUiBase EnvironmentPartThree => new("EnvironmentPartThree",
+        Say("shelter_chest", Anchor.TopLeft, () => DecorationsPanel.Instance.Part("Textures/chests/Epic")));
+
+    public static TutorialUiBase InitTutor => new("InitTutor",
+        Point("more_butterflies", Anchor.Right, () => Lobby.PlayButton, after: 1.2f).Joyful(),
+        Point("start_level", Anchor.TopLeft, () => LevelInfo.PlayButton, after: 0.3f));
+
+    public static TutorialUiBase PlayReminder => new("PlayReminder", Point("play", Anchor.Right, () => Lobby.PlayButton));
+
+    public static TutorialUiBase Quests => new("Quests", Point("missions", Anchor.Centre, () => Lobby.MissionsButton));
+
+    public static TutorialUiBase QuestsPartTwo => new("QuestsPartTwo", Say("mission_rewards", Anchor.BottomLeft).Undimmed());
+
+    public static TutorialUiBase DailyPartThree => new("DailyPartThree", Point("missions_daily", Anchor.Centre, () => Lobby.MissionsButton));
+
+    public static TutorialUiBase CrystalRush => new("CrystalRush",
+        Say("rush", Anchor.BottomLeft).Joyful(),
+        Point("rush_chest", Anchor.BottomLeft, () => CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardMarker>().ElementAtOrDefault(2)?.Node));
+
+    public static TutorialUiBase BonusLives => new("BonusLives",
+        Say("bonus_lives", Anchor.BottomLeft, () => BonusLivesPanel.Instance.Bar).Pensive(),
+        Point("bonus_lives_play", Anchor.TopLeft, () => BonusLivesPanel.Instance.PlayButton));
+
+    public static TutorialUiBase Bonuses => new("Bonuses", Point("bonus_line", Anchor.TopLeft, () => LevelInfo.bonus1.Node, after: 0.3f));
+
+    public static TutorialUiBase Bonuses2 => new("Bonuses2", Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f));
+
+    public static TutorialUiBase Bonuses3 => new("Bonuses3", Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f));
+
+    public static TutorialUiBase BonusesReminder => new("BonusesReminder",
+        Point("bonus_reminder", Anchor.TopLeft, () => LevelInfo.bonus2.Node.Parent, after: 0.3f).Pensive());
+
+    private static LobbyController Lobby => LobbyController.Instance;
+
+    private static LevelInfoPanel LevelInfo => LevelInfoPanel.Instance;
+}

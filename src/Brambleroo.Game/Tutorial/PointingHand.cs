@@ -1,0 +1,49 @@
+namespace Brambleroo.Game.Tutorial;
+
+/// <summary>A button that lies over whatever it follows, with a hand that taps on it.</summary>
+public sealed class PointingHand(Action onClick) : Component
+{
+    private const float SmallestSide = 130;
+    private const float TapsPerSecond = 1.2f;
+
+    private Node? target;
+    private Node hand = null!;
+    private Node ring = null!;
+
+    /// <summary>The hand, with its origin at the fingertip.</summary>
+    public static Node Picture(float side) => Kit.Picture("Textures/icons/hand", side).Pivoted(new Vector2(0.43f, 0.95f));
+
+    /// <summary>With nothing to follow it stays in the middle, so that there is always a way on.</summary>
+    public void Show(Node? element)
+    {
+        (target, Node.Active) = (element, true);
+        Node.At(0, 0).Sized(SmallestSide);
+        LateUpdate();
+    }
+
+    public void Hide() => Node.Active = false;
+
+    protected override void OnAttach()
+    {
+        var button = Node.Named("tutorial_hand").Inactive().Add(new Button());
+        button.Clicked += () => SoundManager.Instance.PlayMenuClick();
+        button.Clicked += onClick;
+        Node.With(ring = Kit.Picture("Textures/fx/ring", 190), hand = Picture(150));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target.IsAlive())
+        {
+            Node.WorldPosition = target.WorldCentre;
+            Node.Size = Vector2.Max(Vector2.Abs(target.Rect.Size * target.WorldScale / Node.WorldScale), new Vector2(SmallestSide));
+        }
+
+        // Near the foot of the screen the hand comes from above, or it would be cut off.
+        var fromAbove = Node.Position.Y - hand.Size.Y * 1.3f < Node.Parent!.Rect.Min.Y;
+        var beat = (float)(World.Time * TapsPerSecond % 1);
+        var lift = (16 + 26 * MathF.Sin(beat * MathF.PI)) * (fromAbove ? 1 : -1);
+        hand.Rotated(fromAbove ? 155 : 25).At(Math.Abs(lift) * 0.6f, lift);
+        ring.Scaled(beat).Faded(1 - beat);
+    }
+}
