@@ -1,4 +1,5 @@
 using Brambleroo.Game.Scenes;
+using Brambleroo.Tools.Play;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Brambleroo.Tools;
@@ -43,7 +44,8 @@ public sealed class Driver : IDisposable
     public User User => Game.User;
 
     /// <summary>
-    /// A game at the main menu, with a loaded record: one pet, and <paramref name="levelsWon"/> story levels behind it.
+    /// A game at the main menu, with a loaded record: one pet, every interface tutorial seen, and
+    /// <paramref name="levelsWon"/> story levels behind it.
     /// Change the record as needed, then <see cref="Enter"/> a scene.
     /// </summary>
     public static Driver WithPlayer(int levelsWon = 0, CreatureType pet = CreatureType.Cat, WorldOptions? options = null, Action<World>? prepare = null)
@@ -59,6 +61,7 @@ public sealed class Driver : IDisposable
         }
 
         game.Pets.SetCurrentCreature(game.User.Creatures[0]);
+        driver.SkipTutorials();
         return driver;
     }
 

@@ -17,7 +17,7 @@ public sealed class BoardInput(LevelManager level)
     /// <summary>Whether the player may make a move now.</summary>
     public bool IsOpen =>
         level is { IsAtRest: true, BoostInProgress: false, Rage.IsAbilityReady: false }
-        && !PanelManager.Instance.IsAnyPanelOpenedExceptSpecial();
+        && !PanelManager.Instance.IsAnyPanelOpenedExceptSpecial() && !UiTutorialManager.InProgress;
 
     private static Vector2 PointerPosition => World.Current.Pointer.WorldPosition;
 

@@ -120,6 +120,16 @@ public sealed class RageMeter(LevelManager level)
         yield return Wait.While(() => level.Hints.IsTutorialInProgress || PanelManager.Instance.IsAnyPanelOpened());
         level.Hud.PlayRageActivation();
         yield return Wait.Seconds(WindUpTime);
-        level.Abilities.UseAbility();
+        var game = GameManager.Instance;
+        if (game.User.TutorialProgress.IsAbilityTutorialCompleted)
+        {
+            level.Abilities.UseAbility();
+            yield break;
+        }
+
+        yield return Wait.ForCallback(done => UiTutorialManager.Instance.ActivateAbilityTutor([], done));
+        level.Abilities.UseTutorAbility();
+        game.User.TutorialProgress.IsAbilityTutorialCompleted = true;
+        game.UpdateTutorialProgress();
     }
 }

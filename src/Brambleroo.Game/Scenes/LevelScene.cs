@@ -30,6 +30,7 @@ public static class LevelScene
             Corner(),
             gameField,
             stage.Node,
+            new Node("tutorials").With(new UiTutorialManager()).With(new TutorialManager()),
             new Node("level").With(new LevelManager(gameField, looks, effects, hud)));
     }
 

@@ -32,5 +32,6 @@ public static class LobbyScene
             .. ShopOpeners.LobbyPanels(),
         ]),
         DialogActionHelper.Create(),
+        new Node("tutorials").With(new UiTutorialManager()).With(new UiTutorialRunner()),
         new Node().With(new InitScript()));
 }

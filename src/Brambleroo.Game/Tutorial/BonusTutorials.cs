@@ -1,5 +1,3 @@
-using Brambleroo.Game.UI.LevelFlow;
-
 namespace Brambleroo.Game.Tutorial;
 
 /// <summary>What the panel before a level teaches: each bonus on the level that brings it, and a reminder after a run of losses.</summary>

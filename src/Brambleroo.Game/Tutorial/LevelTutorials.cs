@@ -1,4 +1,3 @@
-using Brambleroo.Game.UI.LevelFlow;
 using static Brambleroo.Game.Tutorial.UiSteps;
 
 namespace Brambleroo.Game.Tutorial;

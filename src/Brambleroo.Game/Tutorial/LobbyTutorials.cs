@@ -1,4 +1,3 @@
-using Brambleroo.Game.UI.LevelFlow;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Shelters;
 using static Brambleroo.Game.Tutorial.UiSteps;
@@ -14,6 +13,16 @@ internal static class LobbyTutorials
 
     public static TutorialUiBase EnvironmentPartTwo => new("EnvironmentPartTwo",
         Point("place", Anchor.Right, () => DecorationPreviewPanel.Instance.Part("ok"), after: 0.7f).Undimmed());
+
+    /// <summary>The same, after a step that picks a tile in the shelter's overview.</summary>
+    public static TutorialUiBase EnvironmentPartTwoFromOverview => EnvironmentPartTwo with
+    {
+        TutorialSteps =
+        [
+            Point("change_look", Anchor.BottomLeft, () => DecorationsPanel.Instance.DecorationPreviews[1].Node),
+            .. EnvironmentPartTwo.TutorialSteps,
+        ],
+    };
 
     public static TutorialUiBase EnvironmentPartThree => new("EnvironmentPartThree",
         Say("shelter_chest", Anchor.TopLeft, () => DecorationsPanel.Instance.Part("Textures/chests/Epic")));
@@ -32,7 +41,8 @@ internal static class LobbyTutorials
 
     public static TutorialUiBase CrystalRush => new("CrystalRush",
         Say("rush", Anchor.BottomLeft).Joyful(),
-        Point("rush_chest", Anchor.BottomLeft, () => CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardMarker>().ElementAtOrDefault(2)?.Node));
+        Point("rush_chest", Anchor.BottomLeft, () =>
+            CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardMarker>().ElementAtOrDefault(CrystalRushPanel.TutorialChest)?.Node));
 
     public static TutorialUiBase BonusLives => new("BonusLives",
         Say("bonus_lives", Anchor.BottomLeft, () => BonusLivesPanel.Instance.Bar).Pensive(),

@@ -1,5 +1,9 @@
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
+using Brambleroo.Game.UI.Pets.Info;
+using Brambleroo.Game.UI.Pets.Sets;
+using Brambleroo.Game.UI.Pets.Wardrobe;
 using static Brambleroo.Game.Tutorial.UiSteps;
 
 namespace Brambleroo.Game.Tutorial;
@@ -7,20 +11,33 @@ namespace Brambleroo.Game.Tutorial;
 /// <summary>The tutorials of the pet screen, the accessory sets and the collection.</summary>
 internal static class PetTutorials
 {
+    private const float SlideTime = 0.5f;
+
     public static TutorialUiBase NewLevelPartOne => new("NewLevelPartOne", VisitPet("pet_grown"));
 
-    public static TutorialUiBase NewLevelPartTwo => new("NewLevelPartTwo");
+    public static TutorialUiBase NewLevelPartTwo => new("NewLevelPartTwo",
+        Say("pet_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent),
+        Point("pet_upgrade", Anchor.BottomLeft, () => Info.UpgradeButton),
+        Point("pet_stars", Anchor.TopLeft, () => Tabs.TabButton(PetTab.Stars), after: 1).Joyful(),
+        Say("pet_star_goals", Anchor.BottomLeft).Undimmed());
 
     public static TutorialUiBase PetAccessoriesPartOne => new("PetAccessoriesPartOne", VisitPet("pet_wardrobe"));
 
-    public static TutorialUiBase PetAccessoriesPartTwo => new("PetAccessoriesPartTwo");
+    public static TutorialUiBase PetAccessoriesPartTwo => new("PetAccessoriesPartTwo",
+        Point("pet_level", Anchor.BottomLeft, () => Info.Node.GetAll<Slider>().First().Node, after: SlideTime));
 
-    public static TutorialUiBase NewLevelPartThree => new("NewLevelPartThree");
+    public static TutorialUiBase NewLevelPartThree => new("NewLevelPartThree",
+        Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)),
+        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime),
+        Point("pet_skins", Anchor.BottomRight, () => Tabs.TabButton(PetTab.Skins), after: 1).Beside(() => Lobby.Pet).Joyful());
 
     public static TutorialUiBase AccessorySetsPartOne => new("AccessorySetsPartOne",
         Point("sets", Anchor.Centre, () => Lobby.AccessoriesSetsButton));
 
-    public static TutorialUiBase AccessorySetsPartTwo => new("AccessorySetsPartTwo");
+    public static TutorialUiBase AccessorySetsPartTwo => new("AccessorySetsPartTwo",
+        Say("sets_about", Anchor.BottomLeft),
+        Say("sets_reward", Anchor.BottomLeft, () => FirstSet.Node),
+        Point("sets_go", Anchor.BottomRight, () => FirstSet.Items[0].GoToButton).Beside(() => FirstSet.Node));
 
     public static TutorialUiBase CollectionPartOne => new("CollectionPartOne", Point("collection", Anchor.Centre, () => Lobby.CollectionButton));
 
@@ -28,9 +45,38 @@ internal static class PetTutorials
 
     public static TutorialUiBase CollectionPartTwoMobile => new("CollectionPartTwoMobile", PickCard(() => CollectionPanelV2.Instance));
 
-    public static TutorialUiBase CollectionPartThree => new("CollectionPartThree");
+    public static TutorialUiBase CollectionPartThree => new("CollectionPartThree",
+        Say("collection_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent),
+        Point("collection_tame", Anchor.BottomLeft, () => Info.BuyButton).Joyful());
 
     private static LobbyController Lobby => LobbyController.Instance;
+
+    private static PetInfoPanel Info => PetInfoPanel.Instance;
+
+    private static PetInfoSectionController Tabs => PetInfoSectionController.Instance;
+
+    private static SkinItem TutorItem => CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).TutorItem;
+
+    private static AccessoriesSetItem FirstSet => AccessoriesSetsPanel.Instance.Tiles.First();
+
+    /// <summary>Starts the part of a tutorial that belongs to the pet screen, if its opener asks for one.</summary>
+    public static void OnPetScreenOpened(bool newLevelTutor, bool onlyInfo, bool petAccessoriesTutor)
+    {
+        var tutorials = UiTutorialManager.Instance;
+        if (newLevelTutor && onlyInfo)
+        {
+            tutorials.ActivateCollectionPartThreeTutor([Info.BuyPet]);
+        }
+        else if (newLevelTutor)
+        {
+            tutorials.ActivateNewLevelPartTwoTutor([Info.UpgradeTalent, () => Tabs.SetStage(PetTab.Stars)]);
+        }
+        else if (petAccessoriesTutor)
+        {
+            tutorials.ActivatePetAccessoriesPartTwoTutor([], () => tutorials.ActivateNewLevelPartThreeTutor(
+                [() => Tabs.SetStage(PetTab.Accessories), () => TutorItem.TryItem(), () => Tabs.SetStage(PetTab.Skins)]));
+        }
+    }
 
     private static TutorialUiStep VisitPet(string sentence) => Point(sentence, Anchor.TopLeft, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful();
 

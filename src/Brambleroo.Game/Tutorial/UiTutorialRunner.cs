@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Shelters;
 
@@ -92,7 +93,7 @@ public sealed class UiTutorialRunner : Component
                 Tutorials.ActivatePetAccessoriesPartOneTutor([() => OpenPetScreen(newLevelTutor: false)]);
                 return Progress.IsPetAccessoriesTutorialCompleted = true;
             case SetsLevel when !Progress.IsPetAccessoriesSetTutorialCompleted:
-                Tutorials.ActivateAccessotySetsPartOneTutor([]);
+                Tutorials.ActivateAccessotySetsPartOneTutor([() => Panels.ShowAccessoriesSetsPanel(tutorRequired: true)]);
                 return Progress.IsPetAccessoriesSetTutorialCompleted = true;
             case CollectionLevel when IsCollectionTutorRequired && !Progress.IsCollectionTutorialCompleted:
                 IsCollectionTutorRequired = false;
@@ -103,5 +104,6 @@ public sealed class UiTutorialRunner : Component
         }
     }
 
-    private void OpenPetScreen(bool newLevelTutor) => Node.After(PetScreenDelay, () => { });
+    private void OpenPetScreen(bool newLevelTutor) =>
+        Node.After(PetScreenDelay, () => Panels.OpenCreaturePanel(newLevelTutor: newLevelTutor, petAccessoriesTutor: !newLevelTutor));
 }

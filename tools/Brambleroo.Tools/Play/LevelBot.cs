@@ -22,6 +22,11 @@ public sealed class LevelBot(Driver driver, int seed)
             return false;
         }
 
+        if (driver.FollowTutorial())
+        {
+            return true;
+        }
+
         var judge = new MoveJudge(level);
         if (level.Abilities.AbilityGemsSelectMode)
         {

@@ -58,14 +58,9 @@ public sealed class LobbyShots : IShotList
         return PanelManager.Instance;
     }
 
-    /// <summary>Marks the tutorials, the missions' news and today's bonus as seen.</summary>
+    /// <summary>Marks the missions' news and today's bonus as seen.</summary>
     public static void SkipRoutine(Driver driver)
     {
-        foreach (var flag in typeof(TutorialProgress).GetProperties())
-        {
-            flag.SetValue(driver.User.TutorialProgress, true);
-        }
-
         (driver.User.LastDailyBonus, driver.User.DailySequenceDay) = (driver.World.Now, 1);
         MissionService.ResetMissionFlags(driver.User);
     }

@@ -48,6 +48,12 @@ public sealed partial class BonusLivesPanel : Panel
         {
             StartRoutine(CheckRewardsCore());
         }
+        else if (User.AbilitiesValuePerGame == 0 && !User.TutorialProgress.IsBonusLivesTutorialCompleted && attempsExistZone.Active)
+        {
+            UiTutorialManager.Instance.ActivateBonusLivesTutor([PlayFirstGame]);
+            User.TutorialProgress.IsBonusLivesTutorialCompleted = true;
+            Game.UpdateTutorialProgress();
+        }
     }
 
     public void OnPlay()
@@ -110,6 +116,14 @@ public sealed partial class BonusLivesPanel : Panel
         Analytics.Design($"Money:BonusLifesAd:{Level}");
         Game.Save();
         SetupInfo(onCloseCallback);
+    }
+
+    private void PlayFirstGame()
+    {
+        Game.IsBonusModeTutorRequired = true;
+        Analytics.Design("Tutorial:BonusLifes:FirstFinish");
+        OnPlay();
+        Game.IsBonusLiveModeFirstRun = true;
     }
 
     private IEnumerable<Wait> CheckRewardsCore()

@@ -18,6 +18,7 @@ public static class LevelFlowOpeners
     {
         LevelInfoPanel.Instance.SetupInfo(quest, levelId);
         panels.Open(LevelInfoPanel.Instance);
+        BonusTutorials.StartDue(LevelInfoPanel.Instance);
     }
 
     public static void OpenLevelTargetsPanel(this PanelManager panels, string levelId)

@@ -43,6 +43,12 @@ public sealed partial class VictoryScreenPanel : Panel
         LevelManager.Instance.Effects.ClearStars();
         spotlight.MoveIn(this);
         base.Show();
+        if (!Game.User.TutorialProgress.IsInitPart2TutorialCompleted && Game.Story.GetCurrentLevelAbsoluteNumber() == 2)
+        {
+            UiTutorialManager.Instance.ActivateInitPartTwoTutor([BackToLobby]);
+            Game.User.TutorialProgress.IsInitPart2TutorialCompleted = true;
+            Game.UpdateTutorialProgress();
+        }
     }
 
     public override void Hide()

@@ -1,5 +1,3 @@
-using Brambleroo.Game.UI.Pets;
-
 namespace Brambleroo.Game.UI.Lobby;
 
 /// <summary>What an arriving player is shown, one panel after another, before the lobby's buttons come alive.</summary>
@@ -7,6 +5,8 @@ public sealed class EntrySequence
 {
     /// <summary>With nothing on screen for this long, a step's panel has gone without a word.</summary>
     private const float Patience = 1.5f;
+
+    private bool isTutoring;
 
     public UpdateState Step { get; private set; }
 
@@ -18,7 +18,7 @@ public sealed class EntrySequence
 
     public IEnumerable<Wait> Run()
     {
-        for (; Step < UpdateState.End; Step++)
+        for (; Step < UpdateState.End; Step = isTutoring ? UpdateState.End : Step + 1)
         {
             Log.Info($"UpdateStateProcess Step={Step}");
 
@@ -31,17 +31,17 @@ public sealed class EntrySequence
         LobbyController.Instance.ButtonBlocked = Game.IsManualExit = Game.IsFirstRun = false;
     }
 
-    private static Wait Process(UpdateState step) => step switch
+    private Wait Process(UpdateState step) => step switch
     {
         UpdateState.BonusLivesMode when Game.IsMatch3BonusMode => Show(Panels.OpenBonusLivesPanel),
         UpdateState.CrystalRushMode when Game.IsCrystalRushMode => Show(Panels.ShowCrystalRush),
         UpdateState.UpdateLevelNumber => CountUp(),
         UpdateState.MissionsReward when EntryRules.HaveMissionsChanged() => Show(next => Panels.OpenMissionsPanel(automatic: true, next)),
-        UpdateState.NewAccessories when LobbyPets.HasNewAccessories() => Show(Panels.OpenNewAccessoriesPanel),
         UpdateState.FashionOffer when EntryRules.IsFashionOfferDue() => Show(Panels.OpenFashionOfferPanel),
         UpdateState.Offer when EntryRules.IsOfferDue() => Show(Panels.OpenSpecialOfferPanel),
         UpdateState.Dialog when EntryRules.DueDialog() is { } dialog => Show(next => Panels.ShowDialogPanel(dialog, next)),
         UpdateState.DailyBonus when EntryRules.CheckDailyBonus() => Show(Panels.ShowDailySequenceBonusPanel),
+        UpdateState.Training => Wait.For(UiTutorialRunner.Instance.RunTutorCheck(null, () => isTutoring = true)),
         UpdateState.RateUs when EntryRules.IsRateUsDue() => Show(Panels.ShowRateUsPanel),
         UpdateState.ShowFailReward when EntryRules.CheckFailReward() => Show(next => Panels.ShowFailRewardPanel(manual: false, next)),
         UpdateState.OpenLifesStore when EntryRules.IsOutOfLives() => Game.User.CurrentBonusLivesAttempts != 0

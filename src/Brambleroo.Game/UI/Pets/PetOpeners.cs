@@ -21,6 +21,7 @@ public static class PetOpeners
             yield return Wait.EndOfFrame;
             CreatureInfoPanel.Instance.SetupInfo(onlyInfo, creatureShopInfo);
             panels.Open(CreatureInfoPanel.Instance);
+            PetTutorials.OnPetScreenOpened(newLevelTutor, onlyInfo, petAccessoriesTutor);
         }
     }
 

@@ -172,7 +172,11 @@ public sealed partial class RewardPanel : Panel
         PanelManager.Instance.Close(this);
         if (granted.FoundPet is { } pet)
         {
-            PanelManager.Instance.OpenPetFoundPanel(pet, () => HandOn(callback));
+            PanelManager.Instance.OpenPetFoundPanel(pet, () =>
+            {
+                World.Find<UiTutorialRunner>()?.IsCollectionTutorRequired = true;
+                HandOn(callback);
+            });
         }
         else
         {

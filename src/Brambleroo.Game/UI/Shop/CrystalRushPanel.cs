@@ -5,6 +5,9 @@ namespace Brambleroo.Game.UI.Shop;
 /// <summary>The crystal rush's home: its time, energy and rewards, and the way into its levels.</summary>
 public sealed partial class CrystalRushPanel : TimedPanel
 {
+    /// <summary>The step whose reward the tutorial shows.</summary>
+    public const int TutorialChest = 2;
+
     private const float LoadingDelay = 2.5f;
     private const float CloseDelayAfterVideo = 0.5f;
 
@@ -44,6 +47,12 @@ public sealed partial class CrystalRushPanel : TimedPanel
     {
         World.Find<LobbyController>()?.HideMenu();
         base.Show();
+        if (!Game.User.TutorialProgress.IsCrystallRushTutorialCompleted)
+        {
+            UiTutorialManager.Instance.ActivateCrystallRushTutor([() => ShowReward(TutorialChest)]);
+            Game.User.TutorialProgress.IsCrystallRushTutorialCompleted = true;
+            Game.UpdateTutorialProgress();
+        }
     }
 
     public override void Hide()

@@ -43,6 +43,8 @@ public sealed class CollectionPanel : CollectionPanelBase
         }
     }
 
+    protected override void StartTutorial(Action[] callbacks) => UiTutorialManager.Instance.ActivateCollectionPartTwoTutor(callbacks);
+
     protected override Node Build() =>
         Kit.Dialog(title: "collection_title", onClose: Close,
             Kit.Box(1260, PetCardFace.Height, Kit.Row(20, [.. Enumerable.Range(0, PageSize).Select(_ => CreateCard())])),

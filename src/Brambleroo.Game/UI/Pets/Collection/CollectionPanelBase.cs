@@ -9,7 +9,14 @@ public abstract class CollectionPanelBase : Panel
 
     public List<CollectionCard> Cards { get; } = [];
 
+    /// <summary>The card that the tutorial leads to: the pet that has just been found, or else one that is not the player's first.</summary>
+    public CollectionCard? TutorCard =>
+        Cards.Find(card => card.Status.Status == CreatureTypeStatus.Explored && User.PetOf(card.Status.CreatureType) is null)
+        ?? Cards.Find(card => card.Status.CreatureType != User.Creatures[0].CreatureType);
+
     protected List<CreatureCollectionStatus> CreatureStatuses { get; private set; } = [];
+
+    private static User User => GameManager.Instance.User;
 
     public virtual void SetupInfo()
     {
@@ -33,6 +40,11 @@ public abstract class CollectionPanelBase : Panel
         // Also on the way back from the pet screen, where the current pet may have changed.
         UpdatePets();
         base.Show();
+        if (IsRequiredTutorial)
+        {
+            IsRequiredTutorial = false;
+            StartTutorial([MeetNewPet]);
+        }
     }
 
     public void Close()
@@ -46,10 +58,26 @@ public abstract class CollectionPanelBase : Panel
     /// <summary>Fills the cards from the statuses.</summary>
     public abstract void UpdatePets();
 
+    protected abstract void StartTutorial(Action[] callbacks);
+
     protected Node CreateCard()
     {
         Cards.Add(new CollectionCard(this));
         return new Node().With(Cards[^1]);
+    }
+
+    private void MeetNewPet()
+    {
+        var type = TutorCard!.Status.CreatureType;
+        PanelManager.Instance.CloseCurrent(this);
+        if (User.PetOf(type) is { } pet)
+        {
+            PetChoice.ShowOwned(pet);
+        }
+        else if (PetChoice.FindOffer(type) is { } offer)
+        {
+            PetChoice.ShowOffer(offer, newLevelTutor: true);
+        }
     }
 
     private void Fetch(Action received) => GameDataManager.Instance.Requests.GetCollectionState(statuses =>

@@ -8,6 +8,7 @@ public sealed partial class PetCardSelectPanel
 
     private Node stage = null!;
     private Node prompt = null!;
+    private InplaceTutorialManager tutorial = null!;
 
     protected override Node Build()
     {
@@ -22,6 +23,9 @@ public sealed partial class PetCardSelectPanel
             stage.Add(new Node().At((place - (CardCount - 1) / 2f) * CardPitch, -20).With(PetCards[place]));
         }
 
+        // Only a hand: the other cards must stay in reach.
+        var hand = new TutorialUiStep(TutorialUiStepType.Click, null, () => PetCards[0].Node) { DisableFadeOutLayer = true };
+        tutorial = Node.Parent!.Parent!.Add(new Node("tutorial")).Add(new InplaceTutorialManager(new TutorialUiBase("PetSelection", hand)));
         return stage;
     }
 }

@@ -51,6 +51,7 @@ public sealed partial class PetCardSelectPanel : Panel
         }
 
         Show();
+        Node.After(PetCards.Max(card => card.DealTime), ShowHand);
     }
 
     protected override void Start()
@@ -88,6 +89,14 @@ public sealed partial class PetCardSelectPanel : Panel
         }
     }
 
+    private void ShowHand()
+    {
+        if (!selected)
+        {
+            tutorial.ActivateTutorial([PetCards[0].Select]);
+        }
+    }
+
     private void Tame(PetCard chosen)
     {
         if (selected)
@@ -99,6 +108,7 @@ public sealed partial class PetCardSelectPanel : Panel
         chosen.AnimateSelection();
         PanelManager.Instance.OpenLoadingPanel();
         PetCards.ForEach(card => card.AnimateHiding());
+        tutorial.CloseTutorial();
         prompt.FadeTo(0, FadeInOutTime);
         SoundManager.Instance.PlayHappySound();
         Analytics.Design("FirstSession:TamePet");

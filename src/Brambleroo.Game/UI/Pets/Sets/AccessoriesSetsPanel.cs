@@ -100,6 +100,11 @@ public sealed partial class AccessoriesSetsPanel : Panel
             yield return Wait.Seconds(Pause);
         }
 
+        if (IsRequiredTutorial && Tiles.FirstOrDefault() is { } first)
+        {
+            UiTutorialManager.Instance.ActivateAccessotySetsPartTwoTutor([first.Items[0].GoToShop]);
+        }
+
         IsRequiredTutorial = false;
         Game.Save();
         completed = true;

@@ -49,7 +49,7 @@ public sealed class BuildTool(DecorationSlot slot) : Component
     {
         if (IsAffordable)
         {
-            ShelterWork.Begin(slot);
+            ShelterWork.Begin(slot, TutorRequired ? LeadToNextLevel : null);
         }
         else
         {
@@ -69,4 +69,7 @@ public sealed class BuildTool(DecorationSlot slot) : Component
         .Listen(EventManagerEventTypes.ButterflyMoney, UpdateState);
 
     protected override void Start() => UpdateState();
+
+    private static void LeadToNextLevel() =>
+        UiTutorialManager.Instance.ActivateInitTutor([LobbyLevels.OpenNext, LevelInfoPanel.Instance.StartCurrentLevel]);
 }

@@ -43,6 +43,10 @@ public sealed partial class DecorationPreviewPanel : Panel
         ShowButterflyCost();
         ChangeDecoration(tiles[0]);
         PlayShowAnimation();
+        if (TutorRequired)
+        {
+            UiTutorialManager.Instance.ActivateEnvironmentPartTwoTutor([Agree]);
+        }
     }
 
     public void ChangeDecoration(DecorationPreview decorationPreview)

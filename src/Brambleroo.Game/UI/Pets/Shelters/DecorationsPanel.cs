@@ -41,6 +41,20 @@ public sealed class DecorationsPanel : Panel
     {
         LobbyController.Instance.Menu.Alpha = 0;
         base.Show();
+        if (IsTutorRequired)
+        {
+            IsTutorRequired = false;
+            UiTutorialManager.Instance.Activate(LobbyTutorials.EnvironmentPartTwoFromOverview, [DecorationPreviews[1].OnSelect, () =>
+            {
+                IsTutor2Required = true;
+                DecorationPreviewPanel.Instance.Agree();
+            }]);
+        }
+        else if (IsTutor2Required)
+        {
+            IsTutor2Required = false;
+            UiTutorialManager.Instance.ActivateEnvironmentPartThreeTutor([]);
+        }
     }
 
     public void Close()

@@ -1,0 +1,97 @@
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets.Shelters;
+using Brambleroo.Tools.Play;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests;
+
+public sealed class TutorialTests
+{
+    public static TheoryData<string> Lessons => [.. TutorialShots.Lessons.Select(lesson => lesson.Name)];
+
+    [Theory]
+    [MemberData(nameof(Lessons))]
+    public void EveryStepComesAndCanBeClickedToTheEndInBothShapesOfWindow(string name)
+    {
+        foreach (var size in (Vector2[])[new(1280, 720), new(1024, 768)])
+        {
+            using var driver = Finish(name, new WorldOptions { ScreenSize = size });
+            Assert.False(driver.IsTutoring());
+        }
+    }
+
+    [Fact]
+    public void TheHandDoesWhatThePlayerWouldHave()
+    {
+        Check("shelter", driver => ShelterRules.Current.Decorations[0].IsBuilt() && driver.World.Scenes.Name != SceneNames.Lobby);
+        Check("upgrade", driver => driver.User.Creatures[0].Talent.Level == 1);
+        Check("collection", driver => driver.User.PetOf(CreatureType.Dreven) is not null);
+        Check("line_bonus", driver => driver.Game.Wallet.IsBonusSelected(Bonus.Line));
+        Check("cross_boost", _ => LevelManager.Instance is { BoostInProgress: false, Score: > 0 });
+        Check("talent", driver => driver.Data.Saved.Read()!.TutorialProgress.IsAbilityTutorialCompleted);
+
+        static void Check(string name, Func<Driver, bool> outcome)
+        {
+            using var driver = Finish(name, new WorldOptions());
+            driver.RunUntil(() => outcome(driver), name);
+        }
+    }
+
+    [Theory]
+    [InlineData("swap")]
+    [InlineData("stripe")]
+    [InlineData("blast")]
+    [InlineData("rainbow")]
+    public void TheScriptedSwapsSurviveAnyRefillAndAnyStrayInput(string name)
+    {
+        var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == name);
+        for (var seed = 0; seed < 12; seed++)
+        {
+            using var driver = Driver.WithPlayer(lesson.Level - 1, options: new WorldOptions { Seed = seed });
+            var (level, random) = (driver.Start(driver.Game.CurrentLevel!), new RandomSource(seed));
+            for (var done = 0; done < 2; done++)
+            {
+                // Stray drags, from the moment the last step ends until this one has been shown for a while.
+                for (var tries = 0; tries < 10 || TutorialManager.Instance.Step is null; tries += TutorialManager.Instance.Step is null ? 0 : 1)
+                {
+                    Assert.True(driver.IsTutoring(), $"seed {seed}");
+                    var cell = level.Board.GetSquare(random.Range(0, 6), random.Range(0, 4))!;
+                    driver.Drag(cell, cell.GetNeighborRight()!);
+                }
+
+                Assert.Equal(level.File.Limit - done, level.Limit);
+                driver.RunUntil(() => !driver.FollowTutorial() || TutorialManager.Instance.Step is null);
+            }
+
+            Assert.Equal(level.File.Limit - 2, level.Limit);
+        }
+    }
+
+    [Fact]
+    public void ASecondTutorialWaitsItsTurnAndKeepsItsOwnActions()
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var clicks = new List<string>();
+        UiTutorialManager.Instance.ActivatePlayReminderTutor([() => clicks.Add("first")]);
+        UiTutorialManager.Instance.ActivateQuestsTutor([() => clicks.Add("second")]);
+        driver.RunUntil(() => !driver.FollowTutorial() && clicks.Count == 2);
+
+        Assert.Equal(["first", "second"], clicks);
+        Assert.Equal(
+            ["PlayReminder_s", "PlayReminder_0", "Quests_s", "PlayReminder_f", "Quests_0", "Quests_f"],
+            driver.Reports.Where(sent => sent.Id.StartsWith("Tutorial:")).Select(sent => sent.Id.Split(':')[1]));
+        Assert.Null(LobbyController.Instance.PlayButton.Sorting);
+    }
+
+    private static Driver Finish(string name, WorldOptions options)
+    {
+        var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == name);
+        var driver = Driver.WithPlayer(lesson.Level - 1, options: options);
+        lesson.RunTo(driver, lesson.Steps);
+        var reports = driver.Reports.Count;
+        driver.RunUntil(() => !driver.FollowTutorial());
+        Assert.DoesNotContain(driver.Reports.Skip(reports), sent => sent.Id.StartsWith("Tutorial:") && char.IsDigit(sent.Id[^1]));
+        return driver;
+    }
+}
