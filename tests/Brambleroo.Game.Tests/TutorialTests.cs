@@ -27,7 +27,7 @@ public sealed class TutorialTests
         Check("upgrade", driver => driver.User.Creatures[0].Talent.Level == 1);
         Check("collection", driver => driver.User.PetOf(CreatureType.Dreven) is not null);
         Check("line_bonus", driver => driver.Game.Wallet.IsBonusSelected(Bonus.Line));
-        Check("cross_boost", _ => LevelManager.Instance is { BoostInProgress: false, Score: > 0 });
+        Check("cross_boost", _ => !LevelManager.Instance.BoostInProgress && LevelManager.Instance.GemsCollected.Sum() > 0);
         Check("talent", driver => driver.Data.Saved.Read()!.TutorialProgress.IsAbilityTutorialCompleted);
 
         static void Check(string name, Func<Driver, bool> outcome)

@@ -1,3 +1,5 @@
+using Brambleroo.Game.UI.Pets;
+
 namespace Brambleroo.Game.UI.Lobby;
 
 /// <summary>What an arriving player is shown, one panel after another, before the lobby's buttons come alive.</summary>
@@ -37,6 +39,7 @@ public sealed class EntrySequence
         UpdateState.CrystalRushMode when Game.IsCrystalRushMode => Show(Panels.ShowCrystalRush),
         UpdateState.UpdateLevelNumber => CountUp(),
         UpdateState.MissionsReward when EntryRules.HaveMissionsChanged() => Show(next => Panels.OpenMissionsPanel(automatic: true, next)),
+        UpdateState.NewAccessories when LobbyPets.HasNewAccessories() => Show(Panels.OpenNewAccessoriesPanel),
         UpdateState.FashionOffer when EntryRules.IsFashionOfferDue() => Show(Panels.OpenFashionOfferPanel),
         UpdateState.Offer when EntryRules.IsOfferDue() => Show(Panels.OpenSpecialOfferPanel),
         UpdateState.Dialog when EntryRules.DueDialog() is { } dialog => Show(next => Panels.ShowDialogPanel(dialog, next)),
