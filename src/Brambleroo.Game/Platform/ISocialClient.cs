@@ -24,5 +24,8 @@ public interface ISocialClient
     /// <summary>The player's picture, as a PNG.</summary>
     void GetPicture(Action<byte[]?> onAnswer);
 
+    /// <summary>The names of the player's friends.</summary>
+    void GetFriends(Action<IReadOnlyList<string>?> onAnswer);
+
     void ShareLink(string? link, string title, string picture);
 }

@@ -43,6 +43,9 @@ public sealed class LocalProfiles : ISocialClient
 
     public void GetPicture(Action<byte[]?> onAnswer) => onAnswer(Name is { } name ? World.Resources.Sprite(PictureOf(name))?.Read() : null);
 
+    public void GetFriends(Action<IReadOnlyList<string>?> onAnswer) =>
+        onAnswer(Name is { } own ? Array.FindAll(Names, name => name != own) : null);
+
     private static string PictureOf(string name) => $"Textures/profiles/{name.ToLowerInvariant()}";
 
     private static void Remember(string name)

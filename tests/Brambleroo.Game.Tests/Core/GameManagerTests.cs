@@ -52,6 +52,20 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void OnlyWhatFollowsFinishedWorkIsActiveAndQuestsWithoutLevelsAreSkipped()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 7);
+        var (story, zone) = (driver.Game.Story, driver.Game.Zones[0]);
+        var quests = Story.QuestsInOrder(zone).ToList();
+        Assert.Equal([true, true, false], quests.Take(3).Select(quest => story.IsQuestActive(zone, quest)));
+        Assert.Equal([true, true, true, false, false], quests[1].Levels.Select(level => story.IsLevelActive(quests[1], level)));
+        Assert.Equal(10, story.GetQuestLevelStartNumber(zone, quests[2]));
+
+        quests[1].Levels.Clear();
+        Assert.Equal((quests[2], zone), (story.GetCurrentStoryQuestWithLevels(), story.GetCurrentStoryZoneWithLevels()));
+    }
+
+    [Fact]
     public void BoostsAreCountedAndFreeOnTheirIntroductionLevel()
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);

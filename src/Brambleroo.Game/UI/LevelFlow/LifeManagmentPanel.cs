@@ -2,7 +2,7 @@ using Brambleroo.Game.UI.Pets.Collection;
 
 namespace Brambleroo.Game.UI.LevelFlow;
 
-/// <summary>The screens for exchanging lives with friends. There is no friend service, so its lists change nothing.</summary>
+/// <summary>The screens for exchanging lives with friends. Its rows are only numbered, and its actions change nothing.</summary>
 public sealed class LifeManagmentPanel : Panel
 {
     private const int Rows = 10;
@@ -66,7 +66,8 @@ public sealed class LifeManagmentPanel : Panel
                         .Named("select all"),
                     Kit.Text("lives_select_all", TextStyles.Body.Aligned(Anchor.Left), 380, 80),
                     Kit.Button(
-                        Kit.Label(ButtonStyle.Go.Text(50), 300, 80).As(out actionCaption), ButtonStyle.Go, OpenMainLifePanels)))
+                        Kit.Label(ButtonStyle.Go.Text(50), 300, 80).As(out actionCaption), ButtonStyle.Go, OpenMainLifePanels)
+                        .Named("exchange")))
                 .As(out listScreen));
 
     private void SelectAll(bool selected) => viewer.ActivateAdditionalAction(selectAllMarker.Active = selected);
@@ -74,6 +75,7 @@ public sealed class LifeManagmentPanel : Panel
     private void OpenList(string action, string icon, ButtonStyle border)
     {
         (mainScreen.Active, listScreen.Active, actionCaption.Text) = (false, true, Texts.Get(action));
+        World.Get<ISocialClient>().GetFriends(_ => { });
         viewer.SetCollections(
         [
             .. Enumerable.Range(0, Rows).Select(row => new CELifeManagmentModel

@@ -19,6 +19,7 @@ public sealed class ChainProgress : Component
     /// <summary>An old value of 0 or more is the length at which the chain broke.</summary>
     public void SetProgress(int value, int max, bool updated, int? oldValue)
     {
+        Log.Info($"value:{value}, max:{max}, oldValue:{oldValue}, updated: {updated}");
         _fail = oldValue >= 0;
         (_value, _max, _oldValue) = (value, max, _fail ? oldValue!.Value : value - 1);
         var shown = updated ? _oldValue : value;

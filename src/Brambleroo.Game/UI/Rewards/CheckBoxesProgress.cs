@@ -21,6 +21,7 @@ public sealed class CheckBoxesProgress : Component
 
     public void AnimateProgress(Action? callback)
     {
+        Log.Info($"AnimateProgress value={_value} {_checkBoxesPool.Count}");
         if (_checkBoxesPool.ElementAtOrDefault(_value - 1) is { } newest)
         {
             newest.Mark.FadeTo(1, 0.3f).Delayed(0.3f);

@@ -33,7 +33,7 @@ public sealed partial class CrystalRushPanel : TimedPanel
         buyEnergyCount.Text = $"+{Config.BuyEnergyCount}";
         energyForAdCount.Text = $"+{Config.EnergyForAds}";
         buyEnergyCost.Text = Purchases.PriceOf(Config.BuyEnergyStoreId);
-        buyEnergyCost.Node.GetAbove<Button>()!.Interactable = LobbyOffers.IsOnline;
+        buyButton.Active = LobbyOffers.IsOnline;
         UpdateText(null);
         progress.UpdateChests();
         buttonBlocked = true;

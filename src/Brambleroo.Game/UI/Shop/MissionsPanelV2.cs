@@ -88,12 +88,12 @@ public sealed partial class MissionsPanelV2 : Panel
         MissionReports.Completed(mission);
         ScrollToElement(card);
         yield return Wait.Seconds(0.4f);
-        List<RewardItem>? rewards = null;
-        Requests.CompleteMission(mission.Guid, items => rewards = items);
-        yield return Wait.Until(() => rewards is not null);
         card.Node.FadeTo(0, CardFadeTime);
         yield return Wait.Seconds(0.5f);
-        yield return Wait.ForCallback(taken => this.Pay(rewards!, RewardBoxType.Default, taken, mission: mission));
+
+        // The claim is saved at once, so its goods must reach the reward panel in the same frame.
+        yield return Wait.ForCallback(taken =>
+            Requests.CompleteMission(mission.Guid, items => this.Pay(items, RewardBoxType.Default, taken, mission: mission)));
         if (mission.MissionType == MissionType.ReachLevel)
         {
             MissionReports.Economy(mission);

@@ -82,6 +82,21 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Single(PanelManager.Instance.Stack);
     }
 
+    [Fact]
+    public void The_gem_tag_counts_up_the_gems_of_the_missions_colour()
+    {
+        var level = driver.Start("test_gems");
+        var tag = M3DailyProgressPanel.Instance;
+        Assert.True(tag.IsDailyExist);
+        Array.Fill(level.GemsCollected, 9);
+        level.GemsCollected[tag.Gemcolour] = 5;
+        tag.Show();
+        driver.Run(1);
+        Assert.Contains("+5", driver.VisibleTexts());
+        driver.Run(1);
+        Assert.DoesNotContain("+5", driver.VisibleTexts());
+    }
+
     private static void RunOut(LevelManager level)
     {
         level.Limit = 0;

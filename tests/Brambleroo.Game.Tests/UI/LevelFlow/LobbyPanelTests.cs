@@ -130,6 +130,22 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Same(notice, Panels.Stack[^1]);
     }
 
+    [Fact]
+    public void A_list_of_friends_opens_unticked_and_sending_changes_no_life()
+    {
+        var panel = driver.World.Find<LifeManagmentPanel>() ?? driver.AddPanel(new LifeManagmentPanel());
+        Panels.OpenLisfeManagmentPanel();
+        panel.OpenSendLifePanel();
+        driver.Click("select all");
+        Assert.Equal(10, Ticked());
+        panel.OpenGetLifePanel();
+        Assert.Equal(0, Ticked());
+        driver.Click("exchange");
+        Assert.Contains(Texts.Get("lives_full"), driver.VisibleTexts());
+
+        int Ticked() => panel.Node.GetAll<CELifeManagmentViewer>().Count(row => row.IsElementSelected());
+    }
+
     private void AssertHandedOn()
     {
         Assert.Equal(1, callbacks);

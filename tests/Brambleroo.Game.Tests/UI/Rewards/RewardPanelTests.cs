@@ -53,4 +53,24 @@ public sealed class RewardPanelTests
         var saved = again.Data.Saved.Read()!;
         Assert.Equal((5, 2), (saved.ButterflyMoney, saved.DailySequenceDay));
     }
+
+    [Fact]
+    public void Closing_the_game_the_moment_a_mission_is_claimed_still_pays_it()
+    {
+        var driver = Driver.WithPlayer(levelsWon: 23);
+        ShopShots.AddPanels(driver);
+        var mission = driver.Game.Config.Missions.First(candidate => candidate.Name == "mission_hearts");
+        var entries = driver.User.MissionProgresses = [];
+        mission.Rewards = [[RewardItem.Of(BUTTERFLY_MONEY, 7)]];
+        MissionService.GetMissionProcessor(mission).Init(entries, mission);
+        MissionService.ResetMissionFlags(driver.User);
+        MissionEvents.UpdateMissionOnLevelFail(
+            driver.User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
+        PanelManager.Instance.OpenMissionsPanel(automatic: true, null);
+        driver.RunUntil(() => !entries.Has(mission.Guid, MissionProcessor.StartTimeKey));
+
+        using var again = driver.Restart();
+        again.AwaitScene(SceneNames.MainMenu);
+        Assert.Equal(7, again.Data.Saved.Read()!.ButterflyMoney);
+    }
 }

@@ -234,6 +234,38 @@ public sealed class ShopTests : IDisposable
         AssertHandedOn();
     }
 
+    [Fact]
+    public void A_locked_bundle_takes_no_click_and_a_direct_grant_goes_past_the_life_cap()
+    {
+        Panels.OpenBundleShopPanel();
+        driver.Run(1);
+        var tile = BundleShopPanelV2.Instance.Node.GetAll<BigBundle>().First();
+        BundleShopPanelV2.Instance.LockAllBundles();
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "buy");
+        BundleShopPanelV2.Instance.UnLockAllBundles();
+        Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "buy");
+
+        tile.Bundle.Items = [new() { Type = LIFE, Count = 5 }, new() { Type = LINE, Count = 2 }];
+        var lines = User.BonusLineCount;
+        tile.OnReleaseBuyingComplete();
+        Assert.Equal((Config.LifeMax + 5, lines + 2), (User.Life, User.BonusLineCount));
+        Assert.Contains(driver.Reports, report => report.Id == "Payment:LineBundlePack:zone0:24");
+    }
+
+    [Fact]
+    public void The_paged_shop_shows_every_bundle_behind_More()
+    {
+        var shop = driver.AddPanel(new BundleShopPanel());
+        shop.SetupInfo();
+        Panels.Open(shop);
+        Assert.Equal(6, shop.Node.GetAll<BigBundle>().Count(tile => tile.Node.Active));
+        driver.Click("shop_more");
+        shop.NextPage();
+        driver.Run(1);
+        Assert.Equal(Config.ShopBundles.Length, shop.Node.GetAll<BigBundle>().Count(tile => tile.Node.Active));
+        Assert.Equal(1, shop.Node.GetAll<ScrollList>().First().Progress);
+    }
+
     private FashionOfferConfig CatOffer => Config.FashionOffers.First(offer => offer.Name == "cat_dapper");
 
     private CrystalRushService StartRush()
