@@ -162,7 +162,7 @@ public sealed class BackendTests
             }
 
             var body = new char[length];
-            await reader.ReadBlockAsync(body);
+            await (length > 0 ? reader.ReadBlockAsync(body) : default);
             var request = new Request(line[..line.LastIndexOf(' ')], headers, new string(body));
             Requests.Enqueue(request);
             var (status, text) = request.Line == "POST /fb/token" ? (200, """{"Token":"t0ken"}""") : answer(request);
