@@ -144,7 +144,7 @@ public sealed class PieceDestroyer(LevelManager level)
             });
         }
 
-        if (piece.IsGrain && !level.Goals.Collect(Target.GRAIN, 0, piece.Node.WorldPosition, piece))
+        if (piece.IsGrain && !level.Goals.Collect(Target.GRAIN, 0, piece.Node.WorldPosition))
         {
             BurstGrain(piece);
         }

@@ -120,11 +120,3 @@ public enum SideType
     Right,
     Bottom,
 }
-
-/// <summary>Which way a search for a run goes; with none, both ways.</summary>
-public enum FindSeparating
-{
-    NONE,
-    HORIZONTAL,
-    VERTICAL,
-}

@@ -36,9 +36,8 @@ public interface IBoardEffects
     /// <param name="goal">The kind of goal.</param>
     /// <param name="slot">0, or 1 for the second colour or ingredient.</param>
     /// <param name="from">Where it starts; none for a use of the talent, which starts at the pet.</param>
-    /// <param name="piece">What was collected, when that was a piece.</param>
     /// <param name="arrived">Called on arrival.</param>
-    void FlyToGoal(Target goal, int slot, Vector2? from, Item? piece, Action arrived);
+    void FlyToGoal(Target goal, int slot, Vector2? from, Action arrived);
 
     void FlyToBug(int color, Vector2 from, Vector2 to, Action arrived);
 

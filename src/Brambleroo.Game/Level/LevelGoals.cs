@@ -59,12 +59,12 @@ public sealed class LevelGoals(LevelManager level)
     }
 
     /// <summary>As <see cref="Lower"/>, with an icon that flies to the goal.</summary>
-    public bool Collect(Target kind, int slot, Vector2? from, Item? piece = null)
+    public bool Collect(Target kind, int slot, Vector2? from)
     {
         var needed = Lower(kind, slot);
         if (needed)
         {
-            Fly(kind, slot, from, piece);
+            Fly(kind, slot, from);
         }
 
         return needed;
@@ -76,16 +76,16 @@ public sealed class LevelGoals(LevelManager level)
         var from = piece.Node.WorldPosition;
         if (piece.IsIngredient)
         {
-            Collect(Target.INGREDIENT, piece.IngredientType - Ingredients.Ingredient1, from, piece);
+            Collect(Target.INGREDIENT, piece.IngredientType - Ingredients.Ingredient1, from);
         }
         else if (ColorSlot(piece) is { } slot)
         {
-            Collect(Target.COLLECT, slot, from, piece);
+            Collect(Target.COLLECT, slot, from);
         }
 
         if (piece.IsItemWithFireFly)
         {
-            Collect(Target.FIREFLY, 0, from, piece);
+            Collect(Target.FIREFLY, 0, from);
         }
     }
 
@@ -94,7 +94,7 @@ public sealed class LevelGoals(LevelManager level)
         if (BonusTargetAbilitiesMode)
         {
             Change(Target.ABILITY, 0, 1);
-            Fly(Target.ABILITY, 0, null, null);
+            Fly(Target.ABILITY, 0, null);
         }
         else
         {
@@ -126,10 +126,10 @@ public sealed class LevelGoals(LevelManager level)
         GameManager.Instance.Raise(EventManagerEventTypes.LevelTarget);
     }
 
-    private void Fly(Target kind, int slot, Vector2? from, Item? piece)
+    private void Fly(Target kind, int slot, Vector2? from)
     {
         var sound = SoundManager.Instance;
-        level.Effects.FlyToGoal(kind, slot, from, piece, CountFlight(kind switch
+        level.Effects.FlyToGoal(kind, slot, from, CountFlight(kind switch
         {
             Target.COLLECT => sound.PlayGemsFlyEnd,
             Target.INGREDIENT => sound.PlayIngredientFlyEnd,

@@ -105,7 +105,7 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
             .Then(text.Destroy);
     }
 
-    public void FlyToGoal(Target goal, int slot, Vector2? from, Item? piece, Action arrived)
+    public void FlyToGoal(Target goal, int slot, Vector2? from, Action arrived)
     {
         var target = hud.Targets.Find(goal, slot);
         var to = (target?.IconImage.Node ?? hud.Targets.Node).WorldCentre;
@@ -159,7 +159,7 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     public void FireVolley(SquareData cannon, Square target, float seconds, Action landed)
     {
         var from = ((CannonLook)cannon.Look).Fire();
-        var shot = cannon.Type.IsGemCannon() ? Icons.Gems[Math.Max((int)cannon.ColorType - 1, 0)] : Icons.Grains[0];
+        var shot = cannon.Type.IsGemCannon() ? Icons.Gems[(int)GemColors.Cyan] : Icons.Grains[0];
         var flight = new Flight(shot, Square.Size * 0.8f, Flight.SpeedFor(seconds)) { Trail = Palette.Paper };
         flight.Launch(stage, from, target.Node.WorldPosition, () =>
         {
