@@ -45,10 +45,10 @@ public sealed class LevelFlowShots : IShotList
         }),
         InLobby("evolution", driver =>
             Panels.Node.Add(new Node()).Add(new UpgradePanel()).SetupInfo(driver.User.Creatures[0], false, 2)),
-        InLobby("lives", OpenLives),
+        InLobby("lives", _ => Panels.OpenLisfeManagmentPanel()),
         InLobby("lives_list", driver =>
         {
-            OpenLives(driver);
+            Panels.OpenLisfeManagmentPanel();
             driver.Click("lives_ask");
         }),
         new("flow_goals", driver =>
@@ -86,12 +86,6 @@ public sealed class LevelFlowShots : IShotList
         driver.SkipTutorials();
         Array.ForEach(LevelFlowOpeners.LobbyPanels(), panel => driver.AddPanel(panel));
         ShopShots.AddPanels(driver);
-    }
-
-    private static void OpenLives(Driver driver)
-    {
-        driver.AddPanel(new LifeManagmentPanel());
-        Panels.OpenLisfeManagmentPanel();
     }
 
     private static Shot InLobby(string name, Action<Driver> open) => new($"flow_{name}", driver =>

@@ -5,7 +5,10 @@ public static class LevelFlowOpeners
 {
     /// <summary>The panels that these openers need in the lobby.</summary>
     public static Panel[] LobbyPanels() =>
-        [new LevelInfoPanel(), new BuyItemsPanel(), new FailRewardPanel(), new BonusLivesPanel(), new PetFoundPanel()];
+    [
+        new LevelInfoPanel(), new BuyItemsPanel(), new FailRewardPanel(), new BonusLivesPanel(), new PetFoundPanel(),
+        new LifeManagmentPanel(),
+    ];
 
     /// <summary>The panels of a level scene.</summary>
     public static Panel[] LevelPanels() =>

@@ -18,9 +18,18 @@ public sealed class LifeCounter(Action onAdd) : Component
         var (game, user) = (GameManager.Instance, GameManager.Instance.User);
         var endless = user.EndlessLife - World.Now;
         lifeIcon.Show(endless > TimeSpan.Zero ? InfiniteLife : DefaultLife);
-        lifeCount.Text = endless > TimeSpan.Zero ? Format(endless.Value)
-            : user.Life > 0 ? $"{user.Life}"
-            : Format((user.LastLifeRecovered ??= World.Now).AddMinutes(game.Config.LifeRestore) - World.Now);
+        lifeCount.Text = endless > TimeSpan.Zero ? Format(endless.Value) : $"{user.Life}";
+        if (endless > TimeSpan.Zero || user.Life >= game.Config.LifeMax)
+        {
+            return;
+        }
+
+        var wait = Format((user.LastLifeRecovered ??= World.Now).AddMinutes(game.Config.LifeRestore) - World.Now);
+        LifeManagmentPanel.Instance.LifeRestoreTimeLabel.Text = $"{Texts.Get("waiting_life_key")}: {wait}";
+        if (user.Life <= 0)
+        {
+            lifeCount.Text = wait;
+        }
     }
 
     protected override void OnAttach()

@@ -14,6 +14,17 @@ public sealed class LobbyTests : IDisposable
     public void Dispose() => driver.Dispose();
 
     [Fact]
+    public void TheWaitForALifeCountsDownOnTheCounterAndOnTheLivesPanel()
+    {
+        var panels = LobbyShots.Arrive(driver);
+        (driver.User.Life, driver.User.LastLifeRecovered) = (0, driver.World.Now.AddMinutes(5.5 - Config.LifeRestore));
+        panels.OpenLisfeManagmentPanel();
+        driver.Run(2);
+        Assert.Contains(driver.VisibleTexts(), text => text.StartsWith("05:2"));
+        Assert.Contains(driver.VisibleTexts(), text => text.StartsWith("Next life: 05:2"));
+    }
+
+    [Fact]
     public void NextIsIgnoredUntilTheFirstSlideIsUpAndTheDialogEndsWithItsArrow()
     {
         var slides = driver.Game.DialogConfig.Entities[0].Slides[..2];
