@@ -27,7 +27,11 @@ public static class BoardTutorials
         new(5, "Moss", Meet("moss", SquareTypes.BLOCK)),
         new(6, "Boxes", Meet("boxes", SquareTypes.OBSTACLE)),
         new(7, "Ice", Meet("ice", SquareTypes.WIREBLOCK)),
-        new(9, "Ingredients", Meet("ingredients", cell => cell.item is { IsIngredient: true }) with { IsExtraElementsRequired = true }),
+        new(9, "Ingredients", Meet("ingredients", cell => cell.item is { IsIngredient: true }) with
+        {
+            IsExtraElementsRequired = true,
+            LabelPosition = Anchor.Left,
+        }),
         new(11, "Chains", Meet("chains", SquareTypes.CHAIN)),
         new(13, "Stone", Meet("stone", SquareTypes.UNDESTROYABLE)),
         new(15, "Grain", Meet("grain", cell => cell.item is { IsGrain: true })),

@@ -8,11 +8,11 @@ namespace Brambleroo.Game.Tutorial;
 internal static class LobbyTutorials
 {
     public static TutorialUiBase EnvironmentPartOne => new("EnvironmentPartOne",
-        Say("butterflies", Anchor.Right, () => Lobby.Node.GetAll<ButterflyController>().First().Node),
-        Point("build", Anchor.Right, () => UiTutorialRunner.FirstBuildTool.Node));
+        Say("butterflies", Anchor.BottomRight, () => Lobby.Node.GetAll<ButterflyController>().First().Node),
+        Point("build", Anchor.TopRight, () => UiTutorialRunner.FirstBuildTool.Node));
 
     public static TutorialUiBase EnvironmentPartTwo => new("EnvironmentPartTwo",
-        Point("place", Anchor.Right, () => DecorationPreviewPanel.Instance.Part("ok"), after: 0.7f).Undimmed());
+        Point("place", Anchor.TopRight, () => DecorationPreviewPanel.Instance.Part("ok"), after: 0.7f).Undimmed());
 
     /// <summary>The same, after a step that picks a tile in the shelter's overview.</summary>
     public static TutorialUiBase EnvironmentPartTwoFromOverview => EnvironmentPartTwo with
@@ -28,10 +28,10 @@ internal static class LobbyTutorials
         Say("shelter_chest", Anchor.TopLeft, () => DecorationsPanel.Instance.Part("Textures/chests/Epic")));
 
     public static TutorialUiBase InitTutor => new("InitTutor",
-        Point("more_butterflies", Anchor.Right, () => Lobby.PlayButton, after: 1.2f).Joyful(),
-        Point("start_level", Anchor.TopLeft, () => LevelInfo.PlayButton, after: 0.3f));
+        Point("more_butterflies", Anchor.TopRight, () => Lobby.PlayButton, after: 1.2f).Joyful(),
+        Point("start_level", Anchor.Left, () => LevelInfo.PlayButton, after: 0.3f).Undimmed());
 
-    public static TutorialUiBase PlayReminder => new("PlayReminder", Point("play", Anchor.Right, () => Lobby.PlayButton));
+    public static TutorialUiBase PlayReminder => new("PlayReminder", Point("play", Anchor.TopRight, () => Lobby.PlayButton));
 
     public static TutorialUiBase Quests => new("Quests", Point("missions", Anchor.Centre, () => Lobby.MissionsButton));
 
