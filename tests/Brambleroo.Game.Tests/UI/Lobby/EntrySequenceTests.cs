@@ -14,6 +14,10 @@ public sealed class EntrySequenceTests
     [InlineData(44, "fresh", UpdateState.Offer)]
     [InlineData(44, "fresh", UpdateState.OpenCrystalRush)]
     [InlineData(44, "fresh", UpdateState.OpenBreathtakingSprint)]
+    [InlineData(44, "bonus lives", UpdateState.BonusLivesMode)]
+    [InlineData(12, "grown pet", UpdateState.NewAccessories)]
+    [InlineData(44, "lost", UpdateState.ShowFailReward)]
+    [InlineData(44, "lost", UpdateState.OpenLifesStore)]
     [InlineData(44, "rush", UpdateState.CrystalRushMode)]
     public void AStepOpensWhenDueAndHandsOnWhenThePlayerClosesIt(int levelsWon, string arrival, UpdateState step)
     {
@@ -44,6 +48,15 @@ public sealed class EntrySequenceTests
     }
 
     [Fact]
+    public void TheNextLevelsPanelOpensWithoutHoldingTheButtons()
+    {
+        using var driver = Arrive(2, "won");
+        driver.User.ButterflyMoney = 1;
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+        Assert.Equal([LevelInfoPanel.Instance], PanelManager.Instance.Stack);
+    }
+
+    [Fact]
     public void AfterTheLastLevelPlaySaysSoonAndTheLobbyComesAlive()
     {
         using var driver = Arrive(int.MaxValue, "won");
@@ -65,6 +78,13 @@ public sealed class EntrySequenceTests
         Action prepare = arrival switch
         {
             "won" => () => game.IsLastAccessibleLevel = true,
+            "lost" => () => (game.IsLastLevelFailed, game.User.Life) = (true, 0),
+            "bonus lives" => () => game.IsMatch3BonusMode = true,
+            "grown pet" => () =>
+            {
+                LobbyPets.HasNewAccessories();
+                game.User.Creatures[0].Level = 12;
+            },
             "fresh" => () => game.CurrentLevel = "",
             "new day" => () => driver.Clock.Advance(TimeSpan.FromDays(1)),
             "rush" => () =>

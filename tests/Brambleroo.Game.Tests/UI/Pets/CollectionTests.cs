@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Tools.Shots;
 
@@ -71,6 +72,42 @@ public sealed class CollectionTests : IDisposable
 
         driver.Click("your_pet");
         Assert.Equal((left, true), (CurrentPet.CreatureType, cards.Current.IsSelected));
+    }
+
+    [Theory]
+    [InlineData(false, CreatureType.Shark)]
+    [InlineData(true, CreatureType.Dreven)]
+    public void AfterALookAtTheOfferTheMarkedCardIsThePetThatPlays(bool buys, CreatureType plays)
+    {
+        driver.Game.Pets.SetCurrentCreature(Own(CreatureType.Shark));
+        driver.User.AddedPets.Add(CreatureType.Dreven);
+        var cards = Recommend(CreatureType.Dreven, extra: CreatureType.Cat);
+        driver.Click("recommended_pet");
+        driver.Run(1);
+        if (buys)
+        {
+            driver.Click("pet_tame");
+            driver.Run(1);
+        }
+
+        if (CreatureInfoPanel.Instance.IsShown)
+        {
+            driver.Click("close");
+        }
+
+        driver.Run(1);
+        Assert.Equal((plays, plays), (CurrentPet.CreatureType, (cards.Current.IsSelected ? cards.Current : cards.Recommended).Type));
+        Assert.Contains(CurrentPet, driver.User.Creatures);
+    }
+
+    [Fact]
+    public void AFoundPetCanBeBoughtByWayOfItsCard()
+    {
+        driver.User.AddedPets.Add(CreatureType.Dreven);
+        LobbyShots.Arrive(driver).OpenPetCollectionPanel();
+        driver.Click("card_Dreven");
+        driver.Click("pet_tame");
+        Assert.NotNull(driver.User.PetOf(CreatureType.Dreven));
     }
 
     [Fact]

@@ -48,9 +48,13 @@ public sealed class ShelterTests : IDisposable
     {
         var looks = Glade.Decorations[0].Decorations;
         GoHome(built: 1, butterflies: 0);
-        driver.User.CrystalMoney = looks[2].Cost + 1;
+        driver.User.CrystalMoney = 0;
         driver.Click("slot_bed");
         driver.Click(looks[2].Name);
+        driver.Click("ok");
+        Assert.True(BundleShopPanelV2.Instance.IsShown);
+        driver.Click("close");
+        driver.User.CrystalMoney = looks[2].Cost + 1;
         driver.Click("ok");
         driver.Data.Profile.LoadUserProfile(saved =>
         {
