@@ -18,7 +18,7 @@ public sealed partial class SettingsPanel
             Kit.Button(
                 Kit.Row(16, Kit.Picture("Textures/glyphs/globe", 60), Kit.InlineText("language_title", ButtonStyle.Go.Text(46), 380)),
                 ButtonStyle.Go, ChangeLanguage, 560, 104).Named("language"),
-            Kit.Grid(2, 14, [.. PageButtons()]),
+            LinkGrid([.. PageButtons()]),
             Kit.Tile(820, 84,
                 Kit.Text("settings_id", TextStyles.Small, 130, 50).At(-325, 0),
                 Kit.Label(TextStyles.Small.Sized(28), 560, 50).At(30, 0).As(out uidText),
@@ -30,6 +30,9 @@ public sealed partial class SettingsPanel
             Kit.Picture($"Textures/glyphs/{glyph}", 56).Tinted(Palette.OnPaper),
             Kit.InlineText(key, TextStyles.Heading.Sized(44), 280)).At(0, 46),
         Kit.Toggle(true, _ => toggle()).At(0, -36).Named(key));
+
+    // With every page configured, two columns would outgrow the screen.
+    private static Node LinkGrid(Node[] links) => Kit.Grid(Math.Max((links.Length + 2) / 3, 2), 14, links);
 
     private static Node Link(string key, Action open) => Kit.Button(key, ButtonStyle.Calm, open, LinkWidth, LinkHeight);
 
