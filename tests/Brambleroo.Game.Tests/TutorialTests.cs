@@ -52,7 +52,8 @@ public sealed class TutorialTests
             for (var done = 0; done < 2; done++)
             {
                 // Stray drags, from the moment the last step ends until this one has been shown for a while.
-                for (var tries = 0; tries < 10 || TutorialManager.Instance.Step is null; tries += TutorialManager.Instance.Step is null ? 0 : 1)
+                for (var tries = 0; tries < 10
+                    || TutorialManager.Instance.Step is null; tries += TutorialManager.Instance.Step is null ? 0 : 1)
                 {
                     Assert.True(driver.IsTutoring(), $"seed {seed}");
                     var cell = level.Board.GetSquare(random.Range(0, 6), random.Range(0, 4))!;

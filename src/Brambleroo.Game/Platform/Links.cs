@@ -14,7 +14,8 @@ public static class Links
 {
     public static bool HasStorePage => !string.IsNullOrEmpty(GameManager.Instance.Config.AndroidAppId);
 
-    public static bool IsWebAddress(string? link) => Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+    public static bool IsWebAddress(string? link) =>
+        Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     /// <summary>Answers whether the link was a web address.</summary>
     public static bool Open(string? link)
@@ -29,13 +30,15 @@ public static class Links
 
     public static void OpenTermsOfUse() => OpenOrShow(GameManager.Instance.Config.AppTermOfUseLink, "terms_title", "terms_page");
 
-    public static void OpenPrivacyPolicy() => OpenOrShow(GameManager.Instance.Config.PrivacyPolicyLink, "privacy_title", "privacy_page");
+    public static void OpenPrivacyPolicy() =>
+        OpenOrShow(GameManager.Instance.Config.PrivacyPolicyLink, "privacy_title", "privacy_page");
 
     public static void OpenStorePage()
     {
         if (HasStorePage)
         {
-            World.Current.Get<IBrowser>().Open(new Uri($"market://details?id={Uri.EscapeDataString(GameManager.Instance.Config.AndroidAppId!)}"));
+            World.Current.Get<IBrowser>()
+                .Open(new Uri($"market://details?id={Uri.EscapeDataString(GameManager.Instance.Config.AndroidAppId!)}"));
         }
     }
 

@@ -39,7 +39,8 @@ public static class BoardTutorials
         new(22, "Jars", Meet("jars", cell => cell.type is SquareTypes.TARGET_CELL or SquareTypes.TARGET_CELL_OBS)),
         new(25, "Fireflies", Meet("fireflies", cell => cell.type is SquareTypes.FIREFLY or SquareTypes.FIREFLY_MOVE)),
         new(CrossBoostLevel, "CrossBoost",
-            new TutorialStep(TutorialStepType.Click, "tutorial_boost_cross_aim", new TutorialItem(CrossCentre, CrossCentre, Movable: true))
+            new TutorialStep(
+                TutorialStepType.Click, "tutorial_boost_cross_aim", new TutorialItem(CrossCentre, CrossCentre, Movable: true))
             {
                 Shows = cell => cell.col == CrossCentre || cell.row == CrossCentre,
             }),
@@ -47,7 +48,8 @@ public static class BoardTutorials
 
     public static TutorialBase? For(int level) => All.SingleOrDefault(tutorial => tutorial.RequiredLevel == level);
 
-    private static TutorialStep Move(string sentence, (int Col, int Row) piece, Direction towards, params (int Col, int Row)[] others) =>
+    private static TutorialStep Move(
+        string sentence, (int Col, int Row) piece, Direction towards, params (int Col, int Row)[] others) =>
         new(TutorialStepType.MoveGem, $"tutorial_{sentence}",
             [new(piece.Col, piece.Row, Movable: true, towards), .. others.Select(cell => new TutorialItem(cell.Col, cell.Row))]);
 

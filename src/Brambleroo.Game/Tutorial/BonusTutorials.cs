@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.Tutorial;
 
-/// <summary>What the panel before a level teaches: each bonus on the level that brings it, and a reminder after a run of losses.</summary>
+/// <summary>
+/// What the panel before a level teaches: each bonus on the level that brings it, and a reminder after a run of losses.
+/// </summary>
 public static class BonusTutorials
 {
     private const int LossesForReminder = 4;

@@ -30,7 +30,8 @@ public sealed class GuideBubble : Component
     {
         var facing = labelPosition.X > Anchor.Centre.X ? -1 : 1;
         Node.Pivoted(labelPosition).At(labelPosition, 0, 0);
-        masterImage.Show(Portraits + (customEmotion ?? (emotion == TutorialMasterEmotion.Pensive ? "hazel_pensive" : "hazel_smile")));
+        masterImage.Show(
+            Portraits + (customEmotion ?? (emotion == TutorialMasterEmotion.Pensive ? "hazel_pensive" : "hazel_smile")));
         masterImage.Node.At(GuideX * facing, 0);
         speech.At(SpeechX * facing, 20);
         outline.Scaled(facing, 1);

@@ -10,7 +10,8 @@ public sealed class HandTutorial : Component
         Node.Active = true;
         Node.Animate(0, 1, SwipeTime, share =>
         {
-            Node.WorldPosition = Vector2.Lerp(from.Node.WorldPosition, to.Node.WorldPosition, Easing.Keys(share, 0, 0, 0.5f, 1, 1));
+            Node.WorldPosition =
+                Vector2.Lerp(from.Node.WorldPosition, to.Node.WorldPosition, Easing.Keys(share, 0, 0, 0.5f, 1, 1));
             Node.Alpha = Easing.Keys(share, 0, 1, 1, 1, 1, 1, 0);
         }).Loop();
     }

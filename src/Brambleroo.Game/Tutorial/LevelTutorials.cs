@@ -12,9 +12,11 @@ internal static class LevelTutorials
     public static TutorialUiBase InitTutorPartTwo => new("InitTutorPartTwo",
         Point("first_win", Anchor.TopLeft, () => VictoryScreenPanel.Instance.ContinueButton, after: 1).Joyful());
 
-    public static TutorialUiBase Boosts => new("Boosts", Point("boost_cross", Anchor.Left, () => BoostPanelController.Instance.Boost2.Node));
+    public static TutorialUiBase Boosts =>
+        new("Boosts", Point("boost_cross", Anchor.Left, () => BoostPanelController.Instance.Boost2.Node));
 
-    public static TutorialUiBase Boosts2 => new("Boosts2", Point("boost_gem", Anchor.Left, () => BoostPanelController.Instance.Boost1.Node));
+    public static TutorialUiBase Boosts2 =>
+        new("Boosts2", Point("boost_gem", Anchor.Left, () => BoostPanelController.Instance.Boost1.Node));
 
     public static TutorialUiBase BonusLivesPartTwo => new("BonusLivesPartTwo",
         Say("bonus_lives_goal", Anchor.Right, () => LevelHud.Instance.Targets.Node));

@@ -37,22 +37,27 @@ internal static class LobbyTutorials
 
     public static TutorialUiBase QuestsPartTwo => new("QuestsPartTwo", Say("mission_rewards", Anchor.BottomLeft).Undimmed());
 
-    public static TutorialUiBase DailyPartThree => new("DailyPartThree", Point("missions_daily", Anchor.Centre, () => Lobby.MissionsButton));
+    public static TutorialUiBase DailyPartThree =>
+        new("DailyPartThree", Point("missions_daily", Anchor.Centre, () => Lobby.MissionsButton));
 
     public static TutorialUiBase CrystalRush => new("CrystalRush",
         Say("rush", Anchor.BottomLeft).Joyful(),
         Point("rush_chest", Anchor.BottomLeft, () =>
-            CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardMarker>().ElementAtOrDefault(CrystalRushPanel.TutorialChest)?.Node));
+            CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardMarker>()
+                .ElementAtOrDefault(CrystalRushPanel.TutorialChest)?.Node));
 
     public static TutorialUiBase BonusLives => new("BonusLives",
         Say("bonus_lives", Anchor.BottomLeft, () => BonusLivesPanel.Instance.Bar).Pensive(),
         Point("bonus_lives_play", Anchor.TopLeft, () => BonusLivesPanel.Instance.PlayButton));
 
-    public static TutorialUiBase Bonuses => new("Bonuses", Point("bonus_line", Anchor.TopLeft, () => LevelInfo.bonus1.Node, after: 0.3f));
+    public static TutorialUiBase Bonuses =>
+        new("Bonuses", Point("bonus_line", Anchor.TopLeft, () => LevelInfo.bonus1.Node, after: 0.3f));
 
-    public static TutorialUiBase Bonuses2 => new("Bonuses2", Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f));
+    public static TutorialUiBase Bonuses2 =>
+        new("Bonuses2", Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f));
 
-    public static TutorialUiBase Bonuses3 => new("Bonuses3", Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f));
+    public static TutorialUiBase Bonuses3 =>
+        new("Bonuses3", Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f));
 
     public static TutorialUiBase BonusesReminder => new("BonusesReminder",
         Point("bonus_reminder", Anchor.TopLeft, () => LevelInfo.bonus2.Node.Parent, after: 0.3f).Pensive());

@@ -39,11 +39,13 @@ internal static class PetTutorials
         Say("sets_reward", Anchor.BottomLeft, () => FirstSet.Node),
         Point("sets_go", Anchor.BottomRight, () => FirstSet.Items[0].GoToButton).Beside(() => FirstSet.Node));
 
-    public static TutorialUiBase CollectionPartOne => new("CollectionPartOne", Point("collection", Anchor.Centre, () => Lobby.CollectionButton));
+    public static TutorialUiBase CollectionPartOne =>
+        new("CollectionPartOne", Point("collection", Anchor.Centre, () => Lobby.CollectionButton));
 
     public static TutorialUiBase CollectionPartTwo => new("CollectionPartTwo", PickCard(() => CollectionPanel.Instance));
 
-    public static TutorialUiBase CollectionPartTwoMobile => new("CollectionPartTwoMobile", PickCard(() => CollectionPanelV2.Instance));
+    public static TutorialUiBase CollectionPartTwoMobile =>
+        new("CollectionPartTwoMobile", PickCard(() => CollectionPanelV2.Instance));
 
     public static TutorialUiBase CollectionPartThree => new("CollectionPartThree",
         Say("collection_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent),
@@ -78,7 +80,8 @@ internal static class PetTutorials
         }
     }
 
-    private static TutorialUiStep VisitPet(string sentence) => Point(sentence, Anchor.TopLeft, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful();
+    private static TutorialUiStep VisitPet(string sentence) =>
+        Point(sentence, Anchor.TopLeft, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful();
 
     private static TutorialUiStep PickCard(Func<CollectionPanelBase> panel) =>
         Point("collection_card", Anchor.BottomRight, () => panel().TutorCard?.Node, after: 0.3f);

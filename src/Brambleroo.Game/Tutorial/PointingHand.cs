@@ -36,7 +36,8 @@ public sealed class PointingHand(Action onClick) : Component
         if (target.IsAlive())
         {
             Node.WorldPosition = target.WorldCentre;
-            Node.Size = Vector2.Max(Vector2.Abs(target.Rect.Size * target.WorldScale / Node.WorldScale), new Vector2(SmallestSide));
+            Node.Size = Vector2.Max(
+                Vector2.Abs(target.Rect.Size * target.WorldScale / Node.WorldScale), new Vector2(SmallestSide));
         }
 
         // Near the foot of the screen the hand comes from above, or it would be cut off.

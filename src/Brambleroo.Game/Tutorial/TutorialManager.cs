@@ -25,7 +25,8 @@ public sealed class TutorialManager : Component
     private static bool IsLevelOver => Level.GameStatus is GameState.PreWinAnimations or GameState.Win or GameState.PreFailed;
 
     /// <summary>Zero for a level that is no part of the story.</summary>
-    private static int LevelNumber => Game.CurrentQuest?.Levels.Contains(Level.currentLevel) == true ? Level.Reports.PlayedLevelNumber : 0;
+    private static int LevelNumber =>
+        Game.CurrentQuest?.Levels.Contains(Level.currentLevel) == true ? Level.Reports.PlayedLevelNumber : 0;
 
     /// <summary>Whether the level's tutorial needs the gem on a cell as it is.</summary>
     public static bool Reserves(Square cell) => BoardTutorials.For(LevelNumber) is { } script && script.TutorialSteps.Any(step =>
@@ -44,7 +45,8 @@ public sealed class TutorialManager : Component
 
     protected override void OnDisable() => LevelEvents.Instance.Raised -= CheckTutorial;
 
-    private static Square? CellOf(TutorialItem? element) => element is null ? null : Level.Board.GetSquare(element.Col, element.Row);
+    private static Square? CellOf(TutorialItem? element) =>
+        element is null ? null : Level.Board.GetSquare(element.Col, element.Row);
 
     private static Square? Partner(TutorialStep step) =>
         step.Type == TutorialStepType.MoveGem ? CellOf(step.Movable)?.GetNeighbor(step.Movable!.Direction) : null;
@@ -132,7 +134,8 @@ public sealed class TutorialManager : Component
     private IEnumerable<Wait> RunStep(TutorialStep step)
     {
         var shown = Level.Board.SquaresWhere(cell => !cell.IsNone()
-            && (cell == Partner(step) || step.Shows?.Invoke(cell) == true || step.TutorialElements.Any(element => CellOf(element) == cell)));
+            && (cell == Partner(step) || step.Shows?.Invoke(cell) == true
+                || step.TutorialElements.Any(element => CellOf(element) == cell)));
         Raise(step, shown);
         var isLow = shown.Sum(cell => cell.Node.WorldPosition.Y - World.Screen.CameraCentre.Y) <= 0;
         dialog.SetLabel(step.LabelKey, step.LabelPosition ?? (isLow ? Anchor.TopLeft : Anchor.BottomLeft), step.TutMasterEmotion);

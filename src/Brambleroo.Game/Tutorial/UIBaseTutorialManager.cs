@@ -56,7 +56,8 @@ public abstract class UIBaseTutorialManager : Component
             backLayer = new Node("dark").Stretch().Faded(0).With(new Wash { Colour = Palette.Night }),
             new Node { Sorting = GuideDepth }.Stretch().With(
                 shield = new Node("shield").Stretch().With(anywhere), new Node().With(dialog), new Node().With(hand))));
-        skipButton = dialog.Speech.Add(Kit.Button("next", ButtonStyle.Go, OnSkip, 220, 84).Named("tutorial_next").At(Anchor.Bottom, 0, 0));
+        skipButton =
+            dialog.Speech.Add(Kit.Button("next", ButtonStyle.Go, OnSkip, 220, 84).Named("tutorial_next").At(Anchor.Bottom, 0, 0));
     }
 
     private IEnumerable<Wait> RunTutorial(TutorialUiBase tutor, IEnumerable<Action> handClicks, Action? endCallback)
@@ -85,7 +86,8 @@ public abstract class UIBaseTutorialManager : Component
         yield return Wait.EndOfFrame;
         yield return Wait.Seconds(step.Type == TutorialUiStepType.Click ? step.WaitTime : 0);
         var giveUpTime = World.Time + Patience;
-        yield return Wait.Until(() => step.VisibleElement is null || step.VisibleElement()?.IsVisible == true || isClosed || World.Time > giveUpTime);
+        yield return Wait.Until(() =>
+            step.VisibleElement is null || step.VisibleElement()?.IsVisible == true || isClosed || World.Time > giveUpTime);
 
         var element = step.VisibleElement?.Invoke();
         if (!step.DisableFadeOutLayer)
@@ -95,7 +97,8 @@ public abstract class UIBaseTutorialManager : Component
         }
 
         skipButton.Active = step.Type == TutorialUiStepType.Wait;
-        yield return backLayer.FadeTo(step.DisableFadeOutLayer || step.TransparentFadeOutLayer ? 0 : Darkness, TutorialTimes.ShowBlack);
+        yield return backLayer.FadeTo(step.DisableFadeOutLayer
+            || step.TransparentFadeOutLayer ? 0 : Darkness, TutorialTimes.ShowBlack);
         if (step.LabelKey is not null)
         {
             dialog.SetLabel(step.LabelKey, step.LabelPosition, step.TutMasterEmotion, step.CustomEmotion);

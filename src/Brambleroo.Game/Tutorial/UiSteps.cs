@@ -11,7 +11,8 @@ internal static class UiSteps
     public static TutorialUiStep Point(string sentence, Vector2 from, Func<Node?> at, float after = 0) =>
         new(TutorialUiStepType.Click, $"tutorial_{sentence}", at) { LabelPosition = from, WaitTime = after };
 
-    public static TutorialUiStep Pensive(this TutorialUiStep step) => step with { TutMasterEmotion = TutorialMasterEmotion.Pensive };
+    public static TutorialUiStep Pensive(this TutorialUiStep step) =>
+        step with { TutMasterEmotion = TutorialMasterEmotion.Pensive };
 
     public static TutorialUiStep Joyful(this TutorialUiStep step) => step with { CustomEmotion = "hazel_joy" };
 
@@ -21,5 +22,6 @@ internal static class UiSteps
     public static TutorialUiStep Undimmed(this TutorialUiStep step) => step with { TransparentFadeOutLayer = true };
 
     /// <summary>A node of a panel that can be seen, by name; a kit button goes by its text's key.</summary>
-    public static Node? Part(this Panel panel, string name) => panel.Node.Subtree().Find(node => node.Name == name && node.IsVisible);
+    public static Node? Part(this Panel panel, string name) =>
+        panel.Node.Subtree().Find(node => node.Name == name && node.IsVisible);
 }

@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.Tutorial;
 
-/// <summary>A scene's interface tutorials. Whoever starts one decides that it is due, and hands over an action for each hand click.</summary>
+/// <summary>
+/// A scene's interface tutorials. Whoever starts one decides that it is due, and hands over an action for each hand click.
+/// </summary>
 public sealed class UiTutorialManager : UIBaseTutorialManager
 {
     public static UiTutorialManager Instance => World.Current.Get<UiTutorialManager>();

@@ -89,7 +89,8 @@ public sealed class UiTutorialRunner : Component
             case TalentLevel when !Progress.IsNewLevelTutorialCompleted && pet.Talent.Level == 0:
                 Tutorials.ActivateNewLevelPartOneTutor([() => OpenPetScreen(newLevelTutor: true)]);
                 return Progress.IsNewLevelTutorialCompleted = true;
-            case FirstAccessoriesLevel or LastAccessoriesLevel when !Progress.IsPetAccessoriesTutorialCompleted && pet.Level >= AccessoriesPetLevel:
+            case FirstAccessoriesLevel or LastAccessoriesLevel
+                when !Progress.IsPetAccessoriesTutorialCompleted && pet.Level >= AccessoriesPetLevel:
                 Tutorials.ActivatePetAccessoriesPartOneTutor([() => OpenPetScreen(newLevelTutor: false)]);
                 return Progress.IsPetAccessoriesTutorialCompleted = true;
             case SetsLevel when !Progress.IsPetAccessoriesSetTutorialCompleted:
@@ -105,5 +106,6 @@ public sealed class UiTutorialRunner : Component
     }
 
     private void OpenPetScreen(bool newLevelTutor) =>
-        Node.After(PetScreenDelay, () => Panels.OpenCreaturePanel(newLevelTutor: newLevelTutor, petAccessoriesTutor: !newLevelTutor));
+        Node.After(PetScreenDelay, () =>
+            Panels.OpenCreaturePanel(newLevelTutor: newLevelTutor, petAccessoriesTutor: !newLevelTutor));
 }

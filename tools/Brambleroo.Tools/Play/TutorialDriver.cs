@@ -7,7 +7,9 @@ public static class TutorialDriver
     public static bool IsTutoring(this Driver driver) =>
         UiTutorialManager.InProgress || driver.World.Find<LevelManager>()?.Hints.IsTutorialInProgress == true;
 
-    /// <summary>Takes the step that a running tutorial asks for, or waits a frame for it. Answers whether one was running.</summary>
+    /// <summary>
+    /// Takes the step that a running tutorial asks for, or waits a frame for it. Answers whether one was running.
+    /// </summary>
     public static bool FollowTutorial(this Driver driver)
     {
         if (!driver.IsTutoring())
@@ -20,7 +22,8 @@ public static class TutorialDriver
         {
             driver.Click(way);
         }
-        else if (step is { Type: TutorialStepType.MoveGem, Movable: { } piece } && board!.GetSquare(piece.Col, piece.Row) is { } from)
+        else if (step is { Type: TutorialStepType.MoveGem, Movable: { } piece }
+            && board!.GetSquare(piece.Col, piece.Row) is { } from)
         {
             driver.Drag(from, from.GetNeighbor(piece.Direction)!);
         }

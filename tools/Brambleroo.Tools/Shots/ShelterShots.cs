@@ -41,7 +41,9 @@ public sealed class ShelterShots : IShotList
         new("shelter_overview", driver => AtHome(driver, 4).OpenDecorationsPanel()),
     ];
 
-    /// <summary>Builds the first slots of the game, across as many shelters as that takes, and selects the last one touched.</summary>
+    /// <summary>
+    /// Builds the first slots of the game, across as many shelters as that takes, and selects the last one touched.
+    /// </summary>
     public static void Build(Driver driver, int slots)
     {
         var all = driver.Game.Config.Shelters.SelectMany(shelter => shelter.Decorations.Select(slot => (shelter, slot)));

@@ -10,7 +10,8 @@ public sealed class TutorialShots : IShotList
     public static readonly IReadOnlyList<Lesson> Lessons =
     [
         .. BoardTutorials.All.Where(script => script.RequiredLevel > 0)
-            .Select(script => new Lesson(script.Name.ToLowerInvariant(), script.RequiredLevel, script.TutorialSteps.Length, StartLevel)),
+            .Select(script =>
+                new Lesson(script.Name.ToLowerInvariant(), script.RequiredLevel, script.TutorialSteps.Length, StartLevel)),
         new("gem_boost", 12, 1, StartLevel),
         new("cross_boost", 16, 2, StartLevel),
         new("talent", 30, 2, driver =>
@@ -51,7 +52,8 @@ public sealed class TutorialShots : IShotList
     ];
 
     public IEnumerable<Shot> Shots => Lessons.SelectMany(lesson => Enumerable.Range(1, lesson.Steps).Select(step =>
-        new Shot($"tutorial_{lesson.Name}_{step}", driver => lesson.RunTo(driver, step)) { LevelsWon = lesson.Level - 1, Settle = 0.5f }));
+        new Shot($"tutorial_{lesson.Name}_{step}", driver =>
+            lesson.RunTo(driver, step)) { LevelsWon = lesson.Level - 1, Settle = 0.5f }));
 
     private static void StartLevel(Driver driver) => driver.Start(driver.Game.CurrentLevel!);
 

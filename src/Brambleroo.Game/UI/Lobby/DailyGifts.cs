@@ -39,14 +39,16 @@ public static class DailyGifts
         Game.Save();
         Analytics.Design("Money:WatchAd");
         PanelManager.Instance.OpenRewardPanel(
-            [RewardItem.Of(RewardItemType.SOFT_MONEY, Game.Config.MoneyForAdsCount)], null, null, null, false, RewardBoxType.Open, "AdReward:AdsDrop");
+            [RewardItem.Of(RewardItemType.SOFT_MONEY, Game.Config.MoneyForAdsCount)], null, null, null, false,
+                RewardBoxType.Open, "AdReward:AdsDrop");
     });
 
     private static void CheckRestoreAttemptsTime()
     {
         if (!(User.AttemptsResetTime >= Now.Date))
         {
-            (User.AttemptsResetTime, User.CurrentBonusLivesAttempts, User.CurrentAbilitiesCount) = (Now, Game.Config.BonusLivesAttempts, 0);
+            (User.AttemptsResetTime, User.CurrentBonusLivesAttempts, User.CurrentAbilitiesCount) =
+                (Now, Game.Config.BonusLivesAttempts, 0);
             User.IsLifeFirstReceived = User.IsLifeSecondReceived = User.IsLifeThirdReceived = false;
             User.CompletedBonusLevels.Clear();
             Game.Save();

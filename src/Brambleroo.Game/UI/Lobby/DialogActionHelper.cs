@@ -31,8 +31,10 @@ public sealed class DialogActionHelper : Component
         if (target is not null)
         {
             // The buttons down the left edge are pointed at from the side, so that the arrow covers none of their neighbours.
-            var fromSide = action is DialogActionSuggestion.collection or DialogActionSuggestion.quests or DialogActionSuggestion.decor;
-            arrow.Rotated(fromSide ? -90 : 0).WorldPosition = target.ToWorld(target.Rect.At(fromSide ? Anchor.Right : Anchor.Top));
+            var fromSide =
+                action is DialogActionSuggestion.collection or DialogActionSuggestion.quests or DialogActionSuggestion.decor;
+            arrow.Rotated(fromSide ? -90 : 0).WorldPosition =
+                target.ToWorld(target.Rect.At(fromSide ? Anchor.Right : Anchor.Top));
             arrow.Active = true;
             arrow.PopIn();
             arrow.After(ShowTime, HideArrow);

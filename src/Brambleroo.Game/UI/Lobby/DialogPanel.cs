@@ -80,7 +80,8 @@ public sealed partial class DialogPanel : Panel
             {
                 side.Node.FadeTo(1, SwapTime).Delayed(SwapTime);
                 side.Text.Text = Texts.Get(slide.Text);
-                side.Speaker.Sprite = World.Resources.FindSprite($"Textures/dialogs/characters/{slide.Avatar}") ?? side.Speaker.Sprite;
+                side.Speaker.Sprite =
+                    World.Resources.FindSprite($"Textures/dialogs/characters/{slide.Avatar}") ?? side.Speaker.Sprite;
                 side.Speaker.Node.Punch(0.04f);
             }
             else

@@ -19,7 +19,8 @@ public static class EntryRules
     public static bool HaveMissionsChanged()
     {
         MissionEvents.FailMissionIfLevelStarted(Config, User);
-        return MissionService.GetMissions(Config, User).Any(mission => mission.Updated || mission.New || mission.Failed || mission.Completed);
+        return MissionService.GetMissions(Config, User)
+            .Any(mission => mission.Updated || mission.New || mission.Failed || mission.Completed);
     }
 
     public static bool IsFashionOfferDue() =>
@@ -28,7 +29,8 @@ public static class EntryRules
 
     public static bool IsOfferDue() =>
         LobbyOffers.OfferTimeLeft is not null && LobbyOffers.IsOnline
-        && ((Game.IsLastAccessibleLevel && Config.OfferLevels.Contains(LastLevel)) || (Game.IsFirstRun && LobbyOffers.IsPastFirstOfferLevel));
+        && ((Game.IsLastAccessibleLevel && Config.OfferLevels.Contains(LastLevel))
+            || (Game.IsFirstRun && LobbyOffers.IsPastFirstOfferLevel));
 
     public static DialogEntity? DueDialog() =>
         LobbyLevels.JustWon ? Array.Find(Game.DialogConfig.Entities, dialog => dialog.StartLevel == LastLevel) : null;
@@ -37,7 +39,8 @@ public static class EntryRules
     public static bool CheckDailyBonus()
     {
         var lastDay = User.LastDailyBonus?.Date;
-        var isDue = !(lastDay?.AddDays(1) >= Now) || (User.DailySequenceDay == 0 && LastLevel == Config.DailySequenceMinimumLevel);
+        var isDue = !(lastDay?.AddDays(1) >= Now)
+            || (User.DailySequenceDay == 0 && LastLevel == Config.DailySequenceMinimumLevel);
         if (lastDay?.AddDays(2) < Now)
         {
             User.DailySequenceDay = 1;

@@ -38,7 +38,8 @@ public sealed class EntrySequence
         UpdateState.BonusLivesMode when Game.IsMatch3BonusMode => Show(Panels.OpenBonusLivesPanel),
         UpdateState.CrystalRushMode when Game.IsCrystalRushMode => Show(Panels.ShowCrystalRush),
         UpdateState.UpdateLevelNumber => CountUp(),
-        UpdateState.MissionsReward when EntryRules.HaveMissionsChanged() => Show(next => Panels.OpenMissionsPanel(automatic: true, next)),
+        UpdateState.MissionsReward when EntryRules.HaveMissionsChanged() =>
+            Show(next => Panels.OpenMissionsPanel(automatic: true, next)),
         UpdateState.NewAccessories when LobbyPets.HasNewAccessories() => Show(Panels.OpenNewAccessoriesPanel),
         UpdateState.FashionOffer when EntryRules.IsFashionOfferDue() => Show(Panels.OpenFashionOfferPanel),
         UpdateState.Offer when EntryRules.IsOfferDue() => Show(Panels.OpenSpecialOfferPanel),
@@ -46,7 +47,8 @@ public sealed class EntrySequence
         UpdateState.DailyBonus when EntryRules.CheckDailyBonus() => Show(Panels.ShowDailySequenceBonusPanel),
         UpdateState.Training => Wait.For(UiTutorialRunner.Instance.RunTutorCheck(null, () => isTutoring = true)),
         UpdateState.RateUs when EntryRules.IsRateUsDue() => Show(Panels.ShowRateUsPanel),
-        UpdateState.ShowFailReward when EntryRules.CheckFailReward() => Show(next => Panels.ShowFailRewardPanel(manual: false, next)),
+        UpdateState.ShowFailReward when EntryRules.CheckFailReward() =>
+            Show(next => Panels.ShowFailRewardPanel(manual: false, next)),
         UpdateState.OpenLifesStore when EntryRules.IsOutOfLives() => Game.User.CurrentBonusLivesAttempts != 0
             ? Show(Panels.OpenBonusLivesPanel)
             : Show(next => Panels.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, next)),

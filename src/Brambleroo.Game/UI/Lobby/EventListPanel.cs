@@ -11,13 +11,15 @@ public sealed class EventListPanel : Panel
     public static EventListPanel Instance => World.Current.Get<EventListPanel>();
 
     public static string Format(TimeSpan left) =>
-        (left.Days > 0 ? $"{Texts.Get("breathtakin_timer_days", left.Days)} " : "") + $"{left.Hours}:{left.Minutes}:{left.Seconds}";
+        (left.Days > 0 ? $"{Texts.Get("breathtakin_timer_days", left.Days)} "
+            : "") + $"{left.Hours}:{left.Minutes}:{left.Seconds}";
 
     public void SetupInfo()
     {
         var (user, config) = (GameManager.Instance.User, GameManager.Instance.Config);
         Refresh(crystalRushCard, crystalRushRemainingTime, user.CrystalRushData?.StartTime, config.CrystalRushConfig.Duration);
-        Refresh(breathtakingSprintCard, breathtakingSprintRemainingTime, user.BreathtakingSprintData.StartTime, config.BreathtakingSprint.SprintDuration);
+        Refresh(breathtakingSprintCard, breathtakingSprintRemainingTime, user.BreathtakingSprintData.StartTime,
+            config.BreathtakingSprint.SprintDuration);
     }
 
     public override void Show()
@@ -44,7 +46,8 @@ public sealed class EventListPanel : Panel
     protected override Node Build() =>
         Kit.Dialog(title: "lobby_events", onClose: Close, Kit.Row(
             Card("crystal_rush", ButtonStyle.Magic, OpenCrystalRush, out crystalRushRemainingTime).As(out crystalRushCard),
-            Card("sprint", ButtonStyle.Buy, OpenBreathtakingSprint, out breathtakingSprintRemainingTime).As(out breathtakingSprintCard)));
+            Card("sprint", ButtonStyle.Buy, OpenBreathtakingSprint, out breathtakingSprintRemainingTime)
+                .As(out breathtakingSprintCard)));
 
     private static Node Card(string name, ButtonStyle edge, Action open, out Label time) => Kit.Clickable(
         Kit.Card(480, 560, edge).With(

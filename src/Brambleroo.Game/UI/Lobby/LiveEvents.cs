@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Lobby;
 
-/// <summary>The lobby's care of the crystal rush and the sprint: it starts and ends their runs, and refills the rush's energy.</summary>
+/// <summary>
+/// The lobby's care of the crystal rush and the sprint: it starts and ends their runs, and refills the rush's energy.
+/// </summary>
 public static class LiveEvents
 {
     private static GameManager Game => GameManager.Instance;
@@ -133,7 +135,8 @@ public static class LiveEvents
     private static void RefillEnergy()
     {
         var (most, minutes) = (Game.Config.MaxEnergy, Game.Config.EnergyRecoveryTime);
-        if (User.EventEnergy < most && User.EnergyUsedTime is { } since && (int)((World.Current.Now - since).TotalMinutes / minutes) is > 0 and var gain)
+        if (User.EventEnergy < most && User.EnergyUsedTime is { } since
+            && (int)((World.Current.Now - since).TotalMinutes / minutes) is > 0 and var gain)
         {
             User.EventEnergy = Math.Min(User.EventEnergy + gain, most);
             User.EnergyUsedTime = User.EventEnergy == most ? null : since.AddMinutes(gain * minutes);

@@ -4,5 +4,6 @@ namespace Brambleroo.Game.UI.Lobby;
 public sealed class LobbyBackground : Component
 {
     protected override void Awake() =>
-        Node.Get<Image>()!.Sprite = ZoneIconsStorage.GetBackgroundSpriteByIndex(GameManager.Instance.Story.GetCurrentStoryZone().ZoneStoryIndex);
+        Node.Get<Image>()!.Sprite =
+            ZoneIconsStorage.GetBackgroundSpriteByIndex(GameManager.Instance.Story.GetCurrentStoryZone().ZoneStoryIndex);
 }

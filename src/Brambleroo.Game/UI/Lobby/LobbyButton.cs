@@ -13,7 +13,8 @@ public sealed class LobbyButton(Label caption) : Component
     {
         var face = Kit.Box(150, 140,
             Kit.Card(122, 122).At(0, 10).With(Kit.Picture($"Textures/icons/{icon}", 96).At(0, 6)).With(marks),
-            Kit.Label(TextStyles.Light.Sized(29), 190, 38, captionKey is null ? "" : Texts.Get(captionKey)).At(0, -48).As(out Label caption));
+            Kit.Label(TextStyles.Light.Sized(29), 190, 38, captionKey is null ? "" : Texts.Get(captionKey)).At(0, -48)
+                .As(out Label caption));
         return Kit.Clickable(face, onClick).Named(icon).With(new LobbyButton(caption));
     }
 }

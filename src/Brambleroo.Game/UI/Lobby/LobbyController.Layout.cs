@@ -70,9 +70,11 @@ public sealed partial class LobbyController
         Ground = Kit.Group(new Node().With(new ShelterDisplay()));
         Pet = CreatureSelector.Create(PetHeight).At(0, PetFeet);
         Menu = new Node("menu").Stretch().With(
-            Kit.Box(260, PetHeight).Pivoted(Anchor.Bottom).At(0, PetFeet).Named("pet_figure").With(new Button()).As(out Button figure),
+            Kit.Box(260, PetHeight).Pivoted(Anchor.Bottom).At(0, PetFeet).Named("pet_figure").With(new Button())
+                .As(out Button figure),
             new Node().With(lives = new LifeCounter(BuyLifes)).At(Anchor.TopLeft, 210, TopRow),
-            Kit.RoundButton("Textures/glyphs/gear", ButtonStyle.Calm, ShowSettingsPanel, 96).At(Anchor.TopRight, -SideMargin, TopRow).Named("settings"),
+            Kit.RoundButton("Textures/glyphs/gear", ButtonStyle.Calm, ShowSettingsPanel, 96)
+                .At(Anchor.TopRight, -SideMargin, TopRow).Named("settings"),
             Kit.Row(20,
                 Kit.RoundButton($"{Icons}camera", ButtonStyle.Calm, MakePhoto, 96).Named("photo"),
                 Kit.RoundButton($"{Icons}trophy", ButtonStyle.Calm, ShowTournamentPanel, 96).Named("tournament"))
@@ -87,7 +89,8 @@ public sealed partial class LobbyController
             Kit.Row(48, ButterflyController.Create(OpenButteflyHelper), MoneyController.Create(), CrystalController.Create())
                 .Pivoted(Anchor.Right).At(Anchor.TopRight, -190, TopRow));
         Node.With(
-            Canvas.Create(SortingLayer.Background).With(Kit.Backdrop(null).With(new LobbyBackground()), Ground, Pet, Flourish.Fireflies()),
+            Canvas.Create(SortingLayer.Background)
+                .With(Kit.Backdrop(null).With(new LobbyBackground()), Ground, Pet, Flourish.Fireflies()),
             canvasUI = Canvas.Create(SortingLayer.Hud).With(menuVeil = Kit.Group(Menu).Stretch(), counters));
     }
 
@@ -134,7 +137,8 @@ public sealed partial class LobbyController
         CollectionButton = LobbyButton.Create("collection", "collection_title", ShowCollectionPanel);
         DecorButton = LobbyButton.Create("shelters", "shelters_title", OpenDecorPanel, Flag().As(out newDecorMarker));
         AccessoriesSetsButton =
-            LobbyButton.Create("slot_Cloack", "lobby_sets", OpenAccessoriesSetsPanel, Flag().As(out accessoriesSetsAttentionFlag));
+            LobbyButton.Create(
+                "slot_Cloack", "lobby_sets", OpenAccessoriesSetsPanel, Flag().As(out accessoriesSetsAttentionFlag));
         questAlert = MissionsButton.Add(new Node()).Add(new Alert());
         CollectionAlert = CollectionButton.Add(new Node()).Add(new Alert());
         return SideColumn(Anchor.TopLeft, SideMargin, MissionsButton, CollectionButton, DecorButton, AccessoriesSetsButton);
@@ -155,7 +159,8 @@ public sealed partial class LobbyController
 
     private Node BuildPetButton()
     {
-        var button = Kit.Button(Kit.Label(ButtonStyle.Magic.Text(38), 330, 60).As(out creatureName), ButtonStyle.Magic, ShowCreatureInfo, 440, 96)
+        var button = Kit.Button(
+            Kit.Label(ButtonStyle.Magic.Text(38), 330, 60).As(out creatureName), ButtonStyle.Magic, ShowCreatureInfo, 440, 96)
             .Named("pet").At(Anchor.Bottom, 0, 84);
         button.Children[0].With(
             Kit.Picture($"{Icons}experience", 76).At(Anchor.Left, 10, 6).As(out updateFlag),

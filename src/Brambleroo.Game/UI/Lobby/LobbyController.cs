@@ -4,7 +4,9 @@ using Brambleroo.Game.UI.Pets.Shelters;
 
 namespace Brambleroo.Game.UI.Lobby;
 
-/// <summary>The screen between levels. It starts the visit, keeps the displays fresh, and leads from each button to its panel.</summary>
+/// <summary>
+/// The screen between levels. It starts the visit, keeps the displays fresh, and leads from each button to its panel.
+/// </summary>
 public sealed partial class LobbyController : Component
 {
     private const float MoneySlide = -445;

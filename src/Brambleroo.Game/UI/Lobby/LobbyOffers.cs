@@ -23,7 +23,8 @@ public static class LobbyOffers
     private static DateTime Now => World.Current.Now;
 
     private static IEnumerable<FashionOfferConfig> WaitingFashionOffers => Config.FashionOffers.Where(offer =>
-        User.StartedFashionOffer?.Contains($"{offer.Guid}") != true && User.BuyedFashionOffer?.Contains($"{offer.Guid}") != true && Suits(offer));
+        User.StartedFashionOffer?.Contains($"{offer.Guid}") != true && User.BuyedFashionOffer?.Contains($"{offer.Guid}") != true
+            && Suits(offer));
 
     /// <summary>Starts what has fallen due since the game was last played.</summary>
     public static void StartDue()
@@ -72,10 +73,12 @@ public static class LobbyOffers
         }
     }
 
-    private static TimeSpan? TimeLeft(DateTime? start, int hours) => start?.AddHours(hours) - Now is { Ticks: > 0 } left ? left : null;
+    private static TimeSpan? TimeLeft(DateTime? start, int hours) =>
+        start?.AddHours(hours) - Now is { Ticks: > 0 } left ? left : null;
 
     /// <summary>The player has the offer's pet, and would gain more than one thing.</summary>
     private static bool Suits(FashionOfferConfig offer) =>
         User.PetOf(Config.Item(Guid.Parse(offer.RewardItems[0].Value)).CreatureType) is not null
-        && offer.RewardItems.Count(item => item.Kind != RewardItemType.ACCESSORY_SPECIFIC || !User.OwnsItem(Guid.Parse(item.Value))) > 1;
+        && offer.RewardItems.Count(item =>
+            item.Kind != RewardItemType.ACCESSORY_SPECIFIC || !User.OwnsItem(Guid.Parse(item.Value))) > 1;
 }

@@ -19,7 +19,9 @@ public static class LobbyPets
         Guid? Owned(Guid? worn) => worn is { } item && pet.Owns(item) ? item : null;
     }
 
-    /// <summary>Whether an unfinished set of the current pet has an item within reach that the player has not looked at.</summary>
+    /// <summary>
+    /// Whether an unfinished set of the current pet has an item within reach that the player has not looked at.
+    /// </summary>
     public static bool HasUnseenSetItem() => Game.Config.AccessoriesSets
         .Where(set => set.CreatureType == Game.Pets.GetCurrentCreature().CreatureType && !User.CompletedSets.Contains(set.Guid))
         .SelectMany(set => set.Items).Except(User.SeendAccessoriesSetItems)

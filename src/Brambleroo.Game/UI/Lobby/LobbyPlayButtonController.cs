@@ -69,7 +69,8 @@ public sealed class LobbyPlayButtonController : Component
         var content = Kit.Row(22,
             Kit.InlineText("play", ButtonStyle.Go.Text(68), 220),
             Kit.Plate(128, 84, Kit.Label(TextStyles.BigNumber.Sized(56), 104, 70).As(out levelLabel)));
-        Node.Sized(Width, Height).Add(Kit.Button(content, ButtonStyle.Go, OnClick, Width, Height).Named("lobby_play").As(out buttonImage).Pulsing(0.02f));
+        Node.Sized(Width, Height).Add(
+            Kit.Button(content, ButtonStyle.Go, OnClick, Width, Height).Named("lobby_play").As(out buttonImage).Pulsing(0.02f));
         buttonImage.Node.Add(Kit.Box(Width - 70, Height - 30).At(0, 8).With(new ButtonBlinkEffectController()));
     }
 

@@ -49,7 +49,8 @@ internal static class LobbyVisit
         Analytics.Design($"UserSession:Amount:{stats.Attempts}:{stats.FirstLevelInSession}", Game.User.Life);
         if (Game is { IsLastLevelFailed: true, IsMatch3BonusMode: false })
         {
-            Analytics.Design($"UserSession:zone{Game.Story.GetCurrentStoryZone().ZoneStoryIndex}:{LobbyLevels.Current}:Lose{stats.Loses}");
+            Analytics.Design(
+                $"UserSession:zone{Game.Story.GetCurrentStoryZone().ZoneStoryIndex}:{LobbyLevels.Current}:Lose{stats.Loses}");
         }
     }
 }

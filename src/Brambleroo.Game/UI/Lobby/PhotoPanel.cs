@@ -23,7 +23,8 @@ public sealed class PhotoPanel : Panel
     /// <summary>Uploads the photo and shares a link to it through the signed-in profile.</summary>
     public void ShareFb()
     {
-        GameDataManager.Instance.Backend.UploadPicture(address => World.Get<ISocialClient>().ShareLink(LandingPage, Subject, address), _photo);
+        GameDataManager.Instance.Backend.UploadPicture(address =>
+            World.Get<ISocialClient>().ShareLink(LandingPage, Subject, address), _photo);
         Close();
     }
 
@@ -32,5 +33,6 @@ public sealed class PhotoPanel : Panel
     protected override Node Build() =>
         Kit.Dialog(title: "photo_title", onClose: Close,
             Kit.Card(620, 626).Rotated(1.5f).With(Kit.Picture(null, 560).At(0, 4).As(out picture)),
-            Kit.Row(Kit.Button("photo_retake", ButtonStyle.Calm, Close, 320), Kit.Button("photo_share", ButtonStyle.Go, Share, 320)));
+            Kit.Row(Kit.Button("photo_retake", ButtonStyle.Calm, Close, 320),
+                Kit.Button("photo_share", ButtonStyle.Go, Share, 320)));
 }

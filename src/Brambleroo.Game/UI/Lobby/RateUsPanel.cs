@@ -42,7 +42,8 @@ public sealed class RateUsPanel : Panel
         Kit.Dialog(title: "rate_us_title", onClose: Close,
             Kit.Tile(760, 280,
                 Kit.Picture("Textures/dialogs/characters/hazel_joy", 220, 280).At(-260, 8),
-                Kit.Row(0, [.. Enumerable.Range(0, StarCount).Select(_ => Kit.Picture("Textures/icons/star", 100))]).At(105, 0).As(out stars)),
+                Kit.Row(0, [.. Enumerable.Range(0, StarCount).Select(_ => Kit.Picture("Textures/icons/star", 100))]).At(105, 0)
+                    .As(out stars)),
             Kit.Paragraph(Links.HasStorePage ? "rate_us_body" : "rate_us_thanks"),
             Links.HasStorePage
                 ? Kit.Row(Kit.Button("later", ButtonStyle.Calm, Close), Kit.Button("rate", ButtonStyle.Go, RateUs))

@@ -16,7 +16,8 @@ public sealed partial class SettingsPanel
                 Switch("music", "settings_music", ToggleMusic).As(out musicToggler),
                 Switch("sound", "settings_sound", ToggleSound).As(out soundToggler)),
             Kit.Button(
-                Kit.Row(16, Kit.Picture("Textures/glyphs/globe", 60), Kit.InlineText("language_title", ButtonStyle.Go.Text(46), 380)),
+                Kit.Row(16, Kit.Picture("Textures/glyphs/globe", 60),
+                    Kit.InlineText("language_title", ButtonStyle.Go.Text(46), 380)),
                 ButtonStyle.Go, ChangeLanguage, 560, 104).Named("language"),
             LinkGrid([.. PageButtons()]),
             Kit.Tile(820, 84,

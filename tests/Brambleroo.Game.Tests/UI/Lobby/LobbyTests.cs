@@ -30,7 +30,8 @@ public sealed class LobbyTests : IDisposable
         var slides = driver.Game.DialogConfig.Entities[0].Slides[..2];
         var closings = 0;
         LobbyShots.Arrive(driver).ShowDialogPanel(
-            new DialogEntity { Slides = slides, StartLevel = 7, ActionSuggestion = DialogActionSuggestion.play }, () => closings++);
+            new DialogEntity { Slides = slides, StartLevel = 7, ActionSuggestion = DialogActionSuggestion.play }, () =>
+                closings++);
         driver.Click("next");
         driver.Run(1);
         Assert.Contains(Texts.Get(slides[0].Text), driver.VisibleTexts());
@@ -38,7 +39,8 @@ public sealed class LobbyTests : IDisposable
         driver.Click("next");
         driver.Click("next");
         Assert.Equal(
-            ["Dialogs:7:Start", "Dialogs:7:2", "Dialogs:7:Complete"], driver.Reports.Select(sent => sent.Id).Where(id => id.StartsWith("Dialogs")));
+            ["Dialogs:7:Start", "Dialogs:7:2", "Dialogs:7:Complete"],
+                driver.Reports.Select(sent => sent.Id).Where(id => id.StartsWith("Dialogs")));
         Assert.Equal((1, true), (closings, DialogActionHelper.Instance.IsArrowShown));
     }
 
@@ -79,7 +81,8 @@ public sealed class LobbyTests : IDisposable
         driver.Click("events");
         driver.Run(0.5f);
         Assert.Equal(driver.World.Now.Date, driver.User.CrystalRushData!.StartTime!.Value.Date);
-        Assert.Equal(["close", "event_crystal_rush", "event_sprint"], driver.ReachableButtons().Select(button => button.Node.Name).Order());
+        Assert.Equal(["close", "event_crystal_rush", "event_sprint"],
+            driver.ReachableButtons().Select(button => button.Node.Name).Order());
     }
 
     [Fact]

@@ -68,7 +68,8 @@ public sealed class CollectionTests : IDisposable
         Own(CreatureType.Shark);
         Own(CreatureType.Snail);
         var cards = Recommend(recommended, extra: CreatureType.Snail);
-        Assert.Equal((left, isOffered, isMarked), (cards.Current.Type, cards.Recommended.Node.Active, cards.Recommended.IsSelected));
+        Assert.Equal(
+            (left, isOffered, isMarked), (cards.Current.Type, cards.Recommended.Node.Active, cards.Recommended.IsSelected));
 
         driver.Click("your_pet");
         Assert.Equal((left, true), (CurrentPet.CreatureType, cards.Current.IsSelected));
@@ -96,7 +97,8 @@ public sealed class CollectionTests : IDisposable
         }
 
         driver.Run(1);
-        Assert.Equal((plays, plays), (CurrentPet.CreatureType, (cards.Current.IsSelected ? cards.Current : cards.Recommended).Type));
+        Assert.Equal(
+            (plays, plays), (CurrentPet.CreatureType, (cards.Current.IsSelected ? cards.Current : cards.Recommended).Type));
         Assert.Contains(CurrentPet, driver.User.Creatures);
     }
 
@@ -122,7 +124,8 @@ public sealed class CollectionTests : IDisposable
         });
         var guid = Guid.NewGuid();
         viewer.SetCollections([.. Enumerable.Range(0, 5).Select(_ => new CollectionElementModel { ThirdId = "old" })]);
-        viewer.SetCollections((CollectionElementModel[])[new() { PrimaryId = guid, SecondaryId = 1 }, new() { SecondaryId = 2 }, new()]);
+        viewer.SetCollections(
+            (CollectionElementModel[])[new() { PrimaryId = guid, SecondaryId = 1 }, new() { SecondaryId = 2 }, new()]);
         driver.ReachableButtons().FindAll(button => button.Node.Name == "pet_tile").ForEach(driver.Click);
 
         Assert.Equal([guid, 2, null], heard);

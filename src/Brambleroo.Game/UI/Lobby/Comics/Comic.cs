@@ -33,8 +33,10 @@ public sealed class Comic : Component
         anywhere.Tapped += () => Page.NextText();
         slides.AddRange(PicturePage(), new Node().With(new StoryBlock(
             "Textures/backgrounds/loading",
-            new StoryBlockDialogModel(StoryBlockDialogPosition.LeftTop, World.Resources.Sprite($"{Pictures}hazel_pensive"), "comic_hazel", 0.5f),
-            new StoryBlockDialogModel(StoryBlockDialogPosition.RightTop, World.Resources.Sprite($"{Pictures}fennel_joy"), "comic_fennel", 2.5f))));
+            new StoryBlockDialogModel(
+                StoryBlockDialogPosition.LeftTop, World.Resources.Sprite($"{Pictures}hazel_pensive"), "comic_hazel", 0.5f),
+            new StoryBlockDialogModel(
+                StoryBlockDialogPosition.RightTop, World.Resources.Sprite($"{Pictures}fennel_joy"), "comic_fennel", 2.5f))));
         Node.With(new Node().Stretch().With(new Wash { Colour = Palette.Ink }).With(anywhere)).With([.. slides]).With(
             Caption().Faded(0).As(out cloud),
             Kit.Button("skip", ButtonStyle.Calm, () => Page.Skip(), 240, 88).At(Anchor.BottomLeft, 150, 64),

@@ -6,7 +6,8 @@ public sealed class StoryBlock(string? background, params StoryBlockDialogModel[
     private const float BackgroundShowHideTime = 0.5f;
     private const float DarkLayerAlpha = 0.5f;
 
-    private readonly StoryBlockDialog[] components = [.. Enum.GetValues<StoryBlockDialogPosition>().Select(at => new StoryBlockDialog(at))];
+    private readonly StoryBlockDialog[] components =
+        [.. Enum.GetValues<StoryBlockDialogPosition>().Select(at => new StoryBlockDialog(at))];
     private Node selectedBackground = null!;
     private bool canShow;
     private bool showAll;
@@ -29,7 +30,8 @@ public sealed class StoryBlock(string? background, params StoryBlockDialogModel[
 
     protected override void OnAttach()
     {
-        selectedBackground = background is null ? new Node().Stretch().With(new Wash { Colour = Palette.Night }) : Kit.Backdrop(background);
+        selectedBackground =
+            background is null ? new Node().Stretch().With(new Wash { Colour = Palette.Night }) : Kit.Backdrop(background);
         Node.Stretch().With(selectedBackground.Faded(0)).With([.. components.Select(bubble => new Node().With(bubble))]);
     }
 

@@ -1,7 +1,8 @@
 namespace Brambleroo.Game.UI.Lobby.Effects;
 
 /// <summary>Fades its node's label in and out, for ever. Only the alpha changes.</summary>
-public sealed class BlinkText(float fadeIn = 0.2f, float endPause = 0.4f, float fadeOut = 0.2f, float fadeOutPause = 0.3f) : Component
+public sealed class BlinkText(float fadeIn = 0.2f, float endPause = 0.4f, float fadeOut = 0.2f, float fadeOutPause = 0.3f)
+    : Component
 {
     private double startTime;
 

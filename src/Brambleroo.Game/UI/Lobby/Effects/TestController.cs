@@ -37,7 +37,8 @@ public sealed class TestController : Component
     protected override void OnAttach()
     {
         var (item, ring) = (Kit.Picture("Textures/icons/star", 128), Kit.Picture("Textures/fx/ring", 320).Faded(0));
-        itemAnim = item.Add(new Animator(new("Normal", BurstTime, _ => item.Scaled(1)), new("Destroy", BurstTime, t => item.Scaled(1 - t))));
+        itemAnim = item.Add(
+            new Animator(new("Normal", BurstTime, _ => item.Scaled(1)), new("Destroy", BurstTime, t => item.Scaled(1 - t))));
         exploAnim = ring.Add(new Animator(new("Normal"), new("Explosion", BurstTime, t => ring.Scaled(t).Faded(1 - t))));
         Node.With(item, ring, new Node().With(partSystem), Kit.Row(
             Kit.RoundButton("Textures/glyphs/play", ButtonStyle.Go, ActivateEffect).As(out activateButton),

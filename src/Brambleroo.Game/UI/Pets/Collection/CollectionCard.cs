@@ -70,7 +70,9 @@ public sealed class CollectionCard(Panel parentPanel) : Component
             Kit.Label(TextStyles.Small.Sized(27), 244, 70).At(0, PetCardFace.StripY).As(out requirementLabel),
             Kit.Row(6, Kit.Picture("Textures/icons/check", 44), Kit.InlineText("pet_with_you", TextStyles.Small, 190))
                 .At(0, PetCardFace.StripY - 4).As(out currentMark),
-            Kit.Button("summon", ButtonStyle.Buy, Summon, ButtonWidth, ButtonHeight).At(0, PetCardFace.StripY - 8).As(out summonButton),
-            Kit.Button("select", ButtonStyle.Go, Select, ButtonWidth, ButtonHeight).At(0, PetCardFace.StripY - 8).As(out selectButton)),
+            Kit.Button("summon", ButtonStyle.Buy, Summon, ButtonWidth, ButtonHeight).At(0, PetCardFace.StripY - 8)
+                .As(out summonButton),
+            Kit.Button("select", ButtonStyle.Go, Select, ButtonWidth, ButtonHeight).At(0, PetCardFace.StripY - 8)
+                .As(out selectButton)),
         ShowInfo));
 }

@@ -43,7 +43,8 @@ public sealed class CollectionPanel : CollectionPanelBase
         }
     }
 
-    protected override void StartTutorial(Action[] callbacks) => UiTutorialManager.Instance.ActivateCollectionPartTwoTutor(callbacks);
+    protected override void StartTutorial(Action[] callbacks) =>
+        UiTutorialManager.Instance.ActivateCollectionPartTwoTutor(callbacks);
 
     protected override Node Build() =>
         Kit.Dialog(title: "collection_title", onClose: Close,

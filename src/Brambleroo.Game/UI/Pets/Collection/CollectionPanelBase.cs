@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Pets.Collection;
 
-/// <summary>What the two collection panels share: fetching the pets' statuses, and the tutorial that leads to a second pet.</summary>
+/// <summary>
+/// What the two collection panels share: fetching the pets' statuses, and the tutorial that leads to a second pet.
+/// </summary>
 public abstract class CollectionPanelBase : Panel
 {
     private bool initialized;
@@ -9,7 +11,9 @@ public abstract class CollectionPanelBase : Panel
 
     public List<CollectionCard> Cards { get; } = [];
 
-    /// <summary>The card that the tutorial leads to: the pet that has just been found, or else one that is not the player's first.</summary>
+    /// <summary>
+    /// The card that the tutorial leads to: the pet that has just been found, or else one that is not the player's first.
+    /// </summary>
     public CollectionCard? TutorCard =>
         Cards.Find(card => card.Status.Status == CreatureTypeStatus.Explored && User.PetOf(card.Status.CreatureType) is null)
         ?? Cards.Find(card => card.Status.CreatureType != User.Creatures[0].CreatureType);

@@ -22,7 +22,8 @@ public sealed class CollectionPanelV2 : CollectionPanelBase
         }
     }
 
-    protected override void StartTutorial(Action[] callbacks) => UiTutorialManager.Instance.ActivateCollectionPartTwoMobileTutor(callbacks);
+    protected override void StartTutorial(Action[] callbacks) =>
+        UiTutorialManager.Instance.ActivateCollectionPartTwoMobileTutor(callbacks);
 
     protected override Node Build() =>
         Kit.Dialog(title: "collection_title", onClose: Close, Kit.Grid(Columns, 12).As(out container))

@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Pets.Collection;
 
-/// <summary>Fills its node, a row or a column, with elements made from models, and reports a click by the model's identifier.</summary>
+/// <summary>
+/// Fills its node, a row or a column, with elements made from models, and reports a click by the model's identifier.
+/// </summary>
 /// <param name="template">Builds a node that has an <see cref="ICollectionElement"/>.</param>
 public sealed class CollectionViewer(Func<Node> template) : Component
 {

@@ -86,7 +86,8 @@ public sealed class PetCard(float cardShowDelay) : Component
     protected override void OnAttach() => Node.Sized(PetCardFace.Width * Magnification, PetCardFace.Height * Magnification).With(
         Flourish.Rays(1300).Faded(0).As(out rays),
         Kit.Clickable(
-            PetCardFace.Create().As(out face).With(Kit.Label(TextStyles.Small.Sized(19), 250, 68).At(0, PetCardFace.StripY).As(out about)),
+            PetCardFace.Create().As(out face)
+                .With(Kit.Label(TextStyles.Small.Sized(19), 250, 68).At(0, PetCardFace.StripY).As(out about)),
             Select).Scaled(Magnification).As(out card));
 
     protected override void Update()

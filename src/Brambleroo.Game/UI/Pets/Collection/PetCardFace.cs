@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Pets.Collection;
 
-/// <summary>What every pet's card has: the ground of its rarity, its picture and its name. Below them is a strip of paper.</summary>
+/// <summary>
+/// What every pet's card has: the ground of its rarity, its picture and its name. Below them is a strip of paper.
+/// </summary>
 public sealed class PetCardFace : Component
 {
     public const float Width = 300;

@@ -10,7 +10,8 @@ internal static class PetChoice
     public static CreatureShopInfo? FindOffer(CreatureType type)
     {
         CreatureShopInfo? found = null;
-        GameDataManager.Instance.Requests.GetCreatures(offers => found = offers.Find(offer => offer.Creature.CreatureType == type));
+        GameDataManager.Instance.Requests.GetCreatures(offers =>
+            found = offers.Find(offer => offer.Creature.CreatureType == type));
         return found;
     }
 

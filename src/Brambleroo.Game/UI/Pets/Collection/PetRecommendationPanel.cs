@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Pets.Collection;
 
-/// <summary>Two cards before a level: the player's pet and the one that the level recommends. A click chooses who plays.</summary>
+/// <summary>
+/// Two cards before a level: the player's pet and the one that the level recommends. A click chooses who plays.
+/// </summary>
 public sealed class PetRecommendationPanel(Panel parentPanel) : Component
 {
     private const float WideSpacing = 40;

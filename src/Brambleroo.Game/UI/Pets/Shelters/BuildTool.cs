@@ -63,7 +63,8 @@ public sealed class BuildTool(DecorationSlot slot) : Component
             Kit.Plate(130, 64,
                 Kit.Label(TextStyles.Light.Sized(42), 56, 54, $"{slot.ButterflyCost}").At(4, 0),
                 Kit.Picture("Textures/icons/butterfly", 72).At(62, 2)).As(out plate),
-            Kit.Clickable(Kit.Picture(null, Side).As(out tool).With(Kit.Picture("Textures/icons/hammer", Side * 0.68f).At(0, 5)), Activate)
+            Kit.Clickable(
+                Kit.Picture(null, Side).As(out tool).With(Kit.Picture("Textures/icons/hammer", Side * 0.68f).At(0, 5)), Activate)
                 .Named("build"))
         .Listen(EventManagerEventTypes.EventBuild, UpdateState)
         .Listen(EventManagerEventTypes.ButterflyMoney, UpdateState);

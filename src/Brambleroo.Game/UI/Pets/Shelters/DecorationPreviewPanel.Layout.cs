@@ -24,7 +24,8 @@ public sealed partial class DecorationPreviewPanel
     {
         tiles = [new(ChangeDecoration), new(ChangeDecoration), new(ChangeDecoration)];
         return Kit.Shield().With(
-            Kit.Bar(600, 72, ButtonStyle.Go).At(Anchor.TopLeft, 0, 0).As(out sliderPanel).As(out progressSlider).As(out shelterNameOnSlider)
+            Kit.Bar(600, 72, ButtonStyle.Go).At(Anchor.TopLeft, 0, 0).As(out sliderPanel).As(out progressSlider)
+                .As(out shelterNameOnSlider)
                 .With(Kit.Picture("Textures/chests/Epic", 140).At(Anchor.Right, 10, 8)),
             Kit.Row(TilePitch - 240, [.. tiles.Select(tile => new Node().With(tile))]).At(Anchor.Bottom, 0, 114),
             Kit.Button("cancel", ButtonStyle.Stop, Cancel, 320).At(Anchor.BottomLeft, 0, 0).As(out cancelPanel),

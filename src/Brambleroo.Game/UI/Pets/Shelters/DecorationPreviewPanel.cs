@@ -27,7 +27,8 @@ public sealed partial class DecorationPreviewPanel : Panel
     public void SetupInfo(Decoration decoration, Action? callback)
     {
         (_callback, animate, activePreview) = (callback, false, null);
-        slot = Shelter.SlotOf(decoration) ?? throw new ArgumentException($"{decoration.Name} is not in this shelter.", nameof(decoration));
+        slot = Shelter.SlotOf(decoration)
+            ?? throw new ArgumentException($"{decoration.Name} is not in this shelter.", nameof(decoration));
         Decoration[] choices = [decoration, .. slot.Decorations.Where(other => other.Guid != decoration.Guid)];
         foreach (var (index, tile) in tiles.Index())
         {
@@ -65,7 +66,8 @@ public sealed partial class DecorationPreviewPanel : Panel
 
         var yard = ShelterDisplay.Instance;
         yard.Clear(slot);
-        yard.EnableShelterSprite(string.IsNullOrEmpty(Data.AlternateUnderglowSprite) ? slot.UnderglowSprite : Data.AlternateUnderglowSprite);
+        yard.EnableShelterSprite(
+            string.IsNullOrEmpty(Data.AlternateUnderglowSprite) ? slot.UnderglowSprite : Data.AlternateUnderglowSprite);
         yard.EnableShelterSprite(Data.Sprite);
     }
 

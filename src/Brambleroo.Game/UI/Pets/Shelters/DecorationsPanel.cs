@@ -29,8 +29,10 @@ public sealed class DecorationsPanel : Panel
     {
         var shelter = ShelterRules.Current;
         nameLabel.Text = Texts.Get(shelter.Name);
-        background.Sprite = World.Resources.FindSprite($"{ShelterTemplate.Pictures}backgrounds/{shelter.ObjectId}") ?? background.Sprite;
-        FillTiles([.. shelter.Decorations.Select(slot => slot.Decorations[0]).OrderByDescending(decoration => decoration.IsOwned())]);
+        background.Sprite =
+            World.Resources.FindSprite($"{ShelterTemplate.Pictures}backgrounds/{shelter.ObjectId}") ?? background.Sprite;
+        FillTiles([.. shelter.Decorations.Select(slot => slot.Decorations[0])
+            .OrderByDescending(decoration => decoration.IsOwned())]);
         targetSuccess.Active = shelter.IsRewarded();
         rewardChest.Active = !shelter.IsRewarded();
         epicPointsSlider.Value = shelter.IsRewarded() ? 1 : shelter.BuiltShare();
@@ -44,7 +46,8 @@ public sealed class DecorationsPanel : Panel
         if (IsTutorRequired)
         {
             IsTutorRequired = false;
-            UiTutorialManager.Instance.Activate(LobbyTutorials.EnvironmentPartTwoFromOverview, [DecorationPreviews[1].OnSelect, () =>
+            UiTutorialManager.Instance.Activate(
+                LobbyTutorials.EnvironmentPartTwoFromOverview, [DecorationPreviews[1].OnSelect, () =>
             {
                 IsTutor2Required = true;
                 DecorationPreviewPanel.Instance.Agree();
@@ -90,7 +93,8 @@ public sealed class DecorationsPanel : Panel
     protected override Node Build() =>
         Kit.Dialog(title: null, onClose: Close,
             Kit.Picture(null, 1120, 640).As(out background).With(
-                Kit.Scroll(1000, 560, Kit.Group().With(new Layout(3, new Vector2(48, 40)) { Padding = new Vector2(30, 44) })).As(out scroll)),
+                Kit.Scroll(1000, 560, Kit.Group().With(new Layout(3, new Vector2(48, 40)) { Padding = new Vector2(30, 44) }))
+                    .As(out scroll)),
             Kit.Bar(820, 64, ButtonStyle.Go).As(out epicPointsSlider).As(out builtLabel).With(
                 Kit.Picture("Textures/chests/Epic", 140).At(Anchor.Right, 20, 10).As(out rewardChest),
                 Kit.Picture("Textures/icons/check", 100).At(Anchor.Right, 0, 4).As(out targetSuccess)))

@@ -73,7 +73,8 @@ public sealed class ShelterDisplay : Component
         if (GetShelterSprite(sprite)?.Position is { } place)
         {
             EnableShelterSprite(sprite);
-            Node.Add(new Node().At(place.X, place.Y).With(new ParticleSystem(Sparkles, playOnEnable: true))).Destroy(Sparkles.Life.Max);
+            Node.Add(new Node().At(place.X, place.Y).With(new ParticleSystem(Sparkles, playOnEnable: true)))
+                .Destroy(Sparkles.Life.Max);
             SoundManager.Instance.PlayMissionComplete();
         }
     }
@@ -81,7 +82,8 @@ public sealed class ShelterDisplay : Component
     public void DisableShelterSprite(string? sprite) => GetShelterSprite(sprite)?.Active = false;
 
     public Node? GetShelterSprite(string? sprite) =>
-        sprite is null ? null : yard?.GetAll<Image>().FirstOrDefault(image => image.Node.Name == ShelterTemplate.ImageKey(sprite))?.Node;
+        sprite is null ? null
+            : yard?.GetAll<Image>().FirstOrDefault(image => image.Node.Name == ShelterTemplate.ImageKey(sprite))?.Node;
 
     protected override void OnAttach() => Node
         .Listen(EventManagerEventTypes.UpdateDecorations, UpdateShelter)

@@ -37,7 +37,8 @@ public sealed class ShelterListPanel : Panel
         PanelManager.Instance.CloseCurrent(this);
     }
 
-    public void AnimateShelterOpening(Shelter? shelter) => Shelters.Find(tile => tile.Data.Guid == shelter?.Guid)?.AnimateOpening();
+    public void AnimateShelterOpening(Shelter? shelter) =>
+        Shelters.Find(tile => tile.Data.Guid == shelter?.Guid)?.AnimateOpening();
 
     protected override Node Build() =>
         Kit.Dialog(title: "shelters_title", onClose: Close, Kit.Grid(2, 24).As(out grid))

@@ -29,12 +29,14 @@ public sealed class ShelterPreview : Component
         preview.Sprite = World.Resources.FindSprite($"{ShelterTemplate.Pictures}previews/{shelter.ObjectId}") ?? preview.Sprite;
         nameLabel.Text = Texts.Get(shelter.Name);
         requirementsLabel.Text =
-            ShelterRules.GetPreviousShelter(shelter) is { } previous ? Texts.Get("shelter_requirements", Texts.Get(previous.Name)) : "";
+            ShelterRules.GetPreviousShelter(shelter) is { } previous ? Texts.Get(
+                "shelter_requirements", Texts.Get(previous.Name)) : "";
         selectedMark.Active = shelter.Guid == ShelterRules.Current.Guid;
         CheckNewDecorAvailability();
     }
 
-    public void CheckNewDecorAvailability() => attentionMark.Active = IsAvailable() && !Data.Decorations.Any(slot => slot.IsBuilt());
+    public void CheckNewDecorAvailability() =>
+        attentionMark.Active = IsAvailable() && !Data.Decorations.Any(slot => slot.IsBuilt());
 
     public void SelectShelter()
     {

@@ -4,7 +4,8 @@ namespace Brambleroo.Game.UI.Pets.Shelters;
 public static class ShelterRules
 {
     public static Shelter Current =>
-        GameManager.Instance.Pets.GetCurrentShelter() ?? throw new InvalidOperationException("No shelter is open from the start.");
+        GameManager.Instance.Pets.GetCurrentShelter()
+            ?? throw new InvalidOperationException("No shelter is open from the start.");
 
     private static User User => GameManager.Instance.User;
 
@@ -20,7 +21,8 @@ public static class ShelterRules
     public static bool IsAvailable(this Shelter shelter) =>
         shelter.AvailabilityLevel <= 0 || (shelter.Decorations.Length > 0 && GetPreviousShelter(shelter)?.IsRewarded() == true);
 
-    public static float BuiltShare(this Shelter shelter) => (float)shelter.Decorations.Count(IsBuilt) / shelter.Decorations.Length;
+    public static float BuiltShare(this Shelter shelter) =>
+        (float)shelter.Decorations.Count(IsBuilt) / shelter.Decorations.Length;
 
     public static DecorationSlot? SlotOf(this Shelter shelter, Decoration decoration) =>
         Array.Find(shelter.Decorations, slot => slot.Decorations.Any(choice => choice.Guid == decoration.Guid));

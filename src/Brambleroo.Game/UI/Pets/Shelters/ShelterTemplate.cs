@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI.Pets.Shelters;
 
-/// <summary>Builds a shelter's yard: an image for everything that can stand in it, and each slot's element and build tool.</summary>
+/// <summary>
+/// Builds a shelter's yard: an image for everything that can stand in it, and each slot's element and build tool.
+/// </summary>
 public static class ShelterTemplate
 {
     public const string Pictures = "Textures/decorations/";
@@ -44,7 +46,8 @@ public static class ShelterTemplate
                 }
 
                 var (spot, area) = (place.ClickArea.Centre * side, place.ClickArea.Size);
-                elements.Add(new Node($"slot_{place.Name}").At(spot.X, spot.Y).Sized(area.X, area.Y).With(new DecorationElement(slot)));
+                elements.Add(
+                    new Node($"slot_{place.Name}").At(spot.X, spot.Y).Sized(area.X, area.Y).With(new DecorationElement(slot)));
                 tools.Add(new Node().At(spot.X, spot.Y).With(new BuildTool(slot)));
             }
         }
