@@ -7,13 +7,12 @@ public sealed class NoticePanel : Panel
 
     private Label title = null!;
     private Label page = null!;
-    private Action? onClose;
 
     public static NoticePanel Instance => World.Current.Get<NoticePanel>();
 
     public void Tell(string titleKey, string text, Action? callback = null)
     {
-        (title.Text, page.Text, onClose) = (Texts.Get(titleKey), text, callback);
+        (title.Text, page.Text, CloseCallback) = (Texts.Get(titleKey), text, callback);
         page.Node.Sized(page.Node.Size.X, text.Length > LongText ? 480 : 250);
         PanelManager.Instance.Open(this);
     }
@@ -21,7 +20,7 @@ public sealed class NoticePanel : Panel
     public void Close()
     {
         PanelManager.Instance.CloseCurrent(this);
-        onClose?.Invoke();
+        CallBack();
     }
 
     protected override Node Build() =>

@@ -22,6 +22,9 @@ public abstract class Panel : Component
     /// <summary>Whether the content springs up as it fades in. A panel that fills the screen does not.</summary>
     protected virtual bool Pops => Dims;
 
+    /// <summary>What the opener wants run when the panel is done; see <see cref="CallBack"/>.</summary>
+    protected Action? CloseCallback { get; set; }
+
     public virtual void Show()
     {
         if (!IsShown && Pops)
@@ -40,6 +43,13 @@ public abstract class Panel : Component
     {
         Node.FadeTo(0, FadeInOutTime);
         Node.TakesPointer = false;
+    }
+
+    /// <summary>Runs the opener's callback, at most once an opening.</summary>
+    protected void CallBack()
+    {
+        (var callback, CloseCallback) = (CloseCallback, null);
+        callback?.Invoke();
     }
 
     /// <summary>How the panel looks. It is added to a node that fills the canvas.</summary>

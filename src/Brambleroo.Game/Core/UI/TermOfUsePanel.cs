@@ -3,16 +3,14 @@ namespace Brambleroo.Game.Core.UI;
 /// <summary>Asks once for acceptance of the terms of use.</summary>
 public sealed class TermOfUsePanel : Panel
 {
-    private Action? _callback;
-
     public static TermOfUsePanel Instance => World.Current.Get<TermOfUsePanel>();
 
-    public void SetupInfo(Action callback) => _callback = callback;
+    public void SetupInfo(Action callback) => CloseCallback = callback;
 
     public void Close()
     {
         PanelManager.Instance.Close(this);
-        _callback?.Invoke();
+        CallBack();
     }
 
     protected override Node Build() =>

@@ -8,7 +8,6 @@ public sealed partial class BonusLivesPanel : Panel
     private const float LoadingDelay = 2.5f;
     private const float StepTime = 1;
 
-    private Action? onCloseCallback;
     private bool isCounting;
 
     public static BonusLivesPanel Instance => World.Current.Get<BonusLivesPanel>();
@@ -33,7 +32,7 @@ public sealed partial class BonusLivesPanel : Panel
 
     public void SetupInfo(Action? callback)
     {
-        onCloseCallback = callback;
+        CloseCallback = callback;
         ShowProgress();
         attempsExistZone.Active = User.CurrentBonusLivesAttempts != 0;
         noAttemptsZone.Active = !attempsExistZone.Active;
@@ -85,9 +84,8 @@ public sealed partial class BonusLivesPanel : Panel
     {
         if (!isCounting)
         {
-            (var callback, onCloseCallback) = (onCloseCallback, null);
             PanelManager.Instance.CloseCurrent(this);
-            callback?.Invoke();
+            CallBack();
         }
     }
 
@@ -115,7 +113,7 @@ public sealed partial class BonusLivesPanel : Panel
         Analytics.Design("BonusLifes:WatchAd");
         Analytics.Design($"Money:BonusLifesAd:{Level}");
         Game.Save();
-        SetupInfo(onCloseCallback);
+        SetupInfo(CloseCallback);
     }
 
     private void PlayFirstGame()

@@ -4,7 +4,6 @@ namespace Brambleroo.Game.UI.LevelFlow;
 public sealed partial class BuyItemsPanel : Panel
 {
     private ShopItemOption _option = null!;
-    private Action? _callback;
 
     public static BuyItemsPanel Instance => World.Current.Get<BuyItemsPanel>();
 
@@ -13,7 +12,7 @@ public sealed partial class BuyItemsPanel : Panel
     public void SetupInfo(ShopItemType type, bool singleItemMode, Action? callback)
     {
         var item = ShopItem.All.First(candidate => candidate.ItemType == type);
-        (_option, _callback) = (item.Options[0], callback);
+        (_option, CloseCallback) = (item.Options[0], callback);
         (title.Text, description.Text) = (Texts.Get(item.Title), Texts.Get(item.Description));
         (singleItemsPanel.Active, multipleItemsPanel.Active) = (singleItemMode, !singleItemMode);
         icon.Show($"Textures/icons/{item.Icon}");
@@ -36,9 +35,8 @@ public sealed partial class BuyItemsPanel : Panel
     /// <summary>Also ends a purchase, so that the opener hears of either.</summary>
     public void Close()
     {
-        (var callback, _callback) = (_callback, null);
         PanelManager.Instance.CloseCurrent(this);
-        callback?.Invoke();
+        CallBack();
     }
 
     private void Buy(ShopItemOption option, Action? report = null)

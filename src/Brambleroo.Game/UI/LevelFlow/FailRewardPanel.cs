@@ -8,7 +8,6 @@ public sealed partial class FailRewardPanel : Panel
     private const float SwapTime = 0.15f;
 
     private readonly List<DailyBonusCap> caps = [];
-    private Action? _callback;
 
     public static FailRewardPanel Instance => World.Current.Get<FailRewardPanel>();
 
@@ -21,7 +20,7 @@ public sealed partial class FailRewardPanel : Panel
 
     public void SetupInfo(bool manual, Action? callback)
     {
-        _callback = callback;
+        CloseCallback = callback;
         if (User.LastFailReward < World.Now.Date)
         {
             User.FailRewardCount = 0;
@@ -65,9 +64,8 @@ public sealed partial class FailRewardPanel : Panel
 
     public void Close()
     {
-        (var callback, _callback) = (_callback, null);
         PanelManager.Instance.CloseCurrent(this);
-        callback?.Invoke();
+        CallBack();
     }
 
     private void UpdateCapCount() => capsCount.Text = $"{User.CapForFailReward}/{CapsInBag}";

@@ -12,7 +12,6 @@ public sealed class PetFoundPanel : Panel
 
     private CreatureType type;
     private Creature? companion;
-    private Action? _onClose;
     private Node dialog = null!;
     private Label title = null!;
     private Label description = null!;
@@ -29,7 +28,7 @@ public sealed class PetFoundPanel : Panel
 
     public void SetupInfo(PetZoneItem petZoneItem, Action? onClose)
     {
-        (type, _onClose, companion) = (petZoneItem.Type, onClose, null);
+        (type, CloseCallback, companion) = (petZoneItem.Type, onClose, null);
         dialog.Faded(1).TakesPointer = true;
         title.Text = Texts.Get("pet_found_title").Replace("%name%", Texts.Get(petZoneItem.Name));
         description.Text = Texts.Get(petZoneItem.Description);
@@ -115,8 +114,7 @@ public sealed class PetFoundPanel : Panel
 
     private void Finish()
     {
-        (var onClose, _onClose) = (_onClose, null);
         PanelManager.Instance.Close(this);
-        onClose?.Invoke();
+        CallBack();
     }
 }

@@ -6,14 +6,13 @@ public sealed class ButteflyHelperPanel : Panel
     private const float StepDelay = 0.4f;
 
     private readonly List<(Node Node, float Scale, float Seconds)> steps = [];
-    private Action? _callback;
     private bool showAnimationOnce;
 
     public static ButteflyHelperPanel Instance => World.Current.Get<ButteflyHelperPanel>();
 
     public void SetupInfo(Action? callback)
     {
-        _callback = callback;
+        CloseCallback = callback;
         if (!showAnimationOnce)
         {
             showAnimationOnce = true;
@@ -29,8 +28,7 @@ public sealed class ButteflyHelperPanel : Panel
     public void Close()
     {
         PanelManager.Instance.CloseCurrent(this);
-        (var callback, _callback) = (_callback, null);
-        callback?.Invoke();
+        CallBack();
     }
 
     protected override Node Build() =>

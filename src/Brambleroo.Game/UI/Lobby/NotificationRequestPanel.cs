@@ -3,11 +3,9 @@ namespace Brambleroo.Game.UI.Lobby;
 /// <summary>Asks whether the game may send reminders.</summary>
 public sealed class NotificationRequestPanel : Panel
 {
-    private Action? _callback;
-
     public static NotificationRequestPanel Instance => World.Current.Get<NotificationRequestPanel>();
 
-    public void SetupInfo(Action? callback) => _callback = callback;
+    public void SetupInfo(Action? callback) => CloseCallback = callback;
 
     public void Accept()
     {
@@ -30,6 +28,6 @@ public sealed class NotificationRequestPanel : Panel
     private void Finish()
     {
         PanelManager.Instance.Close(this);
-        _callback?.Invoke();
+        CallBack();
     }
 }

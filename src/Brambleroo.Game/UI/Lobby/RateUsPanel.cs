@@ -7,7 +7,6 @@ public sealed class RateUsPanel : Panel
     private const float StarStagger = 0.1f;
 
     private Node stars = null!;
-    private Action? _callback;
 
     public static RateUsPanel Instance => World.Current.Get<RateUsPanel>();
 
@@ -22,7 +21,7 @@ public sealed class RateUsPanel : Panel
 
     public void SetupInfo(Action? callback)
     {
-        _callback = callback;
+        CloseCallback = callback;
         foreach (var (index, star) in stars.Children.Index())
         {
             star.PopIn(FadeInOutTime + index * StarStagger);
@@ -35,7 +34,7 @@ public sealed class RateUsPanel : Panel
     {
         Analytics.Design($"RateUs:Later:{LobbyLevels.Current}");
         PanelManager.Instance.CloseCurrent(this);
-        _callback?.Invoke();
+        CallBack();
     }
 
     protected override Node Build() =>

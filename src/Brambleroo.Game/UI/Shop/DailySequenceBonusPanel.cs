@@ -8,7 +8,6 @@ public sealed partial class DailySequenceBonusPanel : Panel
     private static readonly string[] OwlStrings = ["owl_line_1", "owl_line_2", "owl_line_3", "owl_line_4"];
 
     private readonly List<DailySequenceDay> _pool = [];
-    private Action? _onClose;
 
     public static DailySequenceBonusPanel Instance => World.Current.Get<DailySequenceBonusPanel>();
 
@@ -18,7 +17,7 @@ public sealed partial class DailySequenceBonusPanel : Panel
 
     public void SetupInfo(Action? callback)
     {
-        _onClose = callback;
+        CloseCallback = callback;
         var today = Game.User.DailySequenceDay is > 0 and var day && day <= Days.Length ? day : 1;
         foreach (var (index, tile) in _pool.Index())
         {
@@ -35,8 +34,7 @@ public sealed partial class DailySequenceBonusPanel : Panel
     public void Close()
     {
         PanelManager.Instance.Close(this);
-        (var onClose, _onClose) = (_onClose, null);
-        onClose?.Invoke();
+        CallBack();
     }
 
     private IEnumerable<Wait> PlayDay(int today)

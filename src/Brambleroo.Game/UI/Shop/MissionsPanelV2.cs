@@ -11,7 +11,6 @@ public sealed partial class MissionsPanelV2 : Panel
 
     private readonly List<MissionCard> _cardsPool = [];
     private MissionData[] _missions = [];
-    private Action? _callback;
     private bool _automatic;
 
     public static MissionsPanelV2 Instance => World.Current.Get<MissionsPanelV2>();
@@ -24,7 +23,7 @@ public sealed partial class MissionsPanelV2 : Panel
 
     public void SetupInfo(MissionData[] missions, bool automatic, Action? callback)
     {
-        (_callback, _automatic) = (callback, automatic);
+        (CloseCallback, _automatic) = (callback, automatic);
         _missions =
         [
             .. missions.Where(mission => IsListed(mission) && !mission.New)
@@ -48,8 +47,7 @@ public sealed partial class MissionsPanelV2 : Panel
     {
         StopAllRoutines();
         PanelManager.Instance.CloseCurrent(this);
-        (var callback, _callback) = (_callback, null);
-        callback?.Invoke();
+        CallBack();
     }
 
     private static bool IsListed(MissionData mission) => mission is { MissionType: not MissionType.Daily, Failed: false };

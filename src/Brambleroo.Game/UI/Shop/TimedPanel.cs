@@ -4,14 +4,13 @@ namespace Brambleroo.Game.UI.Shop;
 public abstract class TimedPanel : Panel
 {
     private Tween? nextTick;
-    private Action? _callback;
 
     protected static GameManager Game => GameManager.Instance;
 
     /// <summary>No other panel, and so no purchase, is in front of this one.</summary>
     protected bool IsOnTop => PanelManager.Instance.Stack is [.., var top] && top == this;
 
-    public virtual void SetupInfo(Action? callback) => _callback = callback;
+    public virtual void SetupInfo(Action? callback) => CloseCallback = callback;
 
     public override void Show()
     {
@@ -34,13 +33,6 @@ public abstract class TimedPanel : Panel
 
     protected virtual void CheckExpiry()
     {
-    }
-
-    /// <summary>Runs the opener's callback, at most once an opening.</summary>
-    protected void CallBack()
-    {
-        (var callback, _callback) = (_callback, null);
-        callback?.Invoke();
     }
 
     private void ScheduleTick()

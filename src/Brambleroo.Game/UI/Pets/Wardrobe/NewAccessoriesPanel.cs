@@ -7,7 +7,6 @@ public sealed class NewAccessoriesPanel : Panel
     private const float WidestRow = 1480;
 
     private ScrollList list = null!;
-    private Action? _callback;
 
     public static NewAccessoriesPanel Instance => World.Current.Get<NewAccessoriesPanel>();
 
@@ -19,7 +18,7 @@ public sealed class NewAccessoriesPanel : Panel
 
     public void SetupInfo(Action? callback)
     {
-        _callback = callback;
+        CloseCallback = callback;
         list.Content.DestroyChildren();
         foreach (var (index, item) in NewItems().Take(MostShown).Index())
         {
@@ -35,8 +34,7 @@ public sealed class NewAccessoriesPanel : Panel
         User.AlreadySeenCustomizationItems.AddRange(NewItems().Select(item => item.Guid));
         GameManager.Instance.Save();
         PanelManager.Instance.CloseCurrent(this);
-        (var callback, _callback) = (_callback, null);
-        callback?.Invoke();
+        CallBack();
     }
 
     protected override Node Build() =>
