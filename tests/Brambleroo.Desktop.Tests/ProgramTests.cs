@@ -34,19 +34,22 @@ public sealed class ProgramTests : IDisposable
     }
 
     [WindowFact]
-    public void RealClicksAcceptTheTermsAndStartAGameThatIsKept()
+    public void RealClicksLeadFromTheFirstStartIntoTheFirstLevel()
     {
         using (var game = new GameProcess(["--data-dir", folder]))
         {
             game.Until(() => Holds("preferences.json", "termOfUse"), () => game.Click(0, -270));
-            game.Until(() => Holds("preferences.json", "InstallDay"), () => game.Click(0, -230));
+            game.Until(() => Holds("game.log", "Showing pet_select"), () => game.Click(0, -230));
+
+            // The middle card, and then anywhere to read on through the opening dialog.
+            game.Until(() => Holds("game.log", "Showing game"), () => game.Click(0, 0));
             game.AskToQuit();
             Assert.Equal(0, game.Finish().Code);
         }
 
         Assert.DoesNotContain("Error:", File.ReadAllText(Path.Combine(folder, "game.log")));
         using var data = DataFolder.Open(folder, out _);
-        Assert.Contains("\"Life\":5", data!.Preferences.GetString("user"));
+        Assert.Contains("\"Name\":\"pet_Cat\"", data!.Preferences.GetString("user"));
     }
 
     private static void AssertRefuses(string expected, string[] arguments, params (string, string)[] environment)

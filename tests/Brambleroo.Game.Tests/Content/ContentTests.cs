@@ -41,11 +41,11 @@ public sealed class ContentTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void EveryScreenOpensWithAllItsTextsInTheirPlaces(Language language) => Assert.All(ShotsCommand.All, shot =>
+    public void EveryScreenOpensWithAllItsTextsInTheirPlaces(Language language) => Assert.Empty(ShotsCommand.All.AsParallel().SelectMany(shot =>
     {
         using var driver = ShotsCommand.Arrange(shot, language, new Vector2(1280, 720));
-        Assert.Empty(ShotsCommand.ClippedTexts(driver.World));
-    });
+        return ShotsCommand.ClippedTexts(driver.World).Select(complaint => $"{shot.Name}: {complaint}").ToList();
+    }).ToList());
 
     public static TheoryData<Language> Languages() => [.. Enum.GetValues<Language>()];
 }

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Brambleroo.Desktop;
 
 namespace Brambleroo.Tools.Journey;
 
@@ -12,20 +13,46 @@ public static class JourneyCommand
         var seed = new Option<int>("--seed") { Description = "The first journey's seed, which also picks the starter pet" };
         var seeds = new Option<int>("--seeds") { Description = "How many journeys, each with the next seed", DefaultValueFactory = _ => 1 };
         var trace = new Option<bool>("--trace") { Description = "Print every click" };
-        var command = new Command("journey", "A new player, by pointer alone") { to, chaos, seed, seeds, trace };
-        command.SetAction(given => Run([.. Enumerable.Range(given.GetValue(seed), given.GetValue(seeds)).Select(number =>
-            new Trip(number, given.GetValue(to), given.GetValue(chaos)) { Trace = given.GetValue(trace) ? Console.WriteLine : null })]));
+        var pictures = new Option<string>("--pictures") { Description = "Save a picture of each click of one journey", HelpName = "DIR" };
+        var command = new Command("journey", "A new player, by pointer alone") { to, chaos, seed, seeds, trace, pictures };
+        command.SetAction(given =>
+        {
+            Trip Plan(int number, Action<Driver, string>? watcher) => new(number, given.GetValue(to), given.GetValue(chaos)) { Trace = watcher };
+
+            if (given.GetValue(pictures) is { } folder)
+            {
+                using var window = new GameWindow(new WorldOptions().ScreenSize);
+                return Report([Travel(Plan(given.GetValue(seed), Photographer(window, folder)))]);
+            }
+
+            return Report([.. Enumerable.Range(given.GetValue(seed), given.GetValue(seeds)).AsParallel()
+                .Select(number => Travel(Plan(number, given.GetValue(trace) ? (_, click) => Console.WriteLine(click) : null)))]);
+        });
         return command;
     }
 
-    private static int Run(List<Trip> trips)
+    private static Action<Driver, string> Photographer(GameWindow window, string folder)
     {
-        var results = trips.AsParallel().WithMergeOptions(ParallelMergeOptions.NotBuffered).Select(trip =>
+        var count = 0;
+        Directory.CreateDirectory(folder);
+        return (driver, click) =>
         {
-            var result = trip.Travel();
-            Console.WriteLine($"seed {trip.Seed}: {result.Summary}{(result.Complaint is null ? "" : $"\n  {result.Complaint}")}");
-            return result;
-        }).ToList();
+            window.Draw(driver.World, whole: true);
+            File.WriteAllBytes(Path.Combine(folder, $"{++count:0000}.png"), window.Capture());
+            window.Present();
+            Console.WriteLine($"{count:0000} {click}");
+        };
+    }
+
+    private static TripResult Travel(Trip trip)
+    {
+        var result = trip.Travel();
+        Console.WriteLine($"seed {trip.Seed}: {result.Summary}{(result.Complaint is null ? "" : $"\n  {result.Complaint}")}");
+        return result;
+    }
+
+    private static int Report(List<TripResult> results)
+    {
         Console.WriteLine($"panels met: {string.Join(' ', results.SelectMany(result => result.Panels).Distinct().Order())}");
         var stuck = results.Count(result => result.IsStuck);
         var errors = results.Count(result => result.Complaint is not null) - stuck;

@@ -1,6 +1,7 @@
 using Brambleroo.Game.Level;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Collection;
+using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Tools.Journey;
@@ -28,7 +29,11 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
     /// <summary>What a player who means to get on leaves alone.</summary>
     private static readonly string[] Idle = ["store_confirm", "language", "sign_in", "settings", "exit", "pause_leave", "photo_share", "skip"];
 
+    /// <summary>The way out of a running level, last step first.</summary>
+    private static readonly string[] Giving = ["give_up", "pause_leave", "exit", "settings"];
+
     private (LevelManager Level, LevelBot Bot)? board;
+    private TutorialStep? lastStep;
     private Node? lobby;
     private int errands;
     private int clicksOnErrand;
@@ -36,6 +41,9 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
 
     /// <summary>Which of the starter pets' cards to take, counted round.</summary>
     public int Starter { get; init; }
+
+    /// <summary>Walks out of every story level, and so runs out of lives.</summary>
+    public bool IsSulking { get; set; }
 
     public string TopPanel => World.Find<PanelManager>()?.Stack is [.., var top] ? top.GetType().Name : "";
 
@@ -49,6 +57,11 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
 
     private World World => driver.World;
 
+    private bool GivesUp => IsSulking && driver.Game is { IsMatch3BonusMode: false, IsCrystalRushMode: false };
+
+    private bool CanBuild => driver.Game.Config.Shelters.SelectMany(shelter => shelter.Decorations)
+        .FirstOrDefault(slot => !slot.Decorations.Any(choice => driver.User.Decorations.Contains(choice.Guid)))?.ButterflyCost <= driver.User.ButterflyMoney;
+
     public void Act()
     {
         if (chaos && random.Range(0, 25) == 0)
@@ -57,7 +70,14 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
             World.Pointer.Click(new Vector2(random.Value, random.Value) * World.Screen.Size);
         }
 
-        if (TopPanel == "" && World.Find<LevelManager>() is { } level && Bot(level).TryAct())
+        if (World.Find<TutorialManager>()?.Step is { } step && step != lastStep)
+        {
+            lastStep = step;
+            driver.Run(ThinkingTime);
+            noteClick("tutorial step");
+        }
+
+        if (TopPanel == "" && !GivesUp && World.Find<LevelManager>() is { } level && Bot(level).TryAct())
         {
             return;
         }
@@ -105,6 +125,17 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
             return controller.ButtonBlocked ? null : ChooseInLobby(buttons, play);
         }
 
+        if (GivesUp && World.Find<LevelManager>() is not null && Giving.Select(name => Named(buttons, name)).FirstOrDefault(found => found is not null) is { } wayOut)
+        {
+            return wayOut;
+        }
+
+        if (TopPanel == nameof(ShelterListPanel) && clicksOnErrand == 0 && buttons.FindAll(button => button.Node.GetAbove<ShelterPreview>() is not null) is [.., var newest])
+        {
+            clicksOnErrand = ClicksPerErrand;
+            return newest;
+        }
+
         clicksOnErrand++;
         var weights = buttons.ConvertAll(button => WeightOf(button.Node.Name, buttons.Count(other => other.Node.Name == button.Node.Name)));
         var left = random.Value * (weights.Sum() + 1);
@@ -116,7 +147,8 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
         clicksOnErrand = 0;
         meansToPlay = errands++ >= ErrandsPerVisit && (errands % 2 == 0 || driver.Game.Lives.HasLife());
         var others = buttons.FindAll(button => button != play && WeightOf(button.Node.Name, 1) > 0);
-        return meansToPlay ? play : (errands == 1 ? Named(buttons, "build") : null) ?? random.Pick(others.Count > 0 ? others : [play]);
+        var pressing = Named(buttons, "bonus_lives") ?? (CanBuild ? Named(buttons, "build") ?? Named(buttons, "shelters") : null);
+        return meansToPlay ? play : pressing ?? random.Pick(others.Count > 0 ? others : [play]);
     }
 
     private float WeightOf(string name, int namesakes)
@@ -125,7 +157,7 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
         var hasSeenEnough = meansToPlay || clicksOnErrand > ClicksPerErrand;
         return isOnBoard ? (chaos ? 0.004f : 0)
             : Idle.Contains(name) ? (chaos ? 0.3f : 0)
-            : Eager.Contains(name) || (name == "buy" && TopPanel == nameof(PetFoundPanel)) || (name == "play" && (meansToPlay || TopPanel == "")) ? 30
+            : Eager.Contains(name) || (name == "buy" && TopPanel == nameof(PetFoundPanel)) || (name == "play" && (meansToPlay || TopPanel is "" or nameof(BonusLivesPanel))) ? 30
             : Tempting.Contains(name) && !hasSeenEnough ? 8 / MathF.Sqrt(namesakes)
             : Leaving.Contains(name) ? (hasSeenEnough ? 10 : name == "ok" ? 4 : 1)
             : (hasSeenEnough ? 0.3f : 2) / MathF.Sqrt(namesakes);

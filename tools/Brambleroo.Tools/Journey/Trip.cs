@@ -11,6 +11,9 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
     private const int MostTriesOfLevel = 40;
     private const int GamesPerSitting = 5;
 
+    // The player walks out of the level after this one until it has seen what happens with no lives left.
+    private const int SulkingLevel = 26;
+
     private readonly RandomSource random = new(seed);
     private readonly HashSet<string> panels = [];
     private readonly Queue<string> lastClicks = new();
@@ -25,7 +28,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
 
     public int Seed => seed;
 
-    public Action<string>? Trace { get; init; }
+    /// <summary>Told of each click, before it is made.</summary>
+    public Action<Driver, string>? Trace { get; init; }
 
     private World World => driver.World;
 
@@ -34,8 +38,9 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
         Sit(new Driver(new WorldOptions { Seed = seed }));
         try
         {
-            while (best.Levels < lastLevel || !player.IsAtLeisure)
+            while (best.Levels < lastLevel || !player.IsAtLeisure || !player.HasRunErrands)
             {
+                player.IsSulking = best.Levels == SulkingLevel && !panels.Contains(nameof(BonusLivesPanel));
                 player.Act();
                 Watch();
                 Wander();
@@ -60,7 +65,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
 
     private void NoteClick(string name)
     {
-        Trace?.Invoke($"{World.Time,7:0.0} {World.Scenes.Name} {player.TopPanel}: {name}");
+        Trace?.Invoke(driver, $"{World.Time,7:0.0} {World.Scenes.Name} {player.TopPanel}: {name}");
         lastClicks.Enqueue($"{player.TopPanel}/{name}");
         if (lastClicks.Count > 12)
         {
@@ -110,7 +115,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
     /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
     private void Wander()
     {
-        if (player.IsAtLeisure && (games >= gamesAtLastRest + GamesPerSitting || !driver.Game.Lives.HasLife() && player.HasRunErrands))
+        if (player.IsAtLeisure && !player.IsSulking && (games >= gamesAtLastRest + GamesPerSitting || !driver.Game.Lives.HasLife() && player.HasRunErrands))
         {
             gamesAtLastRest = games;
             Reopen(random.Range(3, 22));
