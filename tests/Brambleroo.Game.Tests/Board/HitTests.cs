@@ -14,7 +14,7 @@ public sealed class HitTests
     [InlineData("rt", true, THRIVING)]
     [InlineData("rH", false, HARD_OBSTACLE)]
     [InlineData("i1", false, OBSTACLE)]
-    public void A_struck_gem_breaks_only_some_of_its_neighbours(string rows, bool byBonus, SquareTypes after)
+    public void AStruckGemBreaksOnlySomeOfItsNeighbours(string rows, bool byBonus, SquareTypes after)
     {
         using var table = new Table(rows);
         table[0, 0].item!.DestroyedByBonus = byBonus;
@@ -28,7 +28,7 @@ public sealed class HitTests
     [InlineData(".L..u. ......", ".xxxx. ......")]
     [InlineData("L.x.. .....", "xxx.. .....")]
     [InlineData("L.i.a. ......", "xx.x.x ......")]
-    public void A_stripe_clears_its_half_line_up_to_what_stops_it(string rows, string gaps)
+    public void AStripeClearsItsHalfLineUpToWhatStopsIt(string rows, string gaps)
     {
         using var table = new Table(rows);
         var stripe = table.Level.Board.GetAllExtaItems()[0].square;
@@ -44,7 +44,7 @@ public sealed class HitTests
     [InlineData("LL", 17)]
     [InlineData("LP", 33)]
     [InlineData("PP", 49)]
-    public void Bonus_pieces_swapped_together_clear_more(string pair, int cleared)
+    public void BonusPiecesSwappedTogetherClearMore(string pair, int cleared)
     {
         using var table = new Table(Table.Open(9).Remove(43, 2).Insert(43, pair));
 
@@ -55,7 +55,7 @@ public sealed class HitTests
     }
 
     [Fact]
-    public void A_colour_bomb_takes_the_colour_it_is_swapped_with()
+    public void AColourBombTakesTheColourItIsSwappedWith()
     {
         using var table = new Table("Bgrg bLgo");
 
@@ -66,7 +66,7 @@ public sealed class HitTests
     }
 
     [Fact]
-    public void A_peeled_grain_can_still_be_destroyed()
+    public void APeeledGrainCanStillBeDestroyed()
     {
         using var table = new Table("SGS", "MODE 5");
         for (var hit = 0; hit < 3; hit++)
@@ -80,7 +80,7 @@ public sealed class HitTests
     }
 
     [Fact]
-    public void Layers_over_moss_are_read_and_removed_as_themselves()
+    public void LayersOverMossAreReadAndRemovedAsThemselves()
     {
         using var table = new Table("rxxx f|SS", "MODE 3");
 

@@ -12,7 +12,7 @@ public sealed class MatchTests
     [InlineData("rrr rgb rbg", 4, ItemsTypes.PACKAGE, 2)]
     [InlineData("rrr grb rrr", 6, ItemsTypes.PACKAGE, 2)]
     [InlineData("rrrrr gbrgb bgrbg", 6, ItemsTypes.BOMB, 2)]
-    public void A_shape_yields_its_bonus_on_its_lowest_free_row(string rows, int destroyed, ItemsTypes bonus, int row)
+    public void AShapeYieldsItsBonusOnItsLowestFreeRow(string rows, int destroyed, ItemsTypes bonus, int row)
     {
         using var table = new Table(rows);
 
@@ -24,7 +24,7 @@ public sealed class MatchTests
     }
 
     [Fact]
-    public void A_swap_puts_its_stripe_where_the_gem_was_moved()
+    public void ASwapPutsItsStripeWhereTheGemWasMoved()
     {
         using var table = new Table("gbrgb rrgrb");
 
@@ -43,7 +43,7 @@ public sealed class MatchTests
     [InlineData("LB")]
     [InlineData("aL")]
     [InlineData("Li")]
-    public void A_swap_that_does_nothing_costs_nothing(string pair)
+    public void ASwapThatDoesNothingCostsNothing(string pair)
     {
         using var table = new Table(pair);
         var pieces = table.Level.Board.GetItems();
@@ -57,7 +57,7 @@ public sealed class MatchTests
     }
 
     [Fact]
-    public void A_held_drag_starts_no_swap_once_the_board_is_busy()
+    public void AHeldDragStartsNoSwapOnceTheBoardIsBusy()
     {
         using var table = new Table("gbrg rrgb");
         table.Driver.World.Pointer.Press(table.Driver.PixelsOf(table[2, 0]));
@@ -76,7 +76,7 @@ public sealed class MatchTests
     [InlineData("rgr brb", "1,1 0,0 2,0")]
     [InlineData("gbi rrg", "")]
     [InlineData("gbr rFg", "")]
-    public void The_hint_moves_only_a_free_gem(string rows, string hint)
+    public void TheHintMovesOnlyAFreeGem(string rows, string hint)
     {
         using var table = new Table(rows);
 

@@ -11,7 +11,7 @@ public sealed class TalentTests
     [InlineData(TalentType.CP_KICK_R_3OBS, "g3ag", "Item 0, Square 1, Square 1")]
     [InlineData(TalentType.RP_YELLOW_TO_2BONUS, "yg", "Item 1, Transform 0")]
     [InlineData(TalentType.RP_4FIRE_BONUS, "fg", "Square 0, Square 0, Square 0, Transform 1")]
-    public void A_talent_picks_what_it_can_use_and_falls_back_on_gems(TalentType talent, string row, string effects)
+    public void ATalentPicksWhatItCanUseAndFallsBackOnGems(TalentType talent, string row, string effects)
     {
         using var table = new Table(row);
 
@@ -21,7 +21,7 @@ public sealed class TalentTests
     }
 
     [Fact]
-    public void A_talent_without_an_action_gives_the_board_back()
+    public void ATalentWithoutAnActionGivesTheBoardBack()
     {
         using var table = new Table(Table.Open(6), still: false);
 
@@ -32,7 +32,7 @@ public sealed class TalentTests
     }
 
     [Fact]
-    public void Start_rage_that_fills_the_flask_fires_when_play_begins()
+    public void StartRageThatFillsTheFlaskFiresWhenPlayBegins()
     {
         using var table = new Table(Table.Open(6), still: false, prepare: driver =>
         {
@@ -46,7 +46,7 @@ public sealed class TalentTests
     }
 
     [Fact]
-    public void The_player_picks_and_unpicks_cells()
+    public void ThePlayerPicksAndUnpicksCells()
     {
         using var table = new Table("..a... .....1 ...... ...... ...... ......", still: false);
         table.Charge(TalentType.RP_KICK_2GEM);
@@ -60,7 +60,7 @@ public sealed class TalentTests
     }
 
     [Fact]
-    public void Single_steps_take_one_cell_at_a_time()
+    public void SingleStepsTakeOneCellAtATime()
     {
         using var table = new Table("3S. SS.");
         var steps = new TalentSteps(table.Level);

@@ -10,7 +10,7 @@ public sealed class CascadeTests
     [InlineData("_ | | _", ". x x .")]
     [InlineData("_ F _", ". . x")]
     [InlineData("#S_ _S_", "xx. xx.")]
-    public void Pieces_fall_slide_and_drop_in_wherever_there_is_a_way(string rows, string gaps)
+    public void PiecesFallSlideAndDropInWhereverThereIsAWay(string rows, string gaps)
     {
         using var table = new Table(rows);
 
@@ -20,7 +20,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void An_ingredient_leaves_only_at_an_exit()
+    public void AnIngredientLeavesOnlyAtAnExit()
     {
         using var table = new Table("aSa _S_", "MODE 2;COLLECT COUNT 2;INGREDIENTS TO 2");
 
@@ -30,7 +30,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void Thriving_blocks_grow_once_a_move_unless_one_was_broken()
+    public void ThrivingBlocksGrowOnceAMoveUnlessOneWasBroken()
     {
         using var table = new Table("T....", prepare: driver =>
             driver.World.Set(new GameFieldSettings { DoubleThrivingChance = 100 }));
@@ -47,7 +47,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_firefly_with_too_few_gems_sends_fewer_sparks()
+    public void AFireflyWithTooFewGemsSendsFewerSparks()
     {
         using var table = new Table("fgb");
         Array.ForEach([1, 2, 3], _ => table.Level.Hits.DestroyBlock(table[0, 0]));
@@ -58,7 +58,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_moving_firefly_can_be_disturbed_again_after_it_has_hopped()
+    public void AMovingFireflyCanBeDisturbedAgainAfterItHasHopped()
     {
         using var table = new Table("Fgb");
         foreach (var col in (int[])[0, 1])
@@ -73,7 +73,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_cannon_fires_on_its_interval_and_not_past_a_hole()
+    public void ACannonFiresOnItsIntervalAndNotPastAHole()
     {
         using var table = new Table(">g#b", $"{Table.EndlessGoal};CANNON FREQUENCY 2");
 
@@ -86,7 +86,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_bug_takes_one_step_a_move_even_while_a_clock_runs()
+    public void ABugTakesOneStepAMoveEvenWhileAClockRuns()
     {
         using var table = new Table("u..... ...... ......", $"{Table.EndlessGoal};LIMIT 1/60");
 
@@ -96,7 +96,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_jar_that_a_boost_fills_is_collected_and_leaves_its_moss()
+    public void AJarThatABoostFillsIsCollectedAndLeavesItsMoss()
     {
         using var table = new Table("*SJ", "MODE 7;MODE 3;TARGET CELL OBS MATCH COUNT 1");
         table.RunCascade();
@@ -111,7 +111,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_shuffle_keeps_bonus_pieces_and_the_number_of_bonus_gems()
+    public void AShuffleKeepsBonusPiecesAndTheNumberOfBonusGems()
     {
         using var table = new Table("L.... ..... ..... .....");
         table[1, 1].item!.IsItemWithBonus = table[2, 2].item!.IsItemWithBonus = true;
@@ -126,7 +126,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_board_that_can_have_no_move_ends_the_level()
+    public void ABoardThatCanHaveNoMoveEndsTheLevel()
     {
         using var table = new Table(".. ..", still: false);
 
@@ -136,7 +136,7 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void Every_talent_and_every_test_level_plays_to_an_end()
+    public void EveryTalentAndEveryTestLevelPlaysToAnEnd()
     {
         var levels = PlayCommand.Choose("test_*");
         var games = Enumerable.Range(0, 64).Select(seed => PlayCommand.Stress(levels[seed % levels.Count], seed));
@@ -145,6 +145,6 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void A_seed_gives_the_same_game_again() =>
+    public void ASeedGivesTheSameGameAgain() =>
         Assert.Equal(new BotGame("test_boxes", 5).Play(), new BotGame("test_boxes", 5).Play());
 }

@@ -16,7 +16,7 @@ public sealed class HudTests
     [InlineData(1024, 768, SceneNames.WideGame)]
     [InlineData(2520, 1080, SceneNames.Game)]
     [InlineData(2520, 1080, SceneNames.WideGame)]
-    public void A_full_board_fits_between_the_widgets_and_every_cell_can_be_reached(int width, int height, string scene)
+    public void AFullBoardFitsBetweenTheWidgetsAndEveryCellCanBeReached(int width, int height, string scene)
     {
         using var driver = LevelDriver.Seasoned(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
         driver.Game.CurrentLevel = "test_gems";
@@ -39,7 +39,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void Two_goals_of_one_colour_share_a_slot_that_never_overshoots()
+    public void TwoGoalsOfOneColourShareASlotThatNeverOvershoots()
     {
         using var table = new Table("rrr", "MODE 1;COLLECT COUNT 1/1;COLLECT ITEMS 1/1;MODE 2;COLLECT COUNT 1");
         var slot = Hud.Targets.Targets[0];
@@ -51,7 +51,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void An_ingredient_flies_to_its_slot_even_when_the_file_names_none()
+    public void AnIngredientFliesToItsSlotEvenWhenTheFileNamesNone()
     {
         using var table = new Table("aS.", "MODE 2;COLLECT COUNT 2/2;INGREDIENTS TO 0");
 
@@ -62,7 +62,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void An_expired_clock_shows_zero()
+    public void AnExpiredClockShowsZero()
     {
         using var table = new Table("ro", $"{Table.EndlessGoal};LIMIT 1/2");
 
@@ -72,7 +72,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void A_boost_is_chosen_and_cancelled_for_nothing_and_spent_on_the_board()
+    public void ABoostIsChosenAndCancelledForNothingAndSpentOnTheBoard()
     {
         using var table = new Table("ro1");
         var (driver, panel) = (table.Driver, BoostPanelController.Instance);
@@ -91,7 +91,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void The_rage_widgets_round_differently_and_a_full_scale_is_spent_at_the_win()
+    public void TheRageWidgetsRoundDifferentlyAndAFullScaleIsSpentAtTheWin()
     {
         using var table = new Table("ro");
         var (rage, bar) = (table.Level.Rage, Hud.Node.Add(new Node()).Add(new RageBar()));
@@ -111,7 +111,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void Banners_take_themselves_away_even_when_one_interrupts_another()
+    public void BannersTakeThemselvesAwayEvenWhenOneInterruptsAnother()
     {
         using var table = new Table("ro");
 
@@ -133,11 +133,11 @@ public sealed class HudTests
     [InlineData("Top Bottom", "parallel", 1)]
     [InlineData("Left Top Bottom", "arch", 2)]
     [InlineData("Left Top Right Bottom", "square", 0)]
-    public void The_rim_follows_the_open_sides(string open, string piece, int turns) =>
+    public void TheRimFollowsTheOpenSides(string open, string piece, int turns) =>
         Assert.Equal((piece, turns), BoardOutline.ParseOutlineResult([.. open.Split(' ').Select(Enum.Parse<SideType>)]));
 
     [Fact]
-    public void A_locked_counter_withholds_a_reward_until_it_is_unlocked()
+    public void ALockedCounterWithholdsARewardUntilItIsUnlocked()
     {
         using var driver = Driver.WithPlayer();
         driver.User.SoftMoney = 100;
@@ -151,7 +151,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void Every_talent_has_an_icon_of_its_own()
+    public void EveryTalentHasAnIconOfItsOwn()
     {
         using var driver = Driver.WithPlayer();
 
@@ -160,7 +160,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void The_goal_row_shows_a_caption_before_play_and_counts_after_it()
+    public void TheGoalRowShowsACaptionBeforePlayAndCountsAfterIt()
     {
         using var driver = Driver.WithPlayer();
         var row = new Node().Add(new LevelTargetMenu());
@@ -173,7 +173,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void The_garland_blinks_the_ornament_turns_and_the_light_answers_the_pointer()
+    public void TheGarlandBlinksTheOrnamentTurnsAndTheLightAnswersThePointer()
     {
         using var driver = Driver.WithPlayer();
         var light = new Node().Faded(0.4f);

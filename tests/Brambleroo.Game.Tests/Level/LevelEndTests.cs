@@ -6,7 +6,7 @@ namespace Brambleroo.Game.Tests.Level;
 public sealed class LevelEndTests
 {
     [Fact]
-    public void A_win_turns_spare_moves_and_bonus_pieces_into_experience_and_is_recorded()
+    public void AWinTurnsSpareMovesAndBonusPiecesIntoExperienceAndIsRecorded()
     {
         int Win(string rows, int moves)
         {
@@ -25,7 +25,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void A_lost_level_can_be_continued_and_given_up()
+    public void ALostLevelCanBeContinuedAndGivenUp()
     {
         using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1");
         table.Driver.Drag(table[2, 0], table[2, 1]);
@@ -40,7 +40,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void A_full_flask_has_its_shot_after_the_last_move()
+    public void AFullFlaskHasItsShotAfterTheLastMove()
     {
         using var table = new Table("1S.", "MODE 4;LIMIT 0/1");
         table.Level.Pet.Talent.Type = TalentType.CE_KICK_R_2OBS;
@@ -55,7 +55,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void The_clock_stands_under_a_panel_stops_at_zero_and_ends_the_level_only_after_a_move()
+    public void TheClockStandsUnderAPanelStopsAtZeroAndEndsTheLevelOnlyAfterAMove()
     {
         using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 1/5");
         PanelManager.Instance.ShowErrorPanel("", () => { });
@@ -71,7 +71,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void Chosen_and_won_bonuses_are_placed_and_spent_once()
+    public void ChosenAndWonBonusesArePlacedAndSpentOnce()
     {
         using var table = new Table(Table.Open(5), prepare: driver =>
         {
@@ -89,7 +89,7 @@ public sealed class LevelEndTests
     [Theory]
     [InlineData(false, GameState.Playing)]
     [InlineData(true, GameState.PreWinAnimations)]
-    public void The_winning_key_works_only_for_developers(bool developerMode, GameState after)
+    public void TheWinningKeyWorksOnlyForDevelopers(bool developerMode, GameState after)
     {
         using var driver = LevelDriver.Seasoned(options: new WorldOptions { DeveloperMode = developerMode });
         var level = driver.Start("test_gems");

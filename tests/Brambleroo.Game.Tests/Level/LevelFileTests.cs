@@ -5,7 +5,7 @@ namespace Brambleroo.Game.Tests.Level;
 public sealed class LevelFileTests
 {
     [Fact]
-    public void Goals_are_counted_from_the_grid_and_equal_colours_merge()
+    public void GoalsAreCountedFromTheGridAndEqualColoursMerge()
     {
         var file = LevelFileReader.Read("x", """
             MODE 1
@@ -42,12 +42,12 @@ public sealed class LevelFileTests
     [InlineData("SIZE 2/1\n10\n10", 3)]
     [InlineData("SIZE 2/1\n10000", 2)]
     [InlineData("SIZE 2/1\n1G", 2)]
-    public void A_malformed_file_is_refused_by_name_and_line(string text, int line) =>
+    public void AMalformedFileIsRefusedByNameAndLine(string text, int line) =>
         Assert.StartsWith(
             $"Levels/x, line {line}:", Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/x", text)).Message);
 
     [Fact]
-    public void A_missing_level_is_reported_and_costs_no_life()
+    public void AMissingLevelIsReportedAndCostsNoLife()
     {
         using var driver = LevelDriver.Seasoned();
         var lives = driver.User.Life;
@@ -63,7 +63,7 @@ public sealed class LevelFileTests
     }
 
     [Fact]
-    public void The_test_levels_use_every_code_and_goal()
+    public void TheTestLevelsUseEveryCodeAndGoal()
     {
         using var world = new World();
         var files = PlayCommand.Choose("test_*").ConvertAll(LevelFile.Load);

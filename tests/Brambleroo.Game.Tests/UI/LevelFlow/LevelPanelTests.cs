@@ -15,7 +15,7 @@ public sealed class LevelPanelTests : IDisposable
     [Theory]
     [InlineData("buy", 5, 0)]
     [InlineData("video", 3, 500)]
-    public void A_lost_level_goes_on_for_coins_or_for_one_video(string button, int moves, int coinsLeft)
+    public void ALostLevelGoesOnForCoinsOrForOneVideo(string button, int moves, int coinsLeft)
     {
         var level = driver.Start("test_gems");
         driver.Game.Config.ExtraMovesPrice = User.SoftMoney = 500;
@@ -31,7 +31,7 @@ public sealed class LevelPanelTests : IDisposable
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void Every_way_of_giving_up_counts_one_loss_and_asks_first_when_a_streak_is_at_stake(bool fromPause, bool streak)
+    public void EveryWayOfGivingUpCountsOneLossAndAsksFirstWhenAStreakIsAtStake(bool fromPause, bool streak)
     {
         User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now, Progress = streak ? 2 : 0 };
         var level = driver.Start("test_gems");
@@ -54,7 +54,7 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_level_takes_a_life_and_a_bonus_and_a_win_gives_the_life_back()
+    public void ALevelTakesALifeAndABonusAndAWinGivesTheLifeBack()
     {
         var quest = driver.Game.CurrentQuest!;
         quest.Levels[0] = "test_gems";
@@ -73,7 +73,7 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_makes_way_when_the_level_ends_behind_it()
+    public void ThePauseMakesWayWhenTheLevelEndsBehindIt()
     {
         var level = driver.Start("test_gems");
         PanelManager.Instance.OpenM3SettingsPanel();
@@ -83,7 +83,7 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_gem_tag_counts_up_the_gems_of_the_missions_colour()
+    public void TheGemTagCountsUpTheGemsOfTheMissionsColour()
     {
         var level = driver.Start("test_gems");
         var tag = M3DailyProgressPanel.Instance;

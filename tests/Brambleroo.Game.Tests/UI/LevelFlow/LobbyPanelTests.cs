@@ -19,7 +19,7 @@ public sealed class LobbyPanelTests : IDisposable
     [Theory]
     [InlineData(0, 5)]
     [InlineData(-1, 0)]
-    public void Buying_lives_calls_back_and_one_coin_short_leads_to_the_shop(int spare, int lives)
+    public void BuyingLivesCallsBackAndOneCoinShortLeadsToTheShop(int spare, int lives)
     {
         (User.Life, User.SoftMoney) = (0, driver.Game.Config.ItemPrices["lives_refill"] + spare);
         Panels.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, () => callbacks++);
@@ -36,7 +36,7 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_bonus_bought_before_a_level_arrives_chosen_and_closing_drops_the_choice()
+    public void ABonusBoughtBeforeALevelArrivesChosenAndClosingDropsTheChoice()
     {
         (User.BonusPentaCount, User.SoftMoney) = (0, 9999);
         Panels.OpenLevelInfoPanel(driver.Game.CurrentQuest!, "test_gems");
@@ -51,7 +51,7 @@ public sealed class LobbyPanelTests : IDisposable
     [InlineData(0, 1)]
     [InlineData(3, 0)]
     [InlineData(4, 0)]
-    public void The_bag_gains_a_cap_and_a_full_one_gives_a_prize(int caps, int after)
+    public void TheBagGainsACapAndAFullOneGivesAPrize(int caps, int after)
     {
         User.CapForFailReward = caps;
         Panels.ShowFailRewardPanel(manual: false, () => callbacks++);
@@ -70,7 +70,7 @@ public sealed class LobbyPanelTests : IDisposable
     [InlineData(1, 0)]
     [InlineData(6, 2)]
     [InlineData(12, 3)]
-    public void Bonus_lives_are_paid_once_whatever_is_clicked_while_the_bar_fills(int uses, int lives)
+    public void BonusLivesArePaidOnceWhateverIsClickedWhileTheBarFills(int uses, int lives)
     {
         (User.Life, User.CurrentBonusLivesAttempts, User.AbilitiesValuePerGame) = (0, 2, uses);
         Panels.OpenBonusLivesPanel(() => callbacks++);
@@ -87,7 +87,7 @@ public sealed class LobbyPanelTests : IDisposable
     [Theory]
     [InlineData("buy", 2)]
     [InlineData("pet_found_later", 1)]
-    public void A_pet_found_with_other_goods_is_offered_after_one_grant(string choice, int pets)
+    public void APetFoundWithOtherGoodsIsOfferedAfterOneGrant(string choice, int pets)
     {
         User.CrystalMoney = 999;
         RewardItem[] items =
@@ -104,7 +104,7 @@ public sealed class LobbyPanelTests : IDisposable
     [Theory]
     [InlineData(0, 2)]
     [InlineData(-1, 1)]
-    public void Evolving_asks_for_coins_and_not_for_crystals(int spare, int stage)
+    public void EvolvingAsksForCoinsAndNotForCrystals(int spare, int stage)
     {
         var pet = User.Creatures[0];
         (pet.Level, pet.Talent.Level) =
@@ -117,7 +117,7 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_sprint_leads_to_the_notice_when_no_level_is_left()
+    public void TheSprintLeadsToTheNoticeWhenNoLevelIsLeft()
     {
         for (; driver.Game.CurrentLevel is { } level; driver.Game.ReturnToStory())
         {
@@ -131,7 +131,7 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_list_of_friends_opens_unticked_and_sending_changes_no_life()
+    public void AListOfFriendsOpensUntickedAndSendingChangesNoLife()
     {
         var panel = driver.World.Find<LifeManagmentPanel>() ?? driver.AddPanel(new LifeManagmentPanel());
         Panels.OpenLisfeManagmentPanel();

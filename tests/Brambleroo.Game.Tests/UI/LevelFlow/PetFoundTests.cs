@@ -8,7 +8,7 @@ public sealed class PetFoundTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void After_a_look_at_the_pet_the_panel_calls_back_once_and_an_owned_pet_is_current(bool buys)
+    public void AfterALookAtThePetThePanelCallsBackOnceAndAnOwnedPetIsCurrent(bool buys)
     {
         using var driver = Driver.WithPlayer(levelsWon: 23);
         var panels = LobbyShots.Arrive(driver);

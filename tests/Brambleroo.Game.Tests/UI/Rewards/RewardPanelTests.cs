@@ -10,7 +10,7 @@ public sealed class RewardPanelTests
     [InlineData(false, true, RewardBoxType.Open)]
     [InlineData(false, true, RewardBoxType.Gold)]
     [InlineData(true, true, RewardBoxType.Gold)]
-    public void Nothing_and_an_unlisted_pet_both_close_it_and_call_back_once(bool goods, bool pet, RewardBoxType box)
+    public void NothingAndAnUnlistedPetBothCloseItAndCallBackOnce(bool goods, bool pet, RewardBoxType box)
     {
         using var driver = Driver.WithPlayer();
         ShopShots.AddPanels(driver);
@@ -35,7 +35,7 @@ public sealed class RewardPanelTests
     [InlineData(-1)]
     [InlineData(0.5f)]
     [InlineData(5)]
-    public void Closing_the_game_on_it_grants_and_records_the_reward_once(float secondsAfterClaim)
+    public void ClosingTheGameOnItGrantsAndRecordsTheRewardOnce(float secondsAfterClaim)
     {
         var driver = Driver.WithPlayer();
         ShopShots.AddPanels(driver);
@@ -55,7 +55,7 @@ public sealed class RewardPanelTests
     }
 
     [Fact]
-    public void Closing_the_game_the_moment_a_mission_is_claimed_still_pays_it()
+    public void ClosingTheGameTheMomentAMissionIsClaimedStillPaysIt()
     {
         var driver = Driver.WithPlayer(levelsWon: 23);
         ShopShots.AddPanels(driver);

@@ -24,7 +24,7 @@ public sealed class ShopTests : IDisposable
     [InlineData("store_cancel", "bundle_1", 0)]
     [InlineData(null, "not_for_sale", 0)]
     [InlineData("store_confirm", "bundle_1", 2000)]
-    public void A_bundle_is_granted_once_and_only_when_confirmed(string? answer, string product, int coins)
+    public void ABundleIsGrantedOnceAndOnlyWhenConfirmed(string? answer, string product, int coins)
     {
         Config.ShopBundles.First(bundle => bundle.Name == "bundle_1").StoreId = product;
         var before = User.SoftMoney;
@@ -53,7 +53,7 @@ public sealed class ShopTests : IDisposable
     [InlineData(false, true)]
     [InlineData(true, false)]
     [InlineData(true, true)]
-    public void An_offer_that_ends_while_open_closes_and_calls_back_once(bool fashion, bool withdrawn)
+    public void AnOfferThatEndsWhileOpenClosesAndCallsBackOnce(bool fashion, bool withdrawn)
     {
         OpenOffer(fashion);
         if (withdrawn)
@@ -72,7 +72,7 @@ public sealed class ShopTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void An_offer_that_runs_out_during_its_purchase_is_still_delivered(bool fashion)
+    public void AnOfferThatRunsOutDuringItsPurchaseIsStillDelivered(bool fashion)
     {
         var crystals = User.CrystalMoney;
         OpenOffer(fashion);
@@ -93,7 +93,7 @@ public sealed class ShopTests : IDisposable
     [InlineData(6, 7, false)]
     [InlineData(7, 1, false)]
     [InlineData(3, 4, true)]
-    public void The_daily_sequence_moves_on_a_day(int day, int next, bool empty)
+    public void TheDailySequenceMovesOnADay(int day, int next, bool empty)
     {
         User.DailySequenceDay = day;
         Config.DailySequenceBonusDays[2].Rewards = [ResolvesToNothing];
@@ -119,7 +119,7 @@ public sealed class ShopTests : IDisposable
     [InlineData(26, 2, false)]
     [InlineData(26, 2, true)]
     [InlineData(99, 3, false)]
-    public void The_rush_pays_every_step_reached_together(int points, int steps, bool empty)
+    public void TheRushPaysEveryStepReachedTogether(int points, int steps, bool empty)
     {
         var rush = StartRush();
         foreach (var (step, scores) in rush.GetCrystalRushSteps().Zip([10, 25, 50]))
@@ -149,7 +149,7 @@ public sealed class ShopTests : IDisposable
     [InlineData("buy", "store_cancel", 0)]
     [InlineData("video", null, 1)]
     [InlineData("video", "skip", 0)]
-    public void Energy_is_bought_or_earned(string button, string? answer, int energy)
+    public void EnergyIsBoughtOrEarned(string button, string? answer, int energy)
     {
         StartRush();
         User.EventEnergy = 0;
@@ -169,7 +169,7 @@ public sealed class ShopTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void A_finished_mission_is_paid_once_and_its_successor_comes_in(bool empty)
+    public void AFinishedMissionIsPaidOnceAndItsSuccessorComesIn(bool empty)
     {
         var mission = Config.Missions.First(candidate => candidate.Name == "mission_hearts");
         mission.Rewards = [[empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 7)]];
@@ -194,7 +194,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void The_sprint_holds_its_buttons_while_a_step_is_replayed()
+    public void TheSprintHoldsItsButtonsWhileAStepIsReplayed()
     {
         new BreathtakingSprintService(User, Config).UpdateBreathtakingSprintProgress(24, levelFailed: false);
         Panels.OpenBreathtakingSprintPanel(() => callbacks++);
@@ -207,7 +207,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_bonus_can_be_drawn_again_for_its_price_and_then_taken()
+    public void TheDailyBonusCanBeDrawnAgainForItsPriceAndThenTaken()
     {
         Config.Missions.First(mission => mission.MissionType == MissionType.Daily).Rewards.ForEach(items =>
             items[0] = RewardItem.Of(BUTTERFLY_MONEY, 3));
@@ -224,7 +224,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void The_coin_effect_calls_back_when_the_coins_have_arrived()
+    public void TheCoinEffectCallsBackWhenTheCoinsHaveArrived()
     {
         BundleShopPanelV2.Instance.MoneyTarget = Panels.Node.Add(new Node().At(800, 500));
         BundleShopPanelV2.Instance.ActivateEffect(() => callbacks++);
@@ -235,7 +235,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_bundle_takes_no_click_and_a_direct_grant_goes_past_the_life_cap()
+    public void ALockedBundleTakesNoClickAndADirectGrantGoesPastTheLifeCap()
     {
         Panels.OpenBundleShopPanel();
         driver.Run(1);
@@ -253,7 +253,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void The_paged_shop_shows_every_bundle_behind_More()
+    public void ThePagedShopShowsEveryBundleBehindMore()
     {
         var shop = driver.AddPanel(new BundleShopPanel());
         shop.SetupInfo();
