@@ -96,6 +96,7 @@ public sealed class GameWindow : IDisposable
             Paint(world);
         }
 
+        painter.End();
         drawnScene = world.Scenes.Root;
     }
 
@@ -110,7 +111,6 @@ public sealed class GameWindow : IDisposable
     {
         painter.Begin(world);
         compositor.Draw(world, painter);
-        painter.End();
     }
 
     private static unsafe void SetIcon(World world)

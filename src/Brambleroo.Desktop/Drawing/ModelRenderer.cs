@@ -17,7 +17,8 @@ internal sealed class ModelRenderer
     private readonly ToonShader outline = ToonShader.Outline();
     private readonly Dictionary<ModelMesh, MeshBuffer> buffers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, Texture2D> textures = [];
-    private RenderTexture2D target;
+    private readonly List<RenderTexture2D> targets = [];
+    private int targetsUsed;
     private Node? scene;
 
     /// <summary>The whole pixels that the meshes and their outline cover.</summary>
@@ -37,9 +38,10 @@ internal sealed class ModelRenderer
         return Rect.Between(min - margin, max + margin).Rounded();
     }
 
-    /// <summary>Lets go of the last scene's meshes and textures.</summary>
-    public void Trim(World world)
+    /// <summary>Starts a frame, and lets go of the last scene's meshes and textures.</summary>
+    public void Begin(World world)
     {
+        targetsUsed = 0;
         if (scene == world.Scenes.Root)
         {
             return;
@@ -52,11 +54,11 @@ internal sealed class ModelRenderer
         textures.Clear();
     }
 
-    /// <summary>Renders what falls in an area of pixels. The caller sets its own viewport again afterwards.</summary>
+    /// <summary>Renders what falls in an area of pixels. The picture lasts until the next frame begins.</summary>
     public Region Render(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Rect area)
     {
         var size = area.Size * Oversampling;
-        FitTarget(size);
+        var target = NextTarget(size);
         foreach (var mesh in meshes)
         {
             Upload(mesh);
@@ -64,29 +66,27 @@ internal sealed class ModelRenderer
 
         var toClip = toPixels * Matrix3x2.CreateTranslation(-area.Centre) * Matrix3x2.CreateScale(new Vector2(2, -2) / area.Size);
         var (back, front) = toClip.GetDeterminant() > 0 ? (CullMode.Back, CullMode.Front) : (CullMode.Front, CullMode.Back);
-        Begin(size);
+        Enter(target, size);
         Pass(shaded, toClip, back, meshes, isFlat: false);
         Pass(flat, toClip, back, meshes, isFlat: true);
         Pass(outline, toClip, front, meshes, isFlat: false);
-        End();
+        Leave();
         return new Region(target.Texture.Id, new Rect(Vector2.Zero, size / target.Texture.Dimensions), size);
     }
 
-    private static void End()
+    private static void Leave()
     {
         Rlgl.DisableShader();
         Rlgl.DisableDepthTest();
         Rlgl.DisableBackfaceCulling();
         Rlgl.EnableColorBlend();
-        Rlgl.EnableScissorTest();
         Rlgl.DisableFramebuffer();
     }
 
-    private void Begin(Vector2 size)
+    private static void Enter(RenderTexture2D target, Vector2 size)
     {
         Rlgl.EnableFramebuffer(target.Id);
         Rlgl.Viewport(0, 0, (int)size.X, (int)size.Y);
-        Rlgl.DisableScissorTest();
         Rlgl.DisableColorBlend();
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
@@ -121,18 +121,24 @@ internal sealed class ModelRenderer
         }
     }
 
-    private void FitTarget(Vector2 size)
+    private RenderTexture2D NextTarget(Vector2 size)
     {
-        if (size.X <= target.Texture.Width && size.Y <= target.Texture.Height)
+        if (targetsUsed == targets.Count)
         {
-            return;
+            targets.Add(default);
         }
 
-        var grown = Vector2.Max(target.Texture.Dimensions, size + new Vector2(TargetStep));
-        Raylib.UnloadRenderTexture(target);
-        target = Raylib.LoadRenderTexture((int)grown.X, (int)grown.Y);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        var target = targets[targetsUsed];
+        if (size.X > target.Texture.Width || size.Y > target.Texture.Height)
+        {
+            var grown = Vector2.Max(target.Texture.Dimensions, size + new Vector2(TargetStep));
+            Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture((int)grown.X, (int)grown.Y);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        }
+
+        return targets[targetsUsed++] = target;
     }
 
     // In the graphics library's order.
