@@ -130,7 +130,7 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
             return wayOut;
         }
 
-        if (TopPanel == nameof(ShelterListPanel) && clicksOnErrand == 0 && buttons.FindAll(button => button.Node.GetAbove<ShelterPreview>() is not null) is [.., var newest])
+        if (TopPanel == nameof(ShelterListPanel) && clicksOnErrand == 0 && buttons.FindAll(button => button.Node.GetAbove<ShelterPreview>()?.IsAvailable() == true) is [.., var newest])
         {
             clicksOnErrand = ClicksPerErrand;
             return newest;

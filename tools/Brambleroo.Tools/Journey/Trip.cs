@@ -11,7 +11,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
     private const int MostTriesOfLevel = 40;
     private const int GamesPerSitting = 5;
 
-    // The player walks out of the level after this one until it has seen what happens with no lives left.
+    // The player walks out of the level after this one until it has seen what happens with no lives left,
+    // or has tired of it: it may have won endless ones.
     private const int SulkingLevel = 26;
 
     private readonly RandomSource random = new(seed);
@@ -40,7 +41,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
         {
             while (best.Levels < lastLevel || !player.IsAtLeisure || !player.HasRunErrands)
             {
-                player.IsSulking = best.Levels == SulkingLevel && !panels.Contains(nameof(BonusLivesPanel));
+                player.IsSulking = best.Levels == SulkingLevel && !panels.Contains(nameof(BonusLivesPanel))
+                    && games < gamesAtLastWin + MostTriesOfLevel / 2;
                 player.Act();
                 Watch();
                 Wander();

@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Shelters;
 
 namespace Brambleroo.Game.UI.Lobby;
 
@@ -20,6 +21,12 @@ public sealed class EntrySequence
 
     public IEnumerable<Wait> Run()
     {
+        // The game may have been closed between a shelter's last piece and its chest.
+        if (ShelterReward.IsOwed(ShelterRules.Current))
+        {
+            yield return Show(_ => ShelterReward.Pay(ShelterRules.Current));
+        }
+
         for (; Step < UpdateState.End; Step = isTutoring ? UpdateState.End : Step + 1)
         {
             Log.Info($"UpdateStateProcess Step={Step}");

@@ -147,6 +147,7 @@ public sealed partial class LobbyController : Component
     protected override void Start()
     {
         IntroduceToPanels();
+        RewardClaim.GrantInterrupted();
         LobbyVisit.Begin();
         if (!SoundManager.Instance.IsMainThemePlaying())
         {

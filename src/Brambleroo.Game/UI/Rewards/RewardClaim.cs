@@ -3,15 +3,17 @@ namespace Brambleroo.Game.UI.Rewards;
 /// <summary>Goods that are owed to the player. However often it is asked, it grants them once.</summary>
 internal sealed class RewardClaim(IEnumerable<RewardItem> items, MissionData? mission, string? specificSource)
 {
+    private const string NoteKey = "pendingReward";
+
     private bool isGranted;
+    private Action? record;
 
     public List<RewardItem> Items { get; set; } = [.. items];
 
-    /// <summary>Runs just before the grant, so that one save holds both the goods and the note that they were taken.</summary>
-    public Action? Record { get; set; }
-
     /// <summary>The zone's entry of the pet that the grant has added to the found ones.</summary>
     public PetZoneItem? FoundPet { get; private set; }
+
+    private static Preferences Preferences => World.Current.Preferences;
 
     private (string Source, string SubSource) Tags => (specificSource?.Split(':'), mission?.MissionType) switch
     {
@@ -21,6 +23,31 @@ internal sealed class RewardClaim(IEnumerable<RewardItem> items, MissionData? mi
         (_, MissionType.Construct) => ("TaskReward", "BuildDrop"),
         _ => ("TaskReward", "TaskDrop"),
     };
+
+    /// <summary>Grants what was on show when the game was last killed.</summary>
+    public static void GrantInterrupted()
+    {
+        if (Json.TryRead(Preferences.GetString(NoteKey), out Note? note))
+        {
+            new RewardClaim(note.Items, null, note.Source).Grant();
+        }
+    }
+
+    /// <summary>Stores the goods together with the record that has paid for them, in case the game is killed.</summary>
+    public void Remember()
+    {
+        Preferences.SetString(NoteKey, Json.Write(new Note([.. Items], $"{Tags.Source}:{Tags.SubSource}")));
+        GameManager.Instance.Save();
+    }
+
+    /// <summary>
+    /// Has the goods marked as taken in the save that holds them. Until then the record shows them as owed, so they need no note.
+    /// </summary>
+    public void RecordWithGrant(Action markTaken)
+    {
+        record = markTaken;
+        Preferences.Delete(NoteKey);
+    }
 
     public void Grant()
     {
@@ -37,7 +64,10 @@ internal sealed class RewardClaim(IEnumerable<RewardItem> items, MissionData? mi
             game.User.AddedPets.Add(type);
         }
 
-        Record?.Invoke();
+        Preferences.Delete(NoteKey);
+        record?.Invoke();
         game.Rewards.ProccessReward(Items, Tags.Source, Tags.SubSource);
     }
+
+    private sealed record Note(RewardItem[] Items, string Source);
 }

@@ -36,6 +36,7 @@ public sealed partial class RewardPanel : Panel
     {
         GrantPending();
         (claim, _callback, isPlay) = (new RewardClaim(items, missionData, specificSource), callback, false);
+        claim.Remember();
         rewardGroup.CancelTweens();
         rewardGroup.Alpha = 1;
         Present(
@@ -48,7 +49,7 @@ public sealed partial class RewardPanel : Panel
     /// <summary>
     /// Has a note of the reward now on show written in the same save as its goods, also if the game is closed on it.
     /// </summary>
-    public void RecordWithGrant(Action record) => claim!.Record = record;
+    public void RecordWithGrant(Action record) => claim!.RecordWithGrant(record);
 
     /// <summary>Puts other items in place of those on show.</summary>
     public void RewardReceived(IEnumerable<RewardItem> items)

@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Shots;
 
@@ -96,6 +97,19 @@ public sealed class ShelterTests : IDisposable
         driver.Click("shelter_lagoon");
         Assert.Equal("lagoon", ShelterRules.Current.ObjectId);
         Assert.Empty(Standing());
+    }
+
+    [Fact]
+    public void AChestThatWasMissedIsPaidOnArrival()
+    {
+        ShelterShots.Build(driver, Glade.Decorations.Length);
+        driver.User.ShelterRewardReceived = null;
+        driver.Enter(SceneNames.Lobby);
+        TakeChest();
+        Assert.True(Glade.IsRewarded());
+
+        driver.Click("shelter_lagoon");
+        driver.RunUntil(() => LobbyController.Instance.Sequence.Step > default(UpdateState));
     }
 
     [Fact]

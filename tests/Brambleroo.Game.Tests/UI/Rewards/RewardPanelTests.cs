@@ -54,6 +54,37 @@ public sealed class RewardPanelTests
         Assert.Equal((5, 2), (saved.ButterflyMoney, saved.DailySequenceDay));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void GoodsOnShowWhenTheGameIsKilledArePaidOnceAtTheNextStart(bool taken)
+    {
+        var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(BUTTERFLY_MONEY, 5)], null, null, null, false, RewardBoxType.Open, "");
+        if (taken)
+        {
+            driver.Click("reward_take");
+        }
+
+        driver.Run(5);
+        var stored = new[] { "user", "pendingReward" }.ToDictionary(key => key, key => driver.World.Preferences.GetString(key));
+
+        // A kill leaves what was stored before it, without the work of a normal exit.
+        using var again = driver.Restart();
+        foreach (var (key, value) in stored)
+        {
+            again.World.Preferences.SetString(key, value);
+        }
+
+        again.Data.Device.ConfirmTermOfUse();
+        again.AwaitScene(SceneNames.MainMenu);
+        again.Click("play");
+        again.AwaitScene(SceneNames.Lobby);
+        again.Enter(SceneNames.Lobby);
+        Assert.Equal(5, again.Data.Saved.Read()!.ButterflyMoney);
+    }
+
     [Fact]
     public void ClosingTheGameTheMomentAMissionIsClaimedStillPaysIt()
     {

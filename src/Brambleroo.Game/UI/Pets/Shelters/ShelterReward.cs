@@ -3,9 +3,11 @@ namespace Brambleroo.Game.UI.Pets.Shelters;
 /// <summary>Pays a shelter's chest, once, and then shows the next shelter opening.</summary>
 internal static class ShelterReward
 {
+    public static bool IsOwed(Shelter shelter) => !shelter.IsRewarded() && shelter.Decorations.All(slot => slot.IsBuilt());
+
     public static void PayIfComplete(Shelter shelter)
     {
-        if (shelter.Decorations.All(slot => slot.IsBuilt()))
+        if (IsOwed(shelter))
         {
             Pay(shelter);
         }
