@@ -53,7 +53,8 @@ public sealed class TutorialShots : IShotList
 
     public IEnumerable<Shot> Shots => Lessons.SelectMany(lesson => Enumerable.Range(1, lesson.Steps).Select(step =>
         new Shot($"tutorial_{lesson.Name}_{step}", driver =>
-            lesson.RunTo(driver, step)) { LevelsWon = lesson.Level - 1, Settle = 0.5f }));
+            lesson.RunTo(driver, step))
+        { LevelsWon = lesson.Level - 1, Settle = 0.5f }));
 
     private static void StartLevel(Driver driver) => driver.Start(driver.Game.CurrentLevel!);
 

@@ -59,24 +59,24 @@ public sealed class M3IconsStorage
     /// <summary>The picture of a layer that is the <paramref name="thickness"/>-th of its kind on its cell.</summary>
     public Sprite? GetLayerSprite(
         SquareTypes type, int thickness = 1, BoxType boxType = default, RequiredColor color = default) => type switch
-    {
-        BLOCK => Picture($"moss_{Math.Min(thickness, 2)}"),
-        WIREBLOCK => Picture($"ice_{Math.Min(thickness, 2)}"),
-        CHAIN => Picture($"web_{Math.Min(thickness, 2)}"),
-        THRIVING => Picture($"bramble_{Math.Min(thickness, 2)}"),
-        OBSTACLE => GetBoxSprite(thickness, boxType, color) ?? GetBoxSprite(thickness, BoxType.Box, color),
-        UNDESTROYABLE => Picture("stone"),
-        TUBE => Picture("tube"),
-        FIREFLY => Fireflies[0],
-        FIREFLY_MOVE => Picture("moth"),
-        HARD_OBSTACLE => Picture("geode_shell"),
-        HARD_OBSTACLE_CORE => Picture("geode_core"),
-        TARGET_CELL => Picture("target_cell"),
-        TARGET_CELL_OBS => Picture("jar"),
-        _ when type.IsGrainCannon() => Picture("grain_cannon"),
-        _ when type.IsGemCannon() => Picture("gem_cannon", Math.Max((int)color - 1, 0)),
-        _ => null,
-    };
+        {
+            BLOCK => Picture($"moss_{Math.Min(thickness, 2)}"),
+            WIREBLOCK => Picture($"ice_{Math.Min(thickness, 2)}"),
+            CHAIN => Picture($"web_{Math.Min(thickness, 2)}"),
+            THRIVING => Picture($"bramble_{Math.Min(thickness, 2)}"),
+            OBSTACLE => GetBoxSprite(thickness, boxType, color) ?? GetBoxSprite(thickness, BoxType.Box, color),
+            UNDESTROYABLE => Picture("stone"),
+            TUBE => Picture("tube"),
+            FIREFLY => Fireflies[0],
+            FIREFLY_MOVE => Picture("moth"),
+            HARD_OBSTACLE => Picture("geode_shell"),
+            HARD_OBSTACLE_CORE => Picture("geode_core"),
+            TARGET_CELL => Picture("target_cell"),
+            TARGET_CELL_OBS => Picture("jar"),
+            _ when type.IsGrainCannon() => Picture("grain_cannon"),
+            _ when type.IsGemCannon() => Picture("gem_cannon", Math.Max((int)color - 1, 0)),
+            _ => null,
+        };
 
     /// <summary>The picture of a bonus piece; none for any other kind.</summary>
     public Sprite? GetBonusSprite(ItemsTypes kind) => kind switch

@@ -38,11 +38,11 @@ public static class RewardIconStorage
     /// <summary>The ground that suits a pet's rarity.</summary>
     public static Sprite? GetRewardBackground(CreatureType pet) =>
         GetRewardBackground(GameManager.Instance.Config.creatures[pet] switch
-    {
-        Rarity.EPIC => RewardBoxType.Epic,
-        Rarity.RARE => RewardBoxType.Gold,
-        _ => RewardBoxType.Default,
-    });
+        {
+            Rarity.EPIC => RewardBoxType.Epic,
+            Rarity.RARE => RewardBoxType.Gold,
+            _ => RewardBoxType.Default,
+        });
 
     /// <summary>The colour of the frames that go with a chest.</summary>
     public static ButtonStyle EdgeOf(RewardBoxType box) => box switch

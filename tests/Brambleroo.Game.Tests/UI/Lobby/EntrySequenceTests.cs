@@ -84,14 +84,16 @@ public sealed class EntrySequenceTests
             {
                 LobbyPets.HasNewAccessories();
                 game.User.Creatures[0].Level = 12;
-            },
+            }
+            ,
             "fresh" => () => game.CurrentLevel = "",
             "new day" => () => driver.Clock.Advance(TimeSpan.FromDays(1)),
             "rush" => () =>
             {
                 game.IsLastAccessibleLevel = game.IsCrystalRushMode = true;
                 new CrystalRushService(game.User, game.Config).StartCrystalRush();
-            },
+            }
+            ,
             _ => () => MissionService.InitUserMissions(game.Config, game.User, levelsWon),
         };
         prepare();
