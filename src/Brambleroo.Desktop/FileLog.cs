@@ -27,7 +27,8 @@ public sealed class FileLog : ILogger, IDisposable
 
     public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Information;
 
-    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception, Func<TState, Exception?, string> formatter)
+    public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
+        Func<TState, Exception?, string> formatter)
     {
         var line = $"{DateTime.Now.ToString(TimeFormat)} {logLevel}: {formatter(state, exception)} {exception}".TrimEnd();
         lock (gate)

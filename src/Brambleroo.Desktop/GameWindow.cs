@@ -13,7 +13,8 @@ public sealed class GameWindow : IDisposable
     private const int IconSide = 128;
 
     // The numbers are the window library's codes for a missing API, version and pixel format.
-    private static readonly string[] NoContextMessages = ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize Window"];
+    private static readonly string[] NoContextMessages =
+        ["Error: 65542", "Error: 65543", "Error: 65545", "Failed to initialize Window"];
 
     private readonly Compositor compositor = new();
     private readonly PictureCache pictures = new();
@@ -83,7 +84,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Draws the world into the back buffer. A new picture may come a frame or two late, except in a scene's first frame.</summary>
+    /// <summary>
+    /// Draws the world into the back buffer. A new picture may come a frame or two late, except in a scene's first frame.
+    /// </summary>
     /// <param name="world">What to draw.</param>
     /// <param name="whole">Waits for every picture, however long that takes.</param>
     public void Draw(World world, bool whole = false)

@@ -10,11 +10,16 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var dataDir = new Option<string>("--data-dir") { Description = "Keep the player's data in this folder", HelpName = "DIR" };
+        var dataDir = new Option<string>("--data-dir")
+        {
+            Description = "Keep the player's data in this folder",
+            HelpName = "DIR",
+        };
         var size = WindowSizeOption.Create();
         var dev = new Option<bool>("--dev") { Description = "Bind the developer keys" };
         var command = new RootCommand("Brambleroo: a match-3 game about collecting and raising pets") { dataDir, size, dev };
-        command.SetAction(given => Play(given.GetValue(dataDir) ?? DataFolder.UsualPath, given.GetValue(size), given.GetValue(dev)));
+        command.SetAction(given =>
+            Play(given.GetValue(dataDir) ?? DataFolder.UsualPath, given.GetValue(size), given.GetValue(dev)));
 
         var parsed = command.Parse(args);
         return parsed.Errors is [var error, ..] ? Exit.Say($"{error.Message} Try --help.") : parsed.Invoke();

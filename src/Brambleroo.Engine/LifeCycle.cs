@@ -69,7 +69,8 @@ internal sealed class LifeCycle
     }
 
     private static bool IsOverridden(Type type, string method) =>
-        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic,
+            Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     /// <summary>One callback of the frame and the components that want it.</summary>
     internal sealed class Phase(Action<Component> callback)

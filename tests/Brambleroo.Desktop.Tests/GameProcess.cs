@@ -6,7 +6,9 @@ namespace Brambleroo.Desktop.Tests;
 public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute() =>
-        Skip = Environment.GetEnvironmentVariable("BRAMBLEROO_WINDOW_TESTS") is null ? "Run scripts/test for the real window" : null;
+        Skip = Environment.GetEnvironmentVariable("BRAMBLEROO_WINDOW_TESTS") is null
+            ? "Run scripts/test for the real window"
+            : null;
 }
 
 /// <summary>The real executable, started from another folder.</summary>

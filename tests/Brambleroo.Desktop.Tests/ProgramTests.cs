@@ -60,5 +60,6 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains(expected, Assert.Single(said.Split('\n')));
     }
 
-    private bool Holds(string file, string text) => File.Exists(Path.Combine(folder, file)) && File.ReadAllText(Path.Combine(folder, file)).Contains(text);
+    private bool Holds(string file, string text) =>
+        File.Exists(Path.Combine(folder, file)) && File.ReadAllText(Path.Combine(folder, file)).Contains(text);
 }

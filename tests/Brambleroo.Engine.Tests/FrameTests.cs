@@ -18,7 +18,8 @@ public sealed class FrameTests : WorldTest
         Run(1);
 
         Assert.Equal(
-            ["p awake", "p enable", "fixed", "p start", "update", "tween", "animator", "routine", "end of frame", "p disable", "p destroy", "load"],
+            ["p awake", "p enable", "fixed", "p start", "update", "tween", "animator", "routine",
+                "end of frame", "p disable", "p destroy", "load"],
             Diary);
     }
 

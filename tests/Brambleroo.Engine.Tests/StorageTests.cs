@@ -22,7 +22,8 @@ public sealed class StorageTests : IDisposable
         preferences.FlushAndWait();
 
         var read = Open();
-        Assert.Equal(("ペット \"1\"\n", int.MinValue, 0.1f, false), (read.GetString("text"), read.GetInt("whole"), read.GetFloat("part"), read.Has("gone")));
+        Assert.Equal(("ペット \"1\"\n", int.MinValue, 0.1f, false),
+            (read.GetString("text"), read.GetInt("whole"), read.GetFloat("part"), read.Has("gone")));
     }
 
     [Theory]
@@ -67,7 +68,8 @@ public sealed class StorageTests : IDisposable
         var resources = new Resources(content);
 
         Assert.Equal("in", resources.FindText("inside"));
-        Assert.All(["../content-secret", Path.Combine(folder, "content-secret.txt"), "a/../../content-secret", "a\0"], path => Assert.Null(resources.FindText(path)));
+        Assert.All(["../content-secret", Path.Combine(folder, "content-secret.txt"), "a/../../content-secret", "a\0"],
+            path => Assert.Null(resources.FindText(path)));
         Assert.Empty(resources.List(".."));
     }
 

@@ -55,7 +55,8 @@ public sealed class WidgetTests : WorldTest
     [InlineData(1024, 768, 1920, 1440, 1024)]
     [InlineData(1280, 720, 1920, 1080, 1280)]
     [InlineData(3000, 900, 2520, 1080, 2100)]
-    public void TheCanvasFollowsTheWindowWithBarsBeyondItsRange(int width, int height, float canvasWidth, float canvasHeight, float shown)
+    public void TheCanvasFollowsTheWindowWithBarsBeyondItsRange(int width, int height,
+        float canvasWidth, float canvasHeight, float shown)
     {
         var canvas = Scene.Add(Canvas.Create(SortingLayer.Hud));
         World.Screen.Size = new Vector2(width, height);

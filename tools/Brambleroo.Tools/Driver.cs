@@ -4,7 +4,9 @@ using Microsoft.Extensions.Time.Testing;
 
 namespace Brambleroo.Tools;
 
-/// <summary>A whole game with no window, on a clock of its own, worked through the pointer: for tests, bots and pictures.</summary>
+/// <summary>
+/// A whole game with no window, on a clock of its own, worked through the pointer: for tests, bots and pictures.
+/// </summary>
 public sealed class Driver : IDisposable
 {
     private const float Patience = 60;
@@ -15,7 +17,8 @@ public sealed class Driver : IDisposable
     public Driver(WorldOptions? options = null, Action<World>? prepare = null)
     {
         options ??= new WorldOptions();
-        Clock = options.Clock as FakeTimeProvider ?? new FakeTimeProvider(new DateTimeOffset(2030, 5, 6, 10, 0, 0, TimeSpan.Zero));
+        Clock = options.Clock as FakeTimeProvider
+            ?? new FakeTimeProvider(new DateTimeOffset(2030, 5, 6, 10, 0, 0, TimeSpan.Zero));
         World = new World(options with { Clock = Clock });
         World.Set<IAnalytics>(new Recorder(this));
         World.Set<IBrowser>(new Recorder(this));
@@ -48,7 +51,8 @@ public sealed class Driver : IDisposable
     /// <paramref name="levelsWon"/> story levels behind it.
     /// Change the record as needed, then <see cref="Enter"/> a scene.
     /// </summary>
-    public static Driver WithPlayer(int levelsWon = 0, CreatureType pet = CreatureType.Cat, WorldOptions? options = null, Action<World>? prepare = null)
+    public static Driver WithPlayer(int levelsWon = 0, CreatureType pet = CreatureType.Cat,
+        WorldOptions? options = null, Action<World>? prepare = null)
     {
         var driver = new Driver(options, prepare);
         driver.Data.Device.ConfirmTermOfUse();
@@ -91,13 +95,15 @@ public sealed class Driver : IDisposable
     }
 
     /// <summary>Steps until the condition holds; a minute of game time without it is a failure.</summary>
-    public void RunUntil(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
+    public void RunUntil(Func<bool> condition,
+        [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
     {
         for (var deadline = World.Time + Patience; !condition(); Step())
         {
             if (World.Time > deadline)
             {
-                throw new TimeoutException($"Stuck in '{World.Scenes.Name}', waiting for {what}\n{string.Join('\n', World.Faults)}");
+                throw new TimeoutException(
+                    $"Stuck in '{World.Scenes.Name}', waiting for {what}\n{string.Join('\n', World.Faults)}");
             }
         }
     }
@@ -127,25 +133,31 @@ public sealed class Driver : IDisposable
 
     /// <summary>The buttons that a click would reach now.</summary>
     public List<Button> ReachableButtons() =>
-        World.Scenes.FindAll<Button>().FindAll(button => button.Interactable && button.Node.IsVisible && World.Pointer.Reach(button) is not null);
+        World.Scenes.FindAll<Button>()
+            .FindAll(button => button.Interactable && button.Node.IsVisible && World.Pointer.Reach(button) is not null);
 
-    /// <summary>Clicks a button as soon as it can be reached. It goes by its node's name: for a kit button, its text's key.</summary>
+    /// <summary>
+    /// Clicks a button as soon as it can be reached. It goes by its node's name: for a kit button, its text's key.
+    /// </summary>
     public void Click(string name)
     {
         Button? button = null;
-        RunUntil(() => (button = ReachableButtons().Find(reachable => reachable.Node.Name == name)) is not null, $"the button {name}");
+        RunUntil(() => (button = ReachableButtons().Find(reachable => reachable.Node.Name == name)) is not null,
+            $"the button {name}");
         Click(button!);
     }
 
     public void Click(PointerTarget target)
     {
-        World.Pointer.Click(World.Pointer.Reach(target) ?? throw new InvalidOperationException($"The {target} cannot be reached."));
+        World.Pointer.Click(
+            World.Pointer.Reach(target) ?? throw new InvalidOperationException($"The {target} cannot be reached."));
         Step();
         Step();
     }
 
     /// <summary>The texts of the labels that can be seen.</summary>
-    public List<string> VisibleTexts() => [.. World.Scenes.FindAll<Label>().Where(label => label.Node.IsVisible).Select(label => label.Text)];
+    public List<string> VisibleTexts() =>
+        [.. World.Scenes.FindAll<Label>().Where(label => label.Node.IsVisible).Select(label => label.Text)];
 
     /// <summary>Ends the game, and fails if an error was logged or a resource or text was missing.</summary>
     public void Dispose()

@@ -61,7 +61,8 @@ internal sealed class KeptFrame
 
     // The library's C# binding declares this without its parameters.
     [DllImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int x0, int y0, int x1, int y1, int toX0, int toY0, int toX1, int toY1, int buffers);
+    private static extern void BlitFramebuffer(int x0, int y0, int x1, int y1, int toX0, int toY0,
+        int toX1, int toY1, int buffers);
 
     // A backdrop hides what is behind it; a software driver is much faster when told so.
     private static void Prepare(Rect clip, bool isOpaque)

@@ -40,7 +40,8 @@ internal sealed class Painter(PictureCache cache) : IPainter
 
     public void Clip(Rect pixels) => clip = Rect.Between(Vector2.Round(pixels.Min), Vector2.Round(pixels.Max));
 
-    public void Fill(in Matrix3x2 toPixels, Rect area, Colour colour) => Add(toPixels, area, cache.White, Rect.Unit, colour, Blend.Normal);
+    public void Fill(in Matrix3x2 toPixels, Rect area, Colour colour) =>
+        Add(toPixels, area, cache.White, Rect.Unit, colour, Blend.Normal);
 
     public void Draw(in Matrix3x2 toPixels, Rect area, Sprite sprite, Rect part, float pixelsPerUnit, Colour colour, Blend blend)
     {
@@ -62,7 +63,8 @@ internal sealed class Painter(PictureCache cache) : IPainter
         var (region, corner) = cache.Letter(glyph, pixelSize, outline / unitsPerPixel);
         var area = new Rect(glyph.Position + corner * unitsPerPixel, region.Size * unitsPerPixel);
         var grey = colour.R * 0.3f + colour.G * 0.55f + colour.B * 0.15f;
-        Add(state.ToPixels, area, region, Rect.Unit, blend == Blend.Grey ? new Colour(grey, grey, grey + 0.06f, colour.A) : colour, blend);
+        Add(state.ToPixels, area, region, Rect.Unit,
+            blend == Blend.Grey ? new Colour(grey, grey, grey + 0.06f, colour.A) : colour, blend);
     }
 
     public void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour)

@@ -60,7 +60,8 @@ internal sealed class PictureCache
         // Sizes go in steps, so that a rectangle that grows does not fill the atlas.
         var step = MathF.Ceiling(MathF.Log2(Math.Max(pixelsPerUnit, 1e-3f)) * StepsPerDoubling);
         var largest = sprite.IsVector ? LargestSide / Math.Max(sprite.Size.X, sprite.Size.Y) : 1;
-        var size = Vector2.Max(Vector2.Round(sprite.Size * Math.Min(MathF.Pow(2, step / StepsPerDoubling), largest)), Vector2.One);
+        var size = Vector2.Max(Vector2.Round(sprite.Size * Math.Min(MathF.Pow(2, step / StepsPerDoubling), largest)),
+            Vector2.One);
         var key = (sprite.Path, (int)size.X, grey);
         if (pictures.TryGetValue(key, out var region))
         {

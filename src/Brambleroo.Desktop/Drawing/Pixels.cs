@@ -8,9 +8,12 @@ public sealed record Pixels(int Width, int Height, byte[] Data)
 {
     private SKImageInfo Info => new(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul);
 
-    public bool IsOpaque => System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Data).IndexOfAnyInRange(0u, 0xfdffffffu) < 0;
+    public bool IsOpaque =>
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(Data).IndexOfAnyInRange(0u, 0xfdffffffu) < 0;
 
-    /// <summary>A large picture is painted in bands, side by side, so <paramref name="paint"/> may be called several times.</summary>
+    /// <summary>
+    /// A large picture is painted in bands, side by side, so <paramref name="paint"/> may be called several times.
+    /// </summary>
     public static unsafe Pixels Paint(int width, int height, Action<SKCanvas> paint)
     {
         const int PixelsPerBand = 60_000;

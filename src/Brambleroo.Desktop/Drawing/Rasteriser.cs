@@ -21,7 +21,8 @@ public sealed class Rasteriser
         using var paint = grey ? new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(Greying) } : null;
         if (!sprite.IsVector)
         {
-            using var encoded = SKImage.FromEncodedData(sprite.Read()) ?? throw new InvalidDataException($"{sprite} is no image.");
+            using var encoded = SKImage.FromEncodedData(sprite.Read())
+                ?? throw new InvalidDataException($"{sprite} is no image.");
             using var image = encoded.ToRasterImage(ensurePixelData: true);
             var smooth = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
             return Pixels.Paint(width, height, canvas => canvas.DrawImage(image, SKRect.Create(width, height), smooth, paint));

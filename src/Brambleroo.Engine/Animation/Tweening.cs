@@ -41,7 +41,8 @@ public static class Tweening
 
     private static Vector2 Mix(Vector2 from, Vector2 to, float share) => Vector2.Lerp(from, to, share);
 
-    private static Tween Change<T>(this Node node, Func<T> get, Action<T> set, T target, float seconds, Func<T, T, float, T> mix) =>
+    private static Tween Change<T>(this Node node, Func<T> get, Action<T> set, T target,
+        float seconds, Func<T, T, float, T> mix) =>
         new(node, seconds, () =>
         {
             var from = get();

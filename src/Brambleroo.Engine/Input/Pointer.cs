@@ -56,7 +56,9 @@ public sealed class Pointer
 
     /// <summary>The pixel in the middle of a target, if a click there would reach it.</summary>
     public Vector2? Reach(PointerTarget target) =>
-        world.Screen.ToPixels(target.Node.ToWorld(target.Area.Centre)) is var pixels && TargetAt(pixels) == target ? pixels : null;
+        world.Screen.ToPixels(target.Node.ToWorld(target.Area.Centre)) is var pixels && TargetAt(pixels) == target
+            ? pixels
+            : null;
 
     internal void BeginFrame()
     {

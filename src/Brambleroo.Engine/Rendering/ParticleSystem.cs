@@ -118,5 +118,6 @@ public sealed class ParticleSystem(ParticleStyle style, bool playOnEnable = fals
     }
 
     private readonly record struct Particle(
-        double Birth, float Life, Vector2 Emitter, Vector2 Offset, Vector2 Velocity, float Size, float Angle, float Spin, Colour Colour);
+        double Birth, float Life, Vector2 Emitter, Vector2 Offset, Vector2 Velocity, float Size,
+        float Angle, float Spin, Colour Colour);
 }

@@ -42,7 +42,8 @@ internal static partial class SvgSource
 
     private static Dictionary<string, string>? VariantIn(string text, string name) =>
         VariantTag().Matches(text).FirstOrDefault(tag => Attribute(tag.Value, "name") == name) is { } variant
-            ? Words(Attribute(variant.Value, "swap") ?? "").Select(swap => swap.Split('=', 2)).ToDictionary(pair => pair[0], pair => pair[1])
+            ? Words(Attribute(variant.Value, "swap") ?? "").Select(swap => swap.Split('=', 2))
+                .ToDictionary(pair => pair[0], pair => pair[1])
             : null;
 
     private static string? Attribute(string tag, string name) =>
@@ -50,7 +51,8 @@ internal static partial class SvgSource
 
     private static string[] Words(string text) => text.Split(default(char[]), StringSplitOptions.RemoveEmptyEntries);
 
-    private static Vector4 FourNumbers(string text) => new([.. Words(text).Select(word => float.Parse(word, CultureInfo.InvariantCulture))]);
+    private static Vector4 FourNumbers(string text) =>
+        new([.. Words(text).Select(word => float.Parse(word, CultureInfo.InvariantCulture))]);
 
     [GeneratedRegex("<svg[^>]*>")]
     private static partial Regex RootTag();

@@ -69,11 +69,13 @@ public sealed class PreferenceFile(string path, ILogger logger)
             using var document = JsonDocument.Parse(File.ReadAllBytes(file));
             return document.RootElement.EnumerateObject().ToDictionary(
                 entry => entry.Name,
-                object (entry) => entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetDouble());
+                object (entry) =>
+                    entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetDouble());
         }
         catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
-            var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{file}.damaged-{number}").First(name => !File.Exists(name));
+            var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{file}.damaged-{number}")
+                .First(name => !File.Exists(name));
             File.Move(file, aside);
             Recovery = PreferenceRecovery.StartedEmpty;
             logger.LogWarning("A damaged preference file was kept as {File}", aside);
@@ -112,7 +114,8 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
     private static void WriteJson(Stream stream, Dictionary<string, object> values)
     {
-        using var json = new Utf8JsonWriter(stream, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        using var json =
+            new Utf8JsonWriter(stream, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         json.WriteStartObject();
         foreach (var (key, value) in values)
         {

@@ -33,7 +33,9 @@ public sealed class Preferences(PreferenceFile? file = null)
         changed = true;
     }
 
-    /// <summary>Has everything written to disk. However often it is asked, that is one write a frame, off the frame's thread.</summary>
+    /// <summary>
+    /// Has everything written to disk. However often it is asked, that is one write a frame, off the frame's thread.
+    /// </summary>
     public void Flush() => flushWanted = true;
 
     /// <summary>Writes everything and returns when it is on disk.</summary>

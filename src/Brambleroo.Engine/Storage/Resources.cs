@@ -39,7 +39,8 @@ public sealed class Resources(string folder)
     /// <summary>The paths of the files in a folder, with their endings, in ordinal order.</summary>
     public IReadOnlyList<string> List(string path, bool recursive = false) =>
         Resolve($"./{path}/") is { } directory && Directory.Exists(directory)
-            ? [.. Directory.EnumerateFiles(directory, "*", recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
+            ? [.. Directory.EnumerateFiles(directory, "*",
+                recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly)
                 .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
                 .Order(StringComparer.Ordinal)]
             : [];

@@ -28,5 +28,6 @@ public sealed class FontSet(Resources resources)
     }
 
     private Font Load(int index) =>
-        fonts[index] ??= new Font(resources.Locate(Paths[index], ".ttf") ?? throw new FileNotFoundException($"No font {Paths[index]}."));
+        fonts[index] ??= new Font(
+            resources.Locate(Paths[index], ".ttf") ?? throw new FileNotFoundException($"No font {Paths[index]}."));
 }

@@ -75,6 +75,7 @@ public class Button : PointerTarget
     private void Respond()
     {
         response?.Cancel();
-        response = Face?.ScaleTo(!Interactable || !hovered ? 1 : pressed ? PressScale : HoverScale, ResponseTime).Eased(Ease.OutQuad);
+        response = Face?.ScaleTo(!Interactable || !hovered ? 1 : pressed ? PressScale : HoverScale, ResponseTime)
+            .Eased(Ease.OutQuad);
     }
 }

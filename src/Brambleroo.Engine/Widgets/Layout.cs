@@ -1,6 +1,8 @@
 namespace Brambleroo.Engine.Widgets;
 
-/// <summary>Sets its node's active children in a row, a column or a grid, at once whenever one comes, goes or changes size.</summary>
+/// <summary>
+/// Sets its node's active children in a row, a column or a grid, at once whenever one comes, goes or changes size.
+/// </summary>
 public sealed class Layout(int columns, Vector2 spacing) : Component
 {
     /// <summary>Where the block of children sits in the node, and each child in its cell: an <see cref="Anchor"/>.</summary>

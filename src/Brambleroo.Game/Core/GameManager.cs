@@ -93,7 +93,8 @@ public sealed class GameManager : Component
     public string? FailRewardType { get; set; }
 
     /// <summary>The manager on the root object; none where there is no such object.</summary>
-    public static GameManager? GetManager() => World.Current.Find<GameManager>() is { Node.Tag: RootTag } manager ? manager : null;
+    public static GameManager? GetManager() =>
+        World.Current.Find<GameManager>() is { Node.Tag: RootTag } manager ? manager : null;
 
     /// <summary>Saves the player's record, without forcing an upload.</summary>
     public void Save(Action? onComplete = null) => GameDataManager.Instance.Save(onComplete, forceSave: false);
@@ -150,7 +151,8 @@ public sealed class GameManager : Component
 
     public void GetDailyMission(Action<MissionData?> callback) =>
         GameDataManager.Instance.Requests.GetMissions(
-            missions => callback(Array.Find(missions, mission => mission is { MissionType: MissionType.Daily, Progress.Count: > 0 })));
+            missions => callback(
+                Array.Find(missions, mission => mission is { MissionType: MissionType.Daily, Progress.Count: > 0 })));
 
     protected override void Awake()
     {

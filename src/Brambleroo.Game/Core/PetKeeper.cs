@@ -108,7 +108,8 @@ public sealed class PetKeeper(GameManager game)
     }
 
     /// <summary>The first zone entry of a kind of pet.</summary>
-    public PetZoneItem? FindInZones(CreatureType type) => game.Zones.SelectMany(zone => zone.Pets).FirstOrDefault(pet => pet.Type == type);
+    public PetZoneItem? FindInZones(CreatureType type) =>
+        game.Zones.SelectMany(zone => zone.Pets).FirstOrDefault(pet => pet.Type == type);
 
     /// <summary>The last level of the quest before the pet's place in its zone.</summary>
     public int GetPetAvailabilityLevel(CreatureType creatureType)

@@ -64,7 +64,8 @@ public sealed class RewardGranter(GameManager game)
         var (item, parts) = (game.Config.Item(guid), User.CustomizationItemParts);
         if (parts.TryAdd(guid, 0))
         {
-            var epicOwned = User.Creatures.SelectMany(pet => pet.CustomizationItems).Count(owned => game.Config.FindItem(owned)?.IsEpic == true);
+            var epicOwned = User.Creatures.SelectMany(pet => pet.CustomizationItems)
+                .Count(owned => game.Config.FindItem(owned)?.IsEpic == true);
             Analytics.Design($"Accessories:Rare:DropNew:{parts.Count + epicOwned}", Level);
         }
 
@@ -72,7 +73,8 @@ public sealed class RewardGranter(GameManager game)
         {
             parts.Remove(guid);
             AddAccessory(guid);
-            Analytics.Design($"Accessories:{item.CreatureType}:Drop:{PetKeeper.GetCustomizationItemTypeName(item.Type)}:{item.Name}", Level);
+            Analytics.Design(
+                $"Accessories:{item.CreatureType}:Drop:{PetKeeper.GetCustomizationItemTypeName(item.Type)}:{item.Name}", Level);
         }
     }
 

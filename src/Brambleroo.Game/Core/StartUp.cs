@@ -45,7 +45,8 @@ public sealed class StartUp(GameManager game)
         game.User = user;
         ReportProgress();
         var hasPet = user.Creatures.Count > 0;
-        if (hasPet && !user.NotificationDeclined && game.Config.NOTIFICATION_START_LEVEL < game.Story.GetCurrentLevelAbsoluteNumber())
+        if (hasPet && !user.NotificationDeclined
+            && game.Config.NOTIFICATION_START_LEVEL < game.Story.GetCurrentLevelAbsoluteNumber())
         {
             NotificationManager.Instance.Setup();
         }

@@ -1,11 +1,14 @@
 namespace Brambleroo.Game.Core;
 
-/// <summary>Where the player stands in the story. Quests are ordered by their position as text, and filtered by it as a number.</summary>
+/// <summary>
+/// Where the player stands in the story. Quests are ordered by their position as text, and filtered by it as a number.
+/// </summary>
 public sealed class Story(GameManager game)
 {
     private IEnumerable<Zone> ZonesInOrder => game.Zones.OrderBy(zone => zone.ZoneStoryIndex);
 
-    public static IEnumerable<Quest> QuestsInOrder(Zone zone) => zone.Quests.OrderBy(quest => quest.PositionInZone, StringComparer.Ordinal);
+    public static IEnumerable<Quest> QuestsInOrder(Zone zone) =>
+        zone.Quests.OrderBy(quest => quest.PositionInZone, StringComparer.Ordinal);
 
     public Zone GetZone(string zoneId) => game.Zones.First(zone => zone.ZoneId == zoneId);
 
@@ -27,7 +30,8 @@ public sealed class Story(GameManager game)
     public Zone GetCurrentStoryZone() => GetZone(GetCurrentStoryQuest().ZoneId);
 
     public Quest GetCurrentStoryQuestWithLevels() =>
-        ZonesInOrder.Select(StoryQuests).FirstOrDefault(quests => quests.Any(IsOpen))?.FirstOrDefault(quest => IsOpen(quest) && HasLevels(quest))
+        ZonesInOrder.Select(StoryQuests)
+            .FirstOrDefault(quests => quests.Any(IsOpen))?.FirstOrDefault(quest => IsOpen(quest) && HasLevels(quest))
         ?? StoryQuests(ZonesInOrder.Last(zone => zone.Quests.Any(HasLevels))).Last(HasLevels);
 
     public Zone GetCurrentStoryZoneWithLevels() => GetZone(GetCurrentStoryQuestWithLevels().ZoneId);
@@ -82,13 +86,15 @@ public sealed class Story(GameManager game)
 
     public int GetZoneLevelStartNumber(Zone zone) => CountLevels(ZonesBefore(zone).SelectMany(StoryQuests));
 
-    public int GetQuestLevelStartNumber(Zone zone, Quest quest) => GetZoneLevelStartNumber(zone) + CountLevels(QuestsBefore(zone, quest));
+    public int GetQuestLevelStartNumber(Zone zone, Quest quest) =>
+        GetZoneLevelStartNumber(zone) + CountLevels(QuestsBefore(zone, quest));
 
     public bool IsZoneActive(Zone zone) => ZonesBefore(zone).All(earlier => IsZoneCompleted(earlier.ZoneId));
 
     public bool IsQuestActive(Zone zone, Quest quest) => IsZoneActive(zone) && !QuestsBefore(zone, quest).Any(IsOpen);
 
-    public bool IsLevelActive(Quest quest, string level) => quest.Levels.Take(quest.Levels.IndexOf(level)).All(earlier => IsWon(quest, earlier));
+    public bool IsLevelActive(Quest quest, string level) =>
+        quest.Levels.Take(quest.Levels.IndexOf(level)).All(earlier => IsWon(quest, earlier));
 
     /// <summary>The story's next level as analytics names it: "zone1:quest2:level_4".</summary>
     public string DescribePlace()
@@ -127,7 +133,8 @@ public sealed class Story(GameManager game)
 
     private static IEnumerable<Quest> StoryQuests(Zone zone) => QuestsInOrder(zone).Where(quest => quest.IsStory);
 
-    private static IEnumerable<Quest> QuestsBefore(Zone zone, Quest quest) => StoryQuests(zone).Where(other => other.Position < quest.Position);
+    private static IEnumerable<Quest> QuestsBefore(Zone zone, Quest quest) =>
+        StoryQuests(zone).Where(other => other.Position < quest.Position);
 
     private static int CountLevels(IEnumerable<Quest> quests) => quests.Sum(quest => quest.Levels.Count);
 
@@ -139,7 +146,9 @@ public sealed class Story(GameManager game)
 
     private bool IsWon(Quest quest, string level) => IsLevelCompleted(quest.ZoneId, quest.QId, level);
 
-    private ZoneProgress? ProgressOf(string zoneId) => game.HasUser ? game.User.Progress.Find(zone => zone.ZoneId == zoneId) : null;
+    private ZoneProgress? ProgressOf(string zoneId) =>
+        game.HasUser ? game.User.Progress.Find(zone => zone.ZoneId == zoneId) : null;
 
-    private QuestProgress? ProgressOf(string zoneId, string questId) => ProgressOf(zoneId)?.QuestsProgress.Find(quest => quest.QuestId == questId);
+    private QuestProgress? ProgressOf(string zoneId, string questId) =>
+        ProgressOf(zoneId)?.QuestsProgress.Find(quest => quest.QuestId == questId);
 }

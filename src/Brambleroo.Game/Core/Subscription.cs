@@ -11,5 +11,6 @@ public sealed class Subscription(string eventName, Action listener) : Component
 /// <summary>The short way to add a <see cref="Subscription"/>.</summary>
 public static class Subscribing
 {
-    public static Node Listen(this Node node, string eventName, Action listener) => node.With(new Subscription(eventName, listener));
+    public static Node Listen(this Node node, string eventName, Action listener) =>
+        node.With(new Subscription(eventName, listener));
 }

@@ -28,7 +28,8 @@ public sealed class StartBonuses(LevelManager level)
     /// <summary>Answers whether a gem has become the bonus piece.</summary>
     private bool SetupBonusOnField(Bonus bonus)
     {
-        var candidates = level.Board.SquaresWhere(cell => cell.IsOpenGround() && cell.item is { IsPlain: true } && !TutorialManager.Reserves(cell));
+        var candidates = level.Board.SquaresWhere(cell =>
+            cell.IsOpenGround() && cell.item is { IsPlain: true } && !TutorialManager.Reserves(cell));
         if (bonus == Bonus.Square || candidates.Count == 0)
         {
             return false;

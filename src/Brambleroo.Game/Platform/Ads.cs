@@ -39,7 +39,8 @@ public sealed class CountdownAds : IAdsClient
     {
         Tween? countdown = null;
         var dialog = Kit.Dialog("video_title", null,
-            Kit.Row(Kit.Picture("Textures/icons/video", 180), Kit.Label(TextStyles.BigNumber.Sized(150), 160, 180).As(out Label number)),
+            Kit.Row(Kit.Picture("Textures/icons/video", 180),
+                Kit.Label(TextStyles.BigNumber.Sized(150), 160, 180).As(out Label number)),
             Kit.Paragraph("video_body"),
             Kit.Bar(640, 52).As(out Slider bar),
             Kit.Button("skip", ButtonStyle.Calm, () => End(ShowResult.Skipped)));

@@ -28,14 +28,17 @@ public static class Analytics
         Send("progression", $"{status}:{place.Quest}:{place.Level}", score);
 
     /// <summary>The player has gained some of a currency.</summary>
-    public static void Source(string currency, int amount, string itemType, string itemId) => Send("source", $"{currency}:{itemType}:{itemId}", amount);
+    public static void Source(string currency, int amount, string itemType, string itemId) =>
+        Send("source", $"{currency}:{itemType}:{itemId}", amount);
 
     /// <summary>The player has spent some of a currency.</summary>
-    public static void Sink(string currency, int amount, string itemType, string itemId) => Send("sink", $"{currency}:{itemType}:{itemId}", amount);
+    public static void Sink(string currency, int amount, string itemType, string itemId) =>
+        Send("sink", $"{currency}:{itemType}:{itemId}", amount);
 
     public static void SetDimension(int number, string value) => Send("dimension", value, number);
 
     public static void Custom(string name) => Send("custom", name, null);
 
-    private static void Send(string kind, string id, double? value) => World.Current.Get<IAnalytics>().Send(new AnalyticsEvent(kind, id, value));
+    private static void Send(string kind, string id, double? value) =>
+        World.Current.Get<IAnalytics>().Send(new AnalyticsEvent(kind, id, value));
 }

@@ -48,7 +48,8 @@ public sealed class MemoryFiles : IDataFiles
 {
     private readonly ConcurrentDictionary<string, byte[]> files = new();
 
-    public string? Read(string name) => files.TryGetValue(name, out var bytes) ? System.Text.Encoding.UTF8.GetString(bytes) : null;
+    public string? Read(string name) =>
+        files.TryGetValue(name, out var bytes) ? System.Text.Encoding.UTF8.GetString(bytes) : null;
 
     public string Write(string name, byte[] bytes)
     {

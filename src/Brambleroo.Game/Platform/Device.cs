@@ -29,7 +29,8 @@ public sealed class LocalDevice(string? locale) : IDevice
     /// <summary>The system's locale, such as "de_DE.UTF-8" or "de-DE".</summary>
     public static string? SystemLocale => OperatingSystem.IsWindows()
         ? WindowsLocale()
-        : new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable).FirstOrDefault(name => name?.Length > 0);
+        : new[] { "LC_ALL", "LC_MESSAGES", "LANG" }.Select(Environment.GetEnvironmentVariable)
+            .FirstOrDefault(name => name?.Length > 0);
 
     public string Identifier
     {

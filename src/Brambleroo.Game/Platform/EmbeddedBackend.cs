@@ -33,9 +33,11 @@ public sealed class EmbeddedBackend(IDataFiles files) : HttpMessageHandler
     }
 
     // The identifier comes from outside, so it never becomes part of a path itself.
-    private static string FolderOf(string user) => $"backend/{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(user)))[..32]}";
+    private static string FolderOf(string user) =>
+        $"backend/{Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(user)))[..32]}";
 
-    private static HttpResponseMessage Ok(string json) => new(HttpStatusCode.OK) { Content = new StringContent(json, Encoding.UTF8, "application/json") };
+    private static HttpResponseMessage Ok(string json) =>
+        new(HttpStatusCode.OK) { Content = new StringContent(json, Encoding.UTF8, "application/json") };
 
     private HttpResponseMessage IssueToken(string body)
     {
@@ -58,7 +60,8 @@ public sealed class EmbeddedBackend(IDataFiles files) : HttpMessageHandler
             case ("PUT", "progress") when Json.TryRead(body, out UpdateUserProgressRequest? upload) && upload.Data is { } record:
                 files.Write($"{folder}/progress.json", Encoding.UTF8.GetBytes(record));
                 return Ok("{}");
-            case ("POST", "pictures") when Json.TryRead(body, out UploadPictureRequest? picture) && picture.Image is { } image && Base64.IsValid(image):
+            case ("POST", "pictures") when Json.TryRead(body, out UploadPictureRequest? picture)
+                && picture.Image is { } image && Base64.IsValid(image):
                 var place = files.Write($"{folder}/{Guid.NewGuid():N}.png", Convert.FromBase64String(image));
                 return Ok(Json.Write(new UploadPictureResponse(place)));
             default:

@@ -17,11 +17,14 @@ public sealed class HttpBackend(Func<HttpMessageHandler> createHandler, Uri addr
     private static readonly TimeSpan UsualTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Lazy<HttpClient> client =
-        new(() => new HttpClient(createHandler()) { BaseAddress = address, Timeout = timeout, MaxResponseContentBufferSize = LargestAnswer });
+        new(() => new HttpClient(
+            createHandler())
+        { BaseAddress = address, Timeout = timeout, MaxResponseContentBufferSize = LargestAnswer });
 
     public static HttpBackend Create(Settings settings, IDataFiles files, TimeSpan? timeout = null)
     {
-        if (Uri.TryCreate(settings.BackendAddress, UriKind.Absolute, out var uri) && uri is { Scheme: "https" } or { Scheme: "http", IsLoopback: true })
+        if (Uri.TryCreate(settings.BackendAddress, UriKind.Absolute, out var uri)
+            && uri is { Scheme: "https" } or { Scheme: "http", IsLoopback: true })
         {
             return new HttpBackend(() => new SocketsHttpHandler { AllowAutoRedirect = false }, uri, timeout ?? UsualTimeout);
         }

@@ -11,7 +11,8 @@ public sealed class LocalProfiles : ISocialClient
 
     private readonly string secret = RandomNumberGenerator.GetHexString(32);
 
-    public AccessToken? AccessToken => Name is { } name ? new AccessToken($"{name}-{World.Get<IDevice>().Identifier}", secret) : null;
+    public AccessToken? AccessToken =>
+        Name is { } name ? new AccessToken($"{name}-{World.Get<IDevice>().Identifier}", secret) : null;
 
     private static World World => World.Current;
 
@@ -24,7 +25,8 @@ public sealed class LocalProfiles : ISocialClient
         return Kit.Dialog("sign_in_title", () => Answer(null),
             Kit.Paragraph("sign_in_body", 900, 170),
             Kit.Row([.. Names.Select(name => Kit.Clickable(
-                Kit.Card(270, 270).With(Kit.Picture(PictureOf(name), 150).At(0, 34), Kit.Label(TextStyles.Body, 230, 56, name).At(0, -78)),
+                Kit.Card(270, 270)
+                    .With(Kit.Picture(PictureOf(name), 150).At(0, 34), Kit.Label(TextStyles.Body, 230, 56, name).At(0, -78)),
                 () => Answer(name)).Named(name))]));
 
         void Answer(string? name)
@@ -41,7 +43,8 @@ public sealed class LocalProfiles : ISocialClient
 
     public void GetName(Action<string?> onAnswer) => onAnswer(Name);
 
-    public void GetPicture(Action<byte[]?> onAnswer) => onAnswer(Name is { } name ? World.Resources.Sprite(PictureOf(name))?.Read() : null);
+    public void GetPicture(Action<byte[]?> onAnswer) =>
+        onAnswer(Name is { } name ? World.Resources.Sprite(PictureOf(name))?.Read() : null);
 
     public void GetFriends(Action<IReadOnlyList<string>?> onAnswer) =>
         onAnswer(Name is { } own ? Array.FindAll(Names, name => name != own) : null);

@@ -81,8 +81,10 @@ public sealed class WindowNotifications : Component, INotificationClient
         Keep([.. schedule.Except([notification])]);
         var toast = Kit.Plate(860, 150,
             Kit.Picture("Textures/menu/app_icon", 110).At(Anchor.Left, 80, 0),
-            Kit.Label(TextStyles.Light.Sized(38).Coloured(Palette.Gold).Aligned(Anchor.Left), 680, 48, notification.Title).At(65, 36),
-            Kit.Label(TextStyles.Light.Sized(30).Aligned(Anchor.Left), 680, 70, notification.Text).At(65, -24)).At(Anchor.Top, 0, 100);
+            Kit.Label(TextStyles.Light.Sized(38).Coloured(Palette.Gold).Aligned(Anchor.Left), 680, 48, notification.Title)
+                .At(65, 36),
+            Kit.Label(TextStyles.Light.Sized(30).Aligned(Anchor.Left), 680, 70, notification.Text).At(65, -24))
+                .At(Anchor.Top, 0, 100);
         var canvas = Node.Add(Canvas.Create(SortingLayer.Overlay, 3000).Named("notification").With(toast));
         toast.Sequence()
             .Append(toast.MoveLocalTo(new Vector2(0, -100), SlideTime).Eased(Ease.OutBack))

@@ -26,7 +26,9 @@ public sealed class PretendStore : IStore
     private const string PricesFile = "store.json";
 
     private Dictionary<string, string> Prices =>
-        field ??= Json.TryRead(World.Current.Resources.FindText(PricesFile), out Dictionary<string, string>? prices) ? prices : [];
+        field ??= Json.TryRead(World.Current.Resources.FindText(PricesFile), out Dictionary<string, string>? prices)
+            ? prices
+            : [];
 
     public string PriceOf(string productId) => Prices.GetValueOrDefault(productId, "");
 

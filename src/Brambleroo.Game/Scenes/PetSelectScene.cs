@@ -7,7 +7,8 @@ namespace Brambleroo.Game.Scenes;
 public static class PetSelectScene
 {
     public static void Build(Node scene) => scene.With(
-        Canvas.Create(SortingLayer.Background).With(Kit.Backdrop("Textures/backgrounds/1/background_lobby"), Flourish.Fireflies()),
+        Canvas.Create(SortingLayer.Background)
+            .With(Kit.Backdrop("Textures/backgrounds/1/background_lobby"), Flourish.Fireflies()),
         PanelManager.CreateLayer(new PetCardSelectPanel(), new DialogPanel()),
         DialogActionHelper.Create());
 }

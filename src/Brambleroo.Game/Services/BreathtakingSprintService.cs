@@ -49,7 +49,8 @@ public sealed class BreathtakingSprintService(User user, Config config)
 
     /// <summary>Makes the reached step's row the reward that the next level starts with.</summary>
     public void SetReward() =>
-        Data.RewardItems = Sprint.Rewards.ElementAtOrDefault(Math.Min(Data.Progress, Sprint.Rewards.Length) - 1) ?? Data.RewardItems;
+        Data.RewardItems = Sprint.Rewards.ElementAtOrDefault(Math.Min(Data.Progress, Sprint.Rewards.Length) - 1)
+            ?? Data.RewardItems;
 
     public RewardItem[] GetRewardItems() => Data.RewardItems ?? [];
 

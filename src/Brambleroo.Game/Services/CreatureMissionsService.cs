@@ -26,7 +26,8 @@ public static class CreatureMissionsService
     public static CreatureStarMissionsProgress GetMissionProgress(Creature creature) => creature.MissionProgress;
 
     /// <summary>The next star; none when all have been earned.</summary>
-    public static CreatureStarConfig? GetStarTarget(Creature creature) => StarsOf(creature).ElementAtOrDefault(creature.MissionProgress.Stars);
+    public static CreatureStarConfig? GetStarTarget(Creature creature) =>
+        StarsOf(creature).ElementAtOrDefault(creature.MissionProgress.Stars);
 
     public static CreatureStarConfig? GetPreviousStarTarget(Creature creature) =>
         StarsOf(creature).ElementAtOrDefault(creature.MissionProgress.Stars - 1);

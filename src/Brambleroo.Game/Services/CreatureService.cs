@@ -47,7 +47,8 @@ public sealed class CreatureService(Config config)
         _ => CreatureType.Gippo,
     };
 
-    public List<int> GenerateAppearance() => [.. Enumerable.Range(0, config.MorphCount).Select(_ => Random.Range(0, HighestAppearance + 1))];
+    public List<int> GenerateAppearance() =>
+        [.. Enumerable.Range(0, config.MorphCount).Select(_ => Random.Range(0, HighestAppearance + 1))];
 
     public string GetName(CreatureType creatureType) => config.Names[creatureType];
 
@@ -84,7 +85,8 @@ public sealed class CreatureService(Config config)
     public int GetExperienceForLevel(Rarity rarity, int creatureStage, int level) =>
         config.StageData(rarity, creatureStage).FIRST_LEVEL_EXP + config.StageData(rarity, creatureStage).DeltaExp * (level - 1);
 
-    public int GetExperienceForNextLevel(Creature creature) => GetExperienceForLevel(creature.Rarity, creature.EvolutionStage, creature.Level + 1);
+    public int GetExperienceForNextLevel(Creature creature) =>
+        GetExperienceForLevel(creature.Rarity, creature.EvolutionStage, creature.Level + 1);
 
     public int GetMaxLevel(Rarity rarity) => config.RarityData[rarity].MaxLevel;
 
@@ -97,7 +99,8 @@ public sealed class CreatureService(Config config)
     /// <summary>Adds a won level's experience to the pet, and answers it.</summary>
     public int AddExperienceOnLevelComplete(Creature creature, int abilityUseCount, bool isLevelAlreadyCompleted)
     {
-        var experience = config.LEVEL_EXP_REWARD + abilityUseCount * config.StageData(creature.Rarity, creature.EvolutionStage).ABILITIES_EXP;
+        var experience =
+            config.LEVEL_EXP_REWARD + abilityUseCount * config.StageData(creature.Rarity, creature.EvolutionStage).ABILITIES_EXP;
         experience = isLevelAlreadyCompleted ? (int)(experience * config.ALREADY_COMPLETED_LEVEL_EXP_MULT) : experience;
         AddExperience(creature, experience);
         return experience;
@@ -126,7 +129,8 @@ public sealed class CreatureService(Config config)
     }
 
     /// <summary>The price of the next upgrade, in soft money.</summary>
-    public int GetTalentUpgradeTalent(Creature creature) => config.StageData(creature.Rarity, creature.EvolutionStage).FIRST_ABILITY_UPGRADE_COST;
+    public int GetTalentUpgradeTalent(Creature creature) =>
+        config.StageData(creature.Rarity, creature.EvolutionStage).FIRST_ABILITY_UPGRADE_COST;
 
     public int GetRequiredLevelToUpgrade(Creature creature) =>
         GetMaxLevel(creature.Rarity) * (creature.EvolutionStage - 1)
@@ -141,5 +145,6 @@ public sealed class CreatureService(Config config)
 
     public int GetButterflyRewardForLevel(bool isLevelAlreadyCompleted) => isLevelAlreadyCompleted ? 0 : 1;
 
-    private CreatureGenerationConfig Generation(CreatureType creatureType, int stage) => config.CreatureGeneration[creatureType][stage - 1];
+    private CreatureGenerationConfig Generation(CreatureType creatureType, int stage) =>
+        config.CreatureGeneration[creatureType][stage - 1];
 }

@@ -20,7 +20,8 @@ public sealed class CrystalRushService(User user, Config config)
         user.EventEnergy = Rush.StartEnergy;
         (Data.Attempts, Data.Started) = (0, true);
         var fastest = user.Creatures.Min(pet => pet.Talent.Speed);
-        Data.Difficult = Math.Max(Array.FindIndex(Rush.Difficulties, range => range.MinSpeed <= fastest && fastest < range.MaxSpeed), 0);
+        Data.Difficult =
+            Math.Max(Array.FindIndex(Rush.Difficulties, range => range.MinSpeed <= fastest && fastest < range.MaxSpeed), 0);
     }
 
     public void ResetReward() => Data.RewardedStep = 0;

@@ -15,7 +15,8 @@ public static class RewardService
 
     private static RandomSource Random => World.Current.Random;
 
-    public static List<RewardItem> GetReward(Quest quest) => ProccessAccessoriesRewards([.. quest.Reward.SelectMany(group => group.Type switch
+    public static List<RewardItem> GetReward(Quest quest) =>
+        ProccessAccessoriesRewards([.. quest.Reward.SelectMany(group => group.Type switch
     {
         nameof(RewardType.CONCRETE) => group.Rewards,
         nameof(RewardType.RANDOM) => Draw(group),
@@ -96,5 +97,6 @@ public static class RewardService
         && User.PetOf(item.CreatureType) is { } pet && !(item.RequiredLevel >= pet.Level));
 
     private static bool CanStartCollecting(CreatureCustomizationItem item) =>
-        User.CustomizationItemParts.Keys.Count(guid => Config.FindItem(guid)?.CreatureType == item.CreatureType) < MostCollectedAtOnce;
+        User.CustomizationItemParts.Keys.Count(guid =>
+            Config.FindItem(guid)?.CreatureType == item.CreatureType) < MostCollectedAtOnce;
 }

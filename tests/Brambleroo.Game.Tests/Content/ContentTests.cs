@@ -30,7 +30,8 @@ public sealed class ContentTests
 
         foreach (var (file, find, replace, _) in faults)
         {
-            File.WriteAllText(Path.Combine(copy.FullName, file), File.ReadAllText(Path.Combine(copy.FullName, file)).Replace(find, replace));
+            File.WriteAllText(Path.Combine(copy.FullName, file),
+                File.ReadAllText(Path.Combine(copy.FullName, file)).Replace(find, replace));
         }
 
         var problems = CheckCommand.Run(copy.FullName);
@@ -41,7 +42,8 @@ public sealed class ContentTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void EveryScreenOpensWithAllItsTextsInTheirPlaces(Language language) => Assert.Empty(ShotsCommand.All.AsParallel().SelectMany(shot =>
+    public void EveryScreenOpensWithAllItsTextsInTheirPlaces(Language language) =>
+        Assert.Empty(ShotsCommand.All.AsParallel().SelectMany(shot =>
     {
         using var driver = ShotsCommand.Arrange(shot, language, new Vector2(1280, 720));
         return ShotsCommand.ClippedTexts(driver.World).Select(complaint => $"{shot.Name}: {complaint}").ToList();

@@ -23,7 +23,8 @@ public sealed class BackendTests
             ["POST /fb/token", "PUT /mobile/user/a%2F..%2Fb%20c/progress", "POST /mobile/user/a%2F..%2Fb%20c/pictures"],
             requests.Select(request => request.Line));
         Assert.StartsWith("""{"UserId":"a/../b c","AccessToken":""", requests[0].Body);
-        Assert.All(requests[1..], request => Assert.Contains("Authorization: Bearer t0ken\nContent-Type: application/json\n", request.Headers));
+        Assert.All(requests[1..],
+            request => Assert.Contains("Authorization: Bearer t0ken\nContent-Type: application/json\n", request.Headers));
         Assert.Equal(2, Json.Read<User>(Json.Read<UpdateUserProgressRequest>(requests[1].Body)!.Data!)!.CountCompletedLevels());
         Assert.Equal(("""{"Image":"AQID"}""", "https://pictures/1"), (requests[2].Body, url));
     }
@@ -90,7 +91,8 @@ public sealed class BackendTests
     {
         using var client = new HttpClient(new EmbeddedBackend(new MemoryFiles())) { BaseAddress = new Uri("http://localhost") };
         var answer = await client.PostAsync("/fb/token", new StringContent("""{"UserId":"a","AccessToken":"x"}"""));
-        client.DefaultRequestHeaders.Authorization = new("Bearer", Json.Read<GetTokenResponse>(await answer.Content.ReadAsStringAsync())!.Token);
+        client.DefaultRequestHeaders.Authorization =
+            new("Bearer", Json.Read<GetTokenResponse>(await answer.Content.ReadAsStringAsync())!.Token);
 
         Assert.Equal(HttpStatusCode.OK, (await client.GetAsync("/mobile/user/a/progress")).StatusCode);
         Assert.Equal(HttpStatusCode.Unauthorized, (await client.GetAsync("/mobile/user/b/progress")).StatusCode);
@@ -110,7 +112,8 @@ public sealed class BackendTests
     private static Driver SignedIn(Server server, int levelsWon, int timeout = 30)
     {
         var settings = new Settings { BackendAddress = server.Address };
-        var driver = Driver.WithPlayer(levelsWon, prepare: world => world.Set<IBackend>(HttpBackend.Create(settings, new MemoryFiles(), TimeSpan.FromSeconds(timeout))));
+        var driver = Driver.WithPlayer(levelsWon, prepare: world =>
+            world.Set<IBackend>(HttpBackend.Create(settings, new MemoryFiles(), TimeSpan.FromSeconds(timeout))));
         driver.World.Preferences.SetString("localProfile", "Fern");
         return driver;
     }
@@ -170,7 +173,8 @@ public sealed class BackendTests
             {
                 Drop => Task.CompletedTask,
                 Hang => (Task)reader.ReadToEndAsync(),
-                _ => client.GetStream().WriteAsync(Encoding.UTF8.GetBytes($"HTTP/1.1 {status} X\r\nConnection: close\r\n\r\n{text}")).AsTask(),
+                _ => client.GetStream()
+                    .WriteAsync(Encoding.UTF8.GetBytes($"HTTP/1.1 {status} X\r\nConnection: close\r\n\r\n{text}")).AsTask(),
             });
         }
     }

@@ -91,7 +91,8 @@ public sealed class GameManagerTests
         game.Rewards.ProccessReward(game.CurrentQuest!, items);
 
         var saved = driver.Data.Saved.Read()!;
-        Assert.Equal((coins + 100, 5, true, 0), (saved.SoftMoney, saved.Life, saved.OwnsItem(epic.Guid), saved.CustomizationItemParts.Count));
+        Assert.Equal((coins + 100, 5, true, 0),
+            (saved.SoftMoney, saved.Life, saved.OwnsItem(epic.Guid), saved.CustomizationItemParts.Count));
 
         game.Rewards.BuyBundleProcess(new ShopBundle { Items = [new() { Type = RewardItemType.LIFE, Count = 5 }] });
         Assert.Equal(10, driver.User.Life);

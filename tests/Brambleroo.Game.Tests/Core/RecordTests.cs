@@ -9,13 +9,15 @@ public sealed class RecordTests
     {
         InZone(3);
         var time = new DateTime(2030, 1, 2, 10, 0, 0, 500);
-        var text = Json.Write(new User { EndlessLife = time, InstallDay = time, AddedPets = [CreatureType.Dragon], Shelters = { [Guid.Empty] = [] } });
+        var text = Json.Write(
+            new User { EndlessLife = time, InstallDay = time, AddedPets = [CreatureType.Dragon], Shelters = { [Guid.Empty] = [] } });
 
         Assert.StartsWith("""{"Life":5,"FashionOffectSequenceCount":0,"BreathtakingSprintData":{"RewardItems":null,""", text);
         Assert.EndsWith("\"ShelterRewardReceived\":null,\"EnergyUsedTime\":null,\"IsNewMainLoop\":false}", text);
         Assert.All(
             [
-                "\"EndlessLife\":\"2030-01-02T10:00:00.5Z\"", "\"InstallDay\":\"2030-01-02T10:00:00.5+03:00\"", $"\"_InstallDay\":{time.Ticks}",
+                "\"EndlessLife\":\"2030-01-02T10:00:00.5Z\"", "\"InstallDay\":\"2030-01-02T10:00:00.5+03:00\"",
+                $"\"_InstallDay\":{time.Ticks}",
                 "\"AddedPets\":[4]", $"\"Shelters\":{{\"{Guid.Empty}\":[]}}",
             ],
             part => Assert.Contains(part, text));

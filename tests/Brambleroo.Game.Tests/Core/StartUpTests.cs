@@ -67,7 +67,8 @@ public sealed class StartUpTests
         driver.Data.Profile.LoadUserProfile(_ => { });
 
         Assert.Equal((9, true), (driver.User.CountCompletedLevels(), driver.User.IsNewMainLoop));
-        Assert.Equal([slots[2].Decorations[1].Guid, slots[0].Decorations[0].Guid, slots[1].Decorations[0].Guid], driver.User.Decorations);
+        Assert.Equal([slots[2].Decorations[1].Guid, slots[0].Decorations[0].Guid, slots[1].Decorations[0].Guid],
+            driver.User.Decorations);
     }
 
     [Theory]
@@ -77,7 +78,8 @@ public sealed class StartUpTests
     public void ABrokenContentFileIsNamed(string file, string? text)
     {
         var (source, copy) = (new WorldOptions().ContentFolder, Directory.CreateTempSubdirectory());
-        foreach (var path in new Resources(source).List("Fonts").Concat(["en.csv", "config.json", "dialogs.json", "Zones/zone_1.json"]))
+        foreach (var path in new Resources(source).List("Fonts")
+            .Concat(["en.csv", "config.json", "dialogs.json", "Zones/zone_1.json"]))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(copy.FullName, path))!);
             File.Copy(Path.Combine(source, path), Path.Combine(copy.FullName, path));

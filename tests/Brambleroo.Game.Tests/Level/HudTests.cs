@@ -31,7 +31,8 @@ public sealed class HudTests
         Assert.All(widgets, widget => Assert.True(view.Contains(widget.Min) && view.Contains(widget.Max)));
         Assert.All(level.Board.GetSquares(), cell =>
         {
-            var rim = Rect.Around(default, new Vector2(Square.Size + BoardOutline.Thickness * 2)).Transform(cell.Node.WorldMatrix);
+            var rim = Rect.Around(default, new Vector2(Square.Size + BoardOutline.Thickness * 2))
+                .Transform(cell.Node.WorldMatrix);
             Assert.True(view.Contains(rim.Min) && view.Contains(rim.Max));
             Assert.DoesNotContain(widgets, widget => widget.Intersect(rim) is { Width: > 0, Height: > 0 });
             Assert.Same(cell.item!.Node, driver.World.Pointer.TargetAt(driver.PixelsOf(cell))?.Node);
@@ -107,7 +108,8 @@ public sealed class HudTests
 
         table.Level.Enter(GameState.PreWinAnimations);
         rage.AddRageScores(1);
-        Assert.Equal(("0/13", 1, 0), (Hud.Rage.RageValueLabel.Text, rage.abilityActivationCount, rage.abilitySuccessActivationCount));
+        Assert.Equal(("0/13", 1, 0),
+            (Hud.Rage.RageValueLabel.Text, rage.abilityActivationCount, rage.abilitySuccessActivationCount));
     }
 
     [Fact]
@@ -155,7 +157,8 @@ public sealed class HudTests
     {
         using var driver = Driver.WithPlayer();
 
-        Assert.All(Enum.GetNames<TalentType>(), name => Assert.EndsWith(name, AbilitiesStorage.Instance.GetSpriteByName(name)!.Path));
+        Assert.All(Enum.GetNames<TalentType>(),
+            name => Assert.EndsWith(name, AbilitiesStorage.Instance.GetSpriteByName(name)!.Path));
         Assert.Equal(6, Enumerable.Range(0, 7).Select(AbilitiesStorage.Instance.GetBorderSpriteByIndex).Distinct().Count());
     }
 
@@ -177,7 +180,8 @@ public sealed class HudTests
     {
         using var driver = Driver.WithPlayer();
         var light = new Node().Faded(0.4f);
-        var ornament = Kit.Picture(Fx.Star, 200).With(new GarlandGlow()).With(new Rotate()).With(new MouseLightEffector(light, 2));
+        var ornament =
+            Kit.Picture(Fx.Star, 200).With(new GarlandGlow()).With(new Rotate()).With(new MouseLightEffector(light, 2));
         PanelManager.Instance.Node.Add(ornament).As(out Image garland);
 
         driver.World.Pointer.Move(driver.World.Screen.Size / 2);

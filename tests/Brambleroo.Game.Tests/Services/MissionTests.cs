@@ -50,7 +50,8 @@ public sealed class MissionTests : IDisposable
         Assert.True(Missions().Single().Completed);
         var paid = new List<RewardItem>();
         driver.Data.Requests.CompleteMission(mission.Guid, paid.AddRange);
-        var refusal = Assert.Throws<InvalidOperationException>(() => driver.Data.Requests.CompleteMission(mission.Guid, paid.AddRange));
+        var refusal = Assert.Throws<InvalidOperationException>(() =>
+            driver.Data.Requests.CompleteMission(mission.Guid, paid.AddRange));
         Assert.Equal(("SOFT_MONEY 10", "Mission is not completed"), ($"{Assert.Single(paid)}", refusal.Message));
 
         Assert.Empty(Missions());
@@ -63,7 +64,9 @@ public sealed class MissionTests : IDisposable
     public void EachKindTimesOutIsShownFailedOnceAndRestarts(MissionType type, string argument, int target, int _)
     {
         // Begun at 10:00, two days cut back to midnight end after 38 hours; so does a day without a visit.
-        Configure(Define(type, argument, target) with { Duration = 48, UpdateOnDayStart = true, MissionFailBehaviour = MissionFailBehaviour.Restart });
+        Configure(Define(type, argument,
+            target) with
+        { Duration = 48, UpdateOnDayStart = true, MissionFailBehaviour = MissionFailBehaviour.Restart });
         Missions();
         driver.Clock.Advance(TimeSpan.FromHours(37.9));
         Assert.False(Missions().Single().Failed);
@@ -86,12 +89,14 @@ public sealed class MissionTests : IDisposable
         Configure(mission);
         Missions();
         LevelResult[] results =
-            [Win with { IsAlreadyCompleted = true }, Win with { QuestId = null }, Win with { LevelId = "3" }, Win with { Pet = CreatureType.Dog }, Win, Win];
+            [Win with { IsAlreadyCompleted = true }, Win with { QuestId = null },
+                Win with { LevelId = "3" }, Win with { Pet = CreatureType.Dog }, Win, Win];
         Array.ForEach(results, result => MissionEvents.UpdateMissionOnLevelFail(driver.User, result));
 
         Assert.Equal(
             [
-                "GemCollectMission_CountOf_3=50", $"StartDateTime={driver.World.Now.Ticks}", "NewMission=", "IsAvailableOnlyOnNewLevels=", "QuestId=quest_1",
+                "GemCollectMission_CountOf_3=50", $"StartDateTime={driver.World.Now.Ticks}",
+                "NewMission=", "IsAvailableOnlyOnNewLevels=", "QuestId=quest_1",
                 "AvailabilityLevels=1;2", "SpecificPet=Cat", "UpdateMission=0", "UpdateMission=25",
             ],
             driver.User.MissionProgresses!.Select(entry => $"{entry.Name}={entry.Value}"));
@@ -106,7 +111,8 @@ public sealed class MissionTests : IDisposable
     public void AnUntouchedChainStartsWhereThePlayerIs(MissionType type, int levelsWon, int expected)
     {
         var argument = type == MissionType.ReachLevel ? "ReachLevelMission_Target" : "LevelChainMission_LevelCount";
-        Mission[] chain = [.. new[] { 0, 10, 20 }.Select(minimum => Define(type, argument, minimum + 2) with { MinimumLevel = minimum })];
+        Mission[] chain =
+            [.. new[] { 0, 10, 20 }.Select(minimum => Define(type, argument, minimum + 2) with { MinimumLevel = minimum })];
         (chain[0].NextMission, chain[1].NextMission) = (Guid.Parse(chain[1].Guid), Guid.Parse(chain[2].Guid));
         for (var level = 0; level < levelsWon; level++)
         {
@@ -163,7 +169,8 @@ public sealed class MissionTests : IDisposable
         driver.Data.Requests.ResetDailyBonusReward(mission.Guid, () => { });
 
         Assert.Equal((0, false), (driver.User.SoftMoney, Missions()[0].Completed));
-        Assert.Equal("Not enough money", Assert.Throws<InvalidOperationException>(() => driver.Data.Requests.ResetDailyBonusReward(mission.Guid, () => { })).Message);
+        Assert.Equal("Not enough money", Assert.Throws<InvalidOperationException>(() =>
+            driver.Data.Requests.ResetDailyBonusReward(mission.Guid, () => { })).Message);
     }
 
     private static Mission Define(MissionType type, string argument, int target) => new()
@@ -175,7 +182,8 @@ public sealed class MissionTests : IDisposable
         Rewards = [[RewardItem.Of(RewardItemType.SOFT_MONEY, 10), RewardItem.Of(RewardItemType.LINE, "delete")]],
     };
 
-    private void Configure(params Mission[] chain) => (driver.Game.Config.Missions, driver.Game.Config.InitMissions) = (chain, [chain[0].Guid]);
+    private void Configure(params Mission[] chain) =>
+        (driver.Game.Config.Missions, driver.Game.Config.InitMissions) = (chain, [chain[0].Guid]);
 
     private MissionData[] Missions() => MissionService.GetMissions(driver.Game.Config, driver.User);
 
@@ -195,7 +203,8 @@ public sealed class MissionTests : IDisposable
             MissionType.Daily => () => driver.Data.Requests.GetDailyBonusReward(mission.Guid, _ => { }),
             MissionType.PlayEveryday => () => driver.Clock.Advance(TimeSpan.FromDays(1)),
             MissionType.UpgradeAbility => () => driver.Game.Pets.UpgradeTalent(driver.User.Creatures[0]),
-            MissionType.Customization => () => MissionEvents.UpdateMissionOnBuyingCustomizationItem(driver.User, CreatureType.Cat),
+            MissionType.Customization => () =>
+                MissionEvents.UpdateMissionOnBuyingCustomizationItem(driver.User, CreatureType.Cat),
             _ => WinLevel,
         };
         step();

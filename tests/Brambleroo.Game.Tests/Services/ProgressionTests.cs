@@ -16,7 +16,8 @@ public sealed class ProgressionTests : IDisposable
     [InlineData(1000, 4, 640)]
     public void ExperienceBuysLevelsUpToTheCap(int experience, int level, int left)
     {
-        Config.RarityData[Rarity.CASUAL] = new RarityData { MaxLevel = 2, Stages = [new() { FIRST_LEVEL_EXP = 100, DeltaExp = 10 }] };
+        Config.RarityData[Rarity.CASUAL] =
+            new RarityData { MaxLevel = 2, Stages = [new() { FIRST_LEVEL_EXP = 100, DeltaExp = 10 }] };
         driver.Game.CreatureService.AddExperience(Pet, experience);
 
         Assert.Equal((level, left), (Pet.Level, Pet.Experience));
@@ -77,7 +78,8 @@ public sealed class ProgressionTests : IDisposable
     [Fact]
     public void RollsInOneRewardAreIndependent()
     {
-        var rolls = RewardService.ProccessAccessoriesRewards(Enumerable.Repeat(RewardItem.Of(RewardItemType.ACCESSORY, "30;1;3"), 1000));
+        var rolls = RewardService.ProccessAccessoriesRewards(
+            Enumerable.Repeat(RewardItem.Of(RewardItemType.ACCESSORY, "30;1;3"), 1000));
 
         Assert.InRange(rolls.Count, 250, 350);
         Assert.Equal(["1", "2"], rolls.Select(item => item.Value.Split(';')[1]).Distinct().Order());
@@ -91,7 +93,15 @@ public sealed class ProgressionTests : IDisposable
     public void BothEventsRunPauseAndFallDue(double hours, bool available, bool due)
     {
         Config.BreathtakingSprint = new() { StartLevel = 10, SprintDuration = 48, Pause = 24 };
-        Config.CrystalRushConfig = new() { StartLevel = 10, Duration = 48, Delay = 24, Difficulties = [new() { MaxSpeed = 2500 }, new() { MaxSpeed = 6000 }] };
+        Config.CrystalRushConfig =
+            new()
+            {
+                StartLevel = 10,
+                Duration = 48,
+                Delay = 24,
+                Difficulties = [new() { MaxSpeed = 2500 },
+                new() { MaxSpeed = 6000 }]
+            };
         var (rush, sprint) = (new CrystalRushService(driver.User, Config), new BreathtakingSprintService(driver.User, Config));
         Assert.Equal((false, true), (rush.IsCrystalRushAvailable(10), rush.IsCrystalRushNeedToStart(11)));
 
@@ -99,7 +109,8 @@ public sealed class ProgressionTests : IDisposable
         rush.StartCrystalRush();
         sprint.StartBreathtakingSprint();
         driver.Clock.Advance(TimeSpan.FromHours(hours));
-        Assert.Equal((available, due, "High"), (rush.IsCrystalRushAvailable(11), rush.IsCrystalRushNeedToStart(11), rush.GetDifficult()));
+        Assert.Equal((available, due, "High"),
+            (rush.IsCrystalRushAvailable(11), rush.IsCrystalRushNeedToStart(11), rush.GetDifficult()));
         Assert.Equal((available, due), (sprint.IsBreathtakingSprintAvailable(11), sprint.IsBreathtakingSprintNeedToStart(11)));
     }
 

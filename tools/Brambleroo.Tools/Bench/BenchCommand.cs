@@ -15,7 +15,10 @@ public static class BenchCommand
 {
     public static Command Create()
     {
-        var names = new Argument<string[]>("NAME") { Description = "Only the groups whose names start with one of these, such as floor" };
+        var names = new Argument<string[]>("NAME")
+        {
+            Description = "Only the groups whose names start with one of these, such as floor",
+        };
         var command = new Command("bench", "Measures speed and memory") { names };
         command.SetAction(given => Run(given.GetValue(names) ?? []));
         return command;
@@ -29,14 +32,16 @@ public static class BenchCommand
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     })];
 
-    public static double Percentile(this List<double> samples, double share) => samples.Order().ElementAt((int)((samples.Count - 1) * share));
+    public static double Percentile(this List<double> samples, double share) =>
+        samples.Order().ElementAt((int)((samples.Count - 1) * share));
 
     private static void Run(string[] names)
     {
         using var window = new GameWindow(new Vector2(1280, 720));
         var groups = typeof(IMeasurement).Assembly.GetTypes()
             .Where(type => type.IsClass && type.IsAssignableTo(typeof(IMeasurement)))
-            .Where(type => names.Length == 0 || names.Any(name => type.Name.StartsWith(name, StringComparison.OrdinalIgnoreCase)));
+            .Where(type => names.Length == 0
+                || names.Any(name => type.Name.StartsWith(name, StringComparison.OrdinalIgnoreCase)));
         foreach (var (name, value) in groups.SelectMany(type => ((IMeasurement)Activator.CreateInstance(type)!).Measure(window)))
         {
             Console.WriteLine($"{name}: {value:0.##}");

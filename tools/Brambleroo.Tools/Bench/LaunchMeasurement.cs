@@ -15,7 +15,8 @@ public sealed class LaunchMeasurement : IMeasurement
         var folder = Directory.CreateTempSubdirectory();
         var project = Path.Combine(CheckCommand.Root, "src", "Brambleroo.Desktop");
         string[] arguments =
-            ["publish", project, "-c", "Release", "--self-contained", "-r", RuntimeInformation.RuntimeIdentifier, "-o", folder.FullName, "-v", "q"];
+            ["publish", project, "-c", "Release", "--self-contained", "-r", RuntimeInformation.RuntimeIdentifier,
+                "-o", folder.FullName, "-v", "q"];
         using (var publish = Process.Start("dotnet", arguments))
         {
             publish.WaitForExit();

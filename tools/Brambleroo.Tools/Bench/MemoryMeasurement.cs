@@ -3,7 +3,9 @@ using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Tools.Bench;
 
-/// <summary>The most memory held over a visit to every screen. Run it by itself, since other measurements leave theirs behind.</summary>
+/// <summary>
+/// The most memory held over a visit to every screen. Run it by itself, since other measurements leave theirs behind.
+/// </summary>
 public sealed class MemoryMeasurement : IMeasurement
 {
     public static double Megabytes => Environment.WorkingSet / (double)(1 << 20);

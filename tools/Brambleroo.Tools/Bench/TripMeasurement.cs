@@ -6,7 +6,9 @@ using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Tools.Bench;
 
-/// <summary>Fifty trips between lobby and level with a late-game record on disk: the longest frames, and what memory is kept.</summary>
+/// <summary>
+/// Fifty trips between lobby and level with a late-game record on disk: the longest frames, and what memory is kept.
+/// </summary>
 public sealed class TripMeasurement : IMeasurement
 {
     private const int Trips = 50;
@@ -17,7 +19,8 @@ public sealed class TripMeasurement : IMeasurement
     {
         var folder = Directory.CreateTempSubdirectory();
         using var data = DataFolder.Open(folder.FullName, out _)!;
-        using var driver = LevelDriver.Seasoned(options: new WorldOptions { Preferences = data.Preferences, DeveloperMode = true });
+        using var driver =
+            LevelDriver.Seasoned(options: new WorldOptions { Preferences = data.Preferences, DeveloperMode = true });
         OwnEverything(driver);
         var (longest, last) = (0d, 0L);
         driver.AfterStep = () =>
@@ -81,7 +84,9 @@ public sealed class TripMeasurement : IMeasurement
     private static void OwnEverything(Driver driver)
     {
         var (user, config) = (driver.User, driver.Game.Config);
-        user.Creatures.AddRange([.. Enum.GetValues<CreatureType>().Where(type => user.PetOf(type) is null).Select(type => driver.Game.CreatureService.GenerateCreature(type))]);
+        user.Creatures.AddRange(
+            [.. Enum.GetValues<CreatureType>().Where(type => user.PetOf(type) is null)
+                .Select(type => driver.Game.CreatureService.GenerateCreature(type))]);
         foreach (var item in config.CustomizationItems)
         {
             user.PetOf(item.CreatureType)!.CustomizationItems.Add(item.Guid);
@@ -92,7 +97,8 @@ public sealed class TripMeasurement : IMeasurement
 
         foreach (var shelter in config.Shelters)
         {
-            user.Decorations.AddRange(user.Shelters[shelter.Guid] = [.. shelter.Decorations.Select(slot => slot.Decorations[0].Guid)]);
+            user.Decorations.AddRange(
+                user.Shelters[shelter.Guid] = [.. shelter.Decorations.Select(slot => slot.Decorations[0].Guid)]);
         }
     }
 }

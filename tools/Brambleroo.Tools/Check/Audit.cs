@@ -35,7 +35,8 @@ internal sealed class Audit
     public Dictionary<string, string> English { get; }
 
     public List<string> StoryLevels =>
-        [.. Zones.Select(entry => entry.Zone).OrderBy(zone => zone.ZoneStoryIndex).SelectMany(Story.QuestsInOrder).SelectMany(quest => quest.Levels)];
+        [.. Zones.Select(entry => entry.Zone).OrderBy(zone => zone.ZoneStoryIndex)
+            .SelectMany(Story.QuestsInOrder).SelectMany(quest => quest.Levels)];
 
     public IEnumerable<PetZoneItem> ZonePets => Zones.SelectMany(entry => entry.Zone.Pets);
 
@@ -49,7 +50,9 @@ internal sealed class Audit
         }
         catch (Exception exception)
         {
-            Require(false, exception is JsonException or Game.Level.LevelFileException ? exception.Message : $"cannot be checked: {exception.Message}");
+            Require(false, exception is JsonException or Game.Level.LevelFileException
+                ? exception.Message
+                : $"cannot be checked: {exception.Message}");
         }
 
         place = outer;
@@ -88,7 +91,8 @@ internal sealed class Audit
         where T : class, new()
     {
         var record = new T();
-        In(file, () => record = Json.Read<T>(Resources.FindText(file) ?? "") ?? throw new JsonException("the file is missing or empty"));
+        In(file, () => record = Json.Read<T>(Resources.FindText(file) ?? "")
+            ?? throw new JsonException("the file is missing or empty"));
         return record;
     }
 }

@@ -39,7 +39,8 @@ public static class CheckCommand
         var audit = new Audit(world.Resources);
         if (audit.Problems.Count == 0)
         {
-            IContentRules[] families = [new StoryRules(audit), new PetRules(audit), new EconomyRules(audit), new LevelRules(audit), new TextRules(audit)];
+            IContentRules[] families = [new StoryRules(audit), new PetRules(audit),
+                new EconomyRules(audit), new LevelRules(audit), new TextRules(audit)];
             Array.ForEach(families, rules => audit.In(rules.GetType().Name, rules.Check));
         }
 

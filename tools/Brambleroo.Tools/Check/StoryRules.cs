@@ -33,7 +33,8 @@ internal sealed class StoryRules(Audit audit) : IContentRules
         audit.Text(zone.Name);
         audit.Picture($"Textures/backgrounds/{zone.ZoneStoryIndex + 1}/background_lobby");
         audit.Picture($"Textures/backgrounds/Zone_{zone.ZoneStoryIndex + 1}/background_game");
-        audit.Require(Story.QuestsInOrder(zone).SequenceEqual(zone.Quests.OrderBy(quest => quest.Position)), "the positions sort wrongly as text");
+        audit.Require(Story.QuestsInOrder(zone).SequenceEqual(zone.Quests.OrderBy(quest => quest.Position)),
+            "the positions sort wrongly as text");
         foreach (var quest in zone.Quests)
         {
             audit.Require(quest.IsStory && quest.Levels.Count > 0, $"{quest.QId} is no story quest with levels");
@@ -44,7 +45,8 @@ internal sealed class StoryRules(Audit audit) : IContentRules
         {
             audit.Text(pet.Name);
             audit.Text(pet.Description);
-            audit.Require(pet.ZoneId == zone.ZoneId && zone.Quests.Any(quest => quest.Position < pet.Position), $"{pet.Type} is not placed after a quest");
+            audit.Require(pet.ZoneId == zone.ZoneId && zone.Quests.Any(quest => quest.Position < pet.Position),
+                $"{pet.Type} is not placed after a quest");
             audit.Require(pet.OfferCost > 0, $"{pet.Type} has no OfferCost");
         }
     }
@@ -54,6 +56,7 @@ internal sealed class StoryRules(Audit audit) : IContentRules
         var levels = audit.Dialogs.Entities.Select(dialog => dialog.StartLevel).Order().ToList();
         audit.Unique(levels, "StartLevel");
         audit.Require(levels is [0, .., var last] && last == audit.StoryLevels.Count, "the story needs an opening and an ending");
-        audit.Require(levels.Zip(levels.Skip(1), (a, b) => b - a).All(gap => gap <= LongestSilence), "more than ten levels pass with no dialog");
+        audit.Require(levels.Zip(levels.Skip(1), (a, b) => b - a).All(gap => gap <= LongestSilence),
+            "more than ten levels pass with no dialog");
     }
 }

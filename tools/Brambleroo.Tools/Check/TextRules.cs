@@ -9,7 +9,8 @@ internal sealed partial class TextRules(Audit audit) : IContentRules
     {
         audit.Each(Enum.GetValues<Language>().Select(LocalizationManager.FileOf), file => file, CheckLanguage);
         var source = Path.Combine(CheckCommand.Root, "src");
-        audit.Each(Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories), file => Path.GetRelativePath(CheckCommand.Root, file), file =>
+        audit.Each(Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories),
+            file => Path.GetRelativePath(CheckCommand.Root, file), file =>
         {
             var code = File.ReadAllText(file);
             Captures(KeyInCode(), code).ForEach(audit.Text);
@@ -23,7 +24,8 @@ internal sealed partial class TextRules(Audit audit) : IContentRules
         });
     }
 
-    private static List<string> Captures(Regex pattern, string text) => [.. pattern.Matches(text).Select(match => match.Groups[1].Value)];
+    private static List<string> Captures(Regex pattern, string text) =>
+        [.. pattern.Matches(text).Select(match => match.Groups[1].Value)];
 
     [GeneratedRegex("""(?:Texts\.Get|GetLocalizedValue|LocalizeByKey|Kit\.(?:Text|InlineText|Paragraph|Button|Ribbon|Dialog))\(\s*(?:title: )?"(\w+)"[,)]""")]
     private static partial Regex KeyInCode();
@@ -47,8 +49,10 @@ internal sealed partial class TextRules(Audit audit) : IContentRules
                 continue;
             }
 
-            audit.Require(Captures(Placeholder(), own).Order().SequenceEqual(Captures(Placeholder(), english).Order()), $"'{key}' has other placeholders");
-            var unknown = own.Where(letter => !char.IsWhiteSpace(letter) && World.Current.Fonts.Find(letter).Glyph == 0).ToArray();
+            audit.Require(Captures(Placeholder(), own).Order().SequenceEqual(Captures(Placeholder(), english).Order()),
+                $"'{key}' has other placeholders");
+            var unknown = own.Where(letter => !char.IsWhiteSpace(letter) && World.Current.Fonts.Find(letter).Glyph == 0)
+                .ToArray();
             audit.Require(unknown.Length == 0, $"'{key}' has letters that no font has: {new string(unknown)}");
         }
     }

@@ -9,15 +9,24 @@ public static class JourneyCommand
     public static Command Create()
     {
         var to = new Option<int>("--to") { Description = "The last level to win", DefaultValueFactory = _ => 120 };
-        var chaos = new Option<bool>("--chaos") { Description = "Add stray and double clicks, refusals, restarts, resizes and clock jumps" };
+        var chaos = new Option<bool>("--chaos")
+        {
+            Description = "Add stray and double clicks, refusals, restarts, resizes and clock jumps",
+        };
         var seed = new Option<int>("--seed") { Description = "The first journey's seed, which also picks the starter pet" };
-        var seeds = new Option<int>("--seeds") { Description = "How many journeys, each with the next seed", DefaultValueFactory = _ => 1 };
+        var seeds = new Option<int>("--seeds")
+        {
+            Description = "How many journeys, each with the next seed",
+            DefaultValueFactory = _ => 1,
+        };
         var trace = new Option<bool>("--trace") { Description = "Print every click" };
-        var pictures = new Option<string>("--pictures") { Description = "Save a picture of each click of one journey", HelpName = "DIR" };
+        var pictures =
+            new Option<string>("--pictures") { Description = "Save a picture of each click of one journey", HelpName = "DIR" };
         var command = new Command("journey", "A new player, by pointer alone") { to, chaos, seed, seeds, trace, pictures };
         command.SetAction(given =>
         {
-            Trip Plan(int number, Action<Driver, string>? watcher) => new(number, given.GetValue(to), given.GetValue(chaos)) { Trace = watcher };
+            Trip Plan(int number, Action<Driver, string>? watcher) =>
+                new(number, given.GetValue(to), given.GetValue(chaos)) { Trace = watcher };
 
             if (given.GetValue(pictures) is { } folder)
             {

@@ -24,10 +24,12 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
     private static readonly string[] Tempting = ["upgrade", "evolve", "tab_Accessories", "buy_item", "go_to_item"];
 
     /// <summary>What leads out of a panel.</summary>
-    private static readonly string[] Leaving = ["close", "cancel", "ok", "later", "give_up", "store_cancel", "pet_found_later", "set_take_off"];
+    private static readonly string[] Leaving =
+        ["close", "cancel", "ok", "later", "give_up", "store_cancel", "pet_found_later", "set_take_off"];
 
     /// <summary>What a player who means to get on leaves alone.</summary>
-    private static readonly string[] Idle = ["store_confirm", "language", "sign_in", "settings", "exit", "pause_leave", "photo_share", "skip"];
+    private static readonly string[] Idle =
+        ["store_confirm", "language", "sign_in", "settings", "exit", "pause_leave", "photo_share", "skip"];
 
     /// <summary>The way out of a running level, last step first.</summary>
     private static readonly string[] Giving = ["give_up", "pause_leave", "exit", "settings"];
@@ -48,19 +50,22 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
     public string TopPanel => World.Find<PanelManager>()?.Stack is [.., var top] ? top.GetType().Name : "";
 
     /// <summary>In the lobby, with nothing open or under way.</summary>
-    public bool IsAtLeisure => World.Find<LobbyController>() is { ButtonBlocked: false } && TopPanel == "" && Named(driver.ReachableButtons(), PlayButton) is not null;
+    public bool IsAtLeisure => World.Find<LobbyController>() is { ButtonBlocked: false }
+        && TopPanel == "" && Named(driver.ReachableButtons(), PlayButton) is not null;
 
     public bool HasRunErrands => errands >= ErrandsPerVisit;
 
     /// <summary>Changes whenever something has led on.</summary>
-    public string Look => $"{World.Scenes.Name} {TopPanel} {World.Find<LevelManager>()?.GemsCollected.Sum()} {driver.Reports.Count}";
+    public string Look =>
+        $"{World.Scenes.Name} {TopPanel} {World.Find<LevelManager>()?.GemsCollected.Sum()} {driver.Reports.Count}";
 
     private World World => driver.World;
 
     private bool GivesUp => IsSulking && driver.Game is { IsMatch3BonusMode: false, IsCrystalRushMode: false };
 
     private bool CanBuild => driver.Game.Config.Shelters.SelectMany(shelter => shelter.Decorations)
-        .FirstOrDefault(slot => !slot.Decorations.Any(choice => driver.User.Decorations.Contains(choice.Guid)))?.ButterflyCost <= driver.User.ButterflyMoney;
+        .FirstOrDefault(slot => !slot.Decorations.Any(choice =>
+            driver.User.Decorations.Contains(choice.Guid)))?.ButterflyCost <= driver.User.ButterflyMoney;
 
     public void Act()
     {
@@ -125,19 +130,22 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
             return controller.ButtonBlocked ? null : ChooseInLobby(buttons, play);
         }
 
-        if (GivesUp && World.Find<LevelManager>() is not null && Giving.Select(name => Named(buttons, name)).FirstOrDefault(found => found is not null) is { } wayOut)
+        if (GivesUp && World.Find<LevelManager>() is not null
+            && Giving.Select(name => Named(buttons, name)).FirstOrDefault(found => found is not null) is { } wayOut)
         {
             return wayOut;
         }
 
-        if (TopPanel == nameof(ShelterListPanel) && clicksOnErrand == 0 && buttons.FindAll(button => button.Node.GetAbove<ShelterPreview>()?.IsAvailable() == true) is [.., var newest])
+        if (TopPanel == nameof(ShelterListPanel) && clicksOnErrand == 0
+            && buttons.FindAll(button => button.Node.GetAbove<ShelterPreview>()?.IsAvailable() == true) is [.., var newest])
         {
             clicksOnErrand = ClicksPerErrand;
             return newest;
         }
 
         clicksOnErrand++;
-        var weights = buttons.ConvertAll(button => WeightOf(button.Node.Name, buttons.Count(other => other.Node.Name == button.Node.Name)));
+        var weights = buttons.ConvertAll(button =>
+            WeightOf(button.Node.Name, buttons.Count(other => other.Node.Name == button.Node.Name)));
         var left = random.Value * (weights.Sum() + 1);
         return buttons.ElementAtOrDefault(weights.FindIndex(weight => (left -= weight) < 0));
     }
@@ -157,7 +165,8 @@ internal sealed class Player(Driver driver, RandomSource random, bool chaos, Act
         var hasSeenEnough = meansToPlay || clicksOnErrand > ClicksPerErrand;
         return isOnBoard ? (chaos ? 0.004f : 0)
             : Idle.Contains(name) ? (chaos ? 0.3f : 0)
-            : Eager.Contains(name) || (name == "buy" && TopPanel == nameof(PetFoundPanel)) || (name == "play" && (meansToPlay || TopPanel is "" or nameof(BonusLivesPanel))) ? 30
+            : Eager.Contains(name) || (name == "buy" && TopPanel == nameof(PetFoundPanel))
+                || (name == "play" && (meansToPlay || TopPanel is "" or nameof(BonusLivesPanel))) ? 30
             : Tempting.Contains(name) && !hasSeenEnough ? 8 / MathF.Sqrt(namesakes)
             : Leaving.Contains(name) ? (hasSeenEnough ? 10 : name == "ok" ? 4 : 1)
             : (hasSeenEnough ? 0.3f : 2) / MathF.Sqrt(namesakes);

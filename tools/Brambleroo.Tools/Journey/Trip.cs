@@ -95,19 +95,24 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
         }
 
         lastChange = player.Look is var look && look == lastChange.Look ? lastChange : (look, World.Time);
-        if (World.Time > lastChange.Time + Patience || World.Time > lastScene.Time + LongestDetour || games > gamesAtLastWin + MostTriesOfLevel)
+        if (World.Time > lastChange.Time + Patience || World.Time > lastScene.Time + LongestDetour
+            || games > gamesAtLastWin + MostTriesOfLevel)
         {
-            throw new TimeoutException($"no way on from {look}; within reach: {string.Join(' ', driver.ReachableButtons().Select(button => button.Node.Name))}");
+            throw new TimeoutException(
+                $"no way on from {look}; within reach: {string.Join(' ', driver.ReachableButtons().Select(button => button.Node.Name))}");
         }
     }
 
     private void WatchRecord(User user)
     {
-        int[] balances = [user.SoftMoney, user.CrystalMoney, user.ButterflyMoney, user.Life, user.EventEnergy, user.KickCrossCount, user.KickGemCount];
+        int[] balances = [user.SoftMoney, user.CrystalMoney, user.ButterflyMoney, user.Life,
+            user.EventEnergy, user.KickCrossCount, user.KickGemCount];
         var now = (Levels: user.CountCompletedLevels(), Pets: user.Creatures.Count);
-        if (balances.Min() < 0 || now.Levels < best.Levels || now.Pets < best.Pets || user.Creatures.DistinctBy(pet => pet.CreatureType).Count() < now.Pets)
+        if (balances.Min() < 0 || now.Levels < best.Levels || now.Pets < best.Pets
+            || user.Creatures.DistinctBy(pet => pet.CreatureType).Count() < now.Pets)
         {
-            throw new InvalidOperationException($"the record went wrong: {now} after {best}, balances {string.Join(' ', balances)}");
+            throw new InvalidOperationException(
+                $"the record went wrong: {now} after {best}, balances {string.Join(' ', balances)}");
         }
 
         gamesAtLastWin = now.Levels > best.Levels ? games : gamesAtLastWin;
@@ -117,7 +122,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
     /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
     private void Wander()
     {
-        if (player.IsAtLeisure && !player.IsSulking && (games >= gamesAtLastRest + GamesPerSitting || !driver.Game.Lives.HasLife() && player.HasRunErrands))
+        if (player.IsAtLeisure && !player.IsSulking
+            && (games >= gamesAtLastRest + GamesPerSitting || !driver.Game.Lives.HasLife() && player.HasRunErrands))
         {
             gamesAtLastRest = games;
             Reopen(random.Range(3, 22));

@@ -36,7 +36,8 @@ public static class KillsCommand
         {
             string[] arguments = [typeof(KillsCommand).Assembly.Location, "kills", "--victim", folder.FullName];
             using var game = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardOutput = true })!;
-            var loaded = int.Parse(game.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The game did not start."));
+            var loaded = int.Parse(
+                game.StandardOutput.ReadLine() ?? throw new InvalidOperationException("The game did not start."));
 
             // It may have been killed between finishing a save and saying so.
             lost += lastSaved is null || loaded - lastSaved is 0 or 1 ? 0 : 1;

@@ -34,15 +34,20 @@ public sealed class CoreShots : IShotList
     {
         Action nothing = () => { };
         var sampler = Kit.Dialog("example_title", nothing,
-            Kit.Row(Kit.Counter("Textures/icons/coin", nothing).As(out Label coins), Kit.Bar(420, 56).As(out Slider bar).As(out Label share),
+            Kit.Row(Kit.Counter("Textures/icons/coin", nothing).As(out Label coins),
+                Kit.Bar(420, 56).As(out Slider bar).As(out Label share),
                 Kit.Toggle(true, _ => { }), Kit.Toggle(false, _ => { }), Kit.Badge("3")),
             Kit.Row(
                 Kit.Tile(700, 330, Kit.Label(TextStyles.Body, 650, 300,
                     "Collect the <color=#d8307c>gems</color>\nСоберите самоцветы\n보석을 모으세요\nジェムをあつめよう。ペットがまっているよ、さあはじめましょう！")),
-                Kit.Card(260, 330, ButtonStyle.Magic).With(Kit.Picture("Textures/icons/crystal", 150).At(0, 50), Kit.Label(TextStyles.BigNumber, 200, 120, "24").At(0, -80)),
-                Kit.Column(Kit.Plate(260, 130, Kit.Label(TextStyles.Light, 220, 100, "Уровень レベル 레벨")), Kit.RoundButton("Textures/icons/gear", ButtonStyle.Calm, nothing))),
-            Kit.Row(Kit.Button("ok", ButtonStyle.Calm, nothing, 260), Kit.PriceButton("Textures/icons/coin", nothing, 300).As(out Label price),
-                Kit.Button("play", ButtonStyle.Go, nothing), Kit.Button("skip", ButtonStyle.Go, nothing, 260).As(out Button off)));
+                Kit.Card(260, 330, ButtonStyle.Magic).With(Kit.Picture("Textures/icons/crystal", 150).At(0, 50),
+                    Kit.Label(TextStyles.BigNumber, 200, 120, "24").At(0, -80)),
+                Kit.Column(Kit.Plate(260, 130, Kit.Label(TextStyles.Light, 220, 100, "Уровень レベル 레벨")),
+                    Kit.RoundButton("Textures/icons/gear", ButtonStyle.Calm, nothing))),
+            Kit.Row(Kit.Button("ok", ButtonStyle.Calm, nothing, 260),
+                Kit.PriceButton("Textures/icons/coin", nothing, 300).As(out Label price),
+                Kit.Button("play", ButtonStyle.Go, nothing),
+                Kit.Button("skip", ButtonStyle.Go, nothing, 260).As(out Button off)));
         (coins.Text, bar.Value, share.Text, price.Text, off.Interactable) = ("2450", 0.7f, "21/30", "900", false);
         return sampler;
     }

@@ -15,11 +15,13 @@ public static class ShotsCommand
         var folder = new Argument<string>("DIR");
         var names = new Argument<string[]>("NAME") { Description = "Only the pictures whose names start with one of these" };
         var lang = new Option<string>("--lang") { DefaultValueFactory = _ => "en" };
-        var languages = Enum.GetValues<Language>().ToDictionary(language => Path.GetFileNameWithoutExtension(LocalizationManager.FileOf(language)));
+        var languages = Enum.GetValues<Language>()
+            .ToDictionary(language => Path.GetFileNameWithoutExtension(LocalizationManager.FileOf(language)));
         lang.AcceptOnlyFromAmong([.. languages.Keys]);
         var size = WindowSizeOption.Create();
         var command = new Command("shots", "A PNG of each scene and panel") { folder, names, lang, size };
-        command.SetAction(given => Run(given.GetValue(folder)!, given.GetValue(names) ?? [], languages[given.GetValue(lang)!], given.GetValue(size)));
+        command.SetAction(given =>
+            Run(given.GetValue(folder)!, given.GetValue(names) ?? [], languages[given.GetValue(lang)!], given.GetValue(size)));
         return command;
     }
 
@@ -27,7 +29,8 @@ public static class ShotsCommand
     public static Driver Arrange(Shot shot, Language language, Vector2 size)
     {
         var driver = Driver.WithPlayer(
-            shot.LevelsWon, options: new WorldOptions { ScreenSize = size }, prepare: world => world.Preferences.SetString("Lang", $"{language}"));
+            shot.LevelsWon, options: new WorldOptions { ScreenSize = size },
+            prepare: world => world.Preferences.SetString("Lang", $"{language}"));
         shot.Arrange(driver);
         driver.Run(shot.Settle);
         return driver;
@@ -57,7 +60,8 @@ public static class ShotsCommand
             catch (Exception exception)
             {
                 failures++;
-                Console.WriteLine($"{shot.Name}: {(exception is InvalidOperationException or TimeoutException ? exception.Message : exception)}");
+                Console.WriteLine(
+                    $"{shot.Name}: {(exception is InvalidOperationException or TimeoutException ? exception.Message : exception)}");
             }
         }
 

@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Brambleroo.Game.Core.Data;
 
-/// <summary>Keeps a copy of the record on the backend, for a signed-in player. A failure is logged and calls nobody back.</summary>
+/// <summary>
+/// Keeps a copy of the record on the backend, for a signed-in player. A failure is logged and calls nobody back.
+/// </summary>
 public sealed class BackendClient(GameDataManager data)
 {
     private string? token;
@@ -44,7 +46,8 @@ public sealed class BackendClient(GameDataManager data)
 
         if (data.Saved.MayBeBehind)
         {
-            yield return Wait.For(Download(remote => data.Saved.MayBeBehind = remote?.CountCompletedLevels() > user.CountCompletedLevels()));
+            yield return Wait.For(
+                Download(remote => data.Saved.MayBeBehind = remote?.CountCompletedLevels() > user.CountCompletedLevels()));
         }
 
         if (!data.Saved.MayBeBehind)
@@ -54,7 +57,8 @@ public sealed class BackendClient(GameDataManager data)
         }
     }
 
-    public void UploadPicture(Action<string>? onComplete, byte[] image) => data.StartRoutine(UploadPictureToServer(onComplete, image));
+    public void UploadPicture(Action<string>? onComplete, byte[] image) =>
+        data.StartRoutine(UploadPictureToServer(onComplete, image));
 
     private IEnumerable<Wait> UploadPictureToServer(Action<string>? onUpload, byte[] image) =>
         SendAuthorized(HttpMethod.Post, "pictures", Json.Write(new UploadPictureRequest(Convert.ToBase64String(image))), answer =>
@@ -97,13 +101,16 @@ public sealed class BackendClient(GameDataManager data)
         yield return Wait.For(EnsureToken());
         if (token is not null)
         {
-            yield return Wait.For(Send(method, $"/mobile/user/{Uri.EscapeDataString(GetUserId())}/{resource}", body, token, onSuccess));
+            yield return Wait.For(
+                Send(method, $"/mobile/user/{Uri.EscapeDataString(GetUserId())}/{resource}", body, token, onSuccess));
         }
     }
 
     private IEnumerable<Wait> Send(HttpMethod method, string path, string? body, string? bearer, Action<string> onSuccess)
     {
-        var request = new HttpRequestMessage(method, path) { Content = body is null ? null : new ByteArrayContent(Encoding.UTF8.GetBytes(body)) };
+        var request = new HttpRequestMessage(method,
+            path)
+        { Content = body is null ? null : new ByteArrayContent(Encoding.UTF8.GetBytes(body)) };
         request.Content?.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         request.Headers.Authorization = bearer is null ? null : new AuthenticationHeaderValue("Bearer", bearer);
 

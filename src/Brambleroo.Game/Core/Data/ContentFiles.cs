@@ -2,14 +2,18 @@ using System.Text.Json;
 
 namespace Brambleroo.Game.Core.Data;
 
-/// <summary>Reads the configuration, the dialogs and the zones. A file that is missing or malformed is reported by name.</summary>
+/// <summary>
+/// Reads the configuration, the dialogs and the zones. A file that is missing or malformed is reported by name.
+/// </summary>
 public sealed class ContentFiles
 {
     private const string ZonesFolder = "Zones";
 
-    public void LoadConfig(Component obj, Action<Config> loaded, Action<string> failed) => Load(obj, "config.json", loaded, failed);
+    public void LoadConfig(Component obj, Action<Config> loaded, Action<string> failed) =>
+        Load(obj, "config.json", loaded, failed);
 
-    public void LoadDialogs(Component obj, Action<DialogConfig> loaded, Action<string> failed) => Load(obj, "dialogs.json", loaded, failed);
+    public void LoadDialogs(Component obj, Action<DialogConfig> loaded, Action<string> failed) =>
+        Load(obj, "dialogs.json", loaded, failed);
 
     public void LoadZones(Action<List<Zone>> loaded, Action<string> failed)
     {

@@ -37,7 +37,8 @@ public sealed class DevicePreferences
         Preferences.Flush();
     }
 
-    public SessionStats GetSessionStat() => Json.TryRead(Preferences.GetString(SessionStatsKey), out SessionStats? stats) ? stats : new();
+    public SessionStats GetSessionStat() =>
+        Json.TryRead(Preferences.GetString(SessionStatsKey), out SessionStats? stats) ? stats : new();
 
     public void SaveSessionStat() => Preferences.SetString(SessionStatsKey, Json.Write(GameManager.Instance.SessionStats));
 

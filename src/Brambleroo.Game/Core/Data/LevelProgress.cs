@@ -10,7 +10,8 @@ public sealed class LevelProgress
 
     /// <summary>The two texts by which analytics knows a level.</summary>
     public static (string Quest, string Level) Describe(Quest quest, string levelId) =>
-        ($"zone{Game.Story.GetZone(quest.ZoneId).ZoneStoryIndex}quest{quest.PositionInZone}", $"level_{quest.Levels.IndexOf(levelId)}");
+        ($"zone{Game.Story.GetZone(quest.ZoneId).ZoneStoryIndex}quest{quest.PositionInZone}",
+            $"level_{quest.Levels.IndexOf(levelId)}");
 
     public void StartLevel(Quest quest, string levelId, Action? onComplete)
     {
@@ -70,7 +71,8 @@ public sealed class LevelProgress
             Game.Story.GetCurrentLevelAbsoluteNumber() - 1 >= offer.Level
             && !started.Concat(bought).Contains($"{offer.Guid}")
             && user.PetOf(Game.Config.Item(Guid.Parse(offer.RewardItems[0].Value)).CreatureType) is not null
-            && offer.RewardItems.Count(item => item.Kind != RewardItemType.ACCESSORY_SPECIFIC || !user.OwnsItem(Guid.Parse(item.Value)))
+            && offer.RewardItems.Count(item =>
+                item.Kind != RewardItemType.ACCESSORY_SPECIFIC || !user.OwnsItem(Guid.Parse(item.Value)))
                 >= FewestNewFashionItems);
         if (offer is not null && user is { FashionOfferGuid: null, FashionOfferStartTime: null })
         {

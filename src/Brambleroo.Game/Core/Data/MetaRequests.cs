@@ -5,7 +5,8 @@ public sealed class MetaRequests
 {
     private static GameManager Game => GameManager.Instance;
 
-    public void GetAvailability(Action<GetAvailabilityResponse> received) => received(new GetAvailabilityResponse(IsAvailable: true));
+    public void GetAvailability(Action<GetAvailabilityResponse> received) =>
+        received(new GetAvailabilityResponse(IsAvailable: true));
 
     /// <summary>The pets on offer: those from the start, then those that have been found.</summary>
     public void GetCreatures(Action<List<CreatureShopInfo>> loaded)
@@ -61,7 +62,8 @@ public sealed class MetaRequests
     public void CompleteMission(string missionId, Action<List<RewardItem>> received)
     {
         // The pet is credited only once the claim has gone through.
-        var rewards = MissionRewards.CompleteUserMission(Game.Config, Game.User, missionId, Game.Story.GetLevelAbsoluteNumber() - 1);
+        var rewards = MissionRewards.CompleteUserMission(Game.Config, Game.User, missionId,
+            Game.Story.GetLevelAbsoluteNumber() - 1);
         if (MissionService.GetMission(Game.Config, missionId)?.ForSpecificPet is { } type && Game.User.PetOf(type) is { } pet)
         {
             CreatureMissionsService.AddMissionsCompleted(pet);
@@ -71,5 +73,7 @@ public sealed class MetaRequests
     }
 
     private static CreatureTypeStatus StatusOf(CreatureType type) =>
-        Game.User.PetOf(type) is not null || Game.User.AddedPets.Contains(type) ? CreatureTypeStatus.Explored : CreatureTypeStatus.Unknown;
+        Game.User.PetOf(type) is not null || Game.User.AddedPets.Contains(type)
+            ? CreatureTypeStatus.Explored
+            : CreatureTypeStatus.Unknown;
 }

@@ -38,7 +38,8 @@ public sealed class ProfileLoader
     public void CreateNewUser(Action<User> userProfileLoaded)
     {
         var (config, now) = (Game.Config, World.Current.Now);
-        var startingItems = config.CustomizationItems.Where(item => item is { IsEpic: false, CreatureType: CreatureType.Cat, RequiredLevel: null or 0 });
+        var startingItems = config.CustomizationItems.Where(item =>
+            item is { IsEpic: false, CreatureType: CreatureType.Cat, RequiredLevel: null or 0 });
         var user = Game.User = new User
         {
             Life = config.LifeMax,
@@ -72,7 +73,8 @@ public sealed class ProfileLoader
     {
         foreach (var shelter in Game.Config.Shelters.Where(shelter => shelter.AvailabilityLevel >= 1))
         {
-            if (GetPreviousShelter(Game.Config, shelter.Guid) is { } previous && user.ShelterRewardReceived?.Contains(previous) != true)
+            if (GetPreviousShelter(Game.Config, shelter.Guid) is { } previous
+                && user.ShelterRewardReceived?.Contains(previous) != true)
             {
                 user.SeenDecorations.RemoveAll(seen => shelter.Decorations.Any(slot => Offers(slot, seen)));
             }

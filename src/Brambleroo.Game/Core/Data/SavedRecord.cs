@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.Core.Data;
 
-/// <summary>The player's record in the preference store. Text that cannot be read is copied aside before it is overwritten.</summary>
+/// <summary>
+/// The player's record in the preference store. Text that cannot be read is copied aside before it is overwritten.
+/// </summary>
 public sealed class SavedRecord
 {
     public const string UserPrefsKey = "user";
@@ -49,7 +51,8 @@ public sealed class SavedRecord
             return false;
         }
 
-        var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{UnreadableKey}.{number}").First(free => !Preferences.Has(free));
+        var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{UnreadableKey}.{number}")
+            .First(free => !Preferences.Has(free));
         Preferences.SetString(key, Preferences.GetString(UserPrefsKey));
         Preferences.Delete(UserPrefsKey);
         MayBeBehind = true;

@@ -98,7 +98,8 @@ public sealed class Config
 
     public CreatureCustomizationItem? FindItem(Guid guid) => Array.Find(CustomizationItems, item => item.Guid == guid);
 
-    public CreatureCustomizationItem Item(Guid guid) => FindItem(guid) ?? throw new KeyNotFoundException($"No item {guid} is configured.");
+    public CreatureCustomizationItem Item(Guid guid) =>
+        FindItem(guid) ?? throw new KeyNotFoundException($"No item {guid} is configured.");
 
     public RarityStageData StageData(Rarity rarity, int stage) => RarityData[rarity].Stages[stage - 1];
 }

@@ -34,7 +34,9 @@ public sealed class SessionStats
     {
         IsPurchasedCompleted = true;
         Analytics.Design(
-            lastPurchaseLevel == 0 ? "Payment:Flow:1_Payment" : $"Payment:Flow:{purchaseIndex}_Payment:{level - lastPurchaseLevel}", level);
+            lastPurchaseLevel == 0
+                ? "Payment:Flow:1_Payment"
+                : $"Payment:Flow:{purchaseIndex}_Payment:{level - lastPurchaseLevel}", level);
         lastPurchaseLevel = level;
         purchaseIndex++;
     }

@@ -6,7 +6,8 @@ namespace Brambleroo.Game.Core.Records;
 /// <summary>Times as tick counts, with 0 or less for none.</summary>
 public static class Ticks
 {
-    public static DateTime? ToTime(long ticks) => ticks > 0 && ticks <= DateTime.MaxValue.Ticks ? new(ticks, DateTimeKind.Local) : null;
+    public static DateTime? ToTime(long ticks) =>
+        ticks > 0 && ticks <= DateTime.MaxValue.Ticks ? new(ticks, DateTimeKind.Local) : null;
 
     public static long From(DateTime? time) => time?.Ticks ?? -1;
 }

@@ -103,7 +103,8 @@ public sealed class User
     public DateTime? EnergyUsedTime { get; set; }
     public bool IsNewMainLoop { get; set; }
 
-    public int CountCompletedLevels() => Progress.SelectMany(zone => zone.QuestsProgress).Sum(quest => quest.CompletedLevels.Count);
+    public int CountCompletedLevels() =>
+        Progress.SelectMany(zone => zone.QuestsProgress).Sum(quest => quest.CompletedLevels.Count);
 
     /// <summary>The first owned pet of a type.</summary>
     public Creature? PetOf(CreatureType type) => Creatures.Find(pet => pet.CreatureType == type);

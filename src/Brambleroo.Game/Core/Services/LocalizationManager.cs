@@ -31,7 +31,9 @@ public sealed class LocalizationManager(Func<Language> currentLanguage) : Compon
         _ => EN_LOCALE_FILE,
     };
 
-    /// <summary>A line is a key, a comma and the rest as its text. The first line with a key wins; an unended line is dropped.</summary>
+    /// <summary>
+    /// A line is a key, a comma and the rest as its text. The first line with a key wins; an unended line is dropped.
+    /// </summary>
     public static Dictionary<string, string> Parse(string file)
     {
         var table = new Dictionary<string, string>();

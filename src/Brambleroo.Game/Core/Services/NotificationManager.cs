@@ -24,7 +24,8 @@ public sealed class NotificationManager : Component
     }
 
     public void ScheduleLifeNotification(int minutes) =>
-        Send(LifeChannel, "life_notification_title", "life_notification_message", World.Now.AddMinutes(minutes), LifeNotificationId);
+        Send(LifeChannel, "life_notification_title", "life_notification_message",
+            World.Now.AddMinutes(minutes), LifeNotificationId);
 
     public void ResetLifeNotification() => Client.Cancel(LifeNotificationId);
 

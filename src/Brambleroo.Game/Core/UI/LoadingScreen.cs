@@ -8,7 +8,8 @@ public sealed partial class LoadingScreen : Component
     private static readonly string[] Helpers = ["stripes", "package", "bomb", "talent", "butterflies"];
 
     // The first five belong to the first five levels.
-    private static readonly CreatureType[] Pets = [CreatureType.Cat, CreatureType.Dog, CreatureType.Gippo, CreatureType.Dreven, CreatureType.Dragon];
+    private static readonly CreatureType[] Pets =
+        [CreatureType.Cat, CreatureType.Dog, CreatureType.Gippo, CreatureType.Dreven, CreatureType.Dragon];
 
     private Image backgroundImage = null!;
     private Image helperImage = null!;
@@ -41,7 +42,8 @@ public sealed partial class LoadingScreen : Component
         StartRoutine(RunQueuedWork());
         Node.Add(Build());
         var zone = GameManager.Instance.Story.GetCurrentStoryZone().ZoneStoryIndex + 1;
-        backgroundImage.Sprite = World.Resources.FindSprite($"Textures/backgrounds/Zone_{zone}/background_game") ?? backgroundImage.Sprite;
+        backgroundImage.Sprite = World.Resources.FindSprite($"Textures/backgrounds/Zone_{zone}/background_game")
+            ?? backgroundImage.Sprite;
         if (IsEarlyJarLevel(GameManager.Instance))
         {
             SetTargetCellLoadScreen();
@@ -64,7 +66,8 @@ public sealed partial class LoadingScreen : Component
         switcher.CheckActions();
     }
 
-    private void ShowPet(CreatureType pet) => Show($"Textures/pets/loading/{pet.ToString().ToLowerInvariant()}", $"loading_hint_{pet}");
+    private void ShowPet(CreatureType pet) =>
+        Show($"Textures/pets/loading/{pet.ToString().ToLowerInvariant()}", $"loading_hint_{pet}");
 
     private void Show(string picture, string hintKey)
     {

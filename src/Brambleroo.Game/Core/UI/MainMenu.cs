@@ -17,11 +17,14 @@ public sealed partial class MainMenu : Component
 
     private ISocialClient Social => World.Get<ISocialClient>();
 
-    /// <summary>Shows the cached picture's lower left corner, or all of a small one; answers whether there is a picture.</summary>
+    /// <summary>
+    /// Shows the cached picture's lower left corner, or all of a small one; answers whether there is a picture.
+    /// </summary>
     public static bool ShowCachedPicture(Image image)
     {
         image.Sprite = Data.Device.GetProfilePictureFromCache();
-        image.Part = new Rect(Vector2.Zero, Vector2.Min(new Vector2(LargestPicture) / (image.Sprite?.Size ?? Vector2.One), Vector2.One));
+        image.Part = new Rect(Vector2.Zero,
+            Vector2.Min(new Vector2(LargestPicture) / (image.Sprite?.Size ?? Vector2.One), Vector2.One));
         return image.Sprite is not null;
     }
 
@@ -86,7 +89,8 @@ public sealed partial class MainMenu : Component
 
         Data.Saved.MayBeBehind = true;
         NoticePanel.Instance.Tell(
-            "save_trouble_title", Texts.Get(recovery == PreferenceRecovery.UsedBackup ? "save_restored" : "save_unreadable"), AskForTerms);
+            "save_trouble_title", Texts.Get(recovery == PreferenceRecovery.UsedBackup ? "save_restored" : "save_unreadable"),
+            AskForTerms);
     }
 
     private void AskForTerms()

@@ -43,7 +43,8 @@ public sealed class BoostIcon(BoostPanelController panel, BoostType type) : Comp
     }
 
     public void BuyBoost() =>
-        PanelManager.Instance.OpenBuyItemsPanel(type == BoostType.Cross ? ShopItemType.BoostCross : ShopItemType.BoostKickGem, true, null);
+        PanelManager.Instance.OpenBuyItemsPanel(type == BoostType.Cross ? ShopItemType.BoostCross : ShopItemType.BoostKickGem,
+            true, null);
 
     public void Deselect() => ShowSelected(false);
 

@@ -29,10 +29,12 @@ public abstract class ChainMissionProcessor(string progressKey, string levelCoun
 }
 
 /// <summary>Win a number of levels.</summary>
-public sealed class LevelChainMissionProcessor() : ChainMissionProcessor("LevelChainMission_CompletedLevels", "LevelChainMission_LevelCount");
+public sealed class LevelChainMissionProcessor() : ChainMissionProcessor("LevelChainMission_CompletedLevels",
+    "LevelChainMission_LevelCount");
 
 /// <summary>Win a number of levels without a loss between them. A level that is left unfinished counts as lost.</summary>
-public sealed class LevelUnbeatenChainMissionProcessor() : ChainMissionProcessor(ProgressKey, "LevelUnbeatenChainMission_LevelCount")
+public sealed class LevelUnbeatenChainMissionProcessor() : ChainMissionProcessor(ProgressKey,
+    "LevelUnbeatenChainMission_LevelCount")
 {
     private const string ProgressKey = "LevelUnbeatenChainMission_CompletedLevels";
     private const string FailKey = "LevelUnbeatenChainMission_Fail";
@@ -51,11 +53,14 @@ public sealed class LevelUnbeatenChainMissionProcessor() : ChainMissionProcessor
     public override bool IsFail(List<MissionProgress> progresses, Mission mission) =>
         progresses.Entry(mission.Guid, ProgressKey)?.Value == FailKey || base.IsFail(progresses, mission);
 
-    public override void SetLevelStarted(List<MissionProgress> progresses, Mission mission) => progresses.Put(mission.Guid, LevelStarted, true);
+    public override void SetLevelStarted(List<MissionProgress> progresses, Mission mission) =>
+        progresses.Put(mission.Guid, LevelStarted, true);
 
-    public override void ResetLevelStarted(List<MissionProgress> progresses, Mission mission) => progresses.Forget(mission.Guid, LevelStarted);
+    public override void ResetLevelStarted(List<MissionProgress> progresses, Mission mission) =>
+        progresses.Forget(mission.Guid, LevelStarted);
 
-    public override bool IsLevelStarted(List<MissionProgress> progresses, Mission mission) => progresses.Has(mission.Guid, LevelStarted);
+    public override bool IsLevelStarted(List<MissionProgress> progresses, Mission mission) =>
+        progresses.Has(mission.Guid, LevelStarted);
 
     // The card tells a win from a loss by this.
     protected override int MarkOfWin(int lengthBefore) => -1;

@@ -19,7 +19,8 @@ public abstract class CountingMissionProcessor : MissionProcessor
         GoalsOf(mission).All(goal => progresses.Entry(mission.Guid, goal.Key)?.Number() >= goal.Target);
 
     public override float CompletionRate(MissionData mission) =>
-        (float)GoalsOf(mission).Sum(goal => mission.Progress.Entry(mission.Guid, goal.Key).Number()) / GoalsOf(mission).Sum(goal => goal.Target);
+        (float)GoalsOf(mission).Sum(goal => mission.Progress.Entry(mission.Guid, goal.Key).Number()) / GoalsOf(mission)
+            .Sum(goal => goal.Target);
 
     public override (int Value, int Max) GetProgress(MissionData mission)
     {
@@ -52,7 +53,8 @@ public abstract class CountingMissionProcessor : MissionProcessor
 }
 
 /// <summary>Counts things of several kinds; the last digit of an argument's name says which kind it asks for.</summary>
-public abstract class KindCountingMissionProcessor(string argumentTemplate, string keyPrefix, Func<LevelResult, IReadOnlyList<int>> counts)
+public abstract class KindCountingMissionProcessor(string argumentTemplate, string keyPrefix,
+    Func<LevelResult, IReadOnlyList<int>> counts)
     : CountingMissionProcessor
 {
     /// <summary>The kind that the mission's card shows.</summary>
@@ -89,7 +91,8 @@ public sealed class PetAbilityActivationCollectMissionProcessor()
     : SingleCountingMissionProcessor("PetAbilityActivation_Count", level => level.PetAbilityActivationCount);
 
 /// <summary>Earn experience, on any level.</summary>
-public sealed class PetExperienceCollectMissionProcessor() : SingleCountingMissionProcessor("PetExperience_Count", level => level.Experience)
+public sealed class PetExperienceCollectMissionProcessor() : SingleCountingMissionProcessor("PetExperience_Count",
+    level => level.Experience)
 {
     protected override bool Accepts(List<MissionProgress> progresses, LevelResult level, string missionId) =>
         IsAvailableForPet(progresses, missionId, level.Pet);

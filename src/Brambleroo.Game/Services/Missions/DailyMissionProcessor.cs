@@ -5,7 +5,8 @@ public sealed class DailyMissionProcessor : MissionProcessor
 {
     private const string ProgressKey = "DailyMission_Reward";
 
-    public override bool IsCompleted(List<MissionProgress> progresses, Mission mission) => progresses.Has(mission.Guid, ProgressKey);
+    public override bool IsCompleted(List<MissionProgress> progresses, Mission mission) =>
+        progresses.Has(mission.Guid, ProgressKey);
 
     public override (int Value, int Max) GetProgress(MissionData mission) => (IsCompleted(mission.Progress, mission) ? 1 : 0, 1);
 
@@ -24,5 +25,6 @@ public sealed class DailyMissionProcessor : MissionProcessor
 
     public void ResetReward(List<MissionProgress> progresses, Mission mission) => progresses.Forget(mission.Guid, ProgressKey);
 
-    protected override List<RewardItem> RewardOf(List<MissionProgress> progresses, Mission mission) => GetReward(progresses, mission);
+    protected override List<RewardItem> RewardOf(List<MissionProgress> progresses, Mission mission) =>
+        GetReward(progresses, mission);
 }

@@ -6,10 +6,12 @@ public static class MissionEntries
     public static MissionProgress? Entry(this List<MissionProgress> entries, string mission, string key) =>
         entries.Find(entry => entry.MissionGuid == mission && entry.Name == key);
 
-    public static bool Has(this List<MissionProgress> entries, string mission, string key) => entries.Entry(mission, key) is not null;
+    public static bool Has(this List<MissionProgress> entries, string mission, string key) =>
+        entries.Entry(mission, key) is not null;
 
     /// <summary>The entries of every mission that has the key.</summary>
-    public static List<MissionProgress> Keyed(this List<MissionProgress> entries, string key) => entries.FindAll(entry => entry.Name == key);
+    public static List<MissionProgress> Keyed(this List<MissionProgress> entries, string key) =>
+        entries.FindAll(entry => entry.Name == key);
 
     public static void Put(this List<MissionProgress> entries, string mission, string key, object? value = null) =>
         entries.Add(new MissionProgress { MissionGuid = mission, Name = key, Value = value?.ToString() });
@@ -22,7 +24,8 @@ public static class MissionEntries
         }
     }
 
-    public static void Forget(this List<MissionProgress> entries, string mission) => entries.RemoveAll(entry => entry.MissionGuid == mission);
+    public static void Forget(this List<MissionProgress> entries, string mission) =>
+        entries.RemoveAll(entry => entry.MissionGuid == mission);
 
     public static void Forget(this List<MissionProgress> entries, string mission, string key) =>
         entries.RemoveAll(entry => entry.MissionGuid == mission && entry.Name == key);
@@ -42,7 +45,9 @@ public static class MissionEntries
         return new DateTime(ticks, DateTimeKind.Local);
     }
 
-    public static string[] Pieces(this MissionProgress? entry) => entry?.Value?.Split(';', StringSplitOptions.RemoveEmptyEntries) ?? [];
+    public static string[] Pieces(this MissionProgress? entry) =>
+        entry?.Value?.Split(';', StringSplitOptions.RemoveEmptyEntries) ?? [];
 
-    public static int Argument(this Mission mission, string name) => int.Parse(mission.Arguments.First(argument => argument.Name == name).Value);
+    public static int Argument(this Mission mission, string name) =>
+        int.Parse(mission.Arguments.First(argument => argument.Name == name).Value);
 }

@@ -33,7 +33,8 @@ public static class MissionEvents
         ForEachListed(config, user, (processor, entries, mission) => processor.ResetLevelStarted(entries, mission));
 
     /// <summary>A level that was started and never finished counts as lost.</summary>
-    public static void FailMissionIfLevelStarted(Config config, User user) => ForEachListed(config, user, (processor, entries, mission) =>
+    public static void FailMissionIfLevelStarted(Config config, User user) =>
+        ForEachListed(config, user, (processor, entries, mission) =>
     {
         if (processor.IsLevelStarted(entries, mission))
         {
@@ -60,6 +61,7 @@ public static class MissionEvents
     private static void ForEachListed(Config config, User user, Action<MissionProcessor, List<MissionProgress>, Mission> act)
     {
         var entries = user.MissionProgresses ?? [];
-        MissionService.Listed(config, entries).ForEach(mission => act(MissionService.GetMissionProcessor(mission), entries, mission));
+        MissionService.Listed(config, entries)
+            .ForEach(mission => act(MissionService.GetMissionProcessor(mission), entries, mission));
     }
 }

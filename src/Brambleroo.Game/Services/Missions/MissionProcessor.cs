@@ -45,7 +45,8 @@ public abstract class MissionProcessor
     public abstract (int Value, int Max) GetProgress(MissionData mission);
 
     /// <summary>The share of the goal that has been reached; it can pass 1.</summary>
-    public virtual float CompletionRate(MissionData mission) => GetProgress(mission) is var (value, max) && max != 0 ? (float)value / max : 0;
+    public virtual float CompletionRate(MissionData mission) =>
+        GetProgress(mission) is var (value, max) && max != 0 ? (float)value / max : 0;
 
     /// <summary>The value from before the oldest change that the player has not seen.</summary>
     public virtual int? GetOldValue(MissionData mission) => mission.Progress.Entry(mission.Guid, UpdateMissionKey)?.Number();
@@ -89,7 +90,8 @@ public abstract class MissionProcessor
 
     public void Delete(List<MissionProgress> progresses, Mission mission) => progresses.Put(mission.Guid, DeleteMissionKey, "");
 
-    public void SetUpdated(List<MissionProgress> progresses, string missionGuid, string? value) => progresses.Put(missionGuid, UpdateMissionKey, value);
+    public void SetUpdated(List<MissionProgress> progresses, string missionGuid, string? value) =>
+        progresses.Put(missionGuid, UpdateMissionKey, value);
 
     public bool IsAvailableOnLevel(List<MissionProgress> progresses, LevelResult level, string missionId) =>
         !(level.IsAlreadyCompleted && progresses.Has(missionId, IsAvailableOnlyOnNewLevelsKey))

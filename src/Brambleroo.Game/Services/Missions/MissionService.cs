@@ -22,15 +22,19 @@ public static class MissionService
         MissionType.UpgradeAbility => new UpgradeAbilityMissionProcessor(),
         MissionType.Customization => new BuyCustomizationMissionProcessor(),
         MissionType.Experience => new PetExperienceCollectMissionProcessor(),
-        _ => throw new NotSupportedException($"The mission {mission.Guid} is of the type {mission.MissionType}, which has no rules."),
+        _ => throw new NotSupportedException(
+            $"The mission {mission.Guid} is of the type {mission.MissionType}, which has no rules."),
     };
 
-    /// <summary>Brings chains and gates up to date, saves, and answers the started missions. A failed one is listed once.</summary>
+    /// <summary>
+    /// Brings chains and gates up to date, saves, and answers the started missions. A failed one is listed once.
+    /// </summary>
     public static MissionData[] GetMissions(Config config, User user)
     {
         // A level that is starting or running keeps its own quest and level, which need not be the story's.
         var game = GameManager.Instance;
-        if (game.CurrentQuest is null || World.Current.Scenes.Name is not (SceneNames.Game or SceneNames.WideGame or SceneNames.Loading))
+        if (game.CurrentQuest is null
+            || World.Current.Scenes.Name is not (SceneNames.Game or SceneNames.WideGame or SceneNames.Loading))
         {
             game.ReturnToStory();
         }
@@ -60,7 +64,8 @@ public static class MissionService
             shown.Add(mission);
         }
 
-        MissionData[] missions = [.. shown.Where(mission => entries.Has(mission.Guid, MissionProcessor.StartTimeKey)).Select(Describe)];
+        MissionData[] missions =
+            [.. shown.Where(mission => entries.Has(mission.Guid, MissionProcessor.StartTimeKey)).Select(Describe)];
         game.Save();
         return missions;
 
@@ -98,7 +103,8 @@ public static class MissionService
     /// <summary>The player has seen the news.</summary>
     public static void ResetMissionFlags(User user)
     {
-        user.MissionProgresses?.RemoveAll(entry => entry.Name is MissionProcessor.NewMissionKey or MissionProcessor.UpdateMissionKey);
+        user.MissionProgresses?.RemoveAll(entry =>
+            entry.Name is MissionProcessor.NewMissionKey or MissionProcessor.UpdateMissionKey);
         GameManager.Instance.Save();
     }
 
@@ -142,13 +148,17 @@ public static class MissionService
 
     /// <summary>The missions that have entries besides their gates, in the order of the list.</summary>
     internal static List<Mission> Listed(Config config, List<MissionProgress> entries) =>
-        Resolve(config, entries.Where(entry => entry.Name is not (DelayAttribute or MinimumLevelAttribute)).Select(entry => entry.MissionGuid).Distinct());
+        Resolve(config, entries.Where(entry => entry.Name is not (DelayAttribute or MinimumLevelAttribute))
+            .Select(entry => entry.MissionGuid).Distinct());
 
-    internal static Mission Require(Config config, string id) => GetMission(config, id) ?? throw new InvalidOperationException("Mission not found");
+    internal static Mission Require(Config config, string id) =>
+        GetMission(config, id) ?? throw new InvalidOperationException("Mission not found");
 
-    private static List<Mission> Resolve(Config config, IEnumerable<string> ids) => [.. ids.Select(id => GetMission(config, id)).OfType<Mission>()];
+    private static List<Mission> Resolve(Config config, IEnumerable<string> ids) =>
+        [.. ids.Select(id => GetMission(config, id)).OfType<Mission>()];
 
-    private static IEnumerable<List<Mission>> Chains(Config config) => config.InitMissions.Select(head => AddChain(config, [], Require(config, head)));
+    private static IEnumerable<List<Mission>> Chains(Config config) =>
+        config.InitMissions.Select(head => AddChain(config, [], Require(config, head)));
 
     private static void RemoveDeletedMissionChain(Config config, List<MissionProgress> entries)
     {
@@ -157,11 +167,13 @@ public static class MissionService
     }
 
     private static void UpdateMinimumLevel(Config config, List<MissionProgress> entries) =>
-        entries.Keyed(MinimumLevelAttribute).ForEach(gate => gate.Value = $"{GetMission(config, gate.MissionGuid)?.MinimumLevel}");
+        entries.Keyed(MinimumLevelAttribute)
+            .ForEach(gate => gate.Value = $"{GetMission(config, gate.MissionGuid)?.MinimumLevel}");
 
     private static void StartNotStartedMissionChain(Config config, List<MissionProgress> entries, int currentLevel)
     {
-        var untouched = Chains(config).Where(chain => !entries.Exists(entry => chain.Exists(mission => mission.Guid == entry.MissionGuid))).ToList();
+        var untouched = Chains(config)
+            .Where(chain => !entries.Exists(entry => chain.Exists(mission => mission.Guid == entry.MissionGuid))).ToList();
         untouched.ForEach(chain => InitMissionProgress(entries, StartOf(chain, currentLevel), currentLevel, withoutDelay: true));
     }
 
@@ -174,7 +186,8 @@ public static class MissionService
             return byLevel[0];
         }
 
-        if (!chain.Exists(mission => mission.MissionType == MissionType.ReachLevel) || ReachLevelMissionProcessor.GetTargetLevel(reached) > currentLevel)
+        if (!chain.Exists(mission => mission.MissionType == MissionType.ReachLevel)
+            || ReachLevelMissionProcessor.GetTargetLevel(reached) > currentLevel)
         {
             return reached;
         }
@@ -194,7 +207,8 @@ public static class MissionService
 
     private static void StartIfOpen(List<MissionProgress> entries, Mission mission)
     {
-        if (!entries.Exists(entry => entry.MissionGuid == mission.Guid && entry is { Name: DelayAttribute or MinimumLevelAttribute, Value: not Passed }))
+        if (!entries.Exists(entry =>
+            entry.MissionGuid == mission.Guid && entry is { Name: DelayAttribute or MinimumLevelAttribute, Value: not Passed }))
         {
             GetMissionProcessor(mission).Init(entries, mission);
         }
@@ -216,7 +230,8 @@ public static class MissionService
         return gate?.Value == Passed;
     }
 
-    private static void FailUserMission(Config config, List<MissionProgress> entries, Mission mission, List<Mission> missions, int currentLevel)
+    private static void FailUserMission(Config config, List<MissionProgress> entries, Mission mission,
+        List<Mission> missions, int currentLevel)
     {
         entries.Forget(mission.Guid);
         var successor = mission.MissionFailBehaviour switch

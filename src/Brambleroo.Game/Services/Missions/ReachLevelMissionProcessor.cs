@@ -35,6 +35,7 @@ public sealed class ReachLevelMissionProcessor : MissionProcessor
 
     public override (int Value, int Max) GetProgress(MissionData mission) =>
         mission.MinimumLevel is { } minimum
-            ? (Math.Max(mission.Progress.Entry(mission.Guid, ProgressKey).Number() - minimum - 1, 0), GetTargetLevel(mission) - minimum)
+            ? (Math.Max(mission.Progress.Entry(mission.Guid, ProgressKey).Number() - minimum - 1, 0),
+                GetTargetLevel(mission) - minimum)
             : (0, 0);
 }

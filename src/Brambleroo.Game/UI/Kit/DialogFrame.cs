@@ -26,5 +26,6 @@ internal sealed class DialogFrame(string? title, Action? onClose, Node content) 
     }
 
     protected override void LateUpdate() =>
-        Node.Size = new Vector2(Math.Max(content.Size.X + SideMargin * 2, NarrowestWidth), content.Size.Y + TopMargin + BottomMargin);
+        Node.Size = new Vector2(Math.Max(content.Size.X + SideMargin * 2, NarrowestWidth),
+            content.Size.Y + TopMargin + BottomMargin);
 }

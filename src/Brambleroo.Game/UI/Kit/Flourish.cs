@@ -61,19 +61,20 @@ public static class Flourish
         }));
 
     /// <summary>A fountain of confetti each time the system plays.</summary>
-    public static Node Confetti() => new Node("confetti").At(0, -120).With(new ParticleSystem(new ParticleStyle("Textures/fx/confetti")
-    {
-        Burst = 120,
-        Life = (1.6f, 2.8f),
-        Speed = (900, 2400),
-        Direction = (20, 160),
-        Size = (24, 46),
-        Spin = (-400, 400),
-        Area = new Vector2(500, 60),
-        Gravity = new Vector2(0, -600),
-        Drag = 1.8f,
-        Colours = Palette.Festive,
-    }));
+    public static Node Confetti() =>
+        new Node("confetti").At(0, -120).With(new ParticleSystem(new ParticleStyle("Textures/fx/confetti")
+        {
+            Burst = 120,
+            Life = (1.6f, 2.8f),
+            Speed = (900, 2400),
+            Direction = (20, 160),
+            Size = (24, 46),
+            Spin = (-400, 400),
+            Area = new Vector2(500, 60),
+            Gravity = new Vector2(0, -600),
+            Drag = 1.8f,
+            Colours = Palette.Festive,
+        }));
 
     /// <summary>Motes of light that drift over a backdrop.</summary>
     public static Node Fireflies() => new Node("fireflies").With(new ParticleSystem(

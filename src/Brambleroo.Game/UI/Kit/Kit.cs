@@ -1,6 +1,8 @@
 namespace Brambleroo.Game.UI;
 
-/// <summary>The parts that every screen is made of. Each answers a node, to be placed and kept with the building chains.</summary>
+/// <summary>
+/// The parts that every screen is made of. Each answers a node, to be placed and kept with the building chains.
+/// </summary>
 public static class Kit
 {
     private const float Gap = 28;
@@ -43,7 +45,8 @@ public static class Kit
 
     /// <summary>A picture fitted into a box. With no path it is empty until its image is given one.</summary>
     public static Node Picture(string? path, float width, float height) =>
-        new Node(path ?? "picture").Sized(width, height).With(new Image(path is null ? null : World.Current.Resources.Sprite(path)));
+        new Node(path ?? "picture").Sized(width, height)
+            .With(new Image(path is null ? null : World.Current.Resources.Sprite(path)));
 
     /// <summary>A picture that covers its parent.</summary>
     public static Node Backdrop(string? path)
@@ -74,7 +77,8 @@ public static class Kit
     public static Node InlineText(string key, TextStyle style, float widest) =>
         InlineLabel(style, widest, key).Named(key).With(new LocalizeString());
 
-    public static Node Paragraph(string key, float width = ParagraphWidth, float height = 160) => Text(key, TextStyles.Body, width, height);
+    public static Node Paragraph(string key, float width = ParagraphWidth, float height = 160) =>
+        Text(key, TextStyles.Body, width, height);
 
     /// <summary>Paper in a wooden frame.</summary>
     public static Node Frame(float width, float height) => Picture("Textures/kit/frame", width, height).With(new Collider());
@@ -97,11 +101,14 @@ public static class Kit
     /// <summary>Makes any node answer to hover, press and click. The answer is a new node of the same size around it.</summary>
     public static Node Clickable(Node face, Action onClick) => Wire(new Button(), face, onClick);
 
-    public static Node Button(string key, ButtonStyle style, Action onClick, float width = ButtonWidth, float height = ButtonHeight) =>
-        Button(Text(key, style.Text(height * 0.43f), width - height * 0.45f, height * 0.68f), style, onClick, width, height).Named(key);
+    public static Node Button(string key, ButtonStyle style, Action onClick, float width = ButtonWidth,
+        float height = ButtonHeight) =>
+        Button(Text(key, style.Text(height * 0.43f), width - height * 0.45f, height * 0.68f), style, onClick, width, height)
+            .Named(key);
 
     /// <summary>A button that shows anything.</summary>
-    public static Node Button(Node content, ButtonStyle style, Action onClick, float width = ButtonWidth, float height = ButtonHeight) =>
+    public static Node Button(Node content, ButtonStyle style, Action onClick, float width = ButtonWidth,
+        float height = ButtonHeight) =>
         Clickable(Picture($"Textures/kit/button@{style.Variant}", width, height).With(content.At(0, height * 0.06f)), onClick);
 
     /// <summary>An orange button with a currency's icon and a label for the price.</summary>
@@ -111,10 +118,12 @@ public static class Kit
             ButtonStyle.Buy, onClick, width, height);
 
     public static Node RoundButton(string icon, ButtonStyle style, Action onClick, float side = 112) =>
-        Clickable(Picture($"Textures/kit/round@{style.Variant}", side).With(Picture(icon, side * 0.58f).At(0, side * 0.04f)), onClick)
+        Clickable(Picture($"Textures/kit/round@{style.Variant}", side).With(Picture(icon, side * 0.58f).At(0, side * 0.04f)),
+            onClick)
             .Named(icon);
 
-    public static Node CloseButton(Action onClick) => RoundButton("Textures/kit/cross", ButtonStyle.Stop, onClick, 96).Named("close");
+    public static Node CloseButton(Action onClick) =>
+        RoundButton("Textures/kit/cross", ButtonStyle.Stop, onClick, 96).Named("close");
 
     /// <summary>An on/off switch. <paramref name="onClick"/> hears of the player's changes alone.</summary>
     public static Node Toggle(bool isOn, Action<bool> onClick)
@@ -158,13 +167,15 @@ public static class Kit
             Label((colour ?? ButtonStyle.Stop).Text(side * 0.56f), side * 0.8f, side * 0.7f, text).At(0, side * 0.03f));
 
     /// <summary>A green disc with a tick, for the corner of whatever is chosen.</summary>
-    public static Node Tick(float side) => Picture("Textures/kit/badge@go", side).With(Picture("Textures/glyphs/check", side * 0.6f));
+    public static Node Tick(float side) =>
+        Picture("Textures/kit/badge@go", side).With(Picture("Textures/glyphs/check", side * 0.6f));
 
     /// <summary>An icon and an amount. Given <paramref name="onAdd"/>, it shows a plus and can be clicked.</summary>
     public static Node Counter(string icon, Action? onAdd = null, float width = 280)
     {
         var face = Picture("Textures/kit/track", width, 68).With(
-            Label(TextStyles.Light.Sized(40), 0, 0).Stretch(66, 6, onAdd is null ? 24 : 56, 6).With(new FontNotNeedToBeLocalizedAttribute()),
+            Label(TextStyles.Light.Sized(40), 0, 0).Stretch(66, 6, onAdd is null ? 24 : 56, 6)
+                .With(new FontNotNeedToBeLocalizedAttribute()),
             Picture(icon, 96).At(Anchor.Left, 14, 2));
         return onAdd is null
             ? face

@@ -4,7 +4,8 @@ namespace Brambleroo.Game.UI;
 public static class TextStyles
 {
     /// <summary>White with a dark edge: on pictures and dark ground.</summary>
-    public static readonly TextStyle Light = new(44, Colour.White) { Outline = 0.1f, Shadow = 0.06f, OutlineColour = Palette.Ink };
+    public static readonly TextStyle Light =
+        new(44, Colour.White) { Outline = 0.1f, Shadow = 0.06f, OutlineColour = Palette.Ink };
 
     public static readonly TextStyle Title = Light with { Size = 58, OutlineColour = Palette.BerryOutline };
 

@@ -47,7 +47,8 @@ public sealed partial class BonusLivesPanel : Panel
         {
             StartRoutine(CheckRewardsCore());
         }
-        else if (User.AbilitiesValuePerGame == 0 && !User.TutorialProgress.IsBonusLivesTutorialCompleted && attempsExistZone.Active)
+        else if (User.AbilitiesValuePerGame == 0 && !User.TutorialProgress.IsBonusLivesTutorialCompleted
+            && attempsExistZone.Active)
         {
             UiTutorialManager.Instance.ActivateBonusLivesTutor([PlayFirstGame]);
             User.TutorialProgress.IsBonusLivesTutorialCompleted = true;

@@ -1,7 +1,8 @@
 namespace Brambleroo.Game.UI;
 
 /// <summary>The counter of the player's butterflies, which cannot be bought.</summary>
-public sealed class ButterflyController() : CurrencyCounter("Textures/icons/butterfly", EventManagerEventTypes.ButterflyMoney, canBuy: false)
+public sealed class ButterflyController() : CurrencyCounter("Textures/icons/butterfly",
+    EventManagerEventTypes.ButterflyMoney, canBuy: false)
 {
     public static Node Create() => new Node("butterflies").With(new ButterflyController());
 

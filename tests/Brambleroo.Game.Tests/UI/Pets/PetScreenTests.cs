@@ -136,7 +136,8 @@ public sealed class PetScreenTests : IDisposable
         }
         else
         {
-            Cat.CustomizationItems.AddRange(driver.Game.Config.AccessoriesSets.First(set => set.CreatureType == Cat.CreatureType).Items);
+            Cat.CustomizationItems.AddRange(
+                driver.Game.Config.AccessoriesSets.First(set => set.CreatureType == Cat.CreatureType).Items);
             LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
         }
 

@@ -61,7 +61,8 @@ public sealed class RewardPanelTests
     {
         var driver = Driver.WithPlayer();
         ShopShots.AddPanels(driver);
-        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(BUTTERFLY_MONEY, 5)], null, null, null, false, RewardBoxType.Open, "");
+        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(BUTTERFLY_MONEY, 5)], null, null,
+            null, false, RewardBoxType.Open, "");
         if (taken)
         {
             driver.Click("reward_take");
