@@ -8,28 +8,51 @@ internal sealed class ToonShader
     /// <summary>In model units.</summary>
     public const float OutlineWidth = 0.009f;
 
-    private const string VertexCode = """
+    private const string VertexStart = """
         #version 330
         layout(location = 0) in vec3 position;
         layout(location = 1) in vec3 normal;
         layout(location = 2) in vec2 texel;
         uniform vec3 toX, toY;
-        uniform float swell;
-        out vec3 facing;
-        out vec2 place;
+        vec3 unitNormal() { return normal * inversesqrt(dot(normal, normal) + 1e-20); }
+        vec4 project(vec3 p) { return vec4(dot(toX, vec3(p.xy, 1)), dot(toY, vec3(p.xy, 1)), p.z * -0.25, 1); }
+
+        """;
+
+    private const string SurfaceVertex = """
+        noperspective out vec3 facing;
+        noperspective out vec2 place;
         void main()
         {
-            facing = normal * inversesqrt(dot(normal, normal) + 1e-20);
+            facing = unitNormal();
             place = texel;
-            vec3 p = position + (facing - vec3(0, 0, 2.2)) * swell;
-            gl_Position = vec4(dot(toX, vec3(p.xy, 1)), dot(toY, vec3(p.xy, 1)), p.z * -0.25, 1);
+            gl_Position = project(position);
         }
         """;
 
-    private const string FragmentStart = """
+    // The line is too thin to show a texture's detail, so it is coloured by the vertex, which costs far less than by the pixel.
+    private const string OutlineVertex = """
+        uniform sampler2D colours;
+        uniform float swell;
+        noperspective out vec3 ink;
+        void main()
+        {
+            ink = textureLod(colours, texel, 0).rgb * vec3(0.34, 0.22, 0.30) + vec3(0.05, 0.02, 0.08);
+            gl_Position = project(position + (unitNormal() - vec3(0, 0, 2.2)) * swell);
+        }
+        """;
+
+    private const string OutlineFragment = """
         #version 330
-        in vec3 facing;
-        in vec2 place;
+        noperspective in vec3 ink;
+        out vec4 pixel;
+        void main() { pixel = vec4(ink, 1); }
+        """;
+
+    private const string SurfaceStart = """
+        #version 330
+        noperspective in vec3 facing;
+        noperspective in vec2 place;
         uniform sampler2D colours;
         out vec4 pixel;
         void main()
@@ -44,24 +67,22 @@ internal sealed class ToonShader
             colour += vec3(1.0, 0.95, 0.85) * 0.22 * smoothstep(0.62, 0.85, 1 - n.z) * smoothstep(-0.3, 0.5, n.y + 0.6 * n.x);
         """;
 
-    private const string Darkening = "colour = colour * vec3(0.34, 0.22, 0.30) + vec3(0.05, 0.02, 0.08);";
-
     private readonly Shader shader;
     private readonly int toX;
     private readonly int toY;
 
-    private ToonShader(string effect, float swell = 0)
+    private ToonShader(string vertexCode, string fragmentCode)
     {
-        shader = Raylib.LoadShaderFromMemory(VertexCode, $"{FragmentStart}\n{effect}\npixel = vec4(colour, 1);\n}}");
+        shader = Raylib.LoadShaderFromMemory(VertexStart + vertexCode, fragmentCode);
         (toX, toY) = (Raylib.GetShaderLocation(shader, "toX"), Raylib.GetShaderLocation(shader, "toY"));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "swell"), swell, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "swell"), OutlineWidth, ShaderUniformDataType.Float);
     }
 
-    public static ToonShader Shaded() => new(Lighting);
+    public static ToonShader Shaded() => Surface(Lighting);
 
-    public static ToonShader Flat() => new("");
+    public static ToonShader Flat() => Surface("");
 
-    public static ToonShader Outline() => new(Darkening, OutlineWidth);
+    public static ToonShader Outline() => new(OutlineVertex, OutlineFragment);
 
     public void Use(in Matrix3x2 toClip)
     {
@@ -69,4 +90,6 @@ internal sealed class ToonShader
         Raylib.SetShaderValue(shader, toY, new Vector3(toClip.M12, toClip.M22, toClip.M32), ShaderUniformDataType.Vec3);
         Rlgl.EnableShader(shader.Id);
     }
+
+    private static ToonShader Surface(string effect) => new(SurfaceVertex, $"{SurfaceStart}\n{effect}\npixel = vec4(colour, 1);\n}}");
 }

@@ -5,7 +5,7 @@ using FileNode = SharpGLTF.Schema2.Node;
 namespace Brambleroo.Engine.Models;
 
 /// <summary>Turns a binary glTF file into plain arrays.</summary>
-internal static class ModelReader
+public static class ModelReader
 {
     public static ModelData Read(string file)
     {

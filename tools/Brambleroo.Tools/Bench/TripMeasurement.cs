@@ -14,6 +14,7 @@ public sealed class TripMeasurement : IMeasurement
     private const int Trips = 50;
     private const int SettledTrip = 10;
     private const int TripsWithWin = 5;
+    private const float SecondsInMenu = 2;
 
     public IEnumerable<(string Name, double Value)> Measure(GameWindow window)
     {
@@ -30,6 +31,9 @@ public sealed class TripMeasurement : IMeasurement
             longest = Math.Max(longest, Stopwatch.GetElapsedTime(last).TotalMilliseconds);
             last = Stopwatch.GetTimestamp();
         };
+
+        // A player sees the menu first; what the very first frame costs is counted in menu_ms.
+        driver.Run(SecondsInMenu);
 
         var (sceneLoad, winSave, settled) = (0d, 0d, 0d);
         for (var trip = 1; trip <= Trips; trip++)
