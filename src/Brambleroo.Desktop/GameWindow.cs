@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brambleroo.Desktop.Drawing;
-using Brambleroo.Engine.Models;
 using Raylib_cs;
 
 namespace Brambleroo.Desktop;
@@ -12,7 +11,6 @@ public sealed class GameWindow : IDisposable
 {
     private const string Icon = "Textures/menu/app_icon";
     private const int IconSide = 128;
-    private const string RehearsedModel = "Models/pets/cat";
 
     // The numbers are the window library's codes for a missing API, version and pixel format.
     private static readonly string[] NoContextMessages =
@@ -20,9 +18,9 @@ public sealed class GameWindow : IDisposable
 
     private readonly Compositor compositor = new();
     private readonly PictureCache pictures = new();
+    private readonly ModelRehearsal rehearsal = new();
     private readonly Painter painter;
     private Node? drawnScene;
-    private Task? rehearsal;
 
     /// <summary>Opens the window. With no display or no OpenGL 3.3 it says so and ends the program.</summary>
     public unsafe GameWindow(Vector2 size)
@@ -102,8 +100,8 @@ public sealed class GameWindow : IDisposable
             Paint(world);
         }
 
+        rehearsal.Advance(world, painter);
         painter.End();
-        rehearsal ??= Rehearse(world);
         drawnScene = world.Scenes.Root;
     }
 
@@ -118,13 +116,6 @@ public sealed class GameWindow : IDisposable
     {
         painter.Begin(world);
         compositor.Draw(world, painter);
-    }
-
-    // Reading the first model mostly means compiling the reader: better done beside the menu than in the lobby's first frame.
-    private static Task Rehearse(World world)
-    {
-        var file = world.Resources.Locate(RehearsedModel, ".glb");
-        return file is null ? Task.CompletedTask : Task.Run(() => ModelReader.Read(file));
     }
 
     private static unsafe void SetIcon(World world)

@@ -1,7 +1,7 @@
 namespace Brambleroo.Desktop.Drawing;
 
 /// <summary>Finds where a frame differs from the one before, by a fingerprint of the quads that touch each tile.</summary>
-internal sealed class ChangeGrid
+public sealed class ChangeGrid
 {
     private const int TileSide = 32;
 

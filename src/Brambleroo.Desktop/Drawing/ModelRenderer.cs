@@ -62,6 +62,10 @@ internal sealed class ModelRenderer
         foreach (var mesh in meshes)
         {
             Upload(mesh);
+            if (mesh.Texture is not null && !textures.ContainsKey(mesh.Texture))
+            {
+                LoadTextures(meshes.ToArray());
+            }
         }
 
         var toClip = toPixels * Matrix3x2.CreateTranslation(-area.Centre) * Matrix3x2.CreateScale(new Vector2(2, -2) / area.Size);
@@ -115,9 +119,18 @@ internal sealed class ModelRenderer
         }
 
         buffer.Update(mesh.Vertices);
-        if (mesh.Texture is { } sprite && !textures.ContainsKey(sprite))
+    }
+
+    // A dressed pet has many textures, so they are decoded side by side.
+    private void LoadTextures(PosedMesh[] meshes)
+    {
+        var sprites = meshes.Select(mesh => mesh.Texture).OfType<Sprite>().Except(textures.Keys).ToArray();
+        var decoded = new Pixels[sprites.Length];
+        Parallel.For(0, sprites.Length, i =>
+            decoded[i] = Rasteriser.Draw(sprites[i], (int)sprites[i].Size.X, (int)sprites[i].Size.Y, grey: false));
+        foreach (var (sprite, pixels) in sprites.Zip(decoded))
         {
-            textures[sprite] = Rasteriser.Draw(sprite, (int)sprite.Size.X, (int)sprite.Size.Y, grey: false).Upload();
+            textures[sprite] = pixels.Upload();
         }
     }
 

@@ -77,6 +77,9 @@ internal sealed class Painter(PictureCache cache) : IPainter
         }
     }
 
+    /// <summary>Renders meshes without showing them.</summary>
+    public void Rehearse(ReadOnlySpan<PosedMesh> meshes) => (models ??= new ModelRenderer()).Render(Matrix3x2.Identity, meshes, Rect.Unit);
+
     private void Add(in Matrix3x2 toPixels, Rect area, in Region region, Rect part, Colour colour, Blend blend, int edition = 0)
     {
         // With premultiplied alpha, a colour with no alpha adds its light: no change of blend mode is needed.

@@ -12,7 +12,7 @@ namespace Brambleroo.Desktop.Drawing;
 /// <param name="Tint">Premultiplied.</param>
 /// <param name="Edition">Tells apart the contents of a texture that is drawn into again and again.</param>
 /// <param name="IsOpaque">Whether it hides what is behind it.</param>
-internal readonly record struct Quad(
+public readonly record struct Quad(
     Matrix3x2 ToPixels, Rect Texels, Rect Clip, uint Texture, Color Tint, int Edition, bool IsOpaque)
 {
     /// <summary>The pixels that it may touch.</summary>
