@@ -30,7 +30,7 @@ public readonly record struct Quad(
         get
         {
             var print = Mix(Mix(Texture, (uint)Edition), (ulong)Unsafe.BitCast<Color, uint>(Tint) << 1 | (IsOpaque ? 1u : 0));
-            return Mix(Mix(Mix(print, ToPixels), Texels), Clip);
+            return MixAll(MixAll(MixAll(print, ToPixels), Texels), Clip);
         }
     }
 
@@ -58,7 +58,7 @@ public readonly record struct Quad(
         Rlgl.End();
     }
 
-    private static ulong Mix<T>(ulong print, T numbers)
+    private static ulong MixAll<T>(ulong print, T numbers)
         where T : unmanaged
     {
         foreach (var pair in MemoryMarshal.Cast<T, ulong>(new ReadOnlySpan<T>(in numbers)))
