@@ -98,6 +98,9 @@ public sealed partial class LevelInfoPanel : Panel
     private static void EnterLevel()
     {
         Game.IsLastAccessibleLevel = Game.IsLastLevelFailed = false;
+
+        // The sprint's Play leads here from the middle of the entry sequence, whose end would have cleared these.
+        Game.IsFirstRun = Game.IsManualExit = false;
         GameDataManager.Instance.Progress.StartLevel(Game.CurrentQuest!, Game.CurrentLevel!, null);
         Game.SetLevelStartedForMissions();
         Game.Lives.UseLife();

@@ -66,6 +66,21 @@ public sealed class EntrySequenceTests
         Assert.True(AllLevelsCompletedPanel.Instance.IsShown);
     }
 
+    [Fact]
+    public void ALevelStartedFromTheSprintForgetsHowTheLobbyWasEntered()
+    {
+        using var driver = Arrive(16, "fresh");
+        driver.User.IsOfferUsed = true;
+        driver.Game.IsManualExit = true;
+        driver.RunUntil(() => BreathtakingSprintPanel.Instance.IsShown);
+        driver.Run(1);
+        driver.Click("play");
+        driver.Run(1);
+        driver.Click("play");
+        driver.RunUntil(() => driver.World.Find<LevelManager>() is not null);
+        Assert.False(driver.Game.IsFirstRun || driver.Game.IsManualExit);
+    }
+
     private static Driver Arrive(int levelsWon, string arrival)
     {
         var driver = Driver.WithPlayer(levelsWon);
