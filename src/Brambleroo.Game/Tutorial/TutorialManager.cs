@@ -11,6 +11,7 @@ public sealed class TutorialManager : Component
     private readonly Spotlight spotlight = new();
     private PointingHand autoHand = null!;
     private Node tutorial = null!;
+    private Node readOn = null!;
     private bool hasActed;
 
     public static TutorialManager Instance => World.Current.Get<TutorialManager>();
@@ -37,6 +38,9 @@ public sealed class TutorialManager : Component
         autoHand = new PointingHand(() => hasActed = true);
         tutorial = Node.Add(Canvas.Create(SortingLayer.UI, Lift).Inactive().With(
             new Node().With(layerComp), new Node().With(dialog), new Node().With(handComp), new Node().With(autoHand)));
+
+        // Any press reads on; the button is there to say that one is wanted.
+        readOn = dialog.Speech.Add(Kit.Button("next", ButtonStyle.Go, () => { }, 220, 84).Named("read_on").At(Anchor.Bottom, 0, 0).Inactive());
     }
 
     protected override void Awake() => World.Set(this);
@@ -192,6 +196,8 @@ public sealed class TutorialManager : Component
 
     private IEnumerable<Wait> AwaitReading()
     {
+        readOn.Active = true;
         yield return Wait.ForCallback(layerComp.Activate);
+        readOn.Active = false;
     }
 }

@@ -11,6 +11,7 @@ public sealed partial class VictoryScreenPanel
     private Label levelLabel = null!;
     private Node newPetRankLabel = null!;
     private Node row = null!;
+    private Node noRewards = null!;
     private Node continueButton = null!;
 
     public Node ContinueButton => continueButton;
@@ -18,7 +19,11 @@ public sealed partial class VictoryScreenPanel
     protected override Node Build() => Kit.Group(
         Flourish.Rays(1000).At(620, -60),
         Kit.Dialog("victory_title", null,
-            Kit.Picture("Textures/shop/showcase@night", 900, 340).With(Kit.Row(10).Scaled(0.92f).As(out row)),
+            Kit.Picture("Textures/shop/showcase@night", 900, 340).With(
+                Kit.Row(10).Scaled(0.92f).As(out row),
+                Kit.Group(
+                    Kit.Picture("Textures/icons/talent", 150).At(0, 56),
+                    Kit.Text("victory_no_talent", TextStyles.Light, 820, 110).At(0, -86)).Inactive().As(out noRewards)),
             Kit.Box(900, 120,
                 Kit.Bar(660, 68, ButtonStyle.Calm).At(40, 0).As(out experienceBar).As(out experienceLabel),
                 Kit.Badge("", 112, ButtonStyle.Calm).At(-310, 0).As(out levelLabel)),

@@ -90,6 +90,7 @@ public sealed partial class VictoryScreenPanel : Panel
     private IEnumerable<Wait> ShowRewards(List<(RewardItemType Kind, int Amount)> rewards)
     {
         row.DestroyChildren();
+        noRewards.Active = rewards.Count == 0;
         foreach (var (index, (kind, amount)) in rewards.Index())
         {
             var delay = 0.1f + RowInterval * index;

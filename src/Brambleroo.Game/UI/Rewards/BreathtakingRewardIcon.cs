@@ -7,12 +7,15 @@ public sealed class BreathtakingRewardIcon : Component
 {
     private readonly Image image = new();
 
+    /// <summary>Stands in before the first step, where an empty place would look broken.</summary>
+    public Sprite? Unearned { get; init; }
+
     public void UpdateIcon(int? targetStep = null)
     {
         if (World.Find<GameManager>() is { HasUser: true } game)
         {
             var step = targetStep ?? new BreathtakingSprintService(game.User, game.Config).GetSprintStep();
-            image.Sprite = step < 0 ? null : BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(step);
+            image.Sprite = step < 0 ? Unearned : BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(step);
         }
     }
 

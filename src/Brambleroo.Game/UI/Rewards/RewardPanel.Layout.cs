@@ -12,6 +12,8 @@ public sealed partial class RewardPanel
     private Node getRewardButton = null!;
 
     protected override Node Build() => Kit.Group(
+        // The pet stands right behind the items, and would seem to wear them.
+        Kit.Picture("Textures/fx/pool", 1500, 1080).At(0, -40).Tinted(Palette.Night),
         new Node("intro").With(new RewardIntro()).As(out intro),
         Flourish.Confetti().As(out fireworks),
         Kit.Ribbon("reward_title", 860, 150).At(0, 380).As(out ribbon),
