@@ -72,7 +72,8 @@ public sealed class PreferenceFile(string path, ILogger logger)
                 object (entry) =>
                     entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetDouble());
         }
-        catch (Exception exception) when (exception is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        catch (Exception exception)
+            when (exception is JsonException or InvalidOperationException or ArgumentException or FormatException)
         {
             var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{file}.damaged-{number}")
                 .First(name => !File.Exists(name));

@@ -47,7 +47,8 @@ public sealed class HttpBackend(Func<HttpMessageHandler> createHandler, Uri addr
                 return ((HttpStatusCode?)response.StatusCode, await response.Content.ReadAsStringAsync());
             }
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+        catch (Exception exception)
+            when (exception is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
         {
             return (null, "");
         }

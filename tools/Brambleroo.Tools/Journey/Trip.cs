@@ -11,8 +11,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
     private const int MostTriesOfLevel = 40;
     private const int GamesPerSitting = 5;
 
-    // The player walks out of the level after this one until it has seen what happens with no lives left,
-    // or has tired of it: it may have won endless ones.
+    // From here on the player walks out of levels, unless its lives are endless, until it has seen what happens with none left.
     private const int SulkingLevel = 26;
 
     private readonly RandomSource random = new(seed);
@@ -41,8 +40,9 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
         {
             while (best.Levels < lastLevel || !player.IsAtLeisure || !player.HasRunErrands)
             {
-                player.IsSulking = best.Levels == SulkingLevel && !panels.Contains(nameof(BonusLivesPanel))
-                    && games < gamesAtLastWin + MostTriesOfLevel / 2;
+                player.IsSulking = best.Levels >= SulkingLevel && !panels.Contains(nameof(BonusLivesPanel))
+                    && games < gamesAtLastWin + MostTriesOfLevel / 4
+                    && driver.Game.HasUser && !driver.Game.Lives.IsEndlessLifeMode();
                 player.Act();
                 Watch();
                 Wander();
@@ -98,8 +98,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
         if (World.Time > lastChange.Time + Patience || World.Time > lastScene.Time + LongestDetour
             || games > gamesAtLastWin + MostTriesOfLevel)
         {
-            throw new TimeoutException(
-                $"no way on from {look}; within reach: {string.Join(' ', driver.ReachableButtons().Select(button => button.Node.Name))}");
+            var names = driver.ReachableButtons().Select(button => button.Node.Name);
+            throw new TimeoutException($"no way on from {look}; within reach: {string.Join(' ', names)}");
         }
     }
 
@@ -155,7 +155,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
         var user = driver.Game.HasUser ? driver.User : new User();
         var summary = $"{user.Creatures.FirstOrDefault()?.CreatureType} won {best.Levels} levels in {games} games, "
             + $"{(World.Now - user.InstallDay)?.Days} days; {user.Creatures.Count} pets, "
-            + $"{user.Creatures.Sum(pet => pet.MissionProgress.Stars)} stars, {user.Creatures.Count(pet => pet.EvolutionStage > 1)} evolved, "
+            + $"{user.Creatures.Sum(pet => pet.MissionProgress.Stars)} stars, "
+            + $"{user.Creatures.Count(pet => pet.EvolutionStage > 1)} evolved, "
             + $"{user.Creatures.Sum(pet => pet.CustomizationItems.Count)} items, {user.CompletedSets.Count} sets, "
             + $"{user.ShelterRewardReceived?.Count ?? 0} shelters";
         return new TripResult(best.Levels, summary, panels, complaint, isStuck);

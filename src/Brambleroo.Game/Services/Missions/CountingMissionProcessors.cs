@@ -84,7 +84,8 @@ public sealed class GemCollectMissionProcessor()
 
 /// <summary>Make bonus pieces of a kind.</summary>
 public sealed class BonusCollectMissionProcessor()
-    : KindCountingMissionProcessor(@"BonusCollectMission_BonusType(\d)$", "BonusCollectMission_CountOf_", level => level.BonusCollected);
+    : KindCountingMissionProcessor(
+        @"BonusCollectMission_BonusType(\d)$", "BonusCollectMission_CountOf_", level => level.BonusCollected);
 
 /// <summary>Fire the pet's talent.</summary>
 public sealed class PetAbilityActivationCollectMissionProcessor()
