@@ -1,6 +1,7 @@
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
+using Brambleroo.Game.UI.Pets.Wardrobe;
 
 namespace Brambleroo.Game.UI.LevelFlow;
 
@@ -68,6 +69,7 @@ public sealed class PetFoundPanel : Panel
             Game.Raise(EventManagerEventTypes.PetsInShop);
             World.Find<CreatureSelector>()?.SetStage(1);
             CreatureSelector.Celebrate();
+            NewAccessoriesPanel.TakeStock(pet);
             Finish();
         });
     }

@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Wardrobe;
 using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Game.Tests.UI.LevelFlow;
@@ -29,5 +30,19 @@ public sealed class PetFoundTests
         Assert.Equal((1, 0), (callbacks, panels.Stack.Count));
         Assert.Same(driver.User.Creatures[^1], driver.Game.Pets.GetCurrentCreature());
         Assert.Equal(buys ? 2 : 1, driver.User.Creatures.Count);
+    }
+
+    [Fact]
+    public void APetBoughtAtOnceBringsNoNewsOfThingsToWear()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 23);
+        var panels = LobbyShots.Arrive(driver);
+        driver.User.CrystalMoney = 999;
+        driver.User.AddedPets.Add(CreatureType.Dragon);
+        panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, null);
+        driver.Click("buy");
+        driver.RunUntil(() => panels.Stack.Count == 0);
+        Assert.Equal(2, driver.User.Creatures.Count);
+        Assert.Empty(NewAccessoriesPanel.NewItems());
     }
 }

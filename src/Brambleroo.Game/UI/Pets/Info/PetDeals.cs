@@ -82,8 +82,7 @@ public static class PetDeals
         Game.Pets.SetCurrentCreature(pet);
         Game.Raise(CreatureModel, CreatureCustomization, CrystalMoney, PetsInShop, CreatureTalent, BuyCreature);
         CreatureSelector.Celebrate();
-        Game.User.AlreadySeenCustomizationItems.AddRange(new PetItems(pet).Reached.Select(item => item.Guid));
-        Game.Save();
+        NewAccessoriesPanel.TakeStock(pet);
 
         // The panel that found the pet then sees that it is tamed, and closes too.
         if (Panels.Stack.Any(panel => panel is PetFoundPanel))

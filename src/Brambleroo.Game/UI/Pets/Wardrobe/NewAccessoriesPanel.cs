@@ -16,6 +16,13 @@ public sealed class NewAccessoriesPanel : Panel
         [.. User.Creatures.SelectMany(pet => new PetItems(pet).Reached)
             .Where(item => !User.AlreadySeenCustomizationItems.Contains(item.Guid))];
 
+    /// <summary>What a pet can wear from its first day is no news.</summary>
+    public static void TakeStock(Creature newPet)
+    {
+        User.AlreadySeenCustomizationItems.AddRange(new PetItems(newPet).Reached.Select(item => item.Guid));
+        GameManager.Instance.Save();
+    }
+
     public void SetupInfo(Action? callback)
     {
         CloseCallback = callback;
