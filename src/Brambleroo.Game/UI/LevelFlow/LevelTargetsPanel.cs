@@ -18,7 +18,9 @@ public sealed class LevelTargetsPanel : Panel
         var goals = LevelInfo.GetLevelTargets(levelId, out _, out _);
         targets.ShowGoals(goals);
         var kinds = goals.Select(goal => goal.target).Distinct().Select(KeyOf).OfType<string>();
-        title.Text = string.Join($" {Texts.Get("and_key")} ", kinds.Select(key => Texts.Get(key)));
+        var clauses = kinds.Select(key => Texts.Get(key))
+            .Select((text, index) => index > 0 && text is [var first, .. var rest] ? char.ToLowerInvariant(first) + rest : text);
+        title.Text = string.Join($" {Texts.Get("and_key")} ", clauses);
     }
 
     public override void Show()

@@ -7,6 +7,7 @@ public sealed class DialogActionHelper : Component
     private const float Side = 130;
 
     private Node arrow = null!;
+    private bool pointsAtLobby;
 
     public static DialogActionHelper Instance => World.Current.Get<DialogActionHelper>();
 
@@ -35,7 +36,7 @@ public sealed class DialogActionHelper : Component
                 action is DialogActionSuggestion.collection or DialogActionSuggestion.quests or DialogActionSuggestion.decor;
             arrow.Rotated(fromSide ? -90 : 0).WorldPosition =
                 target.ToWorld(target.Rect.At(fromSide ? Anchor.Right : Anchor.Top));
-            arrow.Active = true;
+            (arrow.Active, pointsAtLobby) = (true, action != DialogActionSuggestion.next);
             arrow.PopIn();
             arrow.After(ShowTime, HideArrow);
         }
@@ -52,4 +53,13 @@ public sealed class DialogActionHelper : Component
         .Listen(EventManagerEventTypes.DialogAction, HideArrow);
 
     protected override void Awake() => World.Set(this);
+
+    // The entry sequence may cover the button with its next panel.
+    protected override void LateUpdate()
+    {
+        if (IsArrowShown && pointsAtLobby && PanelManager.Instance.IsAnyPanelOpened())
+        {
+            HideArrow();
+        }
+    }
 }
