@@ -56,11 +56,29 @@ public static class ModelReader
         [
             .. clip.Channels.Select(channel => channel.TargetNode).Distinct().Select(node => new BoneTrack(
                 nodes.IndexOf(node),
-                Curve(clip.FindTranslationChannel(node)?.GetTranslationSampler()),
-                Curve(clip.FindRotationChannel(node)?.GetRotationSampler()),
-                Curve(clip.FindScaleChannel(node)?.GetScaleSampler()))),
+                Curve(clip.FindTranslationChannel(node)?.GetTranslationSampler(), Vector3.Lerp),
+                Curve(clip.FindRotationChannel(node)?.GetRotationSampler(), Quaternion.Slerp),
+                Curve(clip.FindScaleChannel(node)?.GetScaleSampler(), Vector3.Lerp))),
         ]);
 
-    private static Func<float, T>? Curve<T>(IAnimationSampler<T>? keys) =>
-        keys is null ? null : keys.CreateCurveSampler(isolateMemory: true).GetPoint;
+    // The library's own sampler allocates at every call, so it serves only for splines.
+    private static Func<float, T>? Curve<T>(IAnimationSampler<T>? keys, Func<T, T, float, T> blend)
+    {
+        if (keys is null or { InterpolationMode: AnimationInterpolationMode.CUBICSPLINE })
+        {
+            return keys is null ? null : keys.CreateCurveSampler(isolateMemory: true).GetPoint;
+        }
+
+        var points = keys.GetLinearKeys().ToArray();
+        var times = Array.ConvertAll(points, point => point.Key);
+        var isStepped = keys.InterpolationMode == AnimationInterpolationMode.STEP;
+        return time =>
+        {
+            var found = Array.BinarySearch(times, time);
+            var from = found >= 0 ? found : Math.Max(~found - 1, 0);
+            return isStepped || time <= times[from] || from == times.Length - 1
+                ? points[from].Value
+                : blend(points[from].Value, points[from + 1].Value, (time - times[from]) / (times[from + 1] - times[from]));
+        };
+    }
 }
