@@ -25,6 +25,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window. With no display or no OpenGL 3.3 it says so and ends the program.</summary>
     public unsafe GameWindow(Vector2 size)
     {
+        NativeHeap.KeepSmall();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnLibraryMessage);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

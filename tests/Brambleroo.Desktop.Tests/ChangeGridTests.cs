@@ -5,7 +5,8 @@ namespace Brambleroo.Desktop.Tests;
 public sealed class ChangeGridTests
 {
     private static readonly Rect Screen = new(0, 0, 650, 330);
-    private static readonly Quad Piece = new(new Matrix3x2(40, 0, 0, 40, 100, 100), Rect.Unit, Screen, 1, new(9, 9, 9, 9), 0, false);
+    private static readonly Quad Piece =
+        new(new Matrix3x2(40, 0, 0, 40, 100, 100), Rect.Unit, Screen, 1, new(9, 9, 9, 9), 0, false);
     private static readonly Quad Neighbour = Piece with { ToPixels = new Matrix3x2(40, 0, 0, 40, 110, 110), Texture = 2 };
 
     [Fact]
@@ -13,7 +14,8 @@ public sealed class ChangeGridTests
     {
         (Quad[] Frame, Vector2[] Changed)[] cases =
         [
-            ([Piece with { ToPixels = new Matrix3x2(30, 30, -30, 30, 620, 290) }, Neighbour], [new(101, 101), new(595, 320), new(645, 320)]),
+            ([Piece with { ToPixels = new Matrix3x2(30, 30, -30, 30, 620, 290) }, Neighbour],
+                [new(101, 101), new(595, 320), new(645, 320)]),
             ([Piece with { Tint = new(9, 9, 9, 8) }, Neighbour], [new(101, 139)]),
             ([Piece with { Texels = new Rect(0, 0, 1, 0.5f) }, Neighbour], [new(101, 139)]),
             ([Piece with { Clip = new Rect(0, 0, 120, 330) }, Neighbour], [new(139, 101)]),

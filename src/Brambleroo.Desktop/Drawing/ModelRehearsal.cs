@@ -2,7 +2,9 @@ using Brambleroo.Engine.Models;
 
 namespace Brambleroo.Desktop.Drawing;
 
-/// <summary>Reads and renders one model, unseen, during the menu, so that no code or shader is compiled for the first real pet.</summary>
+/// <summary>
+/// Reads and renders one model, unseen, during the menu, so that no code or shader is compiled for the first real pet.
+/// </summary>
 internal sealed class ModelRehearsal
 {
     private const string Model = "Models/pets/cat";
@@ -20,7 +22,8 @@ internal sealed class ModelRehearsal
         else if (reading is { IsCompletedSuccessfully: true, Result: var model })
         {
             reading = null;
-            painter.Rehearse([.. model.Meshes.Select((mesh, index) => new PosedMesh(mesh, mesh.Vertices, mesh.Texture, IsFlat: index > 0))]);
+            painter.Rehearse(
+                [.. model.Meshes.Select((mesh, index) => new PosedMesh(mesh, mesh.Vertices, mesh.Texture, IsFlat: index > 0))]);
         }
     }
 

@@ -78,7 +78,8 @@ internal sealed class Painter(PictureCache cache) : IPainter
     }
 
     /// <summary>Renders meshes without showing them.</summary>
-    public void Rehearse(ReadOnlySpan<PosedMesh> meshes) => (models ??= new ModelRenderer()).Render(Matrix3x2.Identity, meshes, Rect.Unit);
+    public void Rehearse(ReadOnlySpan<PosedMesh> meshes) =>
+        (models ??= new ModelRenderer()).Render(Matrix3x2.Identity, meshes, Rect.Unit);
 
     private void Add(in Matrix3x2 toPixels, Rect area, in Region region, Rect part, Colour colour, Blend blend, int edition = 0)
     {

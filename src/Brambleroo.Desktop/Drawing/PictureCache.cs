@@ -42,6 +42,9 @@ internal sealed class PictureCache
             pending.Clear();
             letters.Clear();
             white = null;
+
+            // The pixels and models of past scenes are large, and would otherwise lie about for long.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
         }
 
         (scene, patience, IsIncomplete) = (world.Scenes.Root, PatiencePerFrame, false);

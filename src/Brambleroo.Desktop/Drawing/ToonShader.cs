@@ -91,5 +91,6 @@ internal sealed class ToonShader
         Rlgl.EnableShader(shader.Id);
     }
 
-    private static ToonShader Surface(string effect) => new(SurfaceVertex, $"{SurfaceStart}\n{effect}\npixel = vec4(colour, 1);\n}}");
+    private static ToonShader Surface(string effect) =>
+        new(SurfaceVertex, $"{SurfaceStart}\n{effect}\npixel = vec4(colour, 1);\n}}");
 }

@@ -40,7 +40,8 @@ public sealed class TutorialManager : Component
             new Node().With(layerComp), new Node().With(dialog), new Node().With(handComp), new Node().With(autoHand)));
 
         // Any press reads on; the button is there to say that one is wanted.
-        readOn = dialog.Speech.Add(Kit.Button("next", ButtonStyle.Go, () => { }, 220, 84).Named("read_on").At(Anchor.Bottom, 0, 0).Inactive());
+        readOn = dialog.Speech.Add(
+            Kit.Button("next", ButtonStyle.Go, () => { }, 220, 84).Named("read_on").At(Anchor.Bottom, 0, 0).Inactive());
     }
 
     protected override void Awake() => World.Set(this);
