@@ -110,10 +110,18 @@ public sealed class CascadeTests
         Assert.Equal((30, boosts - 1), (table.Level.Limit, table.Driver.User.KickGemCount));
     }
 
-    [Fact]
-    public void AShuffleKeepsBonusPiecesAndTheNumberOfBonusGems()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShuffleKeepsBonusPiecesAndTheNumberOfBonusGemsAndIsReportedOnlyInTheStory(bool isStory)
     {
-        using var table = new Table("L.... ..... ..... .....");
+        using var table = new Table("L.... ..... ..... .....", prepare: driver =>
+        {
+            if (isStory)
+            {
+                driver.Game.CurrentQuest!.Levels.Add("table");
+            }
+        });
         table[1, 1].item!.IsItemWithBonus = table[2, 2].item!.IsItemWithBonus = true;
         var before = table.Level.Board.GetItems();
 
@@ -123,6 +131,7 @@ public sealed class CascadeTests
         Assert.Equal([before[0]], table.Level.Board.GetItems().Intersect(before));
         Assert.Equal(2, table.Level.Board.GetItems().Count(gem => gem.IsItemWithBonus));
         Assert.NotEmpty(MoveSearch.FindMove(table.Level.Board));
+        Assert.Equal(isStory, table.Driver.Reports.Exists(report => report.Id.StartsWith("Shuffle:zone")));
     }
 
     [Fact]
