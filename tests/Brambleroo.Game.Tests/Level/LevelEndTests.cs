@@ -24,6 +24,44 @@ public sealed class LevelEndTests
         Assert.Equal(11 * 3 + 2 * 10, Win("L#L", 12) - Win(".#.", 1));
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void ASkippedCelebrationCountsTheBonusPiecesLeftAtOnceAndLeavesThem(bool skip, int piecesLeft)
+    {
+        using var table = new Table("L#L#L", "MODE 0;LIMIT 0/0");
+        table.Level.Cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus == GameState.PreWinAnimations);
+        if (skip)
+        {
+            table.Level.OnSkipWinAnimation();
+        }
+
+        table.Settle();
+
+        var forBonusPieces = table.Level.Victory.Winnings!.Experience - table.Driver.Game.Config.LEVEL_EXP_REWARD;
+        Assert.Equal((3 * 10, piecesLeft), (forBonusPieces, table.Level.Board.GetAllExtaItems().Count));
+    }
+
+    [Fact]
+    public void ALevelThatCountsTalentUsesStaysOpenUntilItsLimitIsSpentAndPaysForEachUse()
+    {
+        using var table = new Table(Table.Open(6), "MODE 8;COLLECT ABILITY 0;LIMIT 0/3", still: false,
+            prepare: driver => driver.Game.IsMatch3BonusMode = true);
+        var experience = table.Level.Pet.Experience;
+        table.Charge(TalentType.CE_KICK_R_3GEM);
+        table.Settle();
+        Assert.Equal((1, GameState.Playing), (table.Level.Goals.Left(Target.ABILITY), table.Level.GameStatus));
+
+        table.Level.Limit = 0;
+        table.RunCascade();
+
+        Assert.Equal(GameState.Win, table.Level.GameStatus);
+        Assert.Equal((50, 1), (table.Level.Victory.Winnings!.Experience, table.Driver.User.AbilitiesValuePerGame));
+        Assert.Equal(experience + 50, table.Level.Pet.Experience);
+        Assert.Contains(table.Driver.Reports, report => report is { Id: "BonusLifes:Level:table", Value: 1 });
+    }
+
     [Fact]
     public void ALostLevelCanBeContinuedAndGivenUp()
     {
