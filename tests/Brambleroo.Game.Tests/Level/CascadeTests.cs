@@ -110,6 +110,21 @@ public sealed class CascadeTests
         Assert.Equal((30, boosts - 1), (table.Level.Limit, table.Driver.User.KickGemCount));
     }
 
+    [Fact]
+    public void ACrossStopsAtHolesBugsAndCannonsAndGoesThroughJoinedBoxes()
+    {
+        using var table = new Table("rgb>bgr urgbxxg grb#rbg");
+        var beyond = new[] { table[6, 1], table[2, 0], table[4, 0], table[4, 2] }.Select(cell => cell.item!).ToList();
+
+        table.Level.Blasts.DestroyCross(table[3, 1]);
+        Assert.Equal(3, table.Level.GemsCollected.Sum());
+        table.Settle();
+
+        Assert.Equal([SquareTypes.COLORBUG, SquareTypes.GRAINCANNON_RIGHT, SquareTypes.BLOCK, SquareTypes.BLOCK],
+            new[] { table[0, 1], table[3, 0], table[4, 1], table[5, 1] }.Select(cell => cell.type));
+        Assert.All(beyond, piece => Assert.True(piece.IsAlive() && !piece.destroying));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
