@@ -24,6 +24,26 @@ public sealed class LevelEndTests
         Assert.Equal(11 * 3 + 2 * 10, Win("L#L", 12) - Win(".#.", 1));
     }
 
+    [Fact]
+    public void ALevelTellsOfItsMomentsAndForgetsALevelThatWasTriedOut()
+    {
+        List<LevelEvent> moments = [];
+        using var table = new Table("L#L", "MODE 0;LIMIT 0/1", prepare: driver =>
+        {
+            driver.World.Preferences.SetString(LevelManager.OpenLevelTestKey, "7");
+            LevelEvents.Instance.Raised += moments.Add;
+        });
+        Assert.Equal("", table.Driver.World.Preferences.GetString(LevelManager.OpenLevelTestKey));
+
+        table.Level.MenuPlayEvent();
+        table.RunCascade();
+        table.Driver.RunUntil(() => moments.Contains(LevelEvent.OnWin));
+
+        Assert.Equal(
+            [LevelEvent.OnEnterGame, LevelEvent.OnLevelLoaded, LevelEvent.OnMenuPlay, LevelEvent.OnMenuComplete, LevelEvent.OnWin],
+            moments);
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 3)]
