@@ -153,6 +153,24 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void ALevelButtonShowsWhetherItsLevelIsChosenOpenOrWon()
+    {
+        using var world = new World();
+        Node[] images = [new("selected"), new("completed"), new("glow"), new("active")];
+        var button = new LevelButton(images[0], images[1], images[2], images[3]);
+        string Shown() => string.Join(' ', images.Where(image => image.Active).Select(image => image.Name));
+
+        button.ShowCompletedImage(false);
+        button.ShowSelectedImage(false);
+        Assert.Equal("", Shown());
+        button.ShowActiveImage(true);
+        Assert.Equal("glow active", Shown());
+        button.ShowCompletedImage(true);
+        button.ShowSelectedImage(true);
+        Assert.Equal("selected completed glow active", Shown());
+    }
+
+    [Fact]
     public void EveryTalentHasAnIconOfItsOwn()
     {
         using var driver = Driver.WithPlayer();
