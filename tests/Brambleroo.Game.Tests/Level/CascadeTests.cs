@@ -110,6 +110,23 @@ public sealed class CascadeTests
         Assert.Equal((30, boosts - 1), (table.Level.Limit, table.Driver.User.KickGemCount));
     }
 
+    [Theory]
+    [InlineData("rrrgbg", false, 0, 0)]
+    [InlineData("rrrgbg", true, 0, 1)]
+    [InlineData("rrrggg", false, 1, 0)]
+    [InlineData("rrrggg", true, 1, 2)]
+    public void TwoLinesAtOnceAndLinesAfterABonusSendStarsToTheFlask(string row, bool afterBonus, int doubles, int chained)
+    {
+        using var table = new Table(row);
+        table.Level.Cascade.IsBonusWasUsed = afterBonus;
+
+        table.RunCascade();
+        table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount == 0);
+
+        var score = table.Level.scoreService;
+        Assert.Equal(doubles * score.GetDoubleMatchScore() + chained * score.GetComboScores(1), table.Level.Rage.rageScores);
+    }
+
     [Fact]
     public void ACrossStopsAtHolesBugsAndCannonsAndGoesThroughJoinedBoxes()
     {
