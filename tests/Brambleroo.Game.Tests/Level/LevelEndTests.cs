@@ -39,9 +39,8 @@ public sealed class LevelEndTests
         table.RunCascade();
         table.Driver.RunUntil(() => moments.Contains(LevelEvent.OnWin));
 
-        Assert.Equal(
-            [LevelEvent.OnEnterGame, LevelEvent.OnLevelLoaded, LevelEvent.OnMenuPlay, LevelEvent.OnMenuComplete, LevelEvent.OnWin],
-            moments);
+        LevelEvent[] told = [LevelEvent.OnEnterGame, LevelEvent.OnLevelLoaded, LevelEvent.OnMenuPlay, LevelEvent.OnMenuComplete];
+        Assert.Equal([.. told, LevelEvent.OnWin], moments);
     }
 
     [Theory]
@@ -95,6 +94,21 @@ public sealed class LevelEndTests
 
         table.Level.Defeat.FailedAction();
         Assert.Contains(table.Driver.Reports, report => report is { Kind: "progression" } && report.Id.StartsWith("Fail:"));
+    }
+
+    [Fact]
+    public void ALossReportsEachMissedGoalWithWhatWasLeftOfIt()
+    {
+        const string goals = "MODE 6;COLLECT FIREFLY 2;MODE 0;MODE 3;MODE 1;COLLECT COUNT 2/4;COLLECT ITEMS 1/2";
+        using var table = new Table("mmm rgb", $"{goals};LIMIT 0/0");
+
+        table.RunCascade();
+        table.Driver.RunUntil(() => table.Driver.Reports.Exists(report => report.Id.EndsWith(":COLLECT")));
+
+        var missed = table.Driver.Reports
+            .FindAll(report => report.Id.StartsWith("Fail:zone") || report.Id.StartsWith("AbilityOnLevel:"))
+            .Select(report => report.Id.StartsWith("Fail:") ? $"{report.Id.Split(':')[^1]} {report.Value}" : report.Id[^1..]);
+        Assert.Equal(["FIREFLY 0", "F", "BLOCKS 3", "F", "COLLECT 6", "F"], missed);
     }
 
     [Fact]

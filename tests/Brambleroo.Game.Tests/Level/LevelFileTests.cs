@@ -50,7 +50,8 @@ public sealed class LevelFileTests
     public void ThePanelsReadTheGoalsAndPetsOfALevelAndNothingOfAMissingOne()
     {
         using var world = new World();
-        world.Resources.Cached("Levels/x", () => LevelFileReader.Read("x", "MODE 6\nCOLLECT FIREFLY 4\nEXTRA CREATURE 4\nSIZE 1/1\n10"));
+        const string text = "MODE 6\nCOLLECT FIREFLY 4\nEXTRA CREATURE 4\nSIZE 1/1\n10";
+        world.Resources.Cached("Levels/x", () => LevelFileReader.Read("x", text));
 
         var goals = LevelInfo.GetLevelTargets("x", out var recommended, out var extra);
         Assert.Equal((4, CreatureType.Cat, CreatureType.Dragon), (Assert.Single(goals).ingrCount[0], recommended, extra));
