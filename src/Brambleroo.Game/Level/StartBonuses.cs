@@ -48,7 +48,8 @@ public sealed class StartBonuses(LevelManager level)
 
     private void SetupFailReward()
     {
-        if (Game.User.FailReward is not { } items)
+        // The bag is emptied at the start of each day, which leaves nothing to report either.
+        if (Game.User.FailReward is not { Length: > 0 } items)
         {
             Game.FailRewardType = null;
             return;

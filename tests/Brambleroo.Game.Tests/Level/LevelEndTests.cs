@@ -158,6 +158,15 @@ public sealed class LevelEndTests
         Assert.Null(table.Driver.User.FailReward);
     }
 
+    [Fact]
+    public void AnEmptiedBagLeavesNoRewardToReport()
+    {
+        using var table = new Table(Table.Open(3), prepare: driver =>
+            (driver.Game.FailRewardType, driver.User.FailReward) = ("Line", []));
+
+        Assert.Null(table.Driver.Game.FailRewardType);
+    }
+
     [Theory]
     [InlineData(false, GameState.Playing)]
     [InlineData(true, GameState.PreWinAnimations)]
