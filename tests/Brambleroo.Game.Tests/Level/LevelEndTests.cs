@@ -111,10 +111,17 @@ public sealed class LevelEndTests
         Assert.Equal(["FIREFLY 0", "F", "BLOCKS 3", "F", "COLLECT 6", "F"], missed);
     }
 
-    [Fact]
-    public void AFullFlaskHasItsShotAfterTheLastMove()
+    [Theory]
+    [InlineData(true, GameState.Win)]
+    [InlineData(false, GameState.PreFailed)]
+    public void AFullFlaskHasItsShotAfterTheLastMoveOfAQuestsLevel(bool inQuest, GameState verdict)
     {
         using var table = new Table("1S.", "MODE 4;LIMIT 0/1");
+        if (!inQuest)
+        {
+            table.Driver.Game.CurrentQuest = null;
+        }
+
         table.Level.Pet.Talent.Type = TalentType.CE_KICK_R_2OBS;
         table.Level.Limit = 0;
         table.Level.Cascade.FindMatches();
@@ -123,7 +130,7 @@ public sealed class LevelEndTests
 
         table.Settle();
 
-        Assert.Equal(GameState.Win, table.Level.GameStatus);
+        Assert.Equal(verdict, table.Level.GameStatus);
     }
 
     [Fact]
