@@ -96,6 +96,23 @@ public sealed class CascadeTests
     }
 
     [Fact]
+    public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit()
+    {
+        using var table = new Table("**S*", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+        string Lit() =>
+            string.Concat(new[] { 0, 1, 3 }.Select(col => table[col, 0].Controller<TargetCellController>()!.IsCellActive ? 'x' : '.'));
+        List<string> seen = [Lit()];
+
+        for (var move = 0; move < 4; move++)
+        {
+            table.RunCascade();
+            seen.Add(Lit());
+        }
+
+        Assert.Equal(["xx.", "xx.", "..x", "..x", "xx."], seen);
+    }
+
+    [Fact]
     public void AJarThatABoostFillsIsCollectedAndLeavesItsMoss()
     {
         using var table = new Table("*SJ", "MODE 7;MODE 3;TARGET CELL OBS MATCH COUNT 1");
