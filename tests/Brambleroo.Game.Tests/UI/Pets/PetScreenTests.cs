@@ -30,6 +30,21 @@ public sealed class PetScreenTests : IDisposable
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    public void ATabThatDoesNotExistLeavesEveryTabHidden(int tab)
+    {
+        Cat.Level = 3;
+        PetScreenShots.Open(driver);
+        driver.Run(1);
+        Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
+
+        Screen.SelectStage((PetTab)tab);
+        driver.Run(1);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name is "upgrade" or "buy_item" or "wear");
+    }
+
     [Fact]
     public void APetAtTheLevelCapCanStillEvolveOnceItsPriceIsThere()
     {
