@@ -102,7 +102,10 @@ public sealed class BoardInput(LevelManager level)
         var direction = across > upwards
             ? drag.X > 0 ? Direction.Right : Direction.Left
             : drag.Y > 0 ? Direction.Up : Direction.Down;
-        return !piece.ItemMovable || direction == piece.MovableDirection ? direction : null;
+        // The tutorial's one way must be kept to closely: no more than a nudge sideways.
+        return !piece.ItemMovable || (direction == piece.MovableDirection && Math.Min(across, upwards) <= DragThreshold)
+            ? direction
+            : null;
     }
 
     private void TapSecond(Item first, Item second)
