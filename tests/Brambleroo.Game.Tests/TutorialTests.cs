@@ -85,6 +85,27 @@ public sealed class TutorialTests
         Assert.Null(LobbyController.Instance.PlayButton.Sorting);
     }
 
+    [Fact]
+    public void AHandShownForAWhileTakesEveryClickUntilItsTimeIsUp()
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var clicks = 0;
+        var held = new TutorialUiBase("Held",
+            new TutorialUiStep(TutorialUiStepType.WaitWithHandle, "play", () => LobbyController.Instance.PlayButton)
+            {
+                WaitTime = 3,
+            });
+        UiTutorialManager.Instance.Activate(held, [() => clicks++, () => clicks++, () => clicks++]);
+        driver.Run(1);
+        driver.Click("tutorial_hand");
+        driver.Click("tutorial_hand");
+        Assert.Equal((2, true), (clicks, UiTutorialManager.Instance.IsTutorialInProgress()));
+
+        driver.Run(3);
+        Assert.False(UiTutorialManager.Instance.IsTutorialInProgress());
+    }
+
     private static Driver Finish(string name, WorldOptions options)
     {
         var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == name);
