@@ -1,6 +1,7 @@
 using Brambleroo.Game.Tutorial;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Lobby.Effects;
+using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
@@ -57,6 +58,31 @@ public sealed class WidgetTests
         var zones = driver.Game.Zones.Count;
         Assert.Equal(ZoneIconsStorage.GetBackgroundSpriteByIndex(0), ZoneIconsStorage.GetBackgroundSpriteByIndex(zones));
         Assert.NotEqual(ZoneIconsStorage.GetBackgroundSpriteByIndex(0), ZoneIconsStorage.GetBackgroundSpriteByIndex(1));
+    }
+
+    [Fact]
+    public void TheYardShowsWhatIsPlacedAndIsRebuiltOnlyForAnotherShelter()
+    {
+        using var driver = Driver.WithPlayer();
+        var shelters = driver.Game.Config.Shelters;
+        var (first, second) = (shelters[0].Decorations[0], shelters[0].Decorations[1]);
+        (first.ButterflyCost, first.Decorations[1].IsDefault) = (0, true);
+        driver.User.Shelters[shelters[0].Guid] = [second.Decorations[2].Guid, second.Decorations[0].Guid];
+        driver.User.SelectedShelter = null;
+        LobbyShots.Arrive(driver);
+        var display = ShelterDisplay.Instance;
+        bool Shows(Decoration decoration) => display.GetShelterSprite(decoration.Sprite)?.Active == true;
+        Assert.Equal(shelters[0].Guid, driver.User.SelectedShelter);
+        Assert.Equal([false, true, false, true, false, false], [.. first.Decorations.Concat(second.Decorations).Select(Shows)]);
+        Assert.DoesNotContain(shelters[0].Decorations[2].Decorations, Shows);
+
+        var house = display.GetShelterSprite(first.Decorations[1].Sprite)!;
+        driver.Game.Raise(EventManagerEventTypes.UpdateShelter);
+        Assert.Equal(house, display.GetShelterSprite(first.Decorations[1].Sprite));
+        driver.User.SelectedShelter = shelters[1].Guid;
+        driver.Game.Raise(EventManagerEventTypes.UpdateShelter);
+        Assert.False(house.IsAlive());
+        Assert.NotNull(display.GetShelterSprite(shelters[1].Decorations[0].Decorations[0].Sprite));
     }
 
     [Theory]
