@@ -64,7 +64,7 @@ public sealed class StartBonuses(LevelManager level)
         Game.User.FailReward = null;
         Game.Save();
 
-        bool Holds(RewardItemType kind) => Array.Exists(items, item => item.Kind == kind);
+        bool Holds(RewardItemType kind) => Array.Exists(items, item => item.Type == $"{kind}");
     }
 
     private void SetupBreathtakingReward()
@@ -81,6 +81,13 @@ public sealed class StartBonuses(LevelManager level)
     private void Give(RewardItem item)
     {
         Game.SessionStats.PaymentStage = "GotBonuses";
+        if (!Enum.IsDefined(typeof(RewardItemType), item.Type))
+        {
+            // One unreadable reward must not keep every level from starting.
+            Log.Warning($"A reward of an unknown type is left out: {item}");
+            return;
+        }
+
         switch (item.Kind)
         {
             case RewardItemType.LINE:

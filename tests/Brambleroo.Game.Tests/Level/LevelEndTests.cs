@@ -166,12 +166,20 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void AnEmptiedBagLeavesNoRewardToReport()
+    public void AnEmptiedBagLeavesNoRewardToReportAndAnUnknownRewardIsLeftOut()
     {
-        using var table = new Table(Table.Open(3), prepare: driver =>
-            (driver.Game.FailRewardType, driver.User.FailReward) = ("Line", []));
+        using (var table = new Table(Table.Open(3), prepare: driver =>
+            (driver.Game.FailRewardType, driver.User.FailReward) = ("Line", [])))
+        {
+            Assert.Null(table.Driver.Game.FailRewardType);
+        }
 
-        Assert.Null(table.Driver.Game.FailRewardType);
+        using (var table = new Table(Table.Open(3), prepare: driver =>
+            driver.User.FailReward = [new RewardItem { Type = "WINGS", Value = "1" }, RewardItem.Of(RewardItemType.LINE, 1)]))
+        {
+            Assert.Equal(ItemsTypes.VERTICAL_STRIPPED, Assert.Single(table.Level.Board.GetAllExtaItems()).currentType);
+            Assert.Equal(("Double", null), (table.Driver.Game.FailRewardType, table.Driver.User.FailReward));
+        }
     }
 
     [Theory]
