@@ -99,8 +99,8 @@ public sealed class CascadeTests
     public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit()
     {
         using var table = new Table("**S*", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
-        string Lit() =>
-            string.Concat(new[] { 0, 1, 3 }.Select(col => table[col, 0].Controller<TargetCellController>()!.IsCellActive ? 'x' : '.'));
+        bool IsLit(int col) => table[col, 0].Controller<TargetCellController>()!.IsCellActive;
+        string Lit() => string.Concat(new[] { 0, 1, 3 }.Select(col => IsLit(col) ? 'x' : '.'));
         List<string> seen = [Lit()];
 
         for (var move = 0; move < 4; move++)
