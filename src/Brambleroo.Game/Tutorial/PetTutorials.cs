@@ -36,7 +36,7 @@ internal static class PetTutorials
 
     public static TutorialUiBase AccessorySetsPartTwo => new("AccessorySetsPartTwo",
         Say("sets_about", Anchor.BottomLeft),
-        Say("sets_reward", Anchor.BottomLeft, () => FirstSet.Node),
+        Say("sets_reward", Anchor.TopLeft, () => FirstSet.Node),
         Point("sets_go", Anchor.BottomRight, () => FirstSet.Items[0].GoToButton).Beside(() => FirstSet.Node));
 
     public static TutorialUiBase CollectionPartOne =>
