@@ -54,8 +54,7 @@ public sealed partial class BreathtakingSprintPanel : TimedPanel
     {
         if (!buttonsBlocked)
         {
-            PanelManager.Instance.CloseCurrent(this);
-            CallBack();
+            CloseAndCallBack();
         }
     }
 

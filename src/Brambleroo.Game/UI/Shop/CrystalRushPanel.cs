@@ -138,8 +138,7 @@ public sealed partial class CrystalRushPanel : TimedPanel
     {
         if (!buttonBlocked && !blockCloseButton)
         {
-            PanelManager.Instance.CloseCurrent(this);
-            CallBack();
+            CloseAndCallBack();
         }
     }
 
