@@ -28,6 +28,7 @@ public sealed class TutorialTests
         Check("collection", driver => driver.User.PetOf(CreatureType.Dreven) is not null);
         Check("line_bonus", driver => driver.Game.Wallet.IsBonusSelected(Bonus.Line));
         Check("cross_boost", _ => !LevelManager.Instance.BoostInProgress && LevelManager.Instance.GemsCollected.Sum() > 0);
+        Check("gem_boost", _ => LevelManager.Instance.SelectedBoost == BoostType.Bomb);
         Check("talent", driver => driver.Data.Saved.Read()!.TutorialProgress.IsAbilityTutorialCompleted);
 
         static void Check(string name, Func<Driver, bool> outcome)

@@ -87,7 +87,8 @@ public sealed class TutorialManager : Component
         }
         else if (!progress.IsGemBoostTutorialCompleted && LevelNumber == Game.Config.KICK_GEM_INTRODUCTION_LEVEL)
         {
-            StartRoutine(WhenReady(() => UiTutorialManager.Instance.ActivateBoost2Tutor([])));
+            // The hammer that the guide points at is in hand once it is clicked, as the cross is.
+            StartRoutine(WhenReady(() => UiTutorialManager.Instance.ActivateBoost2Tutor([TakeHammer])));
             progress.IsGemBoostTutorialCompleted = true;
             Game.UpdateTutorialProgress();
         }
@@ -102,6 +103,8 @@ public sealed class TutorialManager : Component
         yield return Wait.Until(() => Level.IsAtRest);
         start();
     }
+
+    private static void TakeHammer() => BoostPanelController.Instance.Boost1.ActivateBoost();
 
     private void AimCrossBoost()
     {
