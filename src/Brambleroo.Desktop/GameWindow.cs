@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brambleroo.Desktop.Drawing;
+using Brambleroo.Game.Scenes;
 using Raylib_cs;
 
 namespace Brambleroo.Desktop;
@@ -21,6 +22,7 @@ public sealed class GameWindow : IDisposable
     private readonly ModelRehearsal rehearsal = new();
     private readonly Painter painter;
     private Node? drawnScene;
+    private bool isCodeWarming;
 
     /// <summary>Opens the window. With no display or no OpenGL 3.3 it says so and ends the program.</summary>
     public unsafe GameWindow(Vector2 size)
@@ -104,6 +106,11 @@ public sealed class GameWindow : IDisposable
         rehearsal.Advance(world, painter);
         painter.End();
         drawnScene = world.Scenes.Root;
+        if (!isCodeWarming && world.Scenes.Name == SceneNames.MainMenu)
+        {
+            isCodeWarming = true;
+            CodeWarming.Start(typeof(World).Assembly, typeof(GameStart).Assembly, typeof(GameWindow).Assembly);
+        }
     }
 
     public void Present() => Raylib.EndDrawing();
