@@ -80,9 +80,35 @@ public sealed class ModelView(Model model) : Graphic
 
     protected internal override void Draw(IPainter painter, in DrawState state)
     {
+        if (!IsRead(painter))
+        {
+            return;
+        }
+
         var toNode = Matrix3x2.CreateScale(Node.Rect.Height) * Matrix3x2.CreateTranslation(Node.Rect.At(Anchor.Bottom));
         Pose();
         painter.Draw(toNode * state.ToPixels, CollectionsMarshal.AsSpan(posed), Tint(state));
+    }
+
+    // A model still being read is left out of the frame, and the painter is told what it waits for.
+    private bool IsRead(IPainter painter)
+    {
+        var isRead = model.Reading.IsCompleted;
+        if (!isRead)
+        {
+            painter.Await(model.Reading);
+        }
+
+        foreach (var attachment in Attachments)
+        {
+            if (!attachment.Model.Reading.IsCompleted)
+            {
+                painter.Await(attachment.Model.Reading);
+                isRead = false;
+            }
+        }
+
+        return isRead;
     }
 
     private static void Sample(ModelData data, (string? Clip, float Share) moment, Span<BonePose> pose)
