@@ -14,10 +14,12 @@ internal sealed class Painter(PictureCache cache) : IPainter
     private KeptFrame? frame;
     private Rect clip;
     private int modelsDrawn;
+    private bool isCovered;
 
     public void Begin(World world)
     {
         cache.Trim(world);
+        isCovered = world.Screen.IsCovered;
         models?.Begin(world);
         if (frame?.Size != world.Screen.Size)
         {
@@ -67,15 +69,26 @@ internal sealed class Painter(PictureCache cache) : IPainter
             blend == Blend.Grey ? new Colour(grey, grey, grey + 0.06f, colour.A) : colour, blend);
     }
 
-    public void Await(Task work) => cache.Await(work);
+    // Under a cover a frame may lack something; in sight a pet that is already there must not blink while it is dressed.
+    public bool Await(Task work)
+    {
+        if (isCovered)
+        {
+            cache.Await(work);
+            return work.IsCompleted;
+        }
+
+        work.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+        return true;
+    }
 
     public void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour)
     {
         if (ModelRenderer.Bounds(toPixels, meshes).Intersect(clip) is { Width: > 0, Height: > 0 } area)
         {
-            if ((models ??= new ModelRenderer()).LoadTextures(meshes) is { } decoding)
+            models ??= new ModelRenderer();
+            if (models.LoadTextures(meshes) is { } decoding && !(Await(decoding) && models.LoadTextures(meshes) is null))
             {
-                cache.Await(decoding);
                 return;
             }
 

@@ -90,22 +90,13 @@ public sealed class ModelView(Model model) : Graphic
         painter.Draw(toNode * state.ToPixels, CollectionsMarshal.AsSpan(posed), Tint(state));
     }
 
-    // A model still being read is left out of the frame, and the painter is told what it waits for.
+    // The models are read side by side, and the painter may leave this one out until all are.
     private bool IsRead(IPainter painter)
     {
-        var isRead = model.Reading.IsCompleted;
-        if (!isRead)
-        {
-            painter.Await(model.Reading);
-        }
-
+        var isRead = painter.Await(model.Reading);
         foreach (var attachment in Attachments)
         {
-            if (!attachment.Model.Reading.IsCompleted)
-            {
-                painter.Await(attachment.Model.Reading);
-                isRead = false;
-            }
+            isRead &= painter.Await(attachment.Model.Reading);
         }
 
         return isRead;

@@ -39,10 +39,10 @@ public interface IPainter
     void Draw(in DrawState state, in PlacedGlyph glyph, float size, float outline, Colour colour, Blend blend);
 
     /// <summary>
-    /// Tells that a graphic is left out of this frame until <paramref name="work"/> is done. A frame that must be whole
-    /// waits for it.
+    /// Whether <paramref name="work"/> that a graphic needs is done. The painter either waits for it, or, while the scene is
+    /// covered, leaves the graphic out of this frame.
     /// </summary>
-    void Await(Task work);
+    bool Await(Task work);
 
     /// <summary>Draws meshes as one toon-shaded picture, seen along Z with no perspective.</summary>
     void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour);
