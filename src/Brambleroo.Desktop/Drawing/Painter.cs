@@ -72,10 +72,15 @@ internal sealed class Painter(PictureCache cache) : IPainter
     // Under a cover a frame may lack something; in sight a pet that is already there must not blink while it is dressed.
     public bool Await(Task work)
     {
+        if (work.IsCompleted)
+        {
+            return true;
+        }
+
         if (isCovered)
         {
             cache.Await(work);
-            return work.IsCompleted;
+            return false;
         }
 
         work.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
