@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Brambleroo.Desktop.Drawing;
+using Brambleroo.Game.Scenes;
 using Raylib_cs;
 
 namespace Brambleroo.Desktop;
@@ -11,6 +12,7 @@ public sealed class GameWindow : IDisposable
 {
     private const string Icon = "Textures/menu/app_icon";
     private const int IconSide = 128;
+    private const int MostRounds = 3;
 
     // The numbers are the window library's codes for a missing API, version and pixel format.
     private static readonly string[] NoContextMessages =
@@ -21,6 +23,8 @@ public sealed class GameWindow : IDisposable
     private readonly ModelRehearsal rehearsal = new();
     private readonly Painter painter;
     private Node? drawnScene;
+    private bool isCodeWarming;
+    private bool wasCovered;
 
     /// <summary>Opens the window. With no display or no OpenGL 3.3 it says so and ends the program.</summary>
     public unsafe GameWindow(Vector2 size)
@@ -87,7 +91,8 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>
-    /// Draws the world into the back buffer. A new picture may come a frame or two late, except in a scene's first frame.
+    /// Draws the world into the back buffer. A new picture may come a frame or two late, except where a scene is first seen:
+    /// in its first frame, or in the first after its cover left.
     /// </summary>
     /// <param name="world">What to draw.</param>
     /// <param name="whole">Waits for every picture, however long that takes.</param>
@@ -95,7 +100,11 @@ public sealed class GameWindow : IDisposable
     {
         Raylib.BeginDrawing();
         Paint(world);
-        if (pictures.IsIncomplete && (whole || pictures.WasEmpty || drawnScene != world.Scenes.Root))
+        var isFirstSight = (drawnScene != world.Scenes.Root || wasCovered) && !world.Screen.IsCovered;
+        var mustBeWhole = whole || pictures.WasEmpty || isFirstSight;
+
+        // A model's textures are known only once it is read, so that one frame may take more than one round.
+        for (var round = 0; mustBeWhole && pictures.IsIncomplete && round < MostRounds; round++)
         {
             pictures.FinishPending();
             Paint(world);
@@ -104,6 +113,13 @@ public sealed class GameWindow : IDisposable
         rehearsal.Advance(world, painter);
         painter.End();
         drawnScene = world.Scenes.Root;
+        wasCovered = world.Screen.IsCovered;
+        (world.Screen.IsShown, world.Screen.IsPreparing) = (true, pictures.IsIncomplete);
+        if (!isCodeWarming && world.Scenes.Name == SceneNames.MainMenu)
+        {
+            isCodeWarming = true;
+            CodeWarming.Start(typeof(World).Assembly, typeof(GameStart).Assembly, typeof(GameWindow).Assembly);
+        }
     }
 
     public void Present() => Raylib.EndDrawing();

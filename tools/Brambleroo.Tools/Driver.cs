@@ -111,7 +111,7 @@ public sealed class Driver : IDisposable
     /// <summary>Waits for a scene, and lets its objects start.</summary>
     public void AwaitScene(string name)
     {
-        RunUntil(() => World.Scenes.Name == name, $"the scene {name}");
+        RunUntil(() => World.Scenes.Name == name && !World.Screen.IsCovered, $"the scene {name}");
         Step();
     }
 

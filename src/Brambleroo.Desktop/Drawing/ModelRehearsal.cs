@@ -19,11 +19,11 @@ internal sealed class ModelRehearsal
             hasBegun = true;
             reading = world.Resources.Locate(Model, ".glb") is { } file ? Read(file) : null;
         }
-        else if (reading is { IsCompletedSuccessfully: true, Result: var model })
+        else if (reading is { IsCompletedSuccessfully: true, Result: var model }
+            && painter.Rehearse(
+                [.. model.Meshes.Select((mesh, index) => new PosedMesh(mesh, mesh.Vertices, mesh.Texture, IsFlat: index > 0))]))
         {
             reading = null;
-            painter.Rehearse(
-                [.. model.Meshes.Select((mesh, index) => new PosedMesh(mesh, mesh.Vertices, mesh.Texture, IsFlat: index > 0))]);
         }
     }
 

@@ -17,6 +17,7 @@ internal sealed class ModelRenderer
     private readonly ToonShader outline = ToonShader.Outline();
     private readonly Dictionary<ModelMesh, MeshBuffer> buffers = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, Texture2D> textures = [];
+    private readonly Dictionary<Sprite, Task<Pixels>> decoding = [];
     private readonly List<RenderTexture2D> targets = [];
     private int targetsUsed;
     private Node? scene;
@@ -52,9 +53,13 @@ internal sealed class ModelRenderer
         textures.Values.ToList().ForEach(Raylib.UnloadTexture);
         buffers.Clear();
         textures.Clear();
+        decoding.Clear();
     }
 
-    /// <summary>Renders what falls in an area of pixels. The picture lasts until the next frame begins.</summary>
+    /// <summary>
+    /// Renders what falls in an area of pixels, once <see cref="LoadTextures"/> has loaded all. The picture lasts until the
+    /// next frame begins.
+    /// </summary>
     public Region Render(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Rect area)
     {
         var size = area.Size * Oversampling;
@@ -62,10 +67,6 @@ internal sealed class ModelRenderer
         foreach (var mesh in meshes)
         {
             Upload(mesh);
-            if (mesh.Texture is not null && !textures.ContainsKey(mesh.Texture))
-            {
-                LoadTextures(meshes.ToArray());
-            }
         }
 
         var toClip = toPixels * Matrix3x2.CreateTranslation(-area.Centre) * Matrix3x2.CreateScale(new Vector2(2, -2) / area.Size);
@@ -121,17 +122,37 @@ internal sealed class ModelRenderer
         buffer.Update(mesh.Vertices);
     }
 
-    // A dressed pet has many textures, so they are decoded side by side.
-    private void LoadTextures(PosedMesh[] meshes)
+    /// <summary>
+    /// Loads the meshes' textures, which are decoded side by side on other threads, as a dressed pet has many. Until all are
+    /// loaded it answers the decoding that is under way, and the meshes cannot be rendered.
+    /// </summary>
+    public Task? LoadTextures(ReadOnlySpan<PosedMesh> meshes)
     {
-        var sprites = meshes.Select(mesh => mesh.Texture).OfType<Sprite>().Except(textures.Keys).ToArray();
-        var decoded = new Pixels[sprites.Length];
-        Parallel.For(0, sprites.Length, i =>
-            decoded[i] = Rasteriser.Draw(sprites[i], (int)sprites[i].Size.X, (int)sprites[i].Size.Y, grey: false));
-        foreach (var (sprite, pixels) in sprites.Zip(decoded))
+        Task? under = null;
+        foreach (var mesh in meshes)
         {
-            textures[sprite] = pixels.Upload();
+            if (mesh.Texture is not { } sprite || textures.ContainsKey(sprite))
+            {
+                continue;
+            }
+
+            if (!decoding.TryGetValue(sprite, out var work))
+            {
+                decoding[sprite] = work = Task.Run(() => Rasteriser.Draw(sprite, (int)sprite.Size.X, (int)sprite.Size.Y, grey: false));
+            }
+
+            if (work.IsCompleted)
+            {
+                decoding.Remove(sprite);
+                textures[sprite] = work.GetAwaiter().GetResult().Upload();
+            }
+            else
+            {
+                under = under is null ? work : Task.WhenAll(under, work);
+            }
         }
+
+        return under;
     }
 
     private RenderTexture2D NextTarget(Vector2 size)

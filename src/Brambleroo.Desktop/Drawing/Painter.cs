@@ -14,10 +14,12 @@ internal sealed class Painter(PictureCache cache) : IPainter
     private KeptFrame? frame;
     private Rect clip;
     private int modelsDrawn;
+    private bool isCovered;
 
     public void Begin(World world)
     {
         cache.Trim(world);
+        isCovered = world.Screen.IsCovered;
         models?.Begin(world);
         if (frame?.Size != world.Screen.Size)
         {
@@ -67,19 +69,51 @@ internal sealed class Painter(PictureCache cache) : IPainter
             blend == Blend.Grey ? new Colour(grey, grey, grey + 0.06f, colour.A) : colour, blend);
     }
 
+    // Under a cover a frame may lack something; in sight a pet that is already there must not blink while it is dressed.
+    public bool Await(Task work)
+    {
+        if (work.IsCompleted)
+        {
+            return true;
+        }
+
+        if (isCovered)
+        {
+            cache.Await(work);
+            return false;
+        }
+
+        work.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+        return true;
+    }
+
     public void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour)
     {
         if (ModelRenderer.Bounds(toPixels, meshes).Intersect(clip) is { Width: > 0, Height: > 0 } area)
         {
-            var picture = (models ??= new ModelRenderer()).Render(toPixels, meshes, area);
+            models ??= new ModelRenderer();
+            if (models.LoadTextures(meshes) is { } decoding && !(Await(decoding) && models.LoadTextures(meshes) is null))
+            {
+                return;
+            }
+
+            var picture = models.Render(toPixels, meshes, area);
             var upright = Matrix3x2.CreateScale(1, -1, area.Centre);
             Add(upright, area, picture, Rect.Unit, colour, Blend.Normal, edition: ++modelsDrawn);
         }
     }
 
-    /// <summary>Renders meshes without showing them.</summary>
-    public void Rehearse(ReadOnlySpan<PosedMesh> meshes) =>
-        (models ??= new ModelRenderer()).Render(Matrix3x2.Identity, meshes, Rect.Unit);
+    /// <summary>Renders meshes without showing them, once their textures are loaded; until then it answers false.</summary>
+    public bool Rehearse(ReadOnlySpan<PosedMesh> meshes)
+    {
+        if ((models ??= new ModelRenderer()).LoadTextures(meshes) is not null)
+        {
+            return false;
+        }
+
+        models.Render(Matrix3x2.Identity, meshes, Rect.Unit);
+        return true;
+    }
 
     private void Add(in Matrix3x2 toPixels, Rect area, in Region region, Rect part, Colour colour, Blend blend, int edition = 0)
     {

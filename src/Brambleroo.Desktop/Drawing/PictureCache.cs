@@ -18,11 +18,12 @@ internal sealed class PictureCache
     private readonly Dictionary<(string Font, ushort Glyph, int Size, int Outline), (Region, Vector2)> letters = [];
     private readonly Dictionary<(string Path, int Width, bool Grey), Task<Pixels>> pending = [];
     private readonly Dictionary<string, Region> latest = [];
+    private readonly List<Task> awaited = [];
     private TimeSpan patience;
     private Region? white;
     private Node? scene;
 
-    /// <summary>Whether this frame has asked for a picture that was not ready.</summary>
+    /// <summary>Whether this frame has asked for a picture, or waited for other work, that was not ready.</summary>
     public bool IsIncomplete { get; private set; }
 
     /// <summary>Whether no picture was left when this frame began.</summary>
@@ -30,11 +31,15 @@ internal sealed class PictureCache
 
     public Region White => white ??= atlas.Add(new Pixels(1, 1, [255, 255, 255, 255]));
 
-    /// <summary>Starts afresh when over budget: at a change of scene, where nobody notices, or when far over it.</summary>
+    /// <summary>
+    /// Starts afresh when over budget: at a change of scene, where nobody notices, or when far over it. Under a cover, whose
+    /// pictures are on show, a change of scene counts as none.
+    /// </summary>
     public void Trim(World world)
     {
         var budget = BaseBudget + (long)(world.Screen.Size.X * world.Screen.Size.Y) * 4 * ScreensOfBudget;
-        if (atlas.Bytes > (scene == world.Scenes.Root ? budget * 2 : budget))
+        var isSeen = scene == world.Scenes.Root || world.Screen.IsCovered;
+        if (atlas.Bytes > (isSeen ? budget * 2 : budget))
         {
             atlas.Clear();
             pictures.Clear();
@@ -48,11 +53,20 @@ internal sealed class PictureCache
         }
 
         (scene, patience, IsIncomplete) = (world.Scenes.Root, PatiencePerFrame, false);
+        awaited.Clear();
         WasEmpty = pictures.Count == 0;
     }
 
     /// <summary>Waits until every picture that has been asked for is ready.</summary>
-    public void FinishPending() => Task.WhenAll(pending.Values).ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+    public void FinishPending() =>
+        Task.WhenAll([.. pending.Values, .. awaited]).ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+
+    /// <summary>Notes other work that this frame lacks.</summary>
+    public void Await(Task work)
+    {
+        awaited.Add(work);
+        IsIncomplete = true;
+    }
 
     /// <summary>
     /// A new picture is rasterised on another thread, and a frame waits only briefly for it. Until it is ready the

@@ -27,9 +27,14 @@ public sealed class Model
 {
     private readonly string file;
 
+    private Task<ModelData>? reading;
+
     private Model(string file) => this.file = file;
 
-    public ModelData Data => field ??= ModelReader.Read(file);
+    /// <summary>Reads the file on another thread, once, so that a frame need not wait for it.</summary>
+    public Task<ModelData> Reading => reading ??= Task.Run(() => ModelReader.Read(file));
+
+    public ModelData Data => Reading.GetAwaiter().GetResult();
 
     /// <summary>The model at a resource path; its absence is logged as an error.</summary>
     public static Model? Load(string path)

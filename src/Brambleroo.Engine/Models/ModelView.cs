@@ -80,9 +80,26 @@ public sealed class ModelView(Model model) : Graphic
 
     protected internal override void Draw(IPainter painter, in DrawState state)
     {
+        if (!IsRead(painter))
+        {
+            return;
+        }
+
         var toNode = Matrix3x2.CreateScale(Node.Rect.Height) * Matrix3x2.CreateTranslation(Node.Rect.At(Anchor.Bottom));
         Pose();
         painter.Draw(toNode * state.ToPixels, CollectionsMarshal.AsSpan(posed), Tint(state));
+    }
+
+    // The models are read side by side, and the painter may leave this one out until all are.
+    private bool IsRead(IPainter painter)
+    {
+        var isRead = painter.Await(model.Reading);
+        foreach (var attachment in Attachments)
+        {
+            isRead &= painter.Await(attachment.Model.Reading);
+        }
+
+        return isRead;
     }
 
     private static void Sample(ModelData data, (string? Clip, float Share) moment, Span<BonePose> pose)

@@ -38,6 +38,12 @@ public interface IPainter
     /// <summary>Draws a letter from its place on the baseline, fattened by <paramref name="outline"/> units all round.</summary>
     void Draw(in DrawState state, in PlacedGlyph glyph, float size, float outline, Colour colour, Blend blend);
 
+    /// <summary>
+    /// Whether <paramref name="work"/> that a graphic needs is done. The painter either waits for it, or, while the scene is
+    /// covered, leaves the graphic out of this frame.
+    /// </summary>
+    bool Await(Task work);
+
     /// <summary>Draws meshes as one toon-shaded picture, seen along Z with no perspective.</summary>
     void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour);
 }

@@ -31,6 +31,15 @@ public sealed class Screen
         }
     }
 
+    /// <summary>Whether a window shows the world. With none, nothing is drawn, and nothing waits to be.</summary>
+    public bool IsShown { get; set; }
+
+    /// <summary>Whether the last frame shown lacked a picture or a model that was still being prepared.</summary>
+    public bool IsPreparing { get; set; }
+
+    /// <summary>Whether a cover hides the scene, so that the window may draw it before all of it is ready.</summary>
+    public bool IsCovered { get; set; }
+
     /// <summary>Width over height of the picture, without bars.</summary>
     public float Aspect => lockedAspect ?? Math.Clamp(Size.X / Size.Y, NarrowestAspect, WidestAspect);
 

@@ -1,9 +1,15 @@
 namespace Brambleroo.Game.Core.UI;
 
-/// <summary>Shows the zone's backdrop with a hint, waits, and runs the work that was queued for after the switch.</summary>
+/// <summary>
+/// Shows the zone's backdrop with a hint, waits, and runs the work that was queued for after the switch. In a window it then
+/// stays in front of the next scene until that is drawn whole.
+/// </summary>
 public sealed partial class LoadingScreen : Component
 {
     private const int FirstLevelWithoutJarHint = 30;
+
+    // Should the next scene never settle, it is shown as it is after this long.
+    private const float LongestCover = 1.5f;
 
     private static readonly string[] Helpers = ["stripes", "package", "bomb", "talent", "butterflies"];
 
@@ -15,6 +21,7 @@ public sealed partial class LoadingScreen : Component
     private Image helperImage = null!;
     private Node raysForPetImage = null!;
     private Label hintText = null!;
+    private bool isCovering;
 
     public void SetTargetCellLoadScreen() => Show("Textures/loading/jars", "target_cell_loading_helper");
 
@@ -54,16 +61,41 @@ public sealed partial class LoadingScreen : Component
         }
     }
 
+    protected override void OnDestroy()
+    {
+        if (isCovering)
+        {
+            World.Screen.IsCovered = false;
+        }
+    }
+
     private static bool IsEarlyJarLevel(GameManager game) =>
         game.CurrentLevel is { Length: > 0 } level and not "-1" && game.Story.GetLevelAbsoluteNumber() < FirstLevelWithoutJarHint
         && LevelInfo.GetLevelTargets(level, out _, out _).Exists(goal => goal.target == Target.TARGETCELLOBS);
 
-    private static IEnumerable<Wait> RunQueuedWork()
+    private IEnumerable<Wait> RunQueuedWork()
     {
         var switcher = TransientSceneManager.Instance;
         yield return Wait.Seconds(switcher.Delay);
         switcher.ResetDelay();
         switcher.CheckActions();
+        if (World.Scenes.IsLoadPending && World.Screen.IsShown)
+        {
+            yield return Wait.For(CoverNextScene());
+        }
+    }
+
+    // The next scene is built and drawn beneath this screen, which stays in front until all its pictures and models are ready.
+    private IEnumerable<Wait> CoverNextScene()
+    {
+        World.Scenes.KeepAcrossLoads(Node);
+        Node.Sorting = new Sorting(SortingLayer.Overlay, int.MaxValue);
+        Node.With(new Collider());
+        (World.Screen.IsCovered, isCovering) = (true, true);
+        var latest = World.Time + LongestCover;
+        yield return Wait.Frame;
+        yield return Wait.Until(() => !World.Screen.IsPreparing || World.Time > latest);
+        Node.Destroy();
     }
 
     private void ShowPet(CreatureType pet) =>
