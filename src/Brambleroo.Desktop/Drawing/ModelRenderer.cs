@@ -38,7 +38,7 @@ internal sealed class ModelRenderer
         return Rect.Between(min - margin, max + margin).Rounded();
     }
 
-    /// <summary>Starts a frame, and lets go of the last scene's meshes and textures.</summary>
+    /// <summary>Starts a frame, and lets go of the last scene's meshes, textures and enlarged pictures.</summary>
     public void Begin(World world)
     {
         targetsUsed = 0;
@@ -50,8 +50,10 @@ internal sealed class ModelRenderer
         scene = world.Scenes.Root;
         buffers.Values.ToList().ForEach(buffer => buffer.Unload());
         textures.Values.ToList().ForEach(Raylib.UnloadTexture);
+        targets.ForEach(Raylib.UnloadRenderTexture);
         buffers.Clear();
         textures.Clear();
+        targets.Clear();
     }
 
     /// <summary>Renders what falls in an area of pixels. The picture lasts until the next frame begins.</summary>
