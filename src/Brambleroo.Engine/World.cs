@@ -163,6 +163,7 @@ public sealed class World : IDisposable
         LifeCycle.DestroyDoomed();
         Scenes.LoadPending();
         Preferences.Commit();
+        ManagedHeap.CollectYoungAtFrameEnd();
     }
 
     /// <summary>Ends the game: listeners have their last word, then everything is written out.</summary>
