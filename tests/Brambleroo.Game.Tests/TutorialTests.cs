@@ -85,6 +85,78 @@ public sealed class TutorialTests
         Assert.Null(LobbyController.Instance.PlayButton.Sorting);
     }
 
+    [Fact]
+    public void AHandShownForAWhileTakesEveryClickUntilItsTimeIsUp()
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var clicks = 0;
+        var held = new TutorialUiBase("Held",
+            new TutorialUiStep(TutorialUiStepType.WaitWithHandle, "play", () => LobbyController.Instance.PlayButton)
+            {
+                WaitTime = 3,
+            });
+        UiTutorialManager.Instance.Activate(held, [() => clicks++, () => clicks++, () => clicks++]);
+        driver.Run(1);
+        driver.Click("tutorial_hand");
+        driver.Click("tutorial_hand");
+        Assert.Equal((2, true), (clicks, UiTutorialManager.Instance.IsTutorialInProgress()));
+
+        driver.Run(3);
+        Assert.False(UiTutorialManager.Instance.IsTutorialInProgress());
+    }
+
+    [Theory]
+    [InlineData(1, true, 1, 0, false)]
+    [InlineData(1, false, 1, 0, true)]
+    [InlineData(3, false, 1, 1, false)]
+    [InlineData(5, false, 3, 0, false)]
+    [InlineData(6, false, 4, 0, true)]
+    [InlineData(10, false, 9, 0, false)]
+    public void TheLobbyStartsALessonOnlyWhenItsLevelAndPetAreDue(
+        int levelsWon, bool lost, int petLevel, int talentLevel, bool started)
+    {
+        using var driver = Driver.WithPlayer(levelsWon);
+        var progress = driver.User.TutorialProgress;
+        var flags = typeof(TutorialProgress).GetProperties();
+        Array.ForEach(flags, flag => flag.SetValue(progress, false));
+        (driver.User.Creatures[0].Level, driver.User.Creatures[0].Talent.Level) = (petLevel, talentLevel);
+        driver.Game.IsLastLevelFailed = lost;
+        LobbyShots.SkipRoutine(driver);
+        driver.Enter(SceneNames.Lobby);
+        driver.RunUntil(() => LobbyController.Instance.Sequence.Step > UpdateState.Training || driver.IsTutoring());
+
+        Assert.Equal(started, driver.IsTutoring());
+        Assert.Equal(started ? 1 : 0, flags.Count(flag => (bool)flag.GetValue(progress)!));
+    }
+
+    [Fact]
+    public void ThePlayReminderWaitsForAnEmptyLobbyAndTheMissionReminderComesOnceBeforeItsLevel()
+    {
+        using var driver = Driver.WithPlayer(8);
+        var panels = LobbyShots.Arrive(driver);
+        var runner = UiTutorialRunner.Instance;
+        runner.RunPlayReminder();
+        panels.OpenSettingsPanel();
+        driver.Run(11);
+        Assert.False(driver.IsTutoring());
+
+        PanelManager.Instance.Close(SettingsPanel.Instance);
+        runner.RunPlayReminder();
+        driver.Run(11);
+        driver.RunUntil(() => !driver.FollowTutorial());
+        Assert.True(LevelInfoPanel.Instance.IsShown);
+
+        PanelManager.Instance.Close(LevelInfoPanel.Instance);
+        driver.User.TutorialProgress.IsDailyTutorial2Completed = false;
+        runner.RunMissionPartTwoTutor();
+        Assert.True(driver.IsTutoring());
+        driver.RunUntil(() => !driver.FollowTutorial());
+        runner.RunMissionPartTwoTutor();
+        Assert.False(driver.IsTutoring());
+        Assert.True(driver.Data.Saved.Read()!.TutorialProgress.IsDailyTutorial2Completed);
+    }
+
     private static Driver Finish(string name, WorldOptions options)
     {
         var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == name);

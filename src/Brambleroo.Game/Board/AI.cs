@@ -22,12 +22,16 @@ public sealed class AI(LevelManager level)
         }
 
         nextMoveItems = MoveSearch.FindMove(level.Board) is { Count: > 0 } move ? move : level.Board.GetExistingBonuses();
-        if (nextMoveItems.Count == 0)
+        // A match that is still to go leaves moves behind it, so only a still board is shuffled.
+        if (nextMoveItems.Count == 0 && !level.Board.HasMatches())
         {
             StopTipAnimation();
             level.Filler.NoMatches();
         }
     }
+
+    /// <summary>How many moves the board offers, for telling whether a new board can be played.</summary>
+    public int CalculatePossibleCombines() => MoveSearch.CountMoves(level.Board);
 
     public void RunTipAction()
     {

@@ -102,7 +102,11 @@ public sealed class BoardInput(LevelManager level)
         var direction = across > upwards
             ? drag.X > 0 ? Direction.Right : Direction.Left
             : drag.Y > 0 ? Direction.Up : Direction.Down;
-        return !piece.ItemMovable || direction == piece.MovableDirection ? direction : null;
+
+        // The tutorial's one way must be kept to: far enough along it, and no more than a nudge sideways.
+        var keepsToWay = direction == piece.MovableDirection && Math.Max(across, upwards) > DragThreshold
+            && Math.Min(across, upwards) <= DragThreshold;
+        return !piece.ItemMovable || keepsToWay ? direction : null;
     }
 
     private void TapSecond(Item first, Item second)

@@ -74,6 +74,12 @@ public sealed class PieceDestroyer(LevelManager level)
 
     public void InitTransformation(Item piece)
     {
+        // Only a gem of a match is turned, and it counts as a collected gem of its colour.
+        if (piece.COLOR == Item.NoColor)
+        {
+            return;
+        }
+
         piece.IsTransformationInProgress = true;
         piece.RunActionCallback();
         level.GemsCollected[piece.COLOR]++;

@@ -145,7 +145,7 @@ public sealed class Cascade(LevelManager level)
     private void Close()
     {
         // A full talent has its last shot before the level is judged.
-        if (level.Limit == 0 && level.Rage.IsFull)
+        if (level.Limit == 0 && level.Rage.IsDue)
         {
             level.Rage.CheckAbilityTutorial();
             return;

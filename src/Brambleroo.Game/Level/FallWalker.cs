@@ -4,7 +4,7 @@ namespace Brambleroo.Game.Level;
 public sealed class FallWalker(List<Item> pieces)
 {
     // How far below a sliding piece the others in its way must be, in the board's units.
-    private const float Clearance = 0.5f * Square.Size;
+    private const float Clearance = 0.5f;
 
     private readonly List<MovePoint> pending = [.. pieces.SelectMany(piece => piece.MovePoints)];
     private readonly GameFieldSettings settings = GameFieldSettings.Instance;

@@ -8,6 +8,7 @@ public enum LevelEvent
 
     /// <summary>The board has been built and filled, and is sliding in.</summary>
     OnLevelLoaded,
+    OnMenuPlay,
 
     /// <summary>A win is about to be recorded.</summary>
     OnMenuComplete,

@@ -5,6 +5,9 @@ public sealed class LevelManager : Component
 {
     public const string OpenLevelKey = "OpenLevel";
 
+    /// <summary>A level being tried out; a level scene starts by forgetting it.</summary>
+    public const string OpenLevelTestKey = "OpenLevelTest";
+
     public LevelManager(Node gameField, IBoardLooks looks, IBoardEffects effects, ILevelHud hud)
     {
         (GameField, Looks, Effects, Hud) = (gameField, looks, effects, hud);
@@ -136,6 +139,10 @@ public sealed class LevelManager : Component
         GameStatus = state;
         switch (state)
         {
+            case GameState.Map:
+                World.Preferences.SetString(OpenLevelTestKey, "");
+                World.Preferences.Flush();
+                break;
             case GameState.PrepareGame:
                 PrepareGame();
                 break;
@@ -190,9 +197,13 @@ public sealed class LevelManager : Component
 
     public void OnSkipWinAnimation() => Victory.Skip();
 
+    public void MenuPlayEvent() => LevelEvents.Instance.Raise(LevelEvent.OnMenuPlay);
+
     protected override void OnAttach() => Node.With(new GameInit()).With(new EventsListener());
 
     protected override void Awake() => World.Set(this);
+
+    protected override void Start() => Enter(GameState.Map);
 
     protected override void Update()
     {

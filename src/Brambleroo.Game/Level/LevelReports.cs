@@ -10,6 +10,9 @@ public sealed class LevelReports(LevelManager level)
 
     public bool IsAlreadyCompleted => Game.Story.IsLevelCompleted(Quest.ZoneId, Quest.QId, level.currentLevel);
 
+    /// <summary>The level belongs to the quest being played, rather than to a bonus or rush game.</summary>
+    public bool IsStoryLevel => Game.CurrentQuest?.Levels.Contains(level.currentLevel) == true;
+
     private static GameManager Game => GameManager.Instance;
 
     private static Quest Quest => Game.CurrentQuest ?? Game.Story.GetCurrentStoryQuest();
@@ -39,7 +42,13 @@ public sealed class LevelReports(LevelManager level)
         Experience = experience,
     };
 
-    public void Shuffled() => Analytics.Design($"Shuffle:{Place}", 0);
+    public void Shuffled()
+    {
+        if (IsStoryLevel)
+        {
+            Analytics.Design($"Shuffle:{Place}", 0);
+        }
+    }
 
     public void TutorialEnded(string outcome)
     {

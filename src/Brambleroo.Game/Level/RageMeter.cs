@@ -16,6 +16,9 @@ public sealed class RageMeter(LevelManager level)
 
     public bool IsFull => rageScores >= Speed;
 
+    /// <summary>The talent fires by itself only in a level played from a quest.</summary>
+    public bool IsDue => IsFull && GameManager.Instance.CurrentQuest is not null;
+
     /// <summary>
     /// The talent is about to act, so the board takes no move; except from the tutorial, for which the talent waits.
     /// </summary>
@@ -99,7 +102,7 @@ public sealed class RageMeter(LevelManager level)
     /// <summary>Fires the talent if it is charged.</summary>
     public void CheckAbilityTutorial()
     {
-        if (IsFull)
+        if (IsDue)
         {
             level.dragBlocked = true;
             level.StartRoutine(RunAbility());

@@ -48,7 +48,8 @@ public sealed class StartBonuses(LevelManager level)
 
     private void SetupFailReward()
     {
-        if (Game.User.FailReward is not { } items)
+        // The bag is emptied at the start of each day, which leaves nothing to report either.
+        if (Game.User.FailReward is not { Length: > 0 } items)
         {
             Game.FailRewardType = null;
             return;
@@ -63,7 +64,7 @@ public sealed class StartBonuses(LevelManager level)
         Game.User.FailReward = null;
         Game.Save();
 
-        bool Holds(RewardItemType kind) => Array.Exists(items, item => item.Kind == kind);
+        bool Holds(RewardItemType kind) => Array.Exists(items, item => item.Type == $"{kind}");
     }
 
     private void SetupBreathtakingReward()
@@ -80,6 +81,13 @@ public sealed class StartBonuses(LevelManager level)
     private void Give(RewardItem item)
     {
         Game.SessionStats.PaymentStage = "GotBonuses";
+        if (!Enum.IsDefined(typeof(RewardItemType), item.Type))
+        {
+            // One unreadable reward must not keep every level from starting.
+            Log.Warning($"A reward of an unknown type is left out: {item}");
+            return;
+        }
+
         switch (item.Kind)
         {
             case RewardItemType.LINE:

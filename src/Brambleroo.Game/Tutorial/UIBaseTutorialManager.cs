@@ -22,6 +22,7 @@ public abstract class UIBaseTutorialManager : Component
     private Node skipButton = null!;
     private bool isClosed;
     private bool isStepOver;
+    private TutorialUiStepType stepType;
 
     /// <summary>The tutorial that is running.</summary>
     public TutorialUiBase? Current { get; private set; }
@@ -31,7 +32,13 @@ public abstract class UIBaseTutorialManager : Component
     public void OnHandClick()
     {
         isStepOver = true;
-        hand.Hide();
+
+        // A hand that is shown for a while takes every click until its time is up.
+        if (stepType != TutorialUiStepType.WaitWithHandle)
+        {
+            hand.Hide();
+        }
+
         if (callbacks.TryDequeue(out var action))
         {
             action();
@@ -82,7 +89,7 @@ public abstract class UIBaseTutorialManager : Component
 
     private IEnumerable<Wait> RunStep(TutorialUiStep step)
     {
-        (isStepOver, shield.Active) = (false, !step.DisableFadeOutLayer);
+        (isStepOver, stepType, shield.Active) = (false, step.Type, !step.DisableFadeOutLayer);
         yield return Wait.EndOfFrame;
         yield return Wait.Seconds(step.Type == TutorialUiStepType.Click ? step.WaitTime : 0);
         var giveUpTime = World.Time + Patience;

@@ -71,16 +71,51 @@ public sealed class MatchTests
     }
 
     [Theory]
-    [InlineData("gbr rrg", "2,0 1,1 0,1")]
-    [InlineData("gbr iig", "2,0 1,1 0,1")]
-    [InlineData("rgr brb", "1,1 0,0 2,0")]
-    [InlineData("gbi rrg", "")]
-    [InlineData("gbr rFg", "")]
-    public void TheHintMovesOnlyAFreeGem(string rows, string hint)
+    [InlineData(0, 29)]
+    [InlineData(0.3f, 30)]
+    public void ATutorialDragMustKeepToItsWay(float sideways, int movesLeft)
+    {
+        using var table = new Table("gbrg rrgb");
+        var (from, to, aside) = (table.Driver.PixelsOf(table[2, 0]), table.Driver.PixelsOf(table[2, 1]),
+            table.Driver.PixelsOf(table[3, 0]));
+        (table[2, 0].item!.ItemMovable, table[2, 0].item!.MovableDirection) = (true, Direction.Down);
+
+        var pointer = table.Driver.World.Pointer;
+        pointer.Press(from);
+        pointer.Move(to + (sideways * (aside - from)));
+        pointer.Release(to);
+        table.Driver.RunUntil(() => pointer.IsIdle);
+        table.Settle();
+
+        Assert.Equal(movesLeft, table.Level.Limit);
+    }
+
+    [Theory]
+    [InlineData("gbr rrg", "2,0 1,1 0,1", 1)]
+    [InlineData("gbr iig", "2,0 1,1 0,1", 1)]
+    [InlineData("rgr brb", "1,1 0,0 2,0", 1)]
+    [InlineData("grb ryr brg", "1,2 0,1 2,1", 0)]
+    [InlineData("gbi rrg", "", 0)]
+    [InlineData("gbr rFg", "", 1)]
+    public void TheHintMovesOnlyAFreeGem(string rows, string hint, int moves)
     {
         using var table = new Table(rows);
 
         Assert.Equal(
             hint, string.Join(' ', MoveSearch.FindMove(table.Level.Board).Select(gem => $"{gem.square.col},{gem.square.row}")));
+        Assert.Equal(moves, AI.Instance.CalculatePossibleCombines());
+    }
+
+    [Theory]
+    [InlineData("rrr", GameState.Playing)]
+    [InlineData("rgb", GameState.RegenLevel)]
+    public void OnlyABoardWithNeitherMovesNorMatchesIsShuffled(string rows, GameState after)
+    {
+        using var table = new Table(rows);
+
+        AI.Instance.IsTutorialInProgress = false;
+        AI.Instance.CheckPossibleCombines();
+
+        Assert.Equal(after, table.Level.GameStatus);
     }
 }

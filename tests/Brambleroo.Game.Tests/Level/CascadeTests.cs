@@ -96,6 +96,23 @@ public sealed class CascadeTests
     }
 
     [Fact]
+    public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit()
+    {
+        using var table = new Table("**S*", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+        bool IsLit(int col) => table[col, 0].Controller<TargetCellController>()!.IsCellActive;
+        string Lit() => string.Concat(new[] { 0, 1, 3 }.Select(col => IsLit(col) ? 'x' : '.'));
+        List<string> seen = [Lit()];
+
+        for (var move = 0; move < 4; move++)
+        {
+            table.RunCascade();
+            seen.Add(Lit());
+        }
+
+        Assert.Equal(["xx.", "xx.", "..x", "..x", "xx."], seen);
+    }
+
+    [Fact]
     public void AJarThatABoostFillsIsCollectedAndLeavesItsMoss()
     {
         using var table = new Table("*SJ", "MODE 7;MODE 3;TARGET CELL OBS MATCH COUNT 1");
@@ -110,10 +127,50 @@ public sealed class CascadeTests
         Assert.Equal((30, boosts - 1), (table.Level.Limit, table.Driver.User.KickGemCount));
     }
 
-    [Fact]
-    public void AShuffleKeepsBonusPiecesAndTheNumberOfBonusGems()
+    [Theory]
+    [InlineData("rrrgbg", false, 0, 0)]
+    [InlineData("rrrgbg", true, 0, 1)]
+    [InlineData("rrrggg", false, 1, 0)]
+    [InlineData("rrrggg", true, 1, 2)]
+    public void TwoLinesAtOnceAndLinesAfterABonusSendStarsToTheFlask(string row, bool afterBonus, int doubles, int chained)
     {
-        using var table = new Table("L.... ..... ..... .....");
+        using var table = new Table(row);
+        table.Level.Cascade.IsBonusWasUsed = afterBonus;
+
+        table.RunCascade();
+        table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount == 0);
+
+        var score = table.Level.scoreService;
+        Assert.Equal(doubles * score.GetDoubleMatchScore() + chained * score.GetComboScores(1), table.Level.Rage.rageScores);
+    }
+
+    [Fact]
+    public void ACrossStopsAtHolesBugsAndCannonsAndGoesThroughJoinedBoxes()
+    {
+        using var table = new Table("rgb>bgr urgbxxg grb#rbg");
+        var beyond = new[] { table[6, 1], table[2, 0], table[4, 0], table[4, 2] }.Select(cell => cell.item!).ToList();
+
+        table.Level.Blasts.DestroyCross(table[3, 1]);
+        Assert.Equal(3, table.Level.GemsCollected.Sum());
+        table.Settle();
+
+        Assert.Equal([SquareTypes.COLORBUG, SquareTypes.GRAINCANNON_RIGHT, SquareTypes.BLOCK, SquareTypes.BLOCK],
+            new[] { table[0, 1], table[3, 0], table[4, 1], table[5, 1] }.Select(cell => cell.type));
+        Assert.All(beyond, piece => Assert.True(piece.IsAlive() && !piece.destroying));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AShuffleKeepsBonusPiecesAndTheNumberOfBonusGemsAndIsReportedOnlyInTheStory(bool isStory)
+    {
+        using var table = new Table("L.... ..... ..... .....", prepare: driver =>
+        {
+            if (isStory)
+            {
+                driver.Game.CurrentQuest!.Levels.Add("table");
+            }
+        });
         table[1, 1].item!.IsItemWithBonus = table[2, 2].item!.IsItemWithBonus = true;
         var before = table.Level.Board.GetItems();
 
@@ -123,6 +180,7 @@ public sealed class CascadeTests
         Assert.Equal([before[0]], table.Level.Board.GetItems().Intersect(before));
         Assert.Equal(2, table.Level.Board.GetItems().Count(gem => gem.IsItemWithBonus));
         Assert.NotEmpty(MoveSearch.FindMove(table.Level.Board));
+        Assert.Equal(isStory, table.Driver.Reports.Exists(report => report.Id.StartsWith("Shuffle:zone")));
     }
 
     [Fact]

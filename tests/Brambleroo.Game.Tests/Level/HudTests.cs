@@ -91,6 +91,27 @@ public sealed class HudTests
         Assert.Equal((SquareTypes.EMPTY, false, 1), (table[2, 0].type, panel.Mask.Active, panel.Boost1.BoostCount()));
     }
 
+    [Theory]
+    [InlineData(BoostType.Cross, 0, false)]
+    [InlineData(BoostType.Bomb, 1, false)]
+    [InlineData(BoostType.Cross, 2, true)]
+    [InlineData(BoostType.Bomb, 2, true)]
+    public void ABoostIsSpentOnlyOnACellThatItCanTake(BoostType boost, int col, bool isSpent)
+    {
+        using var table = new Table("a_rg", "MODE 2;COLLECT COUNT 1");
+        var driver = table.Driver;
+        (driver.User.KickGemCount, driver.User.KickCrossCount) = (1, 1);
+        (table.Level.SelectedBoost, table.Level.BoostInProgress) = (boost, true);
+
+        driver.Tap(table[col, 0]);
+        driver.Run(2);
+
+        Assert.Equal(isSpent, table.Level.Input.IsOpen);
+        Assert.Equal(isSpent ? 1 : 2, driver.User.KickGemCount + driver.User.KickCrossCount);
+        Assert.Equal(isSpent, table.Level.SelectedBoost == BoostType.None);
+        Assert.True(table[0, 0].item!.IsIngredient);
+    }
+
     [Fact]
     public void TheRageWidgetsRoundDifferentlyAndAFullScaleIsSpentAtTheWin()
     {
@@ -150,6 +171,24 @@ public sealed class HudTests
         Assert.Equal("70", coins.Label.Text);
         coins.UnlockMoneyUpdate();
         Assert.Equal("105", coins.Label.Text);
+    }
+
+    [Fact]
+    public void ALevelButtonShowsWhetherItsLevelIsChosenOpenOrWon()
+    {
+        using var world = new World();
+        Node[] images = [new("selected"), new("completed"), new("glow"), new("active")];
+        var button = new LevelButton(images[0], images[1], images[2], images[3]);
+        string Shown() => string.Join(' ', images.Where(image => image.Active).Select(image => image.Name));
+
+        button.ShowCompletedImage(false);
+        button.ShowSelectedImage(false);
+        Assert.Equal("", Shown());
+        button.ShowActiveImage(true);
+        Assert.Equal("glow active", Shown());
+        button.ShowCompletedImage(true);
+        button.ShowSelectedImage(true);
+        Assert.Equal("selected completed glow active", Shown());
     }
 
     [Fact]

@@ -25,6 +25,63 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void ALevelTellsOfItsMomentsAndForgetsALevelThatWasTriedOut()
+    {
+        List<LevelEvent> moments = [];
+        using var table = new Table("L#L", "MODE 0;LIMIT 0/1", prepare: driver =>
+        {
+            driver.World.Preferences.SetString(LevelManager.OpenLevelTestKey, "7");
+            LevelEvents.Instance.Raised += moments.Add;
+        });
+        Assert.Equal("", table.Driver.World.Preferences.GetString(LevelManager.OpenLevelTestKey));
+
+        table.Level.MenuPlayEvent();
+        table.RunCascade();
+        table.Driver.RunUntil(() => moments.Contains(LevelEvent.OnWin));
+
+        LevelEvent[] told = [LevelEvent.OnEnterGame, LevelEvent.OnLevelLoaded, LevelEvent.OnMenuPlay, LevelEvent.OnMenuComplete];
+        Assert.Equal([.. told, LevelEvent.OnWin], moments);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 3)]
+    public void ASkippedCelebrationCountsTheBonusPiecesLeftAtOnceAndLeavesThem(bool skip, int piecesLeft)
+    {
+        using var table = new Table("L#L#L", "MODE 0;LIMIT 0/0");
+        table.Level.Cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus == GameState.PreWinAnimations);
+        if (skip)
+        {
+            table.Level.OnSkipWinAnimation();
+        }
+
+        table.Settle();
+
+        var forBonusPieces = table.Level.Victory.Winnings!.Experience - table.Driver.Game.Config.LEVEL_EXP_REWARD;
+        Assert.Equal((3 * 10, piecesLeft), (forBonusPieces, table.Level.Board.GetAllExtaItems().Count));
+    }
+
+    [Fact]
+    public void ALevelThatCountsTalentUsesStaysOpenUntilItsLimitIsSpentAndPaysForEachUse()
+    {
+        using var table = new Table(Table.Open(6), "MODE 8;COLLECT ABILITY 0;LIMIT 0/3", still: false,
+            prepare: driver => driver.Game.IsMatch3BonusMode = true);
+        var experience = table.Level.Pet.Experience;
+        table.Charge(TalentType.CE_KICK_R_3GEM);
+        table.Settle();
+        Assert.Equal((1, GameState.Playing), (table.Level.Goals.Left(Target.ABILITY), table.Level.GameStatus));
+
+        table.Level.Limit = 0;
+        table.RunCascade();
+
+        Assert.Equal(GameState.Win, table.Level.GameStatus);
+        Assert.Equal((50, 1), (table.Level.Victory.Winnings!.Experience, table.Driver.User.AbilitiesValuePerGame));
+        Assert.Equal(experience + 50, table.Level.Pet.Experience);
+        Assert.Contains(table.Driver.Reports, report => report is { Id: "BonusLifes:Level:table", Value: 1 });
+    }
+
+    [Fact]
     public void ALostLevelCanBeContinuedAndGivenUp()
     {
         using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1");
@@ -40,9 +97,31 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void AFullFlaskHasItsShotAfterTheLastMove()
+    public void ALossReportsEachMissedGoalWithWhatWasLeftOfIt()
+    {
+        const string goals = "MODE 6;COLLECT FIREFLY 2;MODE 0;MODE 3;MODE 1;COLLECT COUNT 2/4;COLLECT ITEMS 1/2";
+        using var table = new Table("mmm rgb", $"{goals};LIMIT 0/0");
+
+        table.RunCascade();
+        table.Driver.RunUntil(() => table.Driver.Reports.Exists(report => report.Id.EndsWith(":COLLECT")));
+
+        var missed = table.Driver.Reports
+            .FindAll(report => report.Id.StartsWith("Fail:zone") || report.Id.StartsWith("AbilityOnLevel:"))
+            .Select(report => report.Id.StartsWith("Fail:") ? $"{report.Id.Split(':')[^1]} {report.Value}" : report.Id[^1..]);
+        Assert.Equal(["FIREFLY 0", "F", "BLOCKS 3", "F", "COLLECT 6", "F"], missed);
+    }
+
+    [Theory]
+    [InlineData(true, GameState.Win)]
+    [InlineData(false, GameState.PreFailed)]
+    public void AFullFlaskHasItsShotAfterTheLastMoveOfAQuestsLevel(bool inQuest, GameState verdict)
     {
         using var table = new Table("1S.", "MODE 4;LIMIT 0/1");
+        if (!inQuest)
+        {
+            table.Driver.Game.CurrentQuest = null;
+        }
+
         table.Level.Pet.Talent.Type = TalentType.CE_KICK_R_2OBS;
         table.Level.Limit = 0;
         table.Level.Cascade.FindMatches();
@@ -51,7 +130,7 @@ public sealed class LevelEndTests
 
         table.Settle();
 
-        Assert.Equal(GameState.Win, table.Level.GameStatus);
+        Assert.Equal(verdict, table.Level.GameStatus);
     }
 
     [Fact]
@@ -84,6 +163,23 @@ public sealed class LevelEndTests
             table.Level.Board.GetAllExtaItems().Select(piece => piece.currentType).Order());
         Assert.Equal((35, 1, "Double"), (table.Level.Limit, table.Driver.User.BonusSuperCount, table.Driver.Game.FailRewardType));
         Assert.Null(table.Driver.User.FailReward);
+    }
+
+    [Fact]
+    public void AnEmptiedBagLeavesNoRewardToReportAndAnUnknownRewardIsLeftOut()
+    {
+        using (var table = new Table(Table.Open(3), prepare: driver =>
+            (driver.Game.FailRewardType, driver.User.FailReward) = ("Line", [])))
+        {
+            Assert.Null(table.Driver.Game.FailRewardType);
+        }
+
+        using (var table = new Table(Table.Open(3), prepare: driver =>
+            driver.User.FailReward = [new RewardItem { Type = "WINGS", Value = "1" }, RewardItem.Of(RewardItemType.LINE, 1)]))
+        {
+            Assert.Equal(ItemsTypes.VERTICAL_STRIPPED, Assert.Single(table.Level.Board.GetAllExtaItems()).currentType);
+            Assert.Equal(("Double", null), (table.Driver.Game.FailRewardType, table.Driver.User.FailReward));
+        }
     }
 
     [Theory]

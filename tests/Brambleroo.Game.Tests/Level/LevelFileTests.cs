@@ -47,6 +47,20 @@ public sealed class LevelFileTests
             $"Levels/x, line {line}:", Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/x", text)).Message);
 
     [Fact]
+    public void ThePanelsReadTheGoalsAndPetsOfALevelAndNothingOfAMissingOne()
+    {
+        using var world = new World();
+        const string text = "MODE 6\nCOLLECT FIREFLY 4\nEXTRA CREATURE 4\nSIZE 1/1\n10";
+        world.Resources.Cached("Levels/x", () => LevelFileReader.Read("x", text));
+
+        var goals = LevelInfo.GetLevelTargets("x", out var recommended, out var extra);
+        Assert.Equal((4, CreatureType.Cat, CreatureType.Dragon), (Assert.Single(goals).ingrCount[0], recommended, extra));
+
+        Assert.Empty(LevelInfo.GetLevelTargets("nowhere", out recommended, out _));
+        Assert.Equal(CreatureType.Cat, recommended);
+    }
+
+    [Fact]
     public void AMissingLevelIsReportedAndCostsNoLife()
     {
         using var driver = LevelDriver.Seasoned();

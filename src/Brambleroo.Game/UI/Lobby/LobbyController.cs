@@ -1,6 +1,7 @@
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Shelters;
+using Brambleroo.Game.UI.Pets.Wardrobe;
 
 namespace Brambleroo.Game.UI.Lobby;
 
@@ -160,6 +161,7 @@ public sealed partial class LobbyController : Component
         }
 
         TransientSceneManager.Instance.CheckActions();
+        TriedOutfit.PutBack(Game.User);
         LobbyPets.CheckCustomization();
         UpdateInfo();
         StartRoutine(Sequence.Run());

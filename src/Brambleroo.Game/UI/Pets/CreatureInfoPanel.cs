@@ -60,6 +60,12 @@ public sealed partial class CreatureInfoPanel : Panel
             page.FadeTo(page.TakesPointer ? 1 : 0, TabFadeTime);
         }
 
+        // There is no such tab: all stay hidden.
+        if (!Enum.IsDefined(tab))
+        {
+            return;
+        }
+
         TitleName.Text = Texts.Get(tab == PetTab.Info ? Pet.Name : TabTitles[(int)tab - 1]);
         if (tab == PetTab.Info)
         {

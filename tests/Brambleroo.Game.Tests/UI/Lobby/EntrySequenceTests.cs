@@ -48,6 +48,15 @@ public sealed class EntrySequenceTests
     }
 
     [Fact]
+    public void ALevelLeftFromThePauseMenuBringsNoBagButMayBringTheLivesShop()
+    {
+        using var driver = Arrive(44, "quit");
+        var seen = ClickThrough(driver);
+        Assert.Contains(UpdateState.OpenLifesStore, seen);
+        Assert.DoesNotContain(UpdateState.ShowFailReward, seen);
+    }
+
+    [Fact]
     public void TheNextLevelsPanelOpensWithoutHoldingTheButtons()
     {
         using var driver = Arrive(2, "won");
@@ -94,6 +103,7 @@ public sealed class EntrySequenceTests
         {
             "won" => () => game.IsLastAccessibleLevel = true,
             "lost" => () => (game.IsLastLevelFailed, game.User.Life) = (true, 0),
+            "quit" => () => (game.IsLastLevelFailed, game.IsManualExit, game.User.Life) = (true, true, 0),
             "bonus lives" => () => game.IsMatch3BonusMode = true,
             "grown pet" => () =>
             {

@@ -86,6 +86,22 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void TheEventListComesBackFromAnEventWithItsClocksRunning()
+    {
+        LobbyShots.Arrive(driver);
+        driver.Clock.Advance(TimeSpan.FromDays(30));
+        driver.Click("events");
+        driver.Click("event_crystal_rush");
+        driver.RunUntil(() => CrystalRushPanel.Instance.IsShown);
+        PanelManager.Instance.CloseCurrent(CrystalRushPanel.Instance);
+        var shown = driver.VisibleTexts().ToList();
+        driver.Run(1.1f);
+        Assert.True(EventListPanel.Instance.IsShown);
+        Assert.NotEqual(shown, driver.VisibleTexts());
+        Assert.Contains(driver.VisibleTexts(), text => text.StartsWith($"{Texts.Get("breathtakin_timer_days", 1)} 23:59:"));
+    }
+
+    [Fact]
     public void TimeRefillsEnergyAndEndsOffers()
     {
         driver.Game.CurrentLevel = "";

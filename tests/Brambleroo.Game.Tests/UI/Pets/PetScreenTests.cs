@@ -30,6 +30,40 @@ public sealed class PetScreenTests : IDisposable
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(5)]
+    public void ATabThatDoesNotExistLeavesEveryTabHidden(int tab)
+    {
+        Cat.Level = 3;
+        PetScreenShots.Open(driver);
+        driver.Run(1);
+        Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
+
+        Screen.SelectStage((PetTab)tab);
+        driver.Run(1);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name is "upgrade" or "buy_item" or "wear");
+    }
+
+    [Fact]
+    public void AnEpicSkinCountsAndIsToldAmongTheRares()
+    {
+        LobbyShots.Arrive(driver);
+        var items = driver.Game.Config.CustomizationItems.Where(item => item.CreatureType == Cat.CreatureType).ToList();
+        var skin = items.Last(item => item.Type == CreatureCustomizationItemType.Skin);
+        var (skins, epics) = (items.Count(item => item.Type == skin.Type), items.Count(item => item.IsEpic));
+        (skin.IsEpic, skin.RequiredLevel, Cat.Level) = (true, 1, 30);
+        driver.User.CustomizationItemParts[skin.Guid] = 1;
+        driver.User.SeenCustomizationItems.AddRange(items.Where(item => item != skin).Select(item => item.Guid));
+        Cat.MissionProgress.Stars = CreatureMissionsService.GetStarsMaxCount(Cat);
+        driver.Click("pet");
+        driver.Run(1);
+
+        Assert.Subset(driver.VisibleTexts().ToHashSet(), new HashSet<string> { $"{skins - 1}/{skins - 1}", $"0/{epics + 1}" });
+        Assert.True(PetInfoSectionController.Instance.Attention(PetTab.Rares).Active);
+        Assert.False(PetInfoSectionController.Instance.Attention(PetTab.Skins).Active);
+    }
+
     [Fact]
     public void APetAtTheLevelCapCanStillEvolveOnceItsPriceIsThere()
     {

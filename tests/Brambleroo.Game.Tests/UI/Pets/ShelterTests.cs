@@ -135,6 +135,30 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal(1, completions);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AfterTheLastShelterOnlyTheOverviewLeadsOnToTheList(bool byOverview)
+    {
+        driver.User.ShelterRewardReceived = [.. driver.Game.Config.Shelters.Skip(1).Select(shelter => shelter.Guid)];
+        GoHome(built: byOverview ? 0 : Glade.Decorations.Length - 1, butterflies: 20);
+        if (byOverview)
+        {
+            PanelManager.Instance.OpenDecorationsPanel();
+            DecorationsPanel.Instance.AnimateProgress(null);
+        }
+        else
+        {
+            driver.Click("build");
+            driver.Click("ok");
+        }
+
+        driver.Click("reward_take");
+        driver.RunUntil(() => !RewardPanel.Instance.IsShown);
+        Assert.True(Glade.IsRewarded());
+        Assert.Equal(byOverview, ShelterListPanel.Instance.IsShown);
+    }
+
     private static List<string> Standing() =>
         [.. ShelterRules.Current.Decorations.SelectMany(ShelterTemplate.SpritesOf)
             .Where(sprite => ShelterDisplay.Instance.GetShelterSprite(sprite)!.Active).Select(ShelterTemplate.ImageKey).Order()];

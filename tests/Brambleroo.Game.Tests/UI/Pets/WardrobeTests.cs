@@ -96,6 +96,34 @@ public sealed class WardrobeTests : IDisposable
         Assert.True(AccessoriesSetsPanel.Instance.IsShown);
     }
 
+    [Theory]
+    [InlineData("the wardrobe")]
+    [InlineData("a set")]
+    public void AGameClosedDuringATryOnComesBackInThePetsOwnItems(string where)
+    {
+        if (where == "a set")
+        {
+            LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+            driver.Click("set_try_on");
+        }
+        else
+        {
+            driver.User.CrystalMoney = 100;
+            PetScreenShots.Open(driver, PetTab.Accessories);
+            Tile("bow_tie").TryItem();
+            Tile("tutu").TryItem();
+            Tile("tutu").Buy();
+        }
+
+        Assert.Equal(Id("bow_tie"), SavedCat.Cloack);
+        using var again = driver.Restart();
+        again.Click("play");
+        again.AwaitScene(SceneNames.Lobby);
+        var cat = again.User.Creatures[0];
+        Assert.Equal((Id("bell_collar"), Id("top_hat")), (cat.Cloack, cat.Hat));
+        Assert.Equal(Id("bell_collar"), again.Data.Saved.Read()!.Creatures[0].Cloack);
+    }
+
     [Fact]
     public void NewItemsAreAnnouncedOnce()
     {

@@ -112,8 +112,8 @@ public sealed partial class PetInfoPanel : Component
 
         // The tile that takes everything off is no accessory.
         AccessoriesCount.Text = $"{items.ReachedAccessories.Count() - 1}/{items.Accessories.Count() - 1}";
-        SkinsCount.Text = $"{items.ReachedSkins.Count()}/{items.Skins.Count()}";
-        RaresCount.Text = $"{items.Rares.Count(item => pet.Owns(item.Guid))}/{items.Rares.Count()}";
+        SkinsCount.Text = $"{items.ReachedSkins.Count()}/{items.OrdinarySkins.Count()}";
+        RaresCount.Text = $"{items.Epic.Count(item => pet.Owns(item.Guid))}/{items.Epic.Count()}";
     }
 
     private void ShowStarLine(Creature pet)

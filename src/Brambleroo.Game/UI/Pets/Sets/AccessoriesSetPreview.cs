@@ -27,6 +27,7 @@ public sealed class AccessoriesSetPreview : Panel
         game.Pets.SetCurrentCreature(pet);
         game.Raise(EventManagerEventTypes.CreatureModel);
         var before = Outfit.Of(pet);
+        TriedOutfit.Remember(pet, before);
         Array.ForEach(set.Items, item => game.Pets.SelectCustomizationItem(pet, game.Config.Item(item), null));
         PanelManager.Instance.HideCurrent(AccessoriesSetsPanel.Instance);
         PanelManager.Instance.ShowAccessoriesSetsPreviewPanel(TakeOff + done, Texts.Get(set.Title), canKeep, done);
@@ -34,6 +35,7 @@ public sealed class AccessoriesSetPreview : Panel
         void TakeOff()
         {
             before.PutOn(pet);
+            game.Save();
             game.Raise(EventManagerEventTypes.CreatureCustomization);
         }
     }
@@ -66,6 +68,7 @@ public sealed class AccessoriesSetPreview : Panel
     private void Finish(Action? action)
     {
         action?.Invoke();
+        TriedOutfit.Forget();
         PanelManager.Instance.CloseCurrent(this);
     }
 }

@@ -81,7 +81,7 @@ public sealed class DecorationsPanel : Panel
             {
                 Close();
                 ShelterListPanel.Instance.Close();
-                ShelterReward.Pay(shelter);
+                ShelterReward.Pay(shelter, toList: true);
             }
 
             callback?.Invoke();

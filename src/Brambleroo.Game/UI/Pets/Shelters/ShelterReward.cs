@@ -13,7 +13,9 @@ internal static class ShelterReward
         }
     }
 
-    public static void Pay(Shelter shelter)
+    /// <param name="shelter">The shelter whose chest it is.</param>
+    /// <param name="toList">Shows the list of shelters afterwards even when every shelter has paid out.</param>
+    public static void Pay(Shelter shelter, bool toList = false)
     {
         if (shelter.IsRewarded())
         {
@@ -23,12 +25,13 @@ internal static class ShelterReward
         var rewards = RewardService.ProccessAccessoriesRewards(shelter.Rewards);
         (GameManager.Instance.User.ShelterRewardReceived ??= []).Add(shelter.Guid);
         PanelManager.Instance.OpenRewardPanel(
-            rewards, null, null, () => ShowWhatIsNext(shelter), false, RewardBoxType.Epic, "DecorReward:DecorDrop");
+            rewards, null, null, () => ShowWhatIsNext(shelter, toList), false, RewardBoxType.Epic, "DecorReward:DecorDrop");
     }
 
-    private static void ShowWhatIsNext(Shelter finished)
+    private static void ShowWhatIsNext(Shelter finished, bool toList)
     {
-        if (GameManager.Instance.Config.Shelters.Any(shelter => shelter.Decorations.Length > 0 && !shelter.IsRewarded()))
+        var shelters = GameManager.Instance.Config.Shelters;
+        if (toList || shelters.Any(shelter => shelter.Decorations.Length > 0 && !shelter.IsRewarded()))
         {
             PanelManager.Instance.OpenShelterList();
             ShelterListPanel.Instance.AnimateShelterOpening(ShelterRules.GetNextShelter(finished));

@@ -14,18 +14,24 @@ public sealed class PetItems(Creature pet)
 
     public IEnumerable<CreatureCustomizationItem> Skins => All.Where(IsSkin);
 
-    public IEnumerable<CreatureCustomizationItem> Rares => All.Where(item => item.IsEpic && !IsSkin(item));
+    /// <summary>The epic items that are not skins: the rares tab lists these.</summary>
+    public IEnumerable<CreatureCustomizationItem> Rares => Epic.Where(item => !IsSkin(item));
+
+    /// <summary>Every epic item, an epic skin too: the rares are counted, and their news told, from these.</summary>
+    public IEnumerable<CreatureCustomizationItem> Epic => All.Where(item => item.IsEpic);
+
+    public IEnumerable<CreatureCustomizationItem> OrdinarySkins => Ordinary.Where(IsSkin);
 
     public IEnumerable<CreatureCustomizationItem> ReachedAccessories => Accessories.Where(IsReached);
 
-    public IEnumerable<CreatureCustomizationItem> ReachedSkins => Skins.Where(IsReached);
+    public IEnumerable<CreatureCustomizationItem> ReachedSkins => OrdinarySkins.Where(IsReached);
 
     /// <summary>Skins and accessories alike, the lowest level first.</summary>
     public IEnumerable<CreatureCustomizationItem> Reached => Ordinary.Where(IsReached).OrderBy(item => item.RequiredLevel);
 
     /// <summary>Those that the pet owns, or of which parts are held.</summary>
     public IEnumerable<CreatureCustomizationItem> FoundRares =>
-        Rares.Where(item => PartsHeld(item) is not null || pet.Owns(item.Guid));
+        Epic.Where(item => PartsHeld(item) is not null || pet.Owns(item.Guid));
 
     private static User User => GameManager.Instance.User;
 

@@ -15,6 +15,11 @@ public sealed class WornItemMemory
 
     public void TryOn(Creature pet, CreatureCustomizationItem item)
     {
+        if (tryingOn is null)
+        {
+            TriedOutfit.Remember(pet, Confirmed);
+        }
+
         tryingOn = pet;
         PetKeeper.Wear(pet, item);
     }
@@ -38,6 +43,11 @@ public sealed class WornItemMemory
             }
 
             Confirmed[slot] = worn[slot];
+        }
+
+        if (tryingOn is not null)
+        {
+            TriedOutfit.Remember(tryingOn, Confirmed);
         }
     }
 
@@ -73,6 +83,7 @@ public sealed class WornItemMemory
         Confirmed.PutOn(tryingOn);
         tryingOn = null;
         Game.Save();
+        TriedOutfit.Forget();
         return true;
     }
 }

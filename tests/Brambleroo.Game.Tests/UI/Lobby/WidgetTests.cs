@@ -1,0 +1,139 @@
+using Brambleroo.Game.Tutorial;
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Lobby.Effects;
+using Brambleroo.Game.UI.Pets.Shelters;
+using Brambleroo.Tools.Play;
+using Brambleroo.Tools.Shots;
+
+namespace Brambleroo.Game.Tests.UI.Lobby;
+
+/// <summary>The lobby's small components, most of which no screen of the game places yet.</summary>
+public sealed class WidgetTests
+{
+    [Fact]
+    public void ALockedButterflyCounterHoldsBackTheRewardUntilItIsUnlocked()
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var counter = driver.World.Scenes.Root.Add(ButterflyController.Create()).Get<ButterflyController>()!;
+        driver.User.ButterflyMoney = 120;
+        counter.SetAndLockButterflyUpdate(30);
+        driver.User.ButterflyMoney = 125;
+        driver.Game.Raise(EventManagerEventTypes.ButterflyMoney);
+        Assert.Equal("90", counter.Label.Text);
+
+        counter.UnlockButterflyUpdate();
+        Assert.Equal("125", counter.Label.Text);
+    }
+
+    [Fact]
+    public void TheSmallComponentsEachDoTheirOneJob()
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var root = driver.World.Scenes.Root;
+
+        var nameplate = root.Add(Kit.Label(TextStyles.Body, 300, 50)).With(new Nameplate()).Get<Label>()!;
+        driver.Game.Raise(EventManagerEventTypes.CreatureTalent);
+        Assert.Equal(Texts.Get(driver.User.Creatures[0].Name), nameplate.Text);
+
+        var sprites = new[] { "Textures/icons/star", "Textures/icons/life", "Textures/icons/butterfly" }
+            .Select(path => driver.World.Resources.Sprite(path)!).ToArray();
+        var picture = root.Add(Kit.Picture(null, 100));
+        var pager = picture.Add(new TutorialPager(sprites));
+        Array.ForEach([pager.Next, pager.Next, pager.Next], turn => turn());
+        Assert.Equal(sprites[2], picture.Get<Image>()!.Sprite);
+        Array.ForEach([pager.Back, pager.Back, pager.Back], turn => turn());
+        Assert.Equal((sprites[0], sprites[0].Size), (picture.Get<Image>()!.Sprite, picture.Size));
+
+        var (target, follower) = (root.Add(new Node().Sized(10, 240)), root.Add(new Node().Sized(50, 10)));
+        follower.Add(new MakeHeightSame(target, 12));
+        var hidden = new[] { root.Add(new Node()), root.Add(new Node()) };
+        root.Add(new Node().With(new HideInspector(hidden)));
+        driver.Run(0.1f);
+        HideInspector.Instance.HideAll();
+        Assert.Equal(new Vector2(50, 252), follower.Size);
+        Assert.DoesNotContain(hidden, node => node.Active);
+
+        var zones = driver.Game.Zones.Count;
+        Assert.Equal(ZoneIconsStorage.GetBackgroundSpriteByIndex(0), ZoneIconsStorage.GetBackgroundSpriteByIndex(zones));
+        Assert.NotEqual(ZoneIconsStorage.GetBackgroundSpriteByIndex(0), ZoneIconsStorage.GetBackgroundSpriteByIndex(1));
+    }
+
+    [Fact]
+    public void TheYardShowsWhatIsPlacedAndIsRebuiltOnlyForAnotherShelter()
+    {
+        using var driver = Driver.WithPlayer();
+        var shelters = driver.Game.Config.Shelters;
+        var (first, second) = (shelters[0].Decorations[0], shelters[0].Decorations[1]);
+        (first.ButterflyCost, first.Decorations[1].IsDefault) = (0, true);
+        driver.User.Shelters[shelters[0].Guid] = [second.Decorations[2].Guid, second.Decorations[0].Guid];
+        driver.User.SelectedShelter = null;
+        LobbyShots.Arrive(driver);
+        var display = ShelterDisplay.Instance;
+        bool Shows(Decoration decoration) => display.GetShelterSprite(decoration.Sprite)?.Active == true;
+        Assert.Equal(shelters[0].Guid, driver.User.SelectedShelter);
+        Assert.Equal([false, true, false, true, false, false], [.. first.Decorations.Concat(second.Decorations).Select(Shows)]);
+        Assert.DoesNotContain(shelters[0].Decorations[2].Decorations, Shows);
+
+        var house = display.GetShelterSprite(first.Decorations[1].Sprite)!;
+        driver.Game.Raise(EventManagerEventTypes.UpdateShelter);
+        Assert.Equal(house, display.GetShelterSprite(first.Decorations[1].Sprite));
+        driver.User.SelectedShelter = shelters[1].Guid;
+        driver.Game.Raise(EventManagerEventTypes.UpdateShelter);
+        Assert.False(house.IsAlive());
+        Assert.NotNull(display.GetShelterSprite(shelters[1].Decorations[0].Decorations[0].Sprite));
+    }
+
+    [Theory]
+    [InlineData(2100, 0)]
+    [InlineData(2150, 30)]
+    [InlineData(2200, 0)]
+    public void TheNotchOffsetHoldsOnlyOnScreensJustWiderThanTwoToOne(float width, float offset)
+    {
+        var device = new TurningDevice();
+        using var driver = new Driver(new WorldOptions { ScreenSize = new Vector2(width, 1000) },
+            world => world.Set<IDevice>(device));
+        var node = driver.World.Scenes.Root.Add(new Node().At(5, 0).With(new NotchFixer(NotchSide.Left, 30)));
+        driver.Run(0.1f);
+        Assert.Equal(5 + offset, node.Position.X);
+
+        device.Notch = NotchSide.Right;
+        driver.Game.Raise(EventManagerEventTypes.OrientationChange);
+        Assert.Equal(5, node.Position.X);
+    }
+
+    [Fact]
+    public void TheColourBrushTakesFromOnePlainGemAndGivesToTheNext()
+    {
+        using var driver = Driver.WithPlayer(20);
+        var level = driver.Start(driver.Game.CurrentLevel!);
+        var gems = level.Board.GetItems().Where(gem => gem.currentType == ItemsTypes.NONE).ToList();
+        var (giver, taker) = (gems[0], gems.First(gem => gem.COLOR != gems[0].COLOR));
+        var brush = new CheatHelper();
+        brush.UseCheat(giver);
+        brush.UseCheat(taker);
+        Assert.Equal(giver.COLOR, taker.COLOR);
+    }
+
+    [Fact]
+    public void ADeclinedRequestIsRememberedAndHandsOn()
+    {
+        using var driver = Driver.WithPlayer();
+        var panels = LobbyShots.Arrive(driver);
+        driver.AddPanel(new NotificationRequestPanel());
+        var answered = 0;
+        panels.ShowNotificationRequestPanel(() => answered++);
+        driver.Click("no_thanks");
+        Assert.Equal((1, true, false), (answered, driver.User.NotificationDeclined, NotificationRequestPanel.Instance.IsShown));
+    }
+
+    private sealed class TurningDevice : IDevice
+    {
+        public string Identifier => "turning";
+
+        public Language Language => Language.English;
+
+        public NotchSide? Notch { get; set; } = NotchSide.Left;
+    }
+}
