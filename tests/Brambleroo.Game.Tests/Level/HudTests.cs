@@ -1,5 +1,4 @@
 using Brambleroo.Game.Tests.Board;
-using Brambleroo.Tools;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Game.Tests.Level;

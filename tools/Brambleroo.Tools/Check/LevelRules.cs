@@ -1,4 +1,3 @@
-using Brambleroo.Game.Board;
 using Brambleroo.Game.Level;
 using static Brambleroo.Game.Board.SquareTypes;
 

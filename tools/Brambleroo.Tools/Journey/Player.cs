@@ -1,4 +1,3 @@
-using Brambleroo.Game.Level;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Shelters;

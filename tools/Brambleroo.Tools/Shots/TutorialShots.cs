@@ -1,4 +1,3 @@
-using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Tools.Shots;

@@ -4,7 +4,6 @@ namespace Brambleroo.Game.Core.Data;
 public sealed class LevelProgress
 {
     private const int LastEarlyLevel = 10;
-    private const int FewestNewFashionItems = 2;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -70,10 +69,7 @@ public sealed class LevelProgress
         var offer = Array.Find(Game.Config.FashionOffers, offer =>
             Game.Story.GetCurrentLevelAbsoluteNumber() - 1 >= offer.Level
             && !started.Concat(bought).Contains($"{offer.Guid}")
-            && user.PetOf(Game.Config.Item(Guid.Parse(offer.RewardItems[0].Value)).CreatureType) is not null
-            && offer.RewardItems.Count(item =>
-                item.Kind != RewardItemType.ACCESSORY_SPECIFIC || !user.OwnsItem(Guid.Parse(item.Value)))
-                >= FewestNewFashionItems);
+            && offer.Suits(user, Game.Config));
         if (offer is not null && user is { FashionOfferGuid: null, FashionOfferStartTime: null })
         {
             (user.FashionOfferStartTime, user.FashionOfferGuid) = (World.Current.Now, offer.Guid);

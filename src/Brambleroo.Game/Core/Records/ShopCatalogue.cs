@@ -24,9 +24,17 @@ public sealed class ShopBundleItem
 /// <summary>A timed offer of accessories for one kind of pet.</summary>
 public sealed class FashionOfferConfig
 {
+    private const int FewestNewItems = 2;
+
     public Guid Guid { get; set; }
     public int Level { get; set; }
     public RewardItem[] RewardItems { get; set; } = [];
     public string StoreId { get; set; } = "";
     public string Name { get; set; } = "";
+
+    /// <summary>The player has the offer's pet, and would gain more than one thing.</summary>
+    public bool Suits(User user, Config config) =>
+        user.PetOf(config.Item(Guid.Parse(RewardItems[0].Value)).CreatureType) is not null
+        && RewardItems.Count(item => item.Kind != RewardItemType.ACCESSORY_SPECIFIC || !user.OwnsItem(Guid.Parse(item.Value)))
+            >= FewestNewItems;
 }

@@ -17,11 +17,7 @@ public sealed class NoticePanel : Panel
         PanelManager.Instance.Open(this);
     }
 
-    public void Close()
-    {
-        PanelManager.Instance.CloseCurrent(this);
-        CallBack();
-    }
+    public void Close() => CloseAndCallBack();
 
     protected override Node Build() =>
         Kit.Dialog(title: null, onClose: null,

@@ -52,6 +52,13 @@ public abstract class Panel : Component
         callback?.Invoke();
     }
 
+    /// <summary>Leaves the stack, then runs the opener's callback.</summary>
+    protected void CloseAndCallBack()
+    {
+        PanelManager.Instance.CloseCurrent(this);
+        CallBack();
+    }
+
     /// <summary>How the panel looks. It is added to a node that fills the canvas.</summary>
     protected abstract Node Build();
 

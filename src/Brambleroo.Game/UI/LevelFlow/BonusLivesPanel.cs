@@ -85,8 +85,7 @@ public sealed partial class BonusLivesPanel : Panel
     {
         if (!isCounting)
         {
-            PanelManager.Instance.CloseCurrent(this);
-            CallBack();
+            CloseAndCallBack();
         }
     }
 

@@ -33,11 +33,7 @@ public sealed partial class BuyItemsPanel : Panel
     });
 
     /// <summary>Also ends a purchase, so that the opener hears of either.</summary>
-    public void Close()
-    {
-        PanelManager.Instance.CloseCurrent(this);
-        CallBack();
-    }
+    public void Close() => CloseAndCallBack();
 
     private void Buy(ShopItemOption option, Action? report = null)
     {

@@ -37,21 +37,7 @@ public sealed class CELifeManagmentViewer : Component, ICollectionElement
 
     public void OnClickAsCheckBox() => AdditionalAction(!IsElementSelected());
 
-    public void OnClick()
-    {
-        if (person.PrimaryId != Guid.Empty)
-        {
-            OnClickActionPrimaryId?.Invoke(person.PrimaryId);
-        }
-        else if (person.SecondaryId != 0)
-        {
-            OnClickActionSecondaryId?.Invoke(person.SecondaryId);
-        }
-        else
-        {
-            OnClickActionThirdId?.Invoke(person.ThirdId);
-        }
-    }
+    public void OnClick() => this.HandOn(person);
 
     protected override void OnAttach() => Node.Sized(440, 124).Add(Kit.Clickable(
         Kit.Card(440, 124).As(out borderComponent).With(

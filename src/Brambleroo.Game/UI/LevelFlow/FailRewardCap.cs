@@ -54,9 +54,7 @@ internal sealed class FailRewardCap(Action onClick) : Component
         if (Game.User.FailReward is { Length: > 0 })
         {
             var left = World.Now.Date.AddDays(1) - World.Now;
-            capCount.Text = left.TotalHours > 1
-                ? $"{(int)left.TotalHours}:{left.Minutes:D2}:{left.Seconds:D2}"
-                : $"{(int)left.TotalMinutes:D2}:{left.Seconds:D2}";
+            capCount.Text = Countdown.Short(left);
         }
     }
 }

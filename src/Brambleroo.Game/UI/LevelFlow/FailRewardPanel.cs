@@ -62,11 +62,7 @@ public sealed partial class FailRewardPanel : Panel
         (selectLabel.Active, playButton.Active) = (false, true);
     }
 
-    public void Close()
-    {
-        PanelManager.Instance.CloseCurrent(this);
-        CallBack();
-    }
+    public void Close() => CloseAndCallBack();
 
     private void UpdateCapCount() => capsCount.Text = $"{User.CapForFailReward}/{CapsInBag}";
 

@@ -25,11 +25,7 @@ public sealed class ButteflyHelperPanel : Panel
         }
     }
 
-    public void Close()
-    {
-        PanelManager.Instance.CloseCurrent(this);
-        CallBack();
-    }
+    public void Close() => CloseAndCallBack();
 
     protected override Node Build() =>
         Kit.Dialog(title: "butterfly_help_title", onClose: Close,

@@ -10,10 +10,6 @@ public sealed class EventListPanel : Panel
 
     public static EventListPanel Instance => World.Current.Get<EventListPanel>();
 
-    public static string Format(TimeSpan left) =>
-        (left.Days > 0 ? $"{Texts.Get("breathtakin_timer_days", left.Days)} "
-            : "") + $"{left.Hours}:{left.Minutes}:{left.Seconds}";
-
     public void SetupInfo()
     {
         var (user, config) = (GameManager.Instance.User, GameManager.Instance.Config);
@@ -65,7 +61,7 @@ public sealed class EventListPanel : Panel
     {
         var left = start?.AddHours(hours) - World.Now ?? TimeSpan.Zero;
         card.Active = left > TimeSpan.Zero;
-        time.Text = Format(left);
+        time.Text = Countdown.DaysBefore(left) + Countdown.Plain(left);
     }
 
     private IEnumerable<Wait> KeepFresh()

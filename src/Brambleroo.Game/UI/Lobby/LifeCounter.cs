@@ -9,22 +9,18 @@ public sealed class LifeCounter(Action onAdd) : Component
     private Label lifeCount = null!;
     private Image lifeIcon = null!;
 
-    public static string Format(TimeSpan left) => left.TotalHours > 1
-        ? $"{(int)left.TotalHours}:{left.Minutes:D2}:{left.Seconds:D2}"
-        : $"{Math.Max((int)left.TotalMinutes, 0):D2}:{Math.Max(left.Seconds, 0):D2}";
-
     public void CheckLifeRecovering()
     {
         var (game, user) = (GameManager.Instance, GameManager.Instance.User);
         var endless = user.EndlessLife - World.Now;
         lifeIcon.Show(endless > TimeSpan.Zero ? InfiniteLife : DefaultLife);
-        lifeCount.Text = endless > TimeSpan.Zero ? Format(endless.Value) : $"{user.Life}";
+        lifeCount.Text = endless > TimeSpan.Zero ? Countdown.Short(endless.Value) : $"{user.Life}";
         if (endless > TimeSpan.Zero || user.Life >= game.Config.LifeMax)
         {
             return;
         }
 
-        var wait = Format((user.LastLifeRecovered ??= World.Now).AddMinutes(game.Config.LifeRestore) - World.Now);
+        var wait = Countdown.Short((user.LastLifeRecovered ??= World.Now).AddMinutes(game.Config.LifeRestore) - World.Now);
         LifeManagmentPanel.Instance.LifeRestoreTimeLabel.Text = $"{Texts.Get("waiting_life_key")}: {wait}";
         if (user.Life <= 0)
         {

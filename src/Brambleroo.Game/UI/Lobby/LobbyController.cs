@@ -184,7 +184,7 @@ public sealed partial class LobbyController : Component
     private static void ShowCountdown(LobbyButton button, TimeSpan? left)
     {
         button.Node.Active = left is not null && LobbyOffers.IsOnline;
-        button.Caption.Text = left is { } time ? $"{(int)time.TotalHours:00}:{time.Minutes:00}:{time.Seconds:00}" : "";
+        button.Caption.Text = left is { } time ? Countdown.Hours(time) : "";
     }
 
     private void Act(Action action)

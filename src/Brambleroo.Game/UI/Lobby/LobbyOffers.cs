@@ -8,7 +8,7 @@ public static class LobbyOffers
 
     /// <summary>None while no fashion offer is on.</summary>
     public static TimeSpan? FashionOfferTimeLeft =>
-        Array.Find(Config.FashionOffers, offer => offer.Guid == User.FashionOfferGuid) is { } running && Suits(running)
+        Array.Find(Config.FashionOffers, offer => offer.Guid == User.FashionOfferGuid) is { } running && running.Suits(User, Config)
             ? TimeLeft(User.FashionOfferStartTime, Config.FashionOfferDuration)
             : null;
 
@@ -24,7 +24,7 @@ public static class LobbyOffers
 
     private static IEnumerable<FashionOfferConfig> WaitingFashionOffers => Config.FashionOffers.Where(offer =>
         User.StartedFashionOffer?.Contains($"{offer.Guid}") != true && User.BuyedFashionOffer?.Contains($"{offer.Guid}") != true
-            && Suits(offer));
+            && offer.Suits(User, Config));
 
     /// <summary>Starts what has fallen due since the game was last played.</summary>
     public static void StartDue()
@@ -75,10 +75,4 @@ public static class LobbyOffers
 
     private static TimeSpan? TimeLeft(DateTime? start, int hours) =>
         start?.AddHours(hours) - Now is { Ticks: > 0 } left ? left : null;
-
-    /// <summary>The player has the offer's pet, and would gain more than one thing.</summary>
-    private static bool Suits(FashionOfferConfig offer) =>
-        User.PetOf(Config.Item(Guid.Parse(offer.RewardItems[0].Value)).CreatureType) is not null
-        && offer.RewardItems.Count(item =>
-            item.Kind != RewardItemType.ACCESSORY_SPECIFIC || !User.OwnsItem(Guid.Parse(item.Value))) > 1;
 }

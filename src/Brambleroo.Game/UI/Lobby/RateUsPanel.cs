@@ -33,8 +33,7 @@ public sealed class RateUsPanel : Panel
     public void Close()
     {
         Analytics.Design($"RateUs:Later:{LobbyLevels.Current}");
-        PanelManager.Instance.CloseCurrent(this);
-        CallBack();
+        CloseAndCallBack();
     }
 
     protected override Node Build() =>

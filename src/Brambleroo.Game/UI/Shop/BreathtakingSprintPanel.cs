@@ -54,8 +54,7 @@ public sealed partial class BreathtakingSprintPanel : TimedPanel
     {
         if (!buttonsBlocked)
         {
-            PanelManager.Instance.CloseCurrent(this);
-            CallBack();
+            CloseAndCallBack();
         }
     }
 
@@ -63,8 +62,8 @@ public sealed partial class BreathtakingSprintPanel : TimedPanel
     {
         var left = Left > TimeSpan.Zero ? Left : TimeSpan.Zero;
         timer.Node.Active = left.TotalDays > 1;
-        timer.Text = Texts.Get("breathtakin_timer_days", left.Days);
-        timerDetails.Text = $"{left.Hours}:{left.Minutes}:{left.Seconds}";
+        timer.Text = Countdown.Days(left);
+        timerDetails.Text = Countdown.Plain(left);
     }
 
     protected override void CheckExpiry()

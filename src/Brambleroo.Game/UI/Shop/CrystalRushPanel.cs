@@ -138,8 +138,7 @@ public sealed partial class CrystalRushPanel : TimedPanel
     {
         if (!buttonBlocked && !blockCloseButton)
         {
-            PanelManager.Instance.CloseCurrent(this);
-            CallBack();
+            CloseAndCallBack();
         }
     }
 
@@ -149,10 +148,10 @@ public sealed partial class CrystalRushPanel : TimedPanel
     protected override void WriteTimes()
     {
         remainingTime.Text = Data.StartTime?.AddHours(Config.Duration) - World.Now is { } left
-            ? (left.Days > 0 ? $"{Texts.Get("breathtakin_timer_days", left.Days)} " : "") + Clock(left, left.Hours)
+            ? Countdown.DaysBefore(left) + Countdown.Clock(left, left.Hours)
             : "";
         var refill = Game.User.EnergyUsedTime?.AddMinutes(Game.Config.EnergyRecoveryTime) - World.Now is { } wait
-            ? Clock(wait, wait.Hours)
+            ? Countdown.Clock(wait, wait.Hours)
             : "";
         notEnoughEnergyText.Text = refill == "" ? "" : Texts.Get("energy_refill_description") + refill;
         energyCount.Text = Game.User.EventEnergy > 0 ? $"{Game.User.EventEnergy}" : refill;

@@ -46,8 +46,7 @@ public sealed partial class MissionsPanelV2 : Panel
     public void Close()
     {
         StopAllRoutines();
-        PanelManager.Instance.CloseCurrent(this);
-        CallBack();
+        CloseAndCallBack();
     }
 
     private static bool IsListed(MissionData mission) => mission is { MissionType: not MissionType.Daily, Failed: false };

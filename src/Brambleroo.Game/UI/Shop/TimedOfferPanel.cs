@@ -29,7 +29,7 @@ public abstract class TimedOfferPanel : TimedPanel
     public abstract void OnBuy();
 
     protected override void WriteTimes() =>
-        offerText.Text = EndTime - World.Now is { } left ? Clock(left, (int)left.TotalHours) : "";
+        offerText.Text = EndTime - World.Now is { } left ? Countdown.Hours(left) : "";
 
     protected override void CheckExpiry()
     {

@@ -25,10 +25,6 @@ public abstract class TimedPanel : Panel
         base.Hide();
     }
 
-    /// <summary>"hh:mm:ss", with the hours given; a time that has run out reads as zero.</summary>
-    protected static string Clock(TimeSpan left, int hours) =>
-        left > TimeSpan.Zero ? $"{hours:00}:{left.Minutes:00}:{left.Seconds:00}" : "00:00:00";
-
     protected abstract void WriteTimes();
 
     protected virtual void CheckExpiry()

@@ -1,4 +1,3 @@
-using Brambleroo.Game.Tutorial;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Lobby.Effects;
 using Brambleroo.Game.UI.Pets.Shelters;

@@ -30,21 +30,7 @@ public sealed class CollectionElementViewer : Component, ICollectionElement
         ShowBorder();
     }
 
-    public void OnClick()
-    {
-        if (model.PrimaryId != Guid.Empty)
-        {
-            OnClickActionPrimaryId?.Invoke(model.PrimaryId);
-        }
-        else if (model.SecondaryId != 0)
-        {
-            OnClickActionSecondaryId?.Invoke(model.SecondaryId);
-        }
-        else
-        {
-            OnClickActionThirdId?.Invoke(model.ThirdId);
-        }
-    }
+    public void OnClick() => this.HandOn(model);
 
     public void SetElementActive(bool value) => Node.Active = value;
 

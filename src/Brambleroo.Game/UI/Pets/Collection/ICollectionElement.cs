@@ -20,3 +20,24 @@ public interface ICollectionElement
 
     bool IsElementSelected();
 }
+
+/// <summary>What every element does with a click.</summary>
+public static class CollectionElementClicks
+{
+    /// <summary>Calls the element's action for the first identifier that the model sets.</summary>
+    public static void HandOn(this ICollectionElement element, ICollectionElementModel model)
+    {
+        if (model.PrimaryId != Guid.Empty)
+        {
+            element.OnClickActionPrimaryId?.Invoke(model.PrimaryId);
+        }
+        else if (model.SecondaryId != 0)
+        {
+            element.OnClickActionSecondaryId?.Invoke(model.SecondaryId);
+        }
+        else
+        {
+            element.OnClickActionThirdId?.Invoke(model.ThirdId);
+        }
+    }
+}

@@ -40,8 +40,7 @@ public sealed class NewAccessoriesPanel : Panel
     {
         User.AlreadySeenCustomizationItems.AddRange(NewItems().Select(item => item.Guid));
         GameManager.Instance.Save();
-        PanelManager.Instance.CloseCurrent(this);
-        CallBack();
+        CloseAndCallBack();
     }
 
     protected override Node Build() =>
