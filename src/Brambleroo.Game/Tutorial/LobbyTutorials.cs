@@ -33,12 +33,12 @@ internal static class LobbyTutorials
 
     public static TutorialUiBase PlayReminder => new("PlayReminder", Point("play", Anchor.TopRight, () => Lobby.PlayButton));
 
-    public static TutorialUiBase Quests => new("Quests", Point("missions", Anchor.Centre, () => Lobby.MissionsButton));
+    public static TutorialUiBase Quests => new("Quests", Point("missions", Anchor.TopRight, () => Lobby.MissionsButton));
 
     public static TutorialUiBase QuestsPartTwo => new("QuestsPartTwo", Say("mission_rewards", Anchor.BottomLeft).Undimmed());
 
     public static TutorialUiBase DailyPartThree =>
-        new("DailyPartThree", Point("missions_daily", Anchor.Centre, () => Lobby.MissionsButton));
+        new("DailyPartThree", Point("missions_daily", Anchor.TopRight, () => Lobby.MissionsButton));
 
     public static TutorialUiBase CrystalRush => new("CrystalRush",
         Say("rush", Anchor.BottomLeft).Joyful(),

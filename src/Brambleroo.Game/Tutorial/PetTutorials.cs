@@ -32,15 +32,15 @@ internal static class PetTutorials
         Point("pet_skins", Anchor.BottomRight, () => Tabs.TabButton(PetTab.Skins), after: 1).Beside(() => Lobby.Pet).Joyful());
 
     public static TutorialUiBase AccessorySetsPartOne => new("AccessorySetsPartOne",
-        Point("sets", Anchor.Centre, () => Lobby.AccessoriesSetsButton));
+        Point("sets", Anchor.TopRight, () => Lobby.AccessoriesSetsButton));
 
     public static TutorialUiBase AccessorySetsPartTwo => new("AccessorySetsPartTwo",
         Say("sets_about", Anchor.BottomLeft),
-        Say("sets_reward", Anchor.BottomLeft, () => FirstSet.Node),
+        Say("sets_reward", Anchor.TopLeft, () => FirstSet.Node),
         Point("sets_go", Anchor.BottomRight, () => FirstSet.Items[0].GoToButton).Beside(() => FirstSet.Node));
 
     public static TutorialUiBase CollectionPartOne =>
-        new("CollectionPartOne", Point("collection", Anchor.Centre, () => Lobby.CollectionButton));
+        new("CollectionPartOne", Point("collection", Anchor.TopRight, () => Lobby.CollectionButton));
 
     public static TutorialUiBase CollectionPartTwo => new("CollectionPartTwo", PickCard(() => CollectionPanel.Instance));
 

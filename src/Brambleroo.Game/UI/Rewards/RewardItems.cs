@@ -9,8 +9,14 @@ public static class RewardItems
     public static CreatureType? FirstPet(this IEnumerable<RewardItem> items) =>
         items.FirstOrDefault(item => item.Kind == PET) is { } pet ? EnumNames.Parse<CreatureType>(pet.Value) : null;
 
-    /// <summary>The pet that any of a mission's rewards would bring.</summary>
-    public static CreatureType? AwardedPet(this MissionData mission) => mission.RewardList.SelectMany(items => items).FirstPet();
+    /// <summary>
+    /// The pet that any of a mission's rewards would bring. One that the player owns already brings nothing, as the
+    /// mission may have been set for a player who started with another pet.
+    /// </summary>
+    public static CreatureType? AwardedPet(this MissionData mission) =>
+        mission.RewardList.SelectMany(items => items).FirstPet() is { } pet && GameManager.Instance.User.PetOf(pet) is null
+            ? pet
+            : null;
 
     /// <summary>The accessory of a resolved accessory reward; none for any other kind.</summary>
     public static CreatureCustomizationItem? Accessory(this RewardItem item) =>

@@ -21,6 +21,21 @@ public sealed class ShopTests : IDisposable
     public void Dispose() => driver.Dispose();
 
     [Theory]
+    [InlineData("Dreven", "description_ReachPet")]
+    [InlineData("Cat", "description_ReachLevel")]
+    public void AMissionCardPromisesOnlyAPetThatThePlayerHasNot(string pet, string description)
+    {
+        var mission = new MissionData(Config.Missions.First(candidate =>
+            candidate.Name == "mission_new_friend" && candidate.Rewards.Any(items => items.Any(item => item.Value == pet))));
+        MissionService.GetMissionProcessor(mission).Init(mission.Progress, mission);
+        Panels.Node.Add(new Node()).Add(new MissionCard()).SetupInfo(mission);
+        driver.Run(1);
+
+        var target = ReachLevelMissionProcessor.GetTargetLevel(mission);
+        Assert.Contains(Texts.Get(description, target), driver.VisibleTexts());
+    }
+
+    [Theory]
     [InlineData("store_cancel", "bundle_1", 0)]
     [InlineData(null, "not_for_sale", 0)]
     [InlineData("store_confirm", "bundle_1", 2000)]
