@@ -210,7 +210,7 @@ public sealed class Node(string name = "")
         where T : class => Get<T>() ?? Parent?.GetAbove<T>();
 
     /// <summary>Every <typeparamref name="T"/> on this node and below it, active or not, in tree order.</summary>
-    public IEnumerable<T> GetAll<T>() => Subtree().SelectMany(node => node.components.OfType<T>());
+    public IEnumerable<T> GetAll<T>() => ComponentsOf<T>(Subtree());
 
     /// <summary>This node and all below it, in tree order.</summary>
     public List<Node> Subtree()
@@ -251,6 +251,21 @@ public sealed class Node(string name = "")
     internal static Node CreateRoot() => new() { IsRoot = true, IsActiveInScene = true };
 
     internal void Forget(Component component) => components.Remove(component);
+
+    // Tools and waits search the whole tree every frame, so this makes no object for each node.
+    private static IEnumerable<T> ComponentsOf<T>(List<Node> nodes)
+    {
+        foreach (var node in nodes)
+        {
+            foreach (var component in node.components)
+            {
+                if (component is T wanted)
+                {
+                    yield return wanted;
+                }
+            }
+        }
+    }
 
     private void Collect(List<Node> nodes)
     {

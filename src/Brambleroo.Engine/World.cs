@@ -19,6 +19,7 @@ public sealed class World : IDisposable
 
     private readonly Dictionary<Type, object> services = [];
     private readonly List<string> faults = [];
+    private readonly ManagedHeap heap = new();
     private double fixedTime;
     private bool disposed;
 
@@ -163,6 +164,7 @@ public sealed class World : IDisposable
         LifeCycle.DestroyDoomed();
         Scenes.LoadPending();
         Preferences.Commit();
+        heap.CollectYoungAtFrameEnd();
     }
 
     /// <summary>Ends the game: listeners have their last word, then everything is written out.</summary>

@@ -5,17 +5,14 @@ namespace Brambleroo.Desktop.Drawing;
 /// <summary>A picture's place in a texture. <see cref="Coordinates"/> starts at its lower left corner.</summary>
 internal readonly record struct Region(uint Texture, Rect Coordinates, Vector2 Size, bool IsOpaque = false);
 
-/// <summary>Packs small pictures in rows onto large textures, so that most of a frame is one draw call.</summary>
+/// <summary>Packs small pictures closely onto large textures, so that most of a frame is one draw call.</summary>
 internal sealed class Atlas
 {
     private const int PageSide = 2048;
     private const int LargestPacked = 600;
-    private const int RowStep = 16;
 
     private readonly List<Texture2D> textures = [];
-    private readonly List<Row> rows = [];
-    private Texture2D page;
-    private int pageUsed = PageSide;
+    private readonly List<(Texture2D Page, Skyline Skyline)> pages = [];
 
     /// <summary>How much texture memory is taken.</summary>
     public long Bytes { get; private set; }
@@ -29,19 +26,18 @@ internal sealed class Atlas
         }
 
         var padded = Pad(pixels);
-        var row = RowFor(padded.Width, (padded.Height + RowStep - 1) / RowStep * RowStep);
-        Raylib.UpdateTextureRec(row.Page, new Rectangle(row.Used, row.Top, padded.Width, padded.Height), padded.Data);
-        var lowerLeft = new Vector2(row.Used + 1, row.Top + 1 + pixels.Height);
-        row.Used += padded.Width;
-        return new Region(row.Page.Id, new Rect(lowerLeft / PageSide, size * new Vector2(1, -1) / PageSide), size);
+        var (page, corner) = PlaceOnPage(padded.Width, padded.Height);
+        Raylib.UpdateTextureRec(page, new Rectangle(corner.X, corner.Y, padded.Width, padded.Height), padded.Data);
+        var lowerLeft = new Vector2(corner.X + 1, corner.Y + 1 + pixels.Height);
+        return new Region(page.Id, new Rect(lowerLeft / PageSide, size * new Vector2(1, -1) / PageSide), size);
     }
 
     public void Clear()
     {
         textures.ForEach(Raylib.UnloadTexture);
         textures.Clear();
-        rows.Clear();
-        (pageUsed, Bytes) = (PageSide, 0);
+        pages.Clear();
+        Bytes = 0;
     }
 
     // Repeats the edge pixels all round, so that filtering never picks up a neighbour.
@@ -61,25 +57,23 @@ internal sealed class Atlas
         return padded;
     }
 
-    private unsafe Row RowFor(int width, int height)
+    // A picture goes on the first page with room for it, so that the older pages fill up with the small ones.
+    private unsafe (Texture2D Page, (int X, int Y) Corner) PlaceOnPage(int width, int height)
     {
-        if (rows.Find(row => row.Height == height && row.Used + width <= PageSide) is { } open)
+        foreach (var (page, skyline) in pages)
         {
-            return open;
+            if (skyline.Place(width, height) is { } corner)
+            {
+                return (page, corner);
+            }
         }
 
-        if (pageUsed + height > PageSide)
-        {
-            const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
-            var id = Rlgl.LoadTexture(null, PageSide, PageSide, Format, 1);
-            page = Keep(new Texture2D { Id = id, Width = PageSide, Height = PageSide, Mipmaps = 1, Format = Format });
-            Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
-            pageUsed = 0;
-        }
-
-        rows.Add(new Row(page, pageUsed, height));
-        pageUsed += height;
-        return rows[^1];
+        const PixelFormat Format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, PageSide, PageSide, Format, 1);
+        var added = Keep(new Texture2D { Id = id, Width = PageSide, Height = PageSide, Mipmaps = 1, Format = Format });
+        Raylib.SetTextureFilter(added, TextureFilter.Bilinear);
+        pages.Add((added, new Skyline(PageSide)));
+        return (added, pages[^1].Skyline.Place(width, height)!.Value);
     }
 
     private Texture2D Keep(Texture2D texture)
@@ -87,10 +81,5 @@ internal sealed class Atlas
         textures.Add(texture);
         Bytes += texture.Width * texture.Height * 4L;
         return texture;
-    }
-
-    private sealed record Row(Texture2D Page, int Top, int Height)
-    {
-        public int Used { get; set; }
     }
 }

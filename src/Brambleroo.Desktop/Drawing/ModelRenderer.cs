@@ -39,7 +39,7 @@ internal sealed class ModelRenderer
         return Rect.Between(min - margin, max + margin).Rounded();
     }
 
-    /// <summary>Starts a frame, and lets go of the last scene's meshes and textures.</summary>
+    /// <summary>Starts a frame, and lets go of the last scene's meshes, textures and enlarged pictures.</summary>
     public void Begin(World world)
     {
         targetsUsed = 0;
@@ -51,9 +51,11 @@ internal sealed class ModelRenderer
         scene = world.Scenes.Root;
         buffers.Values.ToList().ForEach(buffer => buffer.Unload());
         textures.Values.ToList().ForEach(Raylib.UnloadTexture);
+        targets.ForEach(Raylib.UnloadRenderTexture);
         buffers.Clear();
         textures.Clear();
         decoding.Clear();
+        targets.Clear();
     }
 
     /// <summary>

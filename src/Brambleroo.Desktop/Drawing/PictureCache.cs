@@ -7,7 +7,7 @@ internal sealed class PictureCache
 {
     private const int LargestSide = 4096;
     private const float StepsPerDoubling = 6;
-    private const long BaseBudget = 36 << 20;
+    private const long BaseBudget = 20 << 20;
     private const long ScreensOfBudget = 7;
 
     private static readonly TimeSpan PatiencePerFrame = TimeSpan.FromMilliseconds(5);
