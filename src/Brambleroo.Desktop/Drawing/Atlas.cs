@@ -32,12 +32,21 @@ internal sealed class Atlas
         return new Region(page.Id, new Rect(lowerLeft / PageSide, size * new Vector2(1, -1) / PageSide), size);
     }
 
-    public void Clear()
+    /// <summary>
+    /// Frees every texture, except that of a large picture given to keep, which has one of its own. Says whether it was kept.
+    /// </summary>
+    public bool Clear(Region? kept = null)
     {
-        textures.ForEach(Raylib.UnloadTexture);
-        textures.Clear();
+        var isKept = (Texture2D texture) => texture.Id == kept?.Texture && !pages.Exists(page => page.Page.Id == texture.Id);
+        foreach (var texture in textures.Where(texture => !isKept(texture)))
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        textures.RemoveAll(texture => !isKept(texture));
         pages.Clear();
-        Bytes = 0;
+        Bytes = textures.Sum(texture => texture.Width * texture.Height * 4L);
+        return textures.Count > 0;
     }
 
     // Repeats the edge pixels all round, so that filtering never picks up a neighbour.

@@ -20,33 +20,39 @@ internal sealed class PictureCache
     private readonly Dictionary<string, Region> latest = [];
     private readonly List<Task> awaited = [];
     private TimeSpan patience;
+    private ((string Path, int Width, bool Grey) Key, Region Region)? lasting;
     private Region? white;
     private Node? scene;
 
     /// <summary>Whether this frame has asked for a picture, or waited for other work, that was not ready.</summary>
     public bool IsIncomplete { get; private set; }
 
-    /// <summary>Whether no picture was left when this frame began.</summary>
+    /// <summary>Whether the pictures of earlier frames, but for a lasting one, were gone when this frame began.</summary>
     public bool WasEmpty { get; private set; }
 
     public Region White => white ??= atlas.Add(new Pixels(1, 1, [255, 255, 255, 255]));
 
     /// <summary>
     /// Starts afresh when over budget: at a change of scene, where nobody notices, or when far over it. Under a cover, whose
-    /// pictures are on show, a change of scene counts as none.
+    /// pictures are on show, a change of scene counts as none. The latest lasting picture stays.
     /// </summary>
     public void Trim(World world)
     {
         var budget = BaseBudget + (long)(world.Screen.Size.X * world.Screen.Size.Y) * 4 * ScreensOfBudget;
         var isSeen = scene == world.Scenes.Root || world.Screen.IsCovered;
-        if (atlas.Bytes > (isSeen ? budget * 2 : budget))
+        var isCleared = atlas.Bytes > (isSeen ? budget * 2 : budget);
+        if (isCleared)
         {
-            atlas.Clear();
+            lasting = atlas.Clear(lasting?.Region) ? lasting : null;
             pictures.Clear();
             latest.Clear();
             pending.Clear();
             letters.Clear();
             white = null;
+            if (lasting is var (key, region))
+            {
+                latest[key.Path] = pictures[key] = region;
+            }
 
             // The pixels and models of past scenes are large, and would otherwise lie about for long.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
@@ -54,7 +60,7 @@ internal sealed class PictureCache
 
         (scene, patience, IsIncomplete) = (world.Scenes.Root, PatiencePerFrame, false);
         awaited.Clear();
-        WasEmpty = pictures.Count == 0;
+        WasEmpty = isCleared || pictures.Count == 0;
     }
 
     /// <summary>Waits until every picture that has been asked for is ready.</summary>
@@ -100,7 +106,13 @@ internal sealed class PictureCache
         }
 
         pending.Remove(key);
-        return latest[sprite.Path] = pictures[key] = atlas.Add(work.GetAwaiter().GetResult());
+        region = latest[sprite.Path] = pictures[key] = atlas.Add(work.GetAwaiter().GetResult());
+        if (sprite.IsLasting)
+        {
+            lasting = (key, region);
+        }
+
+        return region;
     }
 
     public (Region Region, Vector2 Corner) Letter(in PlacedGlyph glyph, int size, float outline)

@@ -14,6 +14,9 @@ public sealed class Sprite
 
     public bool IsVector { get; }
 
+    /// <summary>Whether a window keeps it drawn from one scene to the next, so that a scene which begins with it shows at once.</summary>
+    public bool IsLasting { get; set; }
+
     /// <summary>The natural size, in canvas units.</summary>
     public Vector2 Size => Shape.Size;
 

@@ -51,6 +51,9 @@ public sealed partial class LoadingScreen : Component
         var zone = GameManager.Instance.Story.GetCurrentStoryZone().ZoneStoryIndex + 1;
         backgroundImage.Sprite = World.Resources.FindSprite($"Textures/backgrounds/Zone_{zone}/background_game")
             ?? backgroundImage.Sprite;
+
+        // It is drawn in this screen's very first frame, which would otherwise wait for the large drawing to be made anew.
+        backgroundImage.Sprite!.IsLasting = true;
         if (IsEarlyJarLevel(GameManager.Instance))
         {
             SetTargetCellLoadScreen();
