@@ -11,6 +11,8 @@ internal static class NativeHeap
     private const int MapThresholdOption = -3;
     private const int MostHeapsOption = -8;
 
+    private static readonly unsafe delegate* unmanaged<nuint, int> Trim = FindTrim();
+
     public static unsafe void KeepSmall()
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var library)
@@ -21,4 +23,19 @@ internal static class NativeHeap
             setOption(MapThresholdOption, 128 << 10);
         }
     }
+
+    /// <summary>Hands the free parts of every heap back to the system, which otherwise counts them as the game's.</summary>
+    public static unsafe void GiveBack()
+    {
+        if (Trim is not null)
+        {
+            Trim(0);
+        }
+    }
+
+    private static unsafe delegate* unmanaged<nuint, int> FindTrim() =>
+        OperatingSystem.IsLinux() && NativeLibrary.TryLoad("libc.so.6", out var library)
+        && NativeLibrary.TryGetExport(library, "malloc_trim", out var address)
+            ? (delegate* unmanaged<nuint, int>)address
+            : null;
 }

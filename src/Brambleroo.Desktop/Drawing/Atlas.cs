@@ -8,7 +8,7 @@ internal readonly record struct Region(uint Texture, Rect Coordinates, Vector2 S
 /// <summary>Packs small pictures closely onto large textures, so that most of a frame is one draw call.</summary>
 internal sealed class Atlas
 {
-    private const int PageSide = 2048;
+    private const int PageSide = 1024;
     private const int LargestPacked = 600;
 
     private readonly List<Texture2D> textures = [];

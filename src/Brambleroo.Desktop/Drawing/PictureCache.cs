@@ -56,6 +56,7 @@ internal sealed class PictureCache
 
             // The pixels and models of past scenes are large, and would otherwise lie about for long.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
+            NativeHeap.GiveBack();
         }
 
         (scene, patience, IsIncomplete) = (world.Scenes.Root, PatiencePerFrame, false);
