@@ -87,6 +87,27 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void AnInfoStepAboutAPieceSwipesTheHandOverItUntilItIsRead()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 20);
+        var level = driver.Start(driver.Game.CurrentLevel!);
+        driver.RunUntil(() => level.IsAtRest && !driver.IsTutoring());
+        var hand = TutorialManager.Instance.Node.GetAll<HandTutorial>().Single().Node;
+        TutorialManager.Instance.Run(new TutorialBase(0, "Look",
+            new TutorialStep(TutorialStepType.Info, "tutorial_swap", new TutorialItem(3, 3, Movable: true, Direction.Down))));
+        driver.RunUntil(() => TutorialManager.Instance.Step is not null);
+        driver.Run(0.5f);
+
+        Assert.True(hand.Active && hand.Alpha > 0);
+        var (from, to) = (level.Board.GetSquare(3, 3)!.Node.WorldPosition, level.Board.GetSquare(3, 4)!.Node.WorldPosition);
+        Assert.True(Vector2.Distance(hand.WorldPosition, from) + Vector2.Distance(hand.WorldPosition, to)
+            <= Vector2.Distance(from, to) + 0.01f);
+        driver.Click("read_on");
+        driver.RunUntil(() => TutorialManager.Instance.Step is null);
+        Assert.False(hand.Active);
+    }
+
+    [Fact]
     public void AHandShownForAWhileTakesEveryClickUntilItsTimeIsUp()
     {
         using var driver = Driver.WithPlayer();

@@ -114,6 +114,9 @@ public sealed class TutorialManager : Component
         StartRoutine(RunTutorial(script));
     }
 
+    /// <summary>Runs a script over the board at once.</summary>
+    internal void Run(TutorialBase script) => StartRoutine(RunTutorial(script));
+
     private IEnumerable<Wait> RunTutorial(TutorialBase script)
     {
         Analytics.Design($"Tutorial:{script.Name}:Start");
@@ -155,7 +158,7 @@ public sealed class TutorialManager : Component
         {
             TutorialStepType.MoveGem => AwaitSwap(CellOf(step.Movable)!, Partner(step)!, step.Movable!.Direction),
             TutorialStepType.Click => AwaitBoost(CellOf(step.Movable)!),
-            _ => AwaitReading(),
+            _ => AwaitReading(step),
         });
 
         Step = null;
@@ -198,10 +201,16 @@ public sealed class TutorialManager : Component
         Level.Boosts.ActivateBoost(cell);
     }
 
-    private IEnumerable<Wait> AwaitReading()
+    private IEnumerable<Wait> AwaitReading(TutorialStep step)
     {
         readOn.Active = true;
+        if (CellOf(step.Movable) is { } from && from.GetNeighbor(step.Movable!.Direction) is { } to)
+        {
+            handComp.StartHand(from, to);
+        }
+
         yield return Wait.ForCallback(layerComp.Activate);
+        handComp.StopHand();
         readOn.Active = false;
     }
 }

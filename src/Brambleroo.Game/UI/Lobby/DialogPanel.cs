@@ -19,6 +19,7 @@ public sealed partial class DialogPanel : Panel
     {
         (_dialog, _callback, _slideIndex) = (dialog, callback, 0);
         Array.ForEach(sides, side => side.Node.Alpha = 0);
+        NextButton.Alpha = 0;
     }
 
     public override void Show()
@@ -73,6 +74,7 @@ public sealed partial class DialogPanel : Panel
     private void ShowSlide()
     {
         var slide = _dialog.Slides[_slideIndex];
+        NextButton.FadeTo(1, SwapTime).Delayed(SwapTime);
         foreach (var side in sides)
         {
             side.Node.CancelTweens();

@@ -32,7 +32,8 @@ public sealed class LobbyTests : IDisposable
         LobbyShots.Arrive(driver).ShowDialogPanel(
             new DialogEntity { Slides = slides, StartLevel = 7, ActionSuggestion = DialogActionSuggestion.play }, () =>
                 closings++);
-        driver.Click("next");
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "next");
+        DialogPanel.Instance.Skip();
         driver.Run(1);
         Assert.Contains(Texts.Get(slides[0].Text), driver.VisibleTexts());
 
