@@ -140,7 +140,7 @@ internal sealed class ModelRenderer
 
             if (!decoding.TryGetValue(sprite, out var work))
             {
-                decoding[sprite] = work = Task.Run(() => Rasteriser.Draw(sprite, (int)sprite.Size.X, (int)sprite.Size.Y, grey: false));
+                decoding[sprite] = work = Decode(sprite);
             }
 
             if (work.IsCompleted)
@@ -156,6 +156,10 @@ internal sealed class ModelRenderer
 
         return under;
     }
+
+    // Apart, so that a frame whose textures are all loaded makes no closure for the loop.
+    private static Task<Pixels> Decode(Sprite sprite) =>
+        Task.Run(() => Rasteriser.Draw(sprite, (int)sprite.Size.X, (int)sprite.Size.Y, grey: false));
 
     private RenderTexture2D NextTarget(Vector2 size)
     {
