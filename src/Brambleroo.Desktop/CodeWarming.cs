@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -15,15 +16,18 @@ public static class CodeWarming
     public static void Start(params Assembly[] assemblies) =>
         new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
 
-    /// <summary>Compiles every method that needs no type arguments; static constructors are left to run when due.</summary>
+    /// <summary>Compiles every method that needs no type arguments. A static constructor is compiled, not run.</summary>
     public static void Compile(params Assembly[] assemblies)
     {
         foreach (var type in assemblies.SelectMany(assembly => assembly.GetTypes()).Where(type => !type.ContainsGenericParameters))
         {
-            var methods = type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared & ~BindingFlags.Static));
+            var methods = type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared));
             foreach (var method in methods.Where(HasBody))
             {
-                RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                if (method is not MethodInfo { IsVirtual: true } overridable || !TryPrepareThroughDelegate(overridable))
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
             }
         }
     }
@@ -31,5 +35,30 @@ public static class CodeWarming
     // A native function would be bound to its library, which on another system may not be there.
     private static bool HasBody(MethodBase method) =>
         !method.IsAbstract && !method.ContainsGenericParameters && !method.Attributes.HasFlag(MethodAttributes.PinvokeImpl)
-        && method.GetMethodImplementationFlags() == MethodImplAttributes.IL;
+        && (method.GetMethodImplementationFlags() & (MethodImplAttributes.CodeTypeMask | MethodImplAttributes.InternalCall))
+        == MethodImplAttributes.IL;
+
+    /// <summary>
+    /// The runtime leaves a method that implements an interface, and so every routine's steps, uncompiled when it is
+    /// asked for the method alone; through a delegate it compiles it. A delegate needs no object when it is open.
+    /// </summary>
+    private static bool TryPrepareThroughDelegate(MethodInfo method)
+    {
+        if (method.DeclaringType is not { IsValueType: false } owner
+            || method.GetParameters().Any(parameter => parameter.ParameterType is { IsByRefLike: true } or { IsPointer: true })
+            || method.ReturnType is { IsByRefLike: true } or { IsPointer: true } or { IsByRef: true })
+        {
+            return false;
+        }
+
+        var signature = Expression.GetDelegateType(
+            [owner, .. method.GetParameters().Select(parameter => parameter.ParameterType), method.ReturnType]);
+        if (Delegate.CreateDelegate(signature, null, method, throwOnBindFailure: false) is not { } call)
+        {
+            return false;
+        }
+
+        RuntimeHelpers.PrepareDelegate(call);
+        return true;
+    }
 }

@@ -26,6 +26,19 @@ public sealed class StorageTests : IDisposable
             (read.GetString("text"), read.GetInt("whole"), read.GetFloat("part"), read.Has("gone")));
     }
 
+    [Fact]
+    public void AShorterWriteAfterALongOneLeavesNothingOfIt()
+    {
+        var preferences = Open();
+        preferences.SetString("record", new string('x', 200_000));
+        preferences.FlushAndWait();
+        preferences.SetString("record", "short");
+        preferences.FlushAndWait();
+
+        Assert.Equal("short", Open().GetString("record"));
+        Assert.True(new FileInfo(FilePath).Length < 100);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{\"level\": 2")]

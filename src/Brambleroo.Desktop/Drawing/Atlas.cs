@@ -13,6 +13,7 @@ internal sealed class Atlas
 
     private readonly List<Texture2D> textures = [];
     private readonly List<(Texture2D Page, Skyline Skyline)> pages = [];
+    private byte[] padding = [];
 
     /// <summary>How much texture memory is taken.</summary>
     public long Bytes { get; private set; }
@@ -27,7 +28,7 @@ internal sealed class Atlas
 
         var padded = Pad(pixels);
         var (page, corner) = PlaceOnPage(padded.Width, padded.Height);
-        Raylib.UpdateTextureRec(page, new Rectangle(corner.X, corner.Y, padded.Width, padded.Height), padded.Data);
+        Raylib.UpdateTextureRec(page, new Rectangle(corner.X, corner.Y, padded.Width, padded.Height), padding);
         var lowerLeft = new Vector2(corner.X + 1, corner.Y + 1 + pixels.Height);
         return new Region(page.Id, new Rect(lowerLeft / PageSide, size * new Vector2(1, -1) / PageSide), size);
     }
@@ -49,21 +50,25 @@ internal sealed class Atlas
         return textures.Count > 0;
     }
 
-    // Repeats the edge pixels all round, so that filtering never picks up a neighbour.
-    private static Pixels Pad(Pixels pixels)
+    // Repeats the edge pixels all round, so that filtering never picks up a neighbour. The one buffer serves every picture.
+    private (int Width, int Height) Pad(Pixels pixels)
     {
-        var (stride, paddedStride) = (pixels.Width * 4, (pixels.Width + 2) * 4);
-        var padded = new Pixels(pixels.Width + 2, pixels.Height + 2, new byte[paddedStride * (pixels.Height + 2)]);
-        for (var y = 0; y < padded.Height; y++)
+        var (stride, paddedStride, paddedHeight) = (pixels.Width * 4, (pixels.Width + 2) * 4, pixels.Height + 2);
+        if (padding.Length < paddedStride * paddedHeight)
+        {
+            padding = new byte[paddedStride * paddedHeight];
+        }
+
+        for (var y = 0; y < paddedHeight; y++)
         {
             var from = pixels.Data.AsSpan(Math.Clamp(y - 1, 0, pixels.Height - 1) * stride, stride);
-            var to = padded.Data.AsSpan(y * paddedStride, paddedStride);
+            var to = padding.AsSpan(y * paddedStride, paddedStride);
             from[..4].CopyTo(to);
             from.CopyTo(to[4..]);
             from[^4..].CopyTo(to[^4..]);
         }
 
-        return padded;
+        return (pixels.Width + 2, paddedHeight);
     }
 
     // A picture goes on the first page with room for it, so that the older pages fill up with the small ones.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
@@ -20,6 +21,9 @@ public enum PreferenceRecovery
 public sealed class PreferenceFile(string path, ILogger logger)
 {
     private readonly string backupPath = path + ".bak";
+
+    // Kept from write to write: a large record would otherwise cost a large new buffer, and a full collection, each time.
+    private readonly ArrayBufferWriter<byte> encoded = new();
     private Task writing = Task.CompletedTask;
     private Dictionary<string, object>? waiting;
     private volatile bool lastWriteFailed;
@@ -89,9 +93,11 @@ public sealed class PreferenceFile(string path, ILogger logger)
         var temporary = path + ".tmp";
         try
         {
+            encoded.ResetWrittenCount();
+            WriteJson(encoded, values);
             using (var stream = File.Create(temporary))
             {
-                WriteJson(stream, values);
+                stream.Write(encoded.WrittenSpan);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -113,10 +119,10 @@ public sealed class PreferenceFile(string path, ILogger logger)
         }
     }
 
-    private static void WriteJson(Stream stream, Dictionary<string, object> values)
+    private static void WriteJson(IBufferWriter<byte> output, Dictionary<string, object> values)
     {
         using var json =
-            new Utf8JsonWriter(stream, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+            new Utf8JsonWriter(output, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         json.WriteStartObject();
         foreach (var (key, value) in values)
         {

@@ -31,8 +31,13 @@ public abstract class CountingMissionProcessor : MissionProcessor
     public void UpdateMission(List<MissionProgress> progresses, LevelResult level)
     {
         var updated = new HashSet<string>();
-        foreach (var (key, amount) in AmountsOf(level).Where(gain => gain.Amount > 0))
+        foreach (var (key, amount) in AmountsOf(level))
         {
+            if (amount <= 0)
+            {
+                continue;
+            }
+
             foreach (var counter in progresses.Keyed(key).Where(counter => Accepts(progresses, level, counter.MissionGuid)))
             {
                 if (updated.Add(counter.MissionGuid))
@@ -48,7 +53,10 @@ public abstract class CountingMissionProcessor : MissionProcessor
     /// <summary>The mission's counters, and the value that each must reach.</summary>
     protected abstract IEnumerable<(string Key, int Target)> GoalsOf(Mission mission);
 
-    /// <summary>What a level adds to each counter.</summary>
+    /// <summary>
+    /// What a level adds to each counter. Written as loops of the game's own, which are compiled before play, since
+    /// queries over tuples would each compile code of their own at the end of the first level.
+    /// </summary>
     protected abstract IEnumerable<(string Key, int Amount)> AmountsOf(LevelResult level);
 }
 
@@ -66,8 +74,14 @@ public abstract class KindCountingMissionProcessor(string argumentTemplate, stri
         where match.Success
         select (keyPrefix + match.Groups[1].Value, int.Parse(argument.Value));
 
-    protected override IEnumerable<(string Key, int Amount)> AmountsOf(LevelResult level) =>
-        counts(level).Select((amount, kind) => (keyPrefix + kind, amount));
+    protected override IEnumerable<(string Key, int Amount)> AmountsOf(LevelResult level)
+    {
+        var amounts = counts(level);
+        for (var kind = 0; kind < amounts.Count; kind++)
+        {
+            yield return (keyPrefix + kind, amounts[kind]);
+        }
+    }
 }
 
 /// <summary>Counts one thing, whose key is also the name of the argument with the target.</summary>
@@ -75,7 +89,10 @@ public abstract class SingleCountingMissionProcessor(string key, Func<LevelResul
 {
     protected override IEnumerable<(string Key, int Target)> GoalsOf(Mission mission) => [(key, mission.Argument(key))];
 
-    protected override IEnumerable<(string Key, int Amount)> AmountsOf(LevelResult level) => [(key, count(level))];
+    protected override IEnumerable<(string Key, int Amount)> AmountsOf(LevelResult level)
+    {
+        yield return (key, count(level));
+    }
 }
 
 /// <summary>Destroy gems of a colour.</summary>

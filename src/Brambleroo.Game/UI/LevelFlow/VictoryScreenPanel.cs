@@ -22,8 +22,8 @@ public sealed partial class VictoryScreenPanel : Panel
         moneyControl.SetAndLockMoneyUpdate(winnings.Money);
         crystalControl.SetAndLockCrystalUpdate(winnings.Crystals);
         butterflyController.SetAndLockButterflyUpdate(winnings.Butterflies);
-        Present(creature, winnings, (SOFT_MONEY, winnings.Money), (CRYSTAL_MONEY, winnings.Crystals),
-            (BUTTERFLY_MONEY, winnings.Butterflies));
+        Present(creature, winnings, RewardItem.Of(SOFT_MONEY, winnings.Money),
+            RewardItem.Of(CRYSTAL_MONEY, winnings.Crystals), RewardItem.Of(BUTTERFLY_MONEY, winnings.Butterflies));
         if (!Game.IsMatch3BonusMode && !Game.IsCrystalRushMode)
         {
             AttemptReports.Won();
@@ -36,7 +36,7 @@ public sealed partial class VictoryScreenPanel : Panel
     }
 
     public void SetupInfoBonusMode(Creature creature, LevelWinnings winnings) =>
-        Present(creature, winnings, (USED_ABILITIES, winnings.AbilityUses ?? 0));
+        Present(creature, winnings, RewardItem.Of(USED_ABILITIES, winnings.AbilityUses ?? 0));
 
     public override void Show()
     {
@@ -79,25 +79,25 @@ public sealed partial class VictoryScreenPanel : Panel
         && Game.Story.GetLevelAbsoluteNumber(
         quest.ZoneId, quest.QId, Game.CurrentLevel) == Game.Story.GetCurrentLevelAbsoluteNumber();
 
-    private void Present(Creature creature, LevelWinnings winnings, params (RewardItemType Kind, int Amount)[] rewards)
+    private void Present(Creature creature, LevelWinnings winnings, params RewardItem[] rewards)
     {
         StopAllRoutines();
-        StartRoutine(
-            ShowRewards([.. rewards.Prepend((Kind: EXP, Amount: winnings.Experience)).Where(reward => reward.Amount > 0)]));
+        StartRoutine(ShowRewards([.. rewards.Prepend(RewardItem.Of(EXP, winnings.Experience)).Where(reward => reward.Count > 0)]));
         StartRoutine(ShowExperience(creature, winnings.Experience, winnings.IsNewCreatureLevel));
     }
 
-    private IEnumerable<Wait> ShowRewards(List<(RewardItemType Kind, int Amount)> rewards)
+    // Objects rather than tuples: generic code over a class is shared and compiled already, so the first win need not wait for it.
+    private IEnumerable<Wait> ShowRewards(List<RewardItem> rewards)
     {
         row.DestroyChildren();
         noRewards.Active = rewards.Count == 0;
-        foreach (var (index, (kind, amount)) in rewards.Index())
+        for (var index = 0; index < rewards.Count; index++)
         {
             var delay = 0.1f + RowInterval * index;
             var view = row.Add(RewardItemTemplate.Create()).Get<RewardItemTemplate>()!;
-            view.SetupInfo(RewardItem.Of(kind, amount));
+            view.SetupInfo(rewards[index]);
             view.Reveal(delay);
-            view.Node.Animate(1, amount, CountTime, count => view.Title.Text = $"{(int)count}").Delayed(delay);
+            view.Node.Animate(1, rewards[index].Count, CountTime, count => view.Title.Text = $"{(int)count}").Delayed(delay);
         }
 
         yield return Wait.Seconds(RowInterval * rewards.Count);
