@@ -61,7 +61,7 @@ internal sealed class Atlas
 
         for (var y = 0; y < paddedHeight; y++)
         {
-            var from = pixels.Data.AsSpan(Math.Clamp(y - 1, 0, pixels.Height - 1) * stride, stride);
+            var from = pixels.Bytes.Slice(Math.Clamp(y - 1, 0, pixels.Height - 1) * stride, stride);
             var to = padding.AsSpan(y * paddedStride, paddedStride);
             from[..4].CopyTo(to);
             from.CopyTo(to[4..]);

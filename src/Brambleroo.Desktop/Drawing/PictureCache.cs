@@ -107,7 +107,9 @@ internal sealed class PictureCache
         }
 
         pending.Remove(key);
-        region = latest[sprite.Path] = pictures[key] = atlas.Add(work.GetAwaiter().GetResult());
+        var pixels = work.GetAwaiter().GetResult();
+        region = latest[sprite.Path] = pictures[key] = atlas.Add(pixels);
+        pixels.Recycle();
         if (sprite.IsLasting)
         {
             lasting = (key, region);
@@ -123,6 +125,7 @@ internal sealed class PictureCache
         {
             var (pixels, corner) = rasteriser.Draw(glyph.Font, glyph.Glyph, size, key.Outline / 2f);
             letters[key] = letter = (atlas.Add(pixels), corner);
+            pixels.Recycle();
         }
 
         return letter;
