@@ -97,6 +97,23 @@ public sealed class WidgetTests
         Assert.Equal(["Normal", "Normal"], animators.Select(animator => animator.State!.Name));
     }
 
+    [Theory]
+    [InlineData(false, "clear")]
+    [InlineData(true, "below")]
+    public void ATapOnAClearPartOfAPictureThatAsksForItFallsThroughToWhatLiesBelow(bool asks, string heard)
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var (root, clicks) = (PanelManager.Instance.Node, new List<string>());
+        root.Add(Kit.Clickable(Kit.Picture("Textures/kit/knob", 200), () => clicks.Add("below")));
+        var clear = Kit.Picture("Textures/kit/knob", 200).Tinted(Colour.White.WithAlpha(0));
+        root.Add(Kit.Clickable(asks ? clear.With(new ImageActionNotTransparent()) : clear, () => clicks.Add("clear")));
+        driver.Step();
+        driver.World.Pointer.Click(driver.World.Screen.ToPixels(clear.WorldPosition));
+        driver.Run(0.1f);
+        Assert.Equal([heard], clicks);
+    }
+
     [Fact]
     public void AFilterButtonLightsForItsOptionWhenTheFilterChanges()
     {
