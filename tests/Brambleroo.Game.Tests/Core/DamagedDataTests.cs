@@ -120,16 +120,19 @@ public sealed class DamagedDataTests
     [InlineData(true)]
     public void AnExchangeThatThrowsEndsTheMenusWait(bool inTheHandler)
     {
-        IBackend backend = inTheHandler
-            ? new HttpBackend(() => new Throwing(), new Uri("https://backend.test"), TimeSpan.FromSeconds(5))
-            : new Faulted();
-        using var again = Driver.WithPlayer(levelsWon: 2).Restart();
-        again.World.Set(backend);
-        again.Click("sign_in");
-        again.Click("Fern");
+        // The game waits for the exchange of a real backend in the driver; an answer that failed at once needs no waiting.
+        using var driver = Driver.WithPlayer(levelsWon: 2, prepare: world => world.Set<IBackend>(
+            new HttpBackend(() => new Throwing(), new Uri("https://backend.test"), TimeSpan.FromSeconds(5))));
+        if (!inTheHandler)
+        {
+            driver.World.Set<IBackend>(new Faulted());
+        }
 
-        again.RunUntil(() => !LoadingPanel.Instance.IsShown);
-        Assert.Equal(2, again.Data.Saved.Read()!.CountCompletedLevels());
+        driver.Click("sign_in");
+        driver.Click("Fern");
+
+        driver.RunUntil(() => !LoadingPanel.Instance.IsShown);
+        Assert.Equal(2, driver.Data.Saved.Read()!.CountCompletedLevels());
     }
 
     [Fact]
