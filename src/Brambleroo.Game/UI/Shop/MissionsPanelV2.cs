@@ -28,8 +28,8 @@ public sealed partial class MissionsPanelV2 : Panel
         [
             .. missions.Where(mission => IsListed(mission) && !mission.New)
                 .OrderByDescending(mission => mission.RewardBoxType == RewardBoxType.Epic)
-                .ThenByDescending(mission => MissionService.GetMissionProcessor(mission).CompletionRate(mission))
-                .ThenByDescending(mission => MissionService.GetMissionProcessor(mission).HasProgress(mission)),
+                .ThenByDescending(mission => MissionService.RequireProcessor(mission).CompletionRate(mission))
+                .ThenByDescending(mission => MissionService.RequireProcessor(mission).HasProgress(mission)),
         ];
         _cardsPool.ForEach(card => card.Node.Active = false);
         Array.ForEach(_missions, AddCard);

@@ -27,7 +27,7 @@ public sealed class ShopTests : IDisposable
     {
         var mission = new MissionData(Config.Missions.First(candidate =>
             candidate.Name == "mission_new_friend" && candidate.Rewards.Any(items => items.Any(item => item.Value == pet))));
-        MissionService.GetMissionProcessor(mission).Init(mission.Progress, mission);
+        MissionService.RequireProcessor(mission).Init(mission.Progress, mission);
         Panels.Node.Add(new Node()).Add(new MissionCard()).SetupInfo(mission);
         driver.Run(1);
 
@@ -190,7 +190,7 @@ public sealed class ShopTests : IDisposable
         mission.Rewards = [[empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 7)]];
         MissionService.GetMission(Config, $"{mission.NextMission}")!.Pause = 0;
         User.MissionProgresses = [];
-        MissionService.GetMissionProcessor(mission).Init(User.MissionProgresses, mission);
+        MissionService.RequireProcessor(mission).Init(User.MissionProgresses, mission);
         MissionService.ResetMissionFlags(User);
         MissionEvents.UpdateMissionOnLevelFail(
             User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
