@@ -6,8 +6,8 @@ public sealed class HandTutorial : Component
     /// <summary>In world units a second, so that a swipe takes a second.</summary>
     private const float Speed = 1;
 
-    /// <summary>Where the fingertip lies from the hand's position, in world units: on the piece for a swipe up or down.</summary>
-    private static readonly Vector2 Fingertip = new(-0.5f, 0.5f);
+    /// <summary>Where the fingertip lies from the hand's position, in world units: on the piece, whichever way it swipes.</summary>
+    private static readonly Vector2 Fingertip = new(-0.5f, 0.75f);
 
     private Node picture = null!;
     private bool handLocker = true;
@@ -37,7 +37,7 @@ public sealed class HandTutorial : Component
             yield break;
         }
 
-        // Horizontal swipes run lower, so that the hand keeps off the row that it shows.
+        // Sideways swipes run lower, with the fingertip on the lower half of the piece.
         var (move, offset) = item.Direction switch
         {
             Direction.Up => (Vector2.UnitY, new Vector2(0.5f, -0.5f)),

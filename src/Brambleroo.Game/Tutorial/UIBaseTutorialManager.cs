@@ -34,6 +34,9 @@ public abstract class UIBaseTutorialManager : Component
 
     public bool IsTutorialInProgress() => inProgress;
 
+    /// <summary>Whether something that the player sees now lies over the tutorial's screen.</summary>
+    protected virtual bool IsCovered => false;
+
     public void OnHandClick()
     {
         waitClickLocker = false;
@@ -80,6 +83,8 @@ public abstract class UIBaseTutorialManager : Component
         skipButton =
             dialog.Speech.Add(Kit.Button("next", ButtonStyle.Go, OnSkip, 220, 84).Named("tutorial_next").At(Anchor.Bottom, 0, 0));
     }
+
+    protected override void LateUpdate() => (tutorial.Alpha, tutorial.TakesPointer) = IsCovered ? (0, false) : (1, true);
 
     private void EndWaitStep()
     {

@@ -87,6 +87,24 @@ public sealed class UiTutorialEngineTests
     }
 
     [Fact]
+    public void APanelsTutorialClosedWhileItsHandWaitsKeepsTheHandWithThePanelUnderTheNextOne()
+    {
+        using var driver = Driver.WithPlayer();
+        driver.User.Creatures.Clear();
+        driver.Enter(SceneNames.PetSelect);
+        driver.RunUntil(IsHandShown);
+        driver.Click($"card_{CreatureType.Cat}");
+        Assert.False(IsHandShown());
+
+        driver.RunUntil(() => DialogPanel.Instance.IsShown);
+        Assert.False(IsHandShown());
+        Assert.DoesNotContain(driver.Reports, sent => sent.Id == "Tutorial:PetSelection_f");
+
+        bool IsHandShown() =>
+            driver.World.Scenes.FindAll<Button>().Exists(button => button.Node.Name == "tutorial_hand" && button.Node.IsVisible);
+    }
+
+    [Fact]
     public void AQueuedTutorialWaitsItsTurnButItsActionsTakeOverTheHandAtOnce()
     {
         using var driver = Driver.WithPlayer();
