@@ -123,13 +123,45 @@ public sealed class HudTests
         rage.AddRageScores(49);
         table.Driver.Run(0.1f);
         Assert.True(bar.IsComplete && bar.Node.Scale.X > 1);
-        bar.Stop();
+        var stop = bar.StartRoutine(bar.Stop());
+        table.Driver.RunUntil(() => !stop.IsRunning);
         Assert.Equal(Vector2.One, bar.Node.Scale);
 
         table.Level.Enter(GameState.PreWinAnimations);
         rage.AddRageScores(1);
         Assert.Equal(("0/13", 1, 0),
             (Hud.Rage.RageValueLabel.Text, rage.abilityActivationCount, rage.abilitySuccessActivationCount));
+    }
+
+    [Fact]
+    public void TheRageBarPulsesAnewForEachChangeWhileFullAndStopsAtItsFirstFullSize()
+    {
+        using var table = new Table("ro");
+        var rage = table.Level.Rage;
+        var bar = Hud.Node.Add(new Node()).Add(new RageBar());
+        Assert.Same(bar, RageBar.Instance);
+        rage.AddRageScores(rage.Speed);
+        table.Driver.Run(0.1f);
+        rage.AddRageScores(1);
+
+        var largest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            table.Driver.Step();
+            largest = Math.Max(largest, bar.Node.Scale.X);
+        }
+
+        Assert.True(largest > 1.06f, $"{largest}");
+        var stop = bar.StartRoutine(bar.Stop());
+        table.Driver.Run(0.5f);
+        Assert.Equal((false, Vector2.One), (stop.IsRunning, bar.Node.Scale));
+
+        // The size is the first one for the whole game, also for a bar that comes later at another size.
+        var later = Hud.Node.Add(new Node().Scaled(2)).Add(new RageBar());
+        later.UpdateDisplay();
+        later.StartRoutine(later.Stop());
+        table.Driver.Run(0.5f);
+        Assert.Equal(Vector2.One, later.Node.Scale);
     }
 
     [Fact]
