@@ -69,5 +69,18 @@ public sealed class BoardQueryTests
         Assert.Equal(drawn, pieces.Count);
     }
 
+    [Theory]
+    [InlineData("MODE 2;COLLECT COUNT 1;COLLECT ITEMS 1", "0,1 2,1")]
+    [InlineData(Table.EndlessGoal, "")]
+    public void ExitArrowsStandUnderTheBottomRowOfALevelThatAsksForIngredients(string goal, string arrows)
+    {
+        using var table = new Table("... .#.", goal + ";INGREDIENTS TO 0;INGREDIENTS TO 1;INGREDIENTS TO 2");
+
+        var marked = table.Level.TutorialExtraElements.Select(arrow => arrow.Parent!.Get<Square>());
+
+        Assert.Equal(arrows, string.Join(' ', marked.Select(Place)));
+        Assert.All(table.Level.TutorialExtraElements, arrow => Assert.InRange(arrow.Position.Y, -0.7f, -0.6f));
+    }
+
     private static string Place(Square? cell) => cell is null ? "none" : $"{cell.col},{cell.row}";
 }
