@@ -52,7 +52,7 @@ public sealed class TalentTests
     {
         using var table = new Table(row, goal);
         table[0, 0].item!.SetIngredient(Ingredients.Ingredient1);
-        table[0, 0].Controller<TargetCellController>()?.IsCellActive = true;
+        table[0, 0].Controller<TargetCellController>()?.ActivateCell();
 
         var plan = new TalentPlan(table.Level.Board, table.Level.Goals).Targets(1);
 
