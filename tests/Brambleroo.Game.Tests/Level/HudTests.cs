@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.Tests.Board;
 using Brambleroo.Tools.Play;
 
@@ -165,7 +166,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void BannersTakeThemselvesAwayEvenWhenOneInterruptsAnother()
+    public void BannersTakeThemselvesAwayWhenSeveralPlayAtOnce()
     {
         using var table = new Table("ro");
 
@@ -176,8 +177,26 @@ public sealed class HudTests
             Assert.False(Hud.IsAllLabelsShowed());
         }
 
-        table.Driver.Run(1.5f);
+        table.Driver.Run(1.4f);
         Assert.True(Hud.IsAllLabelsShowed());
+    }
+
+    [Fact]
+    public void ANewBannerLeavesTheLastToPlayOutAndOneThatIsUpIsNotStartedAgain()
+    {
+        using var table = new Table("ro");
+        bool IsUp(string name) => Hud.Banners.Node.Children.First(banner => banner.Name == name).Active;
+
+        Hud.Announce(Banner.Amazing);
+        table.Driver.Run(0.5f);
+        Hud.Announce(Banner.Perfect);
+        Hud.Announce(Banner.Amazing);
+        table.Driver.Step();
+        Assert.True(IsUp("banner_amazing") && IsUp("banner_perfect"));
+        Assert.Equal("banner_perfect", Hud.Banners.Node.Children[^1].Name);
+
+        table.Driver.Run(0.7f);
+        Assert.Equal((false, true), (IsUp("banner_amazing"), IsUp("banner_perfect")));
     }
 
     [Theory]
@@ -189,6 +208,20 @@ public sealed class HudTests
     [InlineData("Left Top Right Bottom", "square", 0)]
     public void TheRimFollowsTheOpenSides(string open, string piece, int turns) =>
         Assert.Equal((piece, turns), BoardOutline.ParseOutlineResult([.. open.Split(' ').Select(Enum.Parse<SideType>)]));
+
+    [Fact]
+    public void TheCountersPlusOpensTheShopOverThePanelsThatAreUp()
+    {
+        using var driver = Driver.WithPlayer();
+        driver.Enter(SceneNames.Lobby);
+        var coins = driver.World.Scenes.Root.GetAll<MoneyController>().First();
+        PanelManager.Instance.OpenSettingsPanel();
+
+        coins.BuyMoney();
+
+        Assert.Equal([SettingsPanel.Instance, BundleShopPanelV2.Instance], PanelManager.Instance.Stack.TakeLast(2));
+        Assert.True(SettingsPanel.Instance.IsShown && BundleShopPanelV2.Instance.IsShown);
+    }
 
     [Fact]
     public void ALockedCounterWithholdsARewardUntilItIsUnlocked()
