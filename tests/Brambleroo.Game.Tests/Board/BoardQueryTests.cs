@@ -70,6 +70,22 @@ public sealed class BoardQueryTests
     }
 
     [Theory]
+    [InlineData(1, 1, 0, 0, 1.2f, -1.2f)]
+    [InlineData(1, 1, 0.5f, -0.3f, 0.7f, -0.9f)]
+    [InlineData(1, 1, -5, 5, 2.4f, -2.4f)]
+    [InlineData(1, 1, 5, -5, 0, 0)]
+    [InlineData(0, 0, 1, -1, 0, 0)]
+    [InlineData(2, 2, -1, 0.5f, 2.4f, -2.4f)]
+    public void ADraggedPieceStaysBetweenItsNeighbours(int col, int row, float dx, float dy, float x, float y)
+    {
+        using var table = new Table(Table.Open(3));
+
+        var at = table.Level.Board.GetDeltaPositionFromSquare(table[col, row], new Vector2(dx, dy));
+
+        Assert.Equal((x, y), (MathF.Round(at.X, 3), MathF.Round(at.Y, 3)));
+    }
+
+    [Theory]
     [InlineData("MODE 2;COLLECT COUNT 1;COLLECT ITEMS 1", "0,1 2,1")]
     [InlineData(Table.EndlessGoal, "")]
     public void ExitArrowsStandUnderTheBottomRowOfALevelThatAsksForIngredients(string goal, string arrows)

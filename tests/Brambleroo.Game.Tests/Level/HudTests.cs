@@ -1,5 +1,5 @@
-using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.Tests.Board;
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Game.Tests.Level;
