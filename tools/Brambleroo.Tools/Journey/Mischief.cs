@@ -70,6 +70,9 @@ internal sealed class Mischief(int seed)
 
     public int Thrown { get; private set; }
 
+    /// <summary>The callbacks made to fail in the sitting under way.</summary>
+    public List<string> ThrownInSitting { get; } = [];
+
     public int Damaged { get; private set; }
 
     public int BadAnswers { get; private set; }
@@ -81,6 +84,7 @@ internal sealed class Mischief(int seed)
     {
         sittings++;
         strikes.Clear();
+        ThrownInSitting.Clear();
         for (var fault = 0; fault < FaultsPerSitting; fault++)
         {
             // A callback's turn is drawn from about as many as it had in a sitting so far, so that it falls on any.
@@ -167,6 +171,7 @@ internal sealed class Mischief(int seed)
         }
 
         strikes.Remove(key);
+        ThrownInSitting.Add(key);
         Thrown++;
         return true;
     }

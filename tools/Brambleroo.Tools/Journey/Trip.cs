@@ -60,7 +60,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         }
         catch (Exception exception) when (exception is TimeoutException or InvalidOperationException)
         {
-            var place = $"in '{World.Scenes.Name}' after {string.Join(", ", lastClicks)}";
+            var place = $"in '{World.Scenes.Name}' after {string.Join(", ", lastClicks)}"
+                + (mischief?.ThrownInSitting is [_, ..] thrown ? $"\n  since {string.Join(", ", thrown)} failed" : "");
             var isStuck = exception is TimeoutException && RealFaults().Length == 0;
             return Result($"{exception.Message}\n  {place}", isStuck, exception is LostProgress);
         }
