@@ -199,6 +199,21 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal(byOverview, ShelterListPanel.Instance.IsShown);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheListAndTheOverviewLeaveTheYardUndimmedAndTheLobbyOutOfReach(bool overview)
+    {
+        GoHome(built: 0, butterflies: 0);
+        Panel panel = overview ? DecorationsPanel.Instance : ShelterListPanel.Instance;
+        Action open = overview ? PanelManager.Instance.OpenDecorationsPanel : PanelManager.Instance.OpenShelterList;
+        open();
+        driver.Run(1);
+
+        Assert.False(DarknessPanel.Instance.IsShown);
+        Assert.All(driver.ReachableButtons(), button => Assert.Contains($"{panel.Node}/", $"{button.Node}"));
+    }
+
     private static List<string> Standing() =>
         [.. ShelterRules.Current.Decorations.SelectMany(ShelterTemplate.SpritesOf)
             .Where(sprite => ShelterDisplay.Instance.GetShelterSprite(sprite)!.Active).Select(ShelterTemplate.ImageKey).Order()];
