@@ -53,10 +53,11 @@ public abstract class Component
 
     public override string ToString() => $"{GetType().Name} of {node}";
 
-    /// <summary>A routine of this component threw and has ended; the failure is logged already.</summary>
-    protected internal virtual void OnRoutineFailed(Exception fault)
-    {
-    }
+    /// <summary>
+    /// A routine of this component threw and has ended; the failure is logged already. Unless overridden, it goes to the
+    /// nearest <see cref="IRecovering"/> from this node up, or else to the scene's.
+    /// </summary>
+    protected internal virtual void OnRoutineFailed(Exception fault) => Recovery.PassOn(Node, fault);
 
     /// <summary>Called as soon as the component is put on a node, in a scene or not.</summary>
     protected internal virtual void OnAttach()

@@ -35,13 +35,19 @@ public sealed class TransientSceneManager : Component
         {
             if (!Log.Guard(action, FaultSite.QueuedAction))
             {
-                actions.Clear();
-                ResetDelay();
-                hasFailed = true;
-                World.Scenes.Load(SceneNames.MainMenu);
+                Abandon();
                 return;
             }
         }
+    }
+
+    /// <summary>The switch under way cannot go on: what is queued is dropped, and the main menu opens to say so.</summary>
+    public void Abandon()
+    {
+        actions.Clear();
+        ResetDelay();
+        hasFailed = true;
+        World.Scenes.Load(SceneNames.MainMenu);
     }
 
     /// <summary>Answers whether a switch has failed since the last question, and forgets it.</summary>

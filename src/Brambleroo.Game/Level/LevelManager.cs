@@ -1,7 +1,7 @@
 namespace Brambleroo.Game.Level;
 
 /// <summary>The level being played: its state and limit, and the way to each of the classes that do its work.</summary>
-public sealed class LevelManager : Component
+public sealed class LevelManager : Component, IRecovering
 {
     public const string OpenLevelKey = "OpenLevel";
 
@@ -199,14 +199,18 @@ public sealed class LevelManager : Component
 
     public void MenuPlayEvent() => LevelEvents.Instance.Raise(LevelEvent.OnMenuPlay);
 
+    // Every sequence of the level, and every callback of the scene that no panel takes, ends here when it fails.
+    public void Recover(Exception fault) => Defeat.Recover();
+
     protected override void OnAttach() => Node.With(new GameInit()).With(new EventsListener());
 
-    protected override void Awake() => World.Set(this);
+    protected override void Awake()
+    {
+        World.Set(this);
+        World.Set<IRecovering>(this);
+    }
 
     protected override void Start() => Enter(GameState.Map);
-
-    // Every sequence of the level runs as a routine of its own, so that none can leave the player without a way out.
-    protected override void OnRoutineFailed(Exception fault) => Defeat.Recover();
 
     protected override void Update()
     {

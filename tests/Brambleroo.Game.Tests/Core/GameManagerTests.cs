@@ -170,6 +170,27 @@ public sealed class GameManagerTests
     }
 
     [Theory]
+    [InlineData("MainMenu.LoadLobby", 1)]
+    [InlineData("MainMenu.LoadLobby", 2)]
+    [InlineData("LoadingScreen.RunQueuedWork", 1)]
+    [InlineData("LoadingScreen.RunQueuedWork", 2)]
+    public void PlayWhoseWayThroughTheLoadingScreenFailsReturnsToTheMenuWhichTriesAgain(string failing, int step)
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        driver.Enter(SceneNames.MainMenu);
+        var steps = 0;
+        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == failing && ++steps == step;
+
+        driver.Click("play");
+        driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.MainMenu && ErrorPanel.Instance.IsShown);
+        Assert.Equal(TransientSceneManager.DefaultDelay, TransientSceneManager.Instance.Delay);
+        driver.Run(Panel.FadeInOutTime);
+        driver.Click("try_again");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Theory]
     [InlineData(false, "reward")]
     [InlineData(true, "error")]
     public void OnlyAVideoThatRunsOutIsRewarded(bool skip, string expected)

@@ -64,6 +64,19 @@ public sealed partial class LoadingScreen : Component
         }
     }
 
+    // A screen that fails before its work has started the next scene ends the switch; one that fails covering it steps aside.
+    protected override void OnRoutineFailed(Exception fault)
+    {
+        if (isCovering)
+        {
+            Node.Destroy();
+        }
+        else if (!World.Scenes.IsLoadPending)
+        {
+            TransientSceneManager.Instance.Abandon();
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (isCovering)

@@ -33,7 +33,7 @@ public sealed partial class MainMenu : Component
         if (!isLeaving)
         {
             isLeaving = true;
-            StartRoutine(LoadLobby());
+            StartRoutine(LoadLobby(), _ => FailLeaving());
         }
     }
 
@@ -55,7 +55,7 @@ public sealed partial class MainMenu : Component
             Social.GetName(name =>
             {
                 Data.Device.SaveNameToCache(name ?? Data.Device.GetNameFromCache());
-                StartRoutine(FetchProgress());
+                StartRoutine(FetchProgress(), _ => EndWait());
             });
         });
     }
@@ -123,7 +123,7 @@ public sealed partial class MainMenu : Component
             if (Social.AccessToken is not null && Data.Saved.MayBeBehind)
             {
                 LoadingPanel.Instance.Show();
-                StartRoutine(FetchProgress());
+                StartRoutine(FetchProgress(), _ => EndWait());
             }
         });
     }
@@ -156,6 +156,15 @@ public sealed partial class MainMenu : Component
     {
         LoadingPanel.Instance.Hide();
         ShowButtons();
+    }
+
+    // Play that failed before the switch began is a failed switch: the menu opens again, with the error panel.
+    private void FailLeaving()
+    {
+        if (!World.Scenes.IsLoadPending)
+        {
+            TransientSceneManager.Instance.Abandon();
+        }
     }
 
     private IEnumerable<Wait> LoadLobby()
