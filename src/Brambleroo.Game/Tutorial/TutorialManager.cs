@@ -138,7 +138,8 @@ public sealed class TutorialManager : Component
         {
             yield return Wait.Until(() => Level.IsAtRest || IsLevelOver);
             StepInProgress = !IsLevelOver;
-            var running = StartRoutine(RunStep(script, step, index));
+            // A step that fails is answered for below, not by the scene.
+            var running = StartRoutine(RunStep(script, step, index), onFailed: _ => { });
             yield return Wait.While(() => StepInProgress && running.IsRunning);
 
             // A step that failed has been logged; the board is given back to the player, as at the end.

@@ -108,7 +108,8 @@ public abstract class UIBaseTutorialManager : Component
             }
 
             StepInProgress = tutorial.Active = true;
-            var running = StartRoutine(RunStep(tutor, step, index));
+            // A step that fails is answered for below, not by the scene.
+            var running = StartRoutine(RunStep(tutor, step, index), onFailed: _ => { });
             yield return Wait.While(() => StepInProgress && running.IsRunning);
 
             // A step that failed has been logged; the tutorial ends as if it had been closed, so that nothing stays locked.
