@@ -31,6 +31,9 @@ public sealed class Square(BoardGrid board, int column, int line) : Component
 
     public bool IsIngredientExit { get; init; }
 
+    /// <summary>The cell wears the other tile of the chequer.</summary>
+    public bool chessColor { get; init; }
+
     /// <summary>Bottom first.</summary>
     public IReadOnlyList<SquareData> obsts => layers;
 
