@@ -105,6 +105,9 @@ public sealed class LevelManager : Component
 
     public int Score { get; set; }
 
+    /// <summary>Points won are shown where they were won.</summary>
+    public bool showPopupScores { get; set; } = true;
+
     /// <summary>By colour.</summary>
     public int[] GemsCollected { get; } = new int[Enum.GetValues<GemColors>().Length];
 
@@ -192,6 +195,16 @@ public sealed class LevelManager : Component
             dragBlocked = true;
             Hints.StopTipAnimation();
             Enter(won ? GameState.PreWinAnimations : GameState.PreFailed);
+        }
+    }
+
+    /// <summary>Adds to the score, and shows the points where they were won.</summary>
+    public void PopupScore(int value, Vector2 at, int color)
+    {
+        Score += value;
+        if (showPopupScores)
+        {
+            Effects.PopupScore(value, at, color);
         }
     }
 
