@@ -77,7 +77,8 @@ public sealed class LevelManager : Component
 
     public LevelReports Reports { get; }
 
-    public ScoreService scoreService { get; } = new(GameManager.Instance.Config);
+    /// <summary>Awards nothing until the configuration is known.</summary>
+    public ScoreService scoreService { get; private set; } = new(new Config());
 
     public Creature Pet { get; } = GameManager.Instance.Pets.GetCurrentCreature();
 
@@ -216,7 +217,11 @@ public sealed class LevelManager : Component
 
     protected override void Awake() => World.Set(this);
 
-    protected override void Start() => Enter(GameState.Map);
+    protected override void Start()
+    {
+        LoadScoreService(this, service => scoreService = service);
+        Enter(GameState.Map);
+    }
 
     protected override void Update()
     {
@@ -229,6 +234,20 @@ public sealed class LevelManager : Component
         if (World.Options.DeveloperMode && IsAtRest)
         {
             ReadDeveloperKeys();
+        }
+    }
+
+    /// <summary>The rage values of the game's configuration; a level scene that runs on its own reads the file itself.</summary>
+    internal static void LoadScoreService(Component owner, Action<ScoreService> built)
+    {
+        if (World.Current.Find<GameManager>() is { } game)
+        {
+            built(new ScoreService(game.Config));
+        }
+        else
+        {
+            // A file that cannot be read has been reported, and leaves the awards at nothing.
+            new ContentFiles().LoadConfig(owner, config => built(new ScoreService(config)), _ => { });
         }
     }
 
