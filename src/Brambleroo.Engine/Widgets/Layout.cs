@@ -13,6 +13,17 @@ public sealed class Layout(int columns, Vector2 spacing) : Component
 
     public Vector2 Padding { get; init; }
 
+    /// <summary>The least that a hugging node is kept at, whatever its children.</summary>
+    public Vector2 MinimumSize
+    {
+        get;
+        set
+        {
+            field = value;
+            Arrange();
+        }
+    }
+
     public static Layout Row(float spacing) => new(int.MaxValue, new Vector2(spacing));
 
     public static Layout Column(float spacing) => new(1, new Vector2(spacing));
@@ -55,7 +66,7 @@ public sealed class Layout(int columns, Vector2 spacing) : Component
 
         if (Hugs)
         {
-            Node.Size = block;
+            Node.Size = Vector2.Max(block, MinimumSize);
         }
     }
 }

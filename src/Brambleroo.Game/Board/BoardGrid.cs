@@ -1,5 +1,14 @@
 namespace Brambleroo.Game.Board;
 
+/// <summary>Which way a search for a straight run goes.</summary>
+public enum FindSeparating
+{
+    /// <summary>Down the column, and else along the row.</summary>
+    NONE,
+    HORIZONTAL,
+    VERTICAL,
+}
+
 /// <summary>The cells of a level, and the questions asked about them.</summary>
 public sealed class BoardGrid(int cols, int rows)
 {
@@ -11,12 +20,24 @@ public sealed class BoardGrid(int cols, int rows)
 
     public int maxRows { get; } = rows;
 
+    /// <summary>The pieces that a scan for runs has looked at already, so that it starts no search from them.</summary>
+    public HashSet<Item> countedSquares { get; private set; } = [];
+
+    private static RandomSource Random => World.Current.Random;
+
     /// <summary>Adds the next cell in reading order.</summary>
     public void Add(Square cell) => squaresArray.Add(cell);
 
-    /// <summary>None beyond the edge.</summary>
-    public Square? GetSquare(int col, int row) =>
-        (uint)col < maxCols && (uint)row < maxRows ? squaresArray[col + row * maxCols] : null;
+    /// <summary>None beyond the edge, unless <paramref name="safe"/> brings the place back onto the board.</summary>
+    public Square? GetSquare(int col, int row, bool safe = false)
+    {
+        if (safe && squaresArray.Count > 0)
+        {
+            (col, row) = (Math.Clamp(col, 0, maxCols - 1), Math.Clamp(row, 0, maxRows - 1));
+        }
+
+        return (uint)col < maxCols && (uint)row < maxRows ? squaresArray[col + row * maxCols] : null;
+    }
 
     /// <summary>Every cell, holes included, in reading order.</summary>
     public IReadOnlyList<Square> GetSquares() => squaresArray;
@@ -27,6 +48,49 @@ public sealed class BoardGrid(int cols, int rows)
     public IEnumerable<Square> ColumnsBottomUp() => squaresArray.OrderBy(cell => cell.col).ThenByDescending(cell => cell.row);
 
     public List<Item> GetItems() => [.. squaresArray.Select(cell => cell.item).OfType<Item>()];
+
+    /// <summary>The pieces of a column from the top, with none for a cell that has no piece.</summary>
+    public List<Item?> GetColumn(int col) => [.. Enumerable.Range(0, maxRows).Select(row => GetSquare(col, row, safe: true)?.item)];
+
+    /// <summary>The lowest cell of each column that is no hole.</summary>
+    public List<Square> GetBottomRow() =>
+        [.. Enumerable.Range(0, maxCols).Select(col => ColumnUpwards(col).FirstOrDefault(cell => !cell.IsNone())).OfType<Square>()];
+
+    /// <summary>Up to that many plain pieces, each once, drawn at random.</summary>
+    public List<Item> GetRandomItems(int count)
+    {
+        var plain = GetItems().FindAll(piece => piece is { IsPlain: true, nextType: ItemsTypes.NONE, destroying: false });
+        var drawn = new List<Item>();
+        while (drawn.Count < Math.Min(count, plain.Count))
+        {
+            if (Random.Pick(plain) is var piece && !drawn.Contains(piece))
+            {
+                drawn.Add(piece);
+            }
+        }
+
+        return drawn;
+    }
+
+    /// <summary>
+    /// The straight runs of at least <paramref name="matches"/> gems, column by column. A run that crosses one found
+    /// before it is found again, from its first piece that has not been looked at.
+    /// </summary>
+    public List<List<Item>> GetMatches(FindSeparating separating, int matches)
+    {
+        var newCombines = new List<List<Item>>();
+        countedSquares = [];
+        foreach (var cell in squaresArray.OrderBy(cell => cell.col))
+        {
+            if (cell.item is { } piece && !countedSquares.Contains(piece)
+                && cell.FindMatchesAround(separating, matches) is { } run && run.Count >= matches)
+            {
+                newCombines.Add(run);
+            }
+        }
+
+        return newCombines;
+    }
 
     /// <summary>The bonus pieces, with those that are about to become one.</summary>
     public List<Item> GetAllExtaItems() =>
@@ -41,6 +105,14 @@ public sealed class BoardGrid(int cols, int rows)
             .OfType<Square>();
 
     public IEnumerable<Item> GetItemsAround(Square centre) => GetSquaresAround(centre).Select(cell => cell.item).OfType<Item>();
+
+    /// <summary>
+    /// The cells with an obstacle that can be broken in the three by three block about a cell. The block is kept to
+    /// the board by taking the edge cells again in place of those beyond it.
+    /// </summary>
+    public List<Square> GetObstaclesAround(Square centre) =>
+        [.. Enumerable.Range(0, 9).Select(index => GetSquare(centre.col + index % 3 - 1, centre.row + index / 3 - 1, safe: true)!)
+            .Where(cell => cell.IsHaveDestroybleObstacle())];
 
     /// <summary>Where a piece dragged off its cell would be: no further than the neighbours, and within the board.</summary>
     public Vector2 GetDeltaPositionFromSquare(Square sq, Vector2 delta) => Vector2.Clamp(
@@ -79,6 +151,9 @@ public sealed class BoardGrid(int cols, int rows)
         (first.item, second.item) = (second.item, first.item);
         return matched;
     }
+
+    private IEnumerable<Square> ColumnUpwards(int col) =>
+        Enumerable.Range(0, maxRows).Select(row => GetSquare(col, maxRows - 1 - row)!);
 
     private void AddRun(List<Square> matched, Square through, int across, int down)
     {

@@ -80,6 +80,15 @@ public sealed class BoardInput(LevelManager level)
         }
     }
 
+    /// <summary>Starts the swap that the piece has been given a partner for, if it has one.</summary>
+    public void AutoSwitch(Item piece)
+    {
+        if (piece.switchItem.IsAlive())
+        {
+            Swap(piece, piece.switchItem);
+        }
+    }
+
     public void Unselect()
     {
         autoUnselect?.Cancel();
@@ -141,6 +150,7 @@ public sealed class BoardInput(LevelManager level)
     private void Swap(Item moved, Item partner)
     {
         Unselect();
+        moved.switchItem = partner;
         level.StartRoutine(swap.Switching(moved, partner));
     }
 }

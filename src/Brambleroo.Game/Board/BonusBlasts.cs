@@ -116,7 +116,7 @@ public sealed class BonusBlasts(LevelManager level)
     {
         var rage = level.scoreService.GetComboScores(kind);
         level.Rage.SendStar(piece, () => level.GameStatus == GameState.PreWinAnimations ? 2 * rage : rage);
-        piece.currentType = ItemsTypes.NONE;
+        piece.currentType = piece.debugType = ItemsTypes.NONE;
     }
 
     private void DestroyPartLine(Item piece, Direction towards, Item? partner)
@@ -169,7 +169,7 @@ public sealed class BonusBlasts(LevelManager level)
         var packages = ((Item[])[moved, partner]).Where(piece => !piece.IsStripe).ToList();
         level.Rage.SendStar(moved, level.scoreService.GetSuperBonusScore);
         level.Cascade.IsBonusWasUsed = true;
-        moved.currentType = partner.currentType = ItemsTypes.NONE;
+        moved.currentType = partner.currentType = moved.debugType = partner.debugType = ItemsTypes.NONE;
 
         var area = new Area(packages.Count switch
         {

@@ -23,7 +23,7 @@ public sealed class CombineManager(BoardGrid board)
             if (bonus != ItemsTypes.NONE && ChooseBonusPiece(pieces, dragged, switched) is { } chosen)
             {
                 chosen.SetNextType(bonus);
-                chosen.currentType = ItemsTypes.TRANSFORMABLE;
+                chosen.currentType = chosen.debugType = ItemsTypes.TRANSFORMABLE;
                 result.transformableItems.Add(chosen);
             }
 
@@ -69,9 +69,15 @@ public sealed class CombineManager(BoardGrid board)
     {
         >= BombRun => ItemsTypes.BOMB,
         _ when group.IsCross => ItemsTypes.PACKAGE,
-        StripeRun => dragged.IsAlive() || Random.Range(0, 2) == 0 ? ItemsTypes.VERTICAL_STRIPPED : ItemsTypes.HORIZONTAL_STRIPPED,
+        StripeRun => StripeAlong(dragged),
         _ => ItemsTypes.NONE,
     };
+
+    // The stripe lies along the way the last dragged piece was given; with none, either way at even odds.
+    private static ItemsTypes StripeAlong(Item? dragged) => dragged.IsAlive()
+        ? Math.Abs(dragged.moveDirection.X) > Math.Abs(dragged.moveDirection.Y)
+            ? ItemsTypes.HORIZONTAL_STRIPPED : ItemsTypes.VERTICAL_STRIPPED
+        : Random.Range(0, 2) == 0 ? ItemsTypes.VERTICAL_STRIPPED : ItemsTypes.HORIZONTAL_STRIPPED;
 
     /// <summary>
     /// A piece of the group's lowest row: one that is free if there is any, and one that was moved if it is there.

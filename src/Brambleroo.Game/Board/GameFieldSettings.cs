@@ -6,7 +6,7 @@ public sealed class GameFieldSettings
     public static GameFieldSettings Instance =>
         World.Current.Find<GameFieldSettings>() ?? World.Current.Set(new GameFieldSettings());
 
-    /// <summary>Cells a second.</summary>
+    /// <summary>The board's units a second; a cell is <see cref="Square.Size"/> high.</summary>
     public float StoneFallingSpeed { get; init; } = 12;
 
     public float StoneDiagonalSpeedCoefficient { get; init; } = 1.3f;

@@ -7,9 +7,29 @@ public sealed class Item(LevelManager level, Square cell) : Component
 
     private const float FireflySettleTime = 0.3f;
 
+    // The breath narrows the piece by this much and makes it as much taller, at a pace of its own.
+    private const float Breath = 0.05f;
+    private const float SlowestBreath = 0.02f;
+    private const float FastestBreath = 0.07f;
+
+    /// <summary>Given when the piece starts.</summary>
+    public Guid Id { get; private set; }
+
     public Square square { get; set; } = cell;
 
     public ItemsTypes currentType { get; set; }
+
+    /// <summary>
+    /// Follows <see cref="currentType"/> as a kind is taken, a bonus fires or a match chooses the piece. Set to a
+    /// bonus kind on a plain gem, it makes the gem that bonus piece.
+    /// </summary>
+    public ItemsTypes debugType { get; set; }
+
+    /// <summary>The way that decides a stripe's direction, when this piece was the one last dragged.</summary>
+    public Vector2 moveDirection { get; private set; }
+
+    /// <summary>The piece to change places with, once a swap has been chosen.</summary>
+    public Item? switchItem { get; set; }
 
     /// <summary>The kind that the piece is about to take.</summary>
     public ItemsTypes nextType { get; set; }
@@ -95,14 +115,26 @@ public sealed class Item(LevelManager level, Square cell) : Component
         }
     }
 
-    /// <summary>Makes the piece's next kind the stripe that lies along a direction.</summary>
-    public void SetStrippedExtra(Vector2 dir) =>
-        SetNextType(Math.Abs(dir.X) > Math.Abs(dir.Y) ? ItemsTypes.HORIZONTAL_STRIPPED : ItemsTypes.VERTICAL_STRIPPED);
+    /// <summary>Keeps a direction, and makes the piece's next kind the stripe that lies along it.</summary>
+    public void SetStrippedExtra(Vector2 dir)
+    {
+        moveDirection = dir;
+        if (Math.Abs(dir.X) > Math.Abs(dir.Y))
+        {
+            // Only vertical stripes count for the missions, so this one is not counted.
+            nextType = ItemsTypes.HORIZONTAL_STRIPPED;
+        }
+        else
+        {
+            SetNextType(ItemsTypes.VERTICAL_STRIPPED);
+        }
+    }
 
     /// <summary>Takes the kind in <see cref="nextType"/>, with its flourish.</summary>
     public void ChangeType()
     {
         Become(nextType);
+        debugType = currentType;
         Look.Appear();
         level.Effects.ActivateBonusCreationEffect(Node.WorldPosition);
         if (currentType == ItemsTypes.PACKAGE)
@@ -115,10 +147,14 @@ public sealed class Item(LevelManager level, Square cell) : Component
         }
     }
 
+    /// <summary>A piece other than a gem keeps having no colour.</summary>
     public void SetColor(int col)
     {
-        COLOR = col;
-        Look.Refresh();
+        if (col != NoColor || IsPlain)
+        {
+            COLOR = col;
+            Look.Refresh();
+        }
     }
 
     public void SetLine() => Become(ItemsTypes.VERTICAL_STRIPPED);
@@ -151,6 +187,38 @@ public sealed class Item(LevelManager level, Square cell) : Component
         });
     }
 
+    /// <summary>The piece on the cell to the left, if any.</summary>
+    public Item? GetLeftItem() => square.GetNeighborLeft()?.item;
+
+    /// <summary>The piece on the cell above, if any.</summary>
+    public Item? GetTopItem() => square.GetNeighborTop()?.item;
+
+    /// <summary>Changes places with <see cref="switchItem"/>, as a drag would.</summary>
+    public void AutoSwitch() => level.Input.AutoSwitch(this);
+
+    /// <summary>Runs the callback once the time has passed.</summary>
+    public IEnumerable<Wait> DelayActivation(Action callback, float time)
+    {
+        yield return Wait.Seconds(time);
+        callback();
+    }
+
+    /// <summary>A slow breath: the piece grows narrower and taller, and back, for as long as the routine runs.</summary>
+    public IEnumerable<Wait> AnimIdleStart()
+    {
+        var (rest, pace) = (Node.Scale, World.Cosmetic.Range(SlowestBreath, FastestBreath));
+        for (var (drawn, way) = (0f, 1); ; drawn += way * pace * World.FixedStep)
+        {
+            if (drawn is >= Breath or <= 0)
+            {
+                (drawn, way) = (Math.Clamp(drawn, 0, Breath), drawn > 0 ? -1 : 1);
+            }
+
+            Node.Scale = rest + new Vector2(-drawn, drawn);
+            yield return Wait.FixedStep;
+        }
+    }
+
     public void RunActionCallback()
     {
         var callback = ItemActionCallback;
@@ -177,10 +245,21 @@ public sealed class Item(LevelManager level, Square cell) : Component
         Look = level.Looks.DressPiece(this);
     }
 
+    protected override void Start() => Id = World.Cosmetic.NextGuid();
+
+    protected override void Update()
+    {
+        if (IsPlain && debugType != ItemsTypes.NONE)
+        {
+            SetNextType(debugType);
+            ChangeType();
+        }
+    }
+
     private void Become(ItemsTypes type)
     {
         IsItemWithBonus = IsItemWithFireFly = IsItemWithSuprise = false;
-        (currentType, nextType) = (type, ItemsTypes.NONE);
-        SetColor(NoColor);
+        (currentType, nextType, COLOR) = (type, ItemsTypes.NONE, NoColor);
+        Look.Refresh();
     }
 }

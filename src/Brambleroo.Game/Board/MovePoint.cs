@@ -18,6 +18,8 @@ public enum MoveState
 /// <param name="IterationCount">The planning pass that made it.</param>
 public sealed record MovePoint(Item Item, (int Col, int Row) Start, Square Square, int IterationCount)
 {
+    public Guid ItemId => Item.Id;
+
     public MoveState State { get; set; }
 
     /// <summary>The entry of a new piece.</summary>

@@ -36,10 +36,11 @@ public sealed class PieceSwap(LevelManager level)
             yield return Slide(moved, from);
             level.dragBlocked = false;
             level.Hints.RunTipAction();
+            moved.switchItem = null;
             yield break;
         }
 
-        (from.item, to.item, moved.square, partner.square) = (partner, moved, to, from);
+        (from.item, to.item, moved.square, partner.square, moved.switchItem) = (partner, moved, to, from, null);
         SpendMove();
         if (Fires(moved, partner))
         {

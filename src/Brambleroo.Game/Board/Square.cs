@@ -53,13 +53,14 @@ public sealed class Square(BoardGrid board, int column, int line) : Component
     /// <summary>A cell's place within the board's node.</summary>
     public static Vector2 PositionOf(int col, int row) => new(col * Size, -row * Size);
 
-    public Square? GetNeighborLeft() => board.GetSquare(col - 1, row);
+    /// <summary>The cell to the left; with <paramref name="safe"/>, this cell itself at the left edge.</summary>
+    public Square? GetNeighborLeft(bool safe = false) => board.GetSquare(col - 1, row, safe);
 
-    public Square? GetNeighborRight() => board.GetSquare(col + 1, row);
+    public Square? GetNeighborRight(bool safe = false) => board.GetSquare(col + 1, row, safe);
 
-    public Square? GetNeighborTop() => board.GetSquare(col, row - 1);
+    public Square? GetNeighborTop(bool safe = false) => board.GetSquare(col, row - 1, safe);
 
-    public Square? GetNeighborBottom() => board.GetSquare(col, row + 1);
+    public Square? GetNeighborBottom(bool safe = false) => board.GetSquare(col, row + 1, safe);
 
     public Square? GetNeighbor(Direction towards) => towards switch
     {
@@ -80,6 +81,59 @@ public sealed class Square(BoardGrid board, int column, int line) : Component
         {
             yield return cell;
         }
+    }
+
+    /// <summary>
+    /// The straight run of gems through this cell's piece: down its column if that has enough, else along its row.
+    /// Every piece looked at is marked as counted, also those of a run too short to keep.
+    /// </summary>
+    public List<Item> FindMatchesAround(FindSeparating separating, int matches)
+    {
+        var run = new List<Item>();
+        if (item is null)
+        {
+            return run;
+        }
+
+        foreach (var along in (ReadOnlySpan<FindSeparating>)[FindSeparating.VERTICAL, FindSeparating.HORIZONTAL])
+        {
+            if (separating != Other(along))
+            {
+                FindMoreMatches(item.COLOR, run, along);
+            }
+
+            board.countedSquares.UnionWith(run);
+            if (run.Count < matches)
+            {
+                run.Clear();
+            }
+        }
+
+        return run;
+
+        static FindSeparating Other(FindSeparating along) =>
+            along == FindSeparating.VERTICAL ? FindSeparating.HORIZONTAL : FindSeparating.VERTICAL;
+    }
+
+    /// <summary>Adds this cell's piece to the run when it is a gem of the colour, and goes on to the cells beside it.</summary>
+    public List<Item> FindMoreMatches(int spr_COLOR, List<Item> countedSquares, FindSeparating separating)
+    {
+        if (item is not { destroying: false, currentType: ItemsTypes.NONE or ItemsTypes.TRANSFORMABLE } piece
+            || type == FIREFLY_MOVE || piece.COLOR != spr_COLOR || countedSquares.Contains(piece))
+        {
+            return countedSquares;
+        }
+
+        countedSquares.Add(piece);
+        var (before, after) = separating switch
+        {
+            FindSeparating.HORIZONTAL => (GetNeighborLeft(), GetNeighborRight()),
+            FindSeparating.VERTICAL => (GetNeighborTop(), GetNeighborBottom()),
+            _ => (null, null),
+        };
+        before?.FindMoreMatches(spr_COLOR, countedSquares, separating);
+        after?.FindMoreMatches(spr_COLOR, countedSquares, separating);
+        return countedSquares;
     }
 
     public bool Touches(Square other) => Math.Abs(col - other.col) + Math.Abs(row - other.row) == 1;

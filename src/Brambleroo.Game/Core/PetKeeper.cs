@@ -13,6 +13,9 @@ public sealed class PetKeeper(GameManager game)
         ?? game.User.Creatures.Find(pet => pet.Guid == GameDataManager.Instance.Device.GetCurrentPet())
         ?? game.User.Creatures[0];
 
+    /// <summary>Whether a pet has been made the current one in this run.</summary>
+    public bool IsCurrentCreatureChosen => currentCreature is not null;
+
     public void SetCurrentCreature(Creature creature)
     {
         currentCreature = creature;

@@ -70,9 +70,9 @@ public sealed class BoardFiller(LevelManager level)
             {
                 level.Factory.SetItem(cell);
             }
-            else if (cell.item is null && cell.CanGoInto())
+            else if (cell.item is null && cell.CanGoInto() && level.Factory.GenItem(cell) is { } gem)
             {
-                gems.Add(level.Factory.GenItem(cell));
+                gems.Add(gem);
             }
         }
 

@@ -87,9 +87,9 @@ public sealed class FallPlanner(LevelManager level)
         var startRow = 0;
         foreach (var cell in Board.GetSquare(col, 0)!.Ray(Direction.Down).TakeWhile(cell => cell.CanMoveInto()).Reverse())
         {
-            if (cell.FallInto())
+            if (cell.FallInto() && level.Factory.GenFallingItem(cell, --startRow) is { } piece)
             {
-                AddStep(level.Factory.GenFallingItem(cell, --startRow), (col, startRow), cell);
+                AddStep(piece, (col, startRow), cell);
             }
         }
     }

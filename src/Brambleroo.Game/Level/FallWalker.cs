@@ -87,7 +87,7 @@ public sealed class FallWalker(List<Item> pieces)
             return;
         }
 
-        var speed = settings.StoneFallingSpeed * Square.Size
+        var speed = settings.StoneFallingSpeed
             * (step.Direction == Direction.Down ? 1 : settings.StoneDiagonalSpeedCoefficient);
         var (way, reach) = (step.Square.Node.Position - node.Position, speed * World.Current.DeltaTime);
         var arrives = way.Length() <= reach;

@@ -13,9 +13,14 @@ public sealed class PieceFactory(LevelManager level)
 
     private LevelFile File => level.File;
 
-    /// <summary>A gem without a colour, on a cell.</summary>
-    public Item GenItem(Square cell)
+    /// <summary>A gem without a colour, on a cell; none on a hole.</summary>
+    public Item? GenItem(Square cell)
     {
+        if (cell.IsNone())
+        {
+            return null;
+        }
+
         var piece = cell.item = new Item(level, cell);
         var node = new Node("item") { Position = cell.Node.Position };
         level.GameField.Add(node.Sorted(SortingLayer.Default, SortingOrder).With(piece));
@@ -23,9 +28,13 @@ public sealed class PieceFactory(LevelManager level)
     }
 
     /// <summary>A piece for a cell that waits unseen above the board, and may turn out marked or an ingredient.</summary>
-    public Item GenFallingItem(Square cell, int startRow)
+    public Item? GenFallingItem(Square cell, int startRow)
     {
-        var piece = GenItem(cell);
+        if (GenItem(cell) is not { } piece)
+        {
+            return null;
+        }
+
         (piece.Node.Position, piece.Node.Alpha) = (Square.PositionOf(cell.col, startRow), 0);
         piece.justCreatedItem = true;
         piece.IsItemWithBonus = Roll(File.BonusGemChance);
@@ -37,7 +46,12 @@ public sealed class PieceFactory(LevelManager level)
     /// <summary>The piece that the level file puts on a cell.</summary>
     public void SetItem(Square cell)
     {
-        var (piece, preset) = (GenItem(cell), cell.predifinedType);
+        if (GenItem(cell) is not { } piece)
+        {
+            return;
+        }
+
+        var preset = cell.predifinedType;
         switch (preset)
         {
             case SquareTypes.BONUS_SUPER:

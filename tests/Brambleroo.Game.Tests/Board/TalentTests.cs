@@ -17,7 +17,46 @@ public sealed class TalentTests
 
         var plan = Abilities.Choose(talent, new TalentPlan(table.Level.Board, table.Level.Goals));
 
-        Assert.Equal(effects, string.Join(", ", plan.Effects.Select(effect => $"{effect.Type} {effect.Square.col}").Order()));
+        Assert.Equal(effects, Describe(plan));
+    }
+
+    [Theory]
+    [InlineData("t1g", 1, true, "Square 1")]
+    [InlineData("t1g", 2, true, "Square 0, Square 1")]
+    [InlineData("t1g", 3, true, "Item 2, Square 0, Square 1")]
+    [InlineData("3tg", 5, true, "Item 2, Square 0, Square 0, Square 0, Square 1")]
+    [InlineData("3tg", 5, false, "Item 2, Square 0, Square 0, Square 0, Square 1")]
+    public void ObstacleHitsCanBeKeptToBoxes(string row, int hits, bool onlyObstacles, string effects)
+    {
+        using var table = new Table(row);
+
+        var plan = new TalentPlan(table.Level.Board, table.Level.Goals).Obstacles(hits, onlyObstacles);
+
+        Assert.Equal(effects, Describe(plan));
+    }
+
+    [Fact]
+    public void AFallbackKickPassesOverOnlyGemsAlreadyKicked()
+    {
+        using var table = new Table("y");
+
+        var plan = Abilities.Choose(TalentType.RP_YELLOW_TO_2BONUS, new TalentPlan(table.Level.Board, table.Level.Goals));
+
+        Assert.Equal("Item 0, Transform 0", Describe(plan));
+    }
+
+    [Theory]
+    [InlineData("MODE 3", "mgg", "Square 0")]
+    [InlineData("MODE 7", "*gJ", "Item 0")]
+    public void AnIngredientOnAGoalsCellIsHitOnlyForMoss(string goal, string row, string effects)
+    {
+        using var table = new Table(row, goal);
+        table[0, 0].item!.SetIngredient(Ingredients.Ingredient1);
+        table[0, 0].Controller<TargetCellController>()?.IsCellActive = true;
+
+        var plan = new TalentPlan(table.Level.Board, table.Level.Goals).Targets(1);
+
+        Assert.Equal(effects, Describe(plan));
     }
 
     [Fact]
@@ -60,6 +99,27 @@ public sealed class TalentTests
     }
 
     [Fact]
+    public void SingleStepPickersChooseFromTheirOwnCells()
+    {
+        using var table = new Table("1ia gLa rSb");
+        var steps = new TalentSteps(table.Level);
+        string Cells(IEnumerable<Square?> cells) => string.Join(' ', cells.Select(cell => $"{cell?.col},{cell?.row}").Order());
+
+        Assert.Empty(TalentSteps.GetRandomSquares(0, [table[0, 0]]));
+        Assert.Equal(2, TalentSteps.GetRandomSquares(2, [table[0, 0], table[0, 1], table[0, 2]]).Distinct().Count());
+        Assert.Equal("0,1 0,2 2,2", Cells(steps.GetRandomGems(5).Select(gem => gem.Item!.square)));
+        Assert.Equal(steps.GetRandomGems(5).Count, steps.GetNotBonusRandomGems(5).Count);
+        var obstacles = steps.GetRandomObstacles(3);
+        Assert.Equal("Item Square Square", string.Join(' ', obstacles.Select(model => model.Type).Order()));
+        Assert.Equal("0,0 1,0", Cells(obstacles.Where(model => model.Type == RandomItemType.Square).Select(model => model.Square)));
+        Assert.Equal("0,0 0,1 2,2", Cells([steps.GetNotIngradientItemInColumn(0, -1), steps.GetNotIngradientItemInColumn(0, 0),
+            steps.GetNotIngradientItemInColumn(2, -1)]));
+        Assert.Null(steps.GetNotIngradientItemInColumn(1, 2));
+        Assert.Equal("0,1 0,2 | 2,2", Cells(steps.GetNotIngradientItemsInColumn(0, -1)) + " | "
+            + Cells(steps.GetNotIngradientItemsInColumn(2, 0)));
+    }
+
+    [Fact]
     public void SingleStepsTakeOneCellAtATime()
     {
         using var table = new Table("3S. SS.");
@@ -72,4 +132,7 @@ public sealed class TalentTests
         Assert.Equal(
             (1, 1, 2), (table[0, 0].obsts.Count, table.Level.GemsCollected.Sum(), table.Level.Board.GetAllExtaItems().Count));
     }
+
+    private static string Describe(TalentPlan plan) =>
+        string.Join(", ", plan.Effects.Select(effect => $"{effect.Type} {effect.Square.col}").Order());
 }

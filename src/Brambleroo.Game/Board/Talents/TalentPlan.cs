@@ -30,8 +30,36 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
         });
     }
 
-    /// <summary>Hits obstacles; ice, chains and boxes as often as they have layers.</summary>
-    public TalentPlan Obstacles(int count) => Repeat(count, AnyObstacle);
+    /// <summary>Hits obstacles; ice, chains and boxes as often as they have layers. Gems are kicked when none is left.</summary>
+    /// <param name="onlyObstacles">Hits boxes alone, while there are any that this call has not used up.</param>
+    public TalentPlan Obstacles(int count, bool onlyObstacles = false)
+    {
+        var candidates = board.SquaresWhere(cell =>
+            onlyObstacles ? cell.type == OBSTACLE : cell.IsHaveDestroybleObstacle() || cell.type is WIREBLOCK or CHAIN);
+        return Repeat(count, () =>
+        {
+            if (candidates.Count == 0 && onlyObstacles)
+            {
+                Obstacles(1);
+            }
+            else if (candidates.Count == 0)
+            {
+                AnyGem();
+            }
+            else if (Shuffled(candidates).Find(CanTakeHit) is { } cell)
+            {
+                Hit(cell);
+                if (cell.type is WIREBLOCK or CHAIN or OBSTACLE && !CanTakeHit(cell))
+                {
+                    candidates.Remove(cell);
+                }
+            }
+            else
+            {
+                AnyGem();
+            }
+        });
+    }
 
     /// <summary>Hits what the open goals count.</summary>
     public TalentPlan Targets(int count)
@@ -43,7 +71,7 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
         {
             if (!candidates.Exists(candidate => TryTarget(candidate.cell, candidate.target)))
             {
-                AnyObstacle();
+                Obstacles(1);
             }
         });
     }
@@ -121,10 +149,10 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
         return Repeat(count - candidates.Count, AnyGem);
     }
 
-    /// <summary>Kicks one free gem, whatever the goals.</summary>
+    /// <summary>Kicks one free gem that is not kicked already, whatever the goals.</summary>
     public void AnyGem()
     {
-        var gems = board.SquaresWhere(cell => HasFreeGem(cell) && !IsKicked(cell) && cell.item!.nextType == ItemsTypes.NONE);
+        var gems = board.SquaresWhere(cell => HasFreeGem(cell) && !IsKicked(cell));
         if (gems.Count > 0)
         {
             Kick(Random.Pick(gems));
@@ -193,21 +221,9 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
         }
     }
 
-    private void AnyObstacle()
-    {
-        var obstacles = board.SquaresWhere(cell =>
-            cell.type is WIREBLOCK or CHAIN or OBSTACLE
-                ? Hits(cell) < cell.CountLayers(cell.type)
-                : cell.IsHaveDestroybleObstacle() && Hits(cell) == 0);
-        if (obstacles.Count > 0)
-        {
-            Hit(Random.Pick(obstacles));
-        }
-        else
-        {
-            AnyGem();
-        }
-    }
+    // Ice, chains and boxes take a hit for each layer; any other obstacle takes one.
+    private bool CanTakeHit(Square cell) =>
+        cell.type is WIREBLOCK or CHAIN or OBSTACLE ? Hits(cell) < cell.CountLayers(cell.type) : Hits(cell) == 0;
 
     private bool TryTarget(Square cell, Target goal)
     {
@@ -215,7 +231,8 @@ public sealed class TalentPlan(BoardGrid board, LevelGoals goals)
         return goal switch
         {
             Target.BLOCKS or Target.TARGETCELLOBS when Planned(cell) > 0 => !IsKicked(cell) && Hits(cell) < boxes && Hit(cell),
-            Target.BLOCKS or Target.TARGETCELLOBS => boxes > 0 || cell.item is { IsIngredient: true } ? Hit(cell) : Kick(cell),
+            Target.BLOCKS or Target.TARGETCELLOBS =>
+                boxes > 0 || (goal == Target.BLOCKS && cell.item is { IsIngredient: true }) ? Hit(cell) : Kick(cell),
             Target.GRAIN when cell.type != WIREBLOCK => Hits(cell) == 0 && Kick(cell),
             Target.GRAIN =>
                 Hits(cell) < cell.CountLayers(WIREBLOCK) ? Hit(cell) : cell.Ray(Direction.Down).Skip(1).Any(TryUndermine),

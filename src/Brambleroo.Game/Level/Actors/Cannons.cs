@@ -53,7 +53,11 @@ public sealed class Cannons(LevelManager level)
         level.Effects.FireVolley(cannon.Top, target, GameFieldSettings.Instance.GrainCannonSpeed, () =>
         {
             landed();
-            var piece = target.item ?? level.Factory.GenItem(target);
+            if ((target.item ?? level.Factory.GenItem(target)) is not { } piece)
+            {
+                return;
+            }
+
             if (cannon.type.IsGrainCannon())
             {
                 piece.CreateGrain();

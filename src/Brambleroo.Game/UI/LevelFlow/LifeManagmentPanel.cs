@@ -35,7 +35,8 @@ public sealed class LifeManagmentPanel : Panel
     {
         var (lives, most) = (GameManager.Instance.User.Life, GameManager.Instance.Config.LifeMax);
         (mainScreen.Active, listScreen.Active) = (true, false);
-        (restoreAllButton.Active, lifeRestoreTimeLabel.Node.Active) = (lives <= 0, lives < most);
+        // The lobby counts down to the next life on it only while there is none.
+        restoreAllButton.Active = lifeRestoreTimeLabel.Node.Active = lives <= 0;
         status.Text = Texts.Get(lives <= 0 ? "lives_none" : lives < most ? "lives_some" : "lives_full");
     }
 

@@ -10,6 +10,7 @@ public sealed partial class VictoryScreenPanel
     private Label experienceLabel = null!;
     private Label levelLabel = null!;
     private Node newPetRankLabel = null!;
+    private Node experienceBox = null!;
     private Node row = null!;
     private Node noRewards = null!;
     private Node continueButton = null!;
@@ -26,7 +27,7 @@ public sealed partial class VictoryScreenPanel
                     Kit.Text("victory_no_talent", TextStyles.Light, 820, 110).At(0, -86)).Inactive().As(out noRewards)),
             Kit.Box(900, 120,
                 Kit.Bar(660, 68, ButtonStyle.Calm).At(40, 0).As(out experienceBar).As(out experienceLabel),
-                Kit.Badge("", 112, ButtonStyle.Calm).At(-310, 0).As(out levelLabel)),
+                Kit.Badge("", 112, ButtonStyle.Calm).At(-310, 0).As(out levelLabel)).As(out experienceBox),
             Kit.Button("victory_continue", ButtonStyle.Go, BackToLobby, 460, 132).As(out continueButton))
                 .At(PetSpotlight.DialogShift, -60),
         Kit.Ribbon("victory_level_up", 520, 116).At(620, -430).Sorted(SortingLayer.Panels, 2).Inactive().As(out newPetRankLabel),

@@ -10,8 +10,10 @@ public sealed partial class VictoryScreenPanel : Panel
     private const float RowInterval = 0.4f;
     private const float CountTime = 0.7f;
     private const float BarTime = 2;
+    private const float NewRankScale = 1.4f;
+    private const float NewRankTime = 0.4f;
 
-    private readonly PetSpotlight spotlight = new(1.6f);
+    private readonly PetSpotlight spotlight = new(2);
 
     public static VictoryScreenPanel Instance => World.Current.Get<VictoryScreenPanel>();
 
@@ -82,6 +84,10 @@ public sealed partial class VictoryScreenPanel : Panel
     private void Present(Creature creature, LevelWinnings winnings, params RewardItem[] rewards)
     {
         StopAllRoutines();
+        newPetRankLabel.Active = false;
+
+        // Hidden, not inactive, so that the dialog keeps its layout.
+        experienceBox.Alpha = 0;
         StartRoutine(ShowRewards([.. rewards.Prepend(RewardItem.Of(EXP, winnings.Experience)).Where(reward => reward.Count > 0)]));
         StartRoutine(ShowExperience(creature, winnings.Experience, winnings.IsNewCreatureLevel));
     }
@@ -116,8 +122,13 @@ public sealed partial class VictoryScreenPanel : Panel
         experienceLabel.Text = isAtCap ? Texts.Get("max_level_mark") : $"{creature.Experience}/{needed}";
         experienceBar.Value = isAtCap ? 1 : (float)(creature.Experience - experience) / needed;
         yield return PetSpotlight.Arrival;
-        newPetRankLabel.Active = isNewLevel;
-        newPetRankLabel.PopIn();
+        experienceBox.Alpha = 1;
+        if (isNewLevel)
+        {
+            newPetRankLabel.Scaled(1).Active = true;
+            newPetRankLabel.ScaleTo(NewRankScale, NewRankTime).Eased(Ease.InOutBounce);
+        }
+
         if (!isAtCap)
         {
             yield return Node.Animate(experienceBar.Value, (float)creature.Experience / needed, BarTime, share =>

@@ -20,11 +20,11 @@ public sealed class LifeCounter(Action onAdd) : Component
             return;
         }
 
-        var wait = Countdown.Short((user.LastLifeRecovered ??= World.Now).AddMinutes(game.Config.LifeRestore) - World.Now);
-        LifeManagmentPanel.Instance.LifeRestoreTimeLabel.Text = $"{Texts.Get("waiting_life_key")}: {wait}";
+        var wait = (user.LastLifeRecovered ??= World.Now).AddMinutes(game.Config.LifeRestore) - World.Now;
         if (user.Life <= 0)
         {
-            lifeCount.Text = wait;
+            lifeCount.Text = Countdown.Short(wait);
+            LifeManagmentPanel.Instance.LifeRestoreTimeLabel.Text = $"{Texts.Get("waiting_life_key")}: {lifeCount.Text}";
         }
     }
 

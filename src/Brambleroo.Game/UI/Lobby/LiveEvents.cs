@@ -135,8 +135,9 @@ public static class LiveEvents
     private static void RefillEnergy()
     {
         var (most, minutes) = (Game.Config.MaxEnergy, Game.Config.EnergyRecoveryTime);
-        if (User.EventEnergy < most && User.EnergyUsedTime is { } since
-            && (int)((World.Current.Now - since).TotalMinutes / minutes) is > 0 and var gain)
+        var now = World.Current.Now;
+        if (User.EventEnergy < most && User.EnergyUsedTime is { } since && since.AddMinutes(minutes) < now
+            && (int)((now - since).TotalMinutes / minutes) is > 0 and var gain)
         {
             User.EventEnergy = Math.Min(User.EventEnergy + gain, most);
             User.EnergyUsedTime = User.EventEnergy == most ? null : since.AddMinutes(gain * minutes);

@@ -109,6 +109,12 @@ public sealed partial class LobbyController : Component
     public void UpdateInfo()
     {
         lives.CheckLifeRecovering();
+        if (!Game.Pets.IsCurrentCreatureChosen)
+        {
+            Game.Pets.SetCurrentCreature(CurrentPet);
+            PetSwitcher.UpdateCreatureButtons();
+        }
+
         Analytics.SetDimension(1, $"{CurrentPet.Talent.Type}");
         Game.Raise(EventManagerEventTypes.CreatureModel, EventManagerEventTypes.CreatureCustomization);
         LobbyPlayButtonController.Instance.UpdateLevel();
@@ -165,6 +171,7 @@ public sealed partial class LobbyController : Component
         LobbyPets.CheckCustomization();
         UpdateInfo();
         StartRoutine(Sequence.Run());
+        ShowOfferButtons();
         UpdateTimedButtons();
         CheckBonusLiveMode();
         StartRoutine(Repeat(1, UpdateTimedButtons));
@@ -181,9 +188,10 @@ public sealed partial class LobbyController : Component
         }
     }
 
+    // Only an arrival shows an offer's button; the clock only hides it when the offer is over.
     private static void ShowCountdown(LobbyButton button, TimeSpan? left)
     {
-        button.Node.Active = left is not null && LobbyOffers.IsOnline;
+        button.Node.Active &= left is not null;
         button.Caption.Text = left is { } time ? Countdown.Hours(time) : "";
     }
 
@@ -221,6 +229,12 @@ public sealed partial class LobbyController : Component
         ShowCountdown(offerButton, LobbyOffers.OfferTimeLeft);
         ShowCountdown(fashionOfferButton, LobbyOffers.FashionOfferTimeLeft);
         EventButton.Active = LiveEvents.CheckGameEvents();
+    }
+
+    private void ShowOfferButtons()
+    {
+        offerButton.Node.Active = LobbyOffers.OfferTimeLeft is not null && LobbyOffers.IsOnline;
+        fashionOfferButton.Node.Active = LobbyOffers.FashionOfferTimeLeft is not null && LobbyOffers.IsOnline;
     }
 
     private void CheckBonusLiveMode() => BonusLivesButton.Active = DailyGifts.CheckBonusLiveMode();

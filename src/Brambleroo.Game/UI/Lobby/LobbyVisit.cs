@@ -9,9 +9,7 @@ internal static class LobbyVisit
 
     public static void Begin()
     {
-        // No level at all also follows the win of the last one, which is a return like any other.
-        var noLevel = Game.CurrentLevel is null ? !Game.IsLastAccessibleLevel : Game.CurrentLevel.Length == 0;
-        if (noLevel || (int.TryParse(Game.CurrentLevel, out var number) && number < 0))
+        if (string.IsNullOrEmpty(Game.CurrentLevel) || (int.TryParse(Game.CurrentLevel, out var number) && number < 0))
         {
             BeginSession();
         }

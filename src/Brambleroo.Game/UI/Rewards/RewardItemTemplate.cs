@@ -9,7 +9,7 @@ public sealed class RewardItemTemplate : Component
     public const float Side = 240;
 
     private const float IconSide = 170;
-    private const float AccessoryScale = 1.25f;
+    private const float AccessoryScale = 1.5f;
     private const float AnimTime = 1;
     private const float DelayAnimStart = 0.5f;
 

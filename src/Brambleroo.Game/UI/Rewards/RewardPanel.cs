@@ -26,6 +26,9 @@ public sealed partial class RewardPanel : Panel
 
     public bool IsShareButtonEnabled { get; set; }
 
+    /// <summary>Emptied at every set-up; the ribbon shows only a title that has been given since.</summary>
+    public Label Title => title;
+
     protected override bool Pops => false;
 
     private static GameManager Game => GameManager.Instance;
@@ -37,6 +40,7 @@ public sealed partial class RewardPanel : Panel
         GrantPending();
         (claim, _callback, isPlay) = (new RewardClaim(items, missionData, specificSource), callback, false);
         claim.Remember();
+        title.Text = "";
         rewardGroup.CancelTweens();
         rewardGroup.Alpha = 1;
         Present(
@@ -104,6 +108,13 @@ public sealed partial class RewardPanel : Panel
         }
     }
 
+    /// <summary>Closing the panel is claiming its goods.</summary>
+    public void Close() => Play();
+
+    public void OnClose() => _callback?.Invoke();
+
+    public void StartAnimations() => StartRoutine(RunFireworks());
+
     public void ShareCallback()
     {
         var bonus = Game.Config.ShareQuestBonus;
@@ -158,10 +169,18 @@ public sealed partial class RewardPanel : Panel
             yield break;
         }
 
-        getRewardButton.Active = ribbon.Active = true;
-        ribbon.PopIn();
+        getRewardButton.Active = true;
         getRewardButton.PopIn();
+        ribbon.Active = title.Text != "";
+        ribbon.PopIn();
+        StartAnimations();
+    }
+
+    private IEnumerable<Wait> RunFireworks()
+    {
         fireworks.Play();
+        yield return Wait.Seconds(fireworks.Node.GetAll<ParticleSystem>().Max(system => system.Duration));
+        fireworks.Clear();
     }
 
     private void Finish()

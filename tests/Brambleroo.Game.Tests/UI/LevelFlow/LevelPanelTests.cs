@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
@@ -95,6 +96,41 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Contains("+5", driver.VisibleTexts());
         driver.Run(1);
         Assert.DoesNotContain("+5", driver.VisibleTexts());
+    }
+
+    [Fact]
+    public void ThePetComesInDoubledBeforeItsExperienceBarShowsAndANewRankSwells()
+    {
+        driver.Start("test_gems");
+        var pet = driver.Game.Pets.GetCurrentCreature();
+        PanelManager.Instance.OpenVictoryScreenPanel(pet, new LevelWinnings(30) { IsNewCreatureLevel = true });
+        var experience = $"{pet.Experience}/{driver.Game.CreatureService.GetExperienceForNextLevel(pet)}";
+        var rank = Texts.Get("victory_level_up");
+        driver.Run(1);
+        Assert.DoesNotContain(driver.VisibleTexts(), text => text == experience || text == rank);
+
+        driver.Run(1);
+        var rankLabel = driver.World.Scenes.FindAll<Label>().Single(label => label.Text == rank).Node.Parent!;
+        Assert.Contains(experience, driver.VisibleTexts());
+        Assert.Equal((new Vector2(2), new Vector2(1.4f)), (driver.World.Get<CreatureSelector>().Node.Scale, rankLabel.Scale));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void CheckingTheQuestRewardLeavesForTheLobbyOnlyWhenTheRewardWaits(bool complete, bool received, bool leaves)
+    {
+        driver.Start("test_gems");
+        var (quest, scene) = (driver.Game.CurrentQuest!, driver.World.Scenes.Name);
+        var progress = driver.Game.Story.EnsureProgress(quest);
+        (progress.Completed, progress.RewardReceived) = (complete, received);
+        PanelManager.Instance.OpenVictoryScreenPanel(driver.Game.Pets.GetCurrentCreature(), new LevelWinnings(0));
+        var panel = VictoryScreenPanel.Instance;
+        panel.CheckQuestReward();
+        Assert.DoesNotContain(panel, PanelManager.Instance.Stack);
+        driver.Run(2);
+        Assert.Equal(leaves, driver.World.Scenes.Name != scene);
     }
 
     private static void RunOut(LevelManager level)

@@ -13,15 +13,39 @@ public sealed class LobbyTests : IDisposable
 
     public void Dispose() => driver.Dispose();
 
-    [Fact]
-    public void TheWaitForALifeCountsDownOnTheCounterAndOnTheLivesPanel()
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void TheWaitForALifeCountsDownOnTheCounterAndOnTheLivesPanelOnlyWithNoneLeft(int lives, bool counts)
     {
         var panels = LobbyShots.Arrive(driver);
-        (driver.User.Life, driver.User.LastLifeRecovered) = (0, driver.World.Now.AddMinutes(5.5 - Config.LifeRestore));
+        (driver.User.Life, driver.User.LastLifeRecovered) = (lives, driver.World.Now.AddMinutes(5.5 - Config.LifeRestore));
         panels.OpenLisfeManagmentPanel();
         driver.Run(2);
-        Assert.Contains(driver.VisibleTexts(), text => text.StartsWith("05:2"));
-        Assert.Contains(driver.VisibleTexts(), text => text.StartsWith("Next life: 05:2"));
+        Assert.Equal(counts, driver.VisibleTexts().Any(text => text.StartsWith("05:2")));
+        Assert.Equal(counts, driver.VisibleTexts().Any(text => text.StartsWith("Next life: 05:2")));
+        Assert.Equal(counts, LifeManagmentPanel.Instance.LifeRestoreTimeLabel.Text != "");
+    }
+
+    [Fact]
+    public void AnArrivalWithNoPetChosenMakesTheFirstOneCurrentAndStoresIt()
+    {
+        var first = Driver.WithPlayer();
+        first.World.Preferences.Delete("CurrentPet");
+        using var again = first.Restart();
+        again.AwaitScene(SceneNames.MainMenu);
+        again.Click("play");
+        again.AwaitScene(SceneNames.Lobby);
+        Assert.Equal((true, again.User.Creatures[0].Guid), (again.Game.Pets.IsCurrentCreatureChosen, again.Data.Device.GetCurrentPet()));
+    }
+
+    [Fact]
+    public void ComingBackWithNoLevelLeftIsAFreshEntry()
+    {
+        (driver.Game.CurrentLevel, driver.Game.IsLastAccessibleLevel) = (null, true);
+        LobbyShots.Arrive(driver);
+        Assert.DoesNotContain(driver.Reports, report => report.Id.StartsWith("UserSession:Amount"));
+        Assert.Equal(LobbyLevels.Current, driver.Game.SessionStats.FirstLevelInSession);
     }
 
     [Fact]
@@ -102,15 +126,36 @@ public sealed class LobbyTests : IDisposable
         Assert.Contains(driver.VisibleTexts(), text => text.StartsWith($"{Texts.Get("breathtakin_timer_days", 1)} 23:59:"));
     }
 
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(1.01, 1, 1)]
+    [InlineData(2.5, 2, 2)]
+    public void EnergyComesBackForEachWholeRecoveryTimeThatHasPassed(double recoveries, int gained, int stampMoves)
+    {
+        LobbyShots.Arrive(driver);
+        var (user, start) = (driver.User, driver.World.Now.AddMinutes(-recoveries * Config.EnergyRecoveryTime));
+        (user.EventEnergy, user.EnergyUsedTime) = (0, start);
+        LiveEvents.CheckGameEvents();
+        Assert.Equal((gained, start.AddMinutes(stampMoves * Config.EnergyRecoveryTime)), (user.EventEnergy, user.EnergyUsedTime));
+    }
+
     [Fact]
-    public void TimeRefillsEnergyAndEndsOffers()
+    public void AnOfferThatStartsDuringAVisitWaitsForTheNextArrivalToShow()
+    {
+        (driver.User.OfferStartTime, driver.User.IsOfferUsed) = (null, false);
+        driver.Game.Config.OfferLevels = [999];
+        LobbyShots.Arrive(driver);
+        driver.User.OfferStartTime = driver.World.Now;
+        driver.Run(1.1f);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "gift");
+    }
+
+    [Fact]
+    public void TimeEndsOffers()
     {
         driver.Game.CurrentLevel = "";
         LobbyShots.Arrive(driver);
-        var (user, start) = (driver.User, driver.World.Now.AddMinutes(-2.5 * Config.EnergyRecoveryTime));
-        (user.EventEnergy, user.EnergyUsedTime) = (0, start);
-        driver.Run(1.1f);
-        Assert.Equal((2, start.AddMinutes(2 * Config.EnergyRecoveryTime)), (user.EventEnergy, user.EnergyUsedTime));
+        var user = driver.User;
         Assert.NotNull(user.FashionOfferGuid);
 
         driver.Clock.Advance(TimeSpan.FromHours(Math.Max(Config.OfferDuration, Config.FashionOfferDuration)));

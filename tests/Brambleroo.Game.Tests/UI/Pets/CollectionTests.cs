@@ -45,6 +45,30 @@ public sealed class CollectionTests : IDisposable
         Assert.Empty(PanelManager.Instance.Stack);
     }
 
+    [Theory]
+    [InlineData(CreatureType.Cat, CreatureType.Dreven)]
+    [InlineData(CreatureType.Dog, CreatureType.Cat)]
+    public void TheTutorialLeadsACatOwnerToTheDrevenAndAnyOtherToTheCatWhoIsFoundFromLevel0(
+        CreatureType first, CreatureType shown)
+    {
+        using var player = Driver.WithPlayer(pet: first);
+        LobbyShots.Arrive(player).OpenPetCollectionPanel();
+        player.Run(1);
+        Assert.Equal(shown, CollectionPanelV2.Instance.TutorCard!.Status.CreatureType);
+        Assert.Equal(first != CreatureType.Cat, player.VisibleTexts().Contains(Texts.Get("find_pet_on_level", 0)));
+    }
+
+    [Fact]
+    public void ACardOfAnUndiscoveredPetLeavesItsStarsAsTheyWere()
+    {
+        var card = PanelManager.Instance.Node.Add(new Node()).Add(new CollectionCard(new ExamplePanel()));
+        var stars = card.Node.GetAll<PetProgressionBarController>().Single();
+        card.SetupInfo(new CreatureCollectionStatus(CreatureType.Shark, CreatureTypeStatus.Explored, 0));
+        var shown = (stars.Node.Active, stars.Stars.Count(star => star.Node.Active));
+        card.SetupInfo(new CreatureCollectionStatus(CreatureType.Phenix, CreatureTypeStatus.Unknown, 1));
+        Assert.Equal(shown, (stars.Node.Active, stars.Stars.Count(star => star.Node.Active)));
+    }
+
     [Fact]
     public void ThePagedCollectionStopsAtItsLastPage()
     {
@@ -61,7 +85,7 @@ public sealed class CollectionTests : IDisposable
     [Theory]
     [InlineData(CreatureType.Dragon, CreatureType.Cat, false, false)]
     [InlineData(CreatureType.Dog, CreatureType.Cat, true, false)]
-    [InlineData(CreatureType.Snail, CreatureType.Cat, true, false)]
+    [InlineData(CreatureType.Snail, CreatureType.Cat, false, false)]
     [InlineData(CreatureType.Cat, CreatureType.Snail, true, true)]
     public void TheRecommendationMarksThePetThatPlays(CreatureType recommended, CreatureType left, bool isOffered, bool isMarked)
     {
@@ -73,6 +97,17 @@ public sealed class CollectionTests : IDisposable
 
         driver.Click("your_pet");
         Assert.Equal((left, true), (CurrentPet.CreatureType, cards.Current.IsSelected));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 40)]
+    [InlineData(1024, 768, 0)]
+    public void TheRecommendationCardsTouchOnANarrowScreen(int width, int height, float gap)
+    {
+        using var sized = Driver.WithPlayer(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
+        var cards = sized.World.Scenes.Root.Add(new Node()).Add(new PetRecommendationPanel(new ExamplePanel()));
+        var (current, recommended) = (cards.Current.Node, cards.Recommended.Node);
+        Assert.Equal(current.Size.X + gap, recommended.Position.X - current.Position.X, 0.01f);
     }
 
     [Theory]

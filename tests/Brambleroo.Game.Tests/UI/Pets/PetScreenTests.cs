@@ -46,7 +46,7 @@ public sealed class PetScreenTests : IDisposable
     }
 
     [Fact]
-    public void AnEpicSkinCountsAndIsToldAmongTheRares()
+    public void AnEpicSkinCountsAndIsToldAmongTheRaresBesideAllTheStars()
     {
         LobbyShots.Arrive(driver);
         var items = driver.Game.Config.CustomizationItems.Where(item => item.CreatureType == Cat.CreatureType).ToList();
@@ -60,6 +60,8 @@ public sealed class PetScreenTests : IDisposable
         driver.Run(1);
 
         Assert.Subset(driver.VisibleTexts().ToHashSet(), new HashSet<string> { $"{skins - 1}/{skins - 1}", $"0/{epics + 1}" });
+        Assert.Contains(driver.World.Scenes.FindAll<PetProgressionBarController>(), bar => bar.Node.IsVisible
+            && bar.Stars.Count(star => star.Node.Active && star.Value == 1) == Cat.MissionProgress.Stars);
         Assert.True(PetInfoSectionController.Instance.Attention(PetTab.Rares).Active);
         Assert.False(PetInfoSectionController.Instance.Attention(PetTab.Skins).Active);
     }

@@ -137,6 +137,20 @@ public sealed class WardrobeTests : IDisposable
         Assert.Equal((1, 0), (closed, NewAccessoriesPanel.NewItems().Count));
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1)]
+    [InlineData(1200, 800, 1.25f)]
+    [InlineData(1024, 768, 1.25f)]
+    public void TheNewItemsRowIsAsWideAsTheScreenAndAQuarterWiderOnANarrowOne(int width, int height, float screens)
+    {
+        var options = new WorldOptions { ScreenSize = new Vector2(width, height) };
+        using var sized = PetScreenShots.Raise(Driver.WithPlayer(options: options));
+        LobbyShots.Arrive(sized).OpenNewAccessoriesPanel(null);
+        sized.Run(1);
+        var row = NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single().Content;
+        Assert.Equal(sized.World.Screen.CanvasSize.X * screens, row.Size.X);
+    }
+
     [Fact]
     public void AChoiceTileReportsItsOffer()
     {

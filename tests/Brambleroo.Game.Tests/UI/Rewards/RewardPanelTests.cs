@@ -31,6 +31,52 @@ public sealed class RewardPanelTests
         Assert.Equal((1, goods ? 5 : 0, 0), (callbacks, driver.User.ButterflyMoney, PanelManager.Instance.Stack.Count));
     }
 
+    [Fact]
+    public void ItsBoundOperationsEmptyTheTitleCallBackSwapTheGoodsPlayFireworksClaimAndPayTheShare()
+    {
+        using var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        var (panel, user, callbacks) = (RewardPanel.Instance, driver.User, 0);
+        panel.Title.Text = "old";
+        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(SOFT_MONEY, 5)], null, null, () =>
+            callbacks++, false, RewardBoxType.Gold, "");
+        panel.OnClose();
+        Assert.Equal(("", 1, true), (panel.Title.Text, callbacks, panel.IsShown));
+
+        panel.RewardReceived([RewardItem.Of(BUTTERFLY_MONEY, 7)]);
+        driver.Run(8);
+        var sparks = panel.Node.GetAll<ParticleSystem>();
+        Assert.DoesNotContain(sparks, system => system.IsPlaying);
+        panel.StartAnimations();
+        Assert.Contains(sparks, system => system.IsPlaying);
+
+        var (coins, butterflies, crystals) = (user.SoftMoney, user.ButterflyMoney, user.CrystalMoney);
+        panel.ShareCallback();
+        panel.Close();
+        driver.Run(3);
+        Assert.Equal((coins, butterflies + 7, crystals + driver.Game.Config.ShareQuestBonus, 2, false),
+            (user.SoftMoney, user.ButterflyMoney, user.CrystalMoney, callbacks, panel.IsShown));
+        Assert.Contains(driver.Reports, report => report.Id == "Social:VK:Share:Mission");
+    }
+
+    [Theory]
+    [InlineData(ACCESSORY_SPECIFIC, "")]
+    [InlineData(ACCESSORY_PARTS, ";1")]
+    public void AnAccessoryIsShownHalfAsLargeAgain(RewardItemType kind, string parts)
+    {
+        using var driver = Driver.WithPlayer();
+        var accessory = driver.Game.Config.CustomizationItems.First(item => item.Parts > 0).Guid;
+        var (plain, view) = (Shown(RewardItem.Of(SOFT_MONEY, 5)), Shown(RewardItem.Of(kind, $"{accessory}{parts}")));
+        Assert.Equal(plain.Icon.Size * 1.5f, view.Icon.Size);
+
+        RewardItemTemplate Shown(RewardItem item)
+        {
+            var template = driver.World.Scenes.Root.Add(RewardItemTemplate.Create()).Get<RewardItemTemplate>()!;
+            template.SetupInfo(item);
+            return template;
+        }
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(0.5f)]

@@ -24,17 +24,18 @@ public sealed class CollectionCard(Panel parentPanel) : Component
     {
         Status = status;
         face.Show(status.CreatureType, status.Status);
-        face.ShowStars(status.CreatureType, shown: IsExplored);
+        if (IsExplored)
+        {
+            face.ShowStars(status.CreatureType);
+        }
+
         face.Node.Parent!.Name = $"card_{status.CreatureType}";
         var owned = IsExplored && OwnedPet is not null;
         summonButton.Active = IsExplored && !owned;
         currentMark.Active = owned && PetChoice.CurrentType == status.CreatureType;
         selectButton.Active = owned && !currentMark.Active;
         requirementLabel.Node.Active = !IsExplored;
-
-        // The cat counts as known from level 0, which tells nothing to a player who began with another pet.
-        var level = Game.Pets.GetPetAvailabilityLevel(status.CreatureType);
-        requirementLabel.Text = level > 0 ? Texts.Get("find_pet_on_level", level) : Texts.Get("find_pet_on_the_way");
+        requirementLabel.Text = Texts.Get("find_pet_on_level", Game.Pets.GetPetAvailabilityLevel(status.CreatureType));
     }
 
     public void ShowInfo()

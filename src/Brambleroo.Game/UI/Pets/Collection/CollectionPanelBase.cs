@@ -11,16 +11,15 @@ public abstract class CollectionPanelBase : Panel
 
     public List<CollectionCard> Cards { get; } = [];
 
-    /// <summary>
-    /// The card that the tutorial leads to: the pet that has just been found, or else one that is not the player's first.
-    /// </summary>
-    public CollectionCard? TutorCard =>
-        Cards.Find(card => card.Status.Status == CreatureTypeStatus.Explored && User.PetOf(card.Status.CreatureType) is null)
-        ?? Cards.Find(card => card.Status.CreatureType != User.Creatures[0].CreatureType);
+    /// <summary>The card that the tutorial leads to: the Dreven's for a player who began with the Cat, else the Cat's.</summary>
+    public CollectionCard? TutorCard => Cards.Find(card => card.Status.CreatureType == TutorType);
 
     protected List<CreatureCollectionStatus> CreatureStatuses { get; private set; } = [];
 
     private static User User => GameManager.Instance.User;
+
+    private static CreatureType TutorType =>
+        User.Creatures[0].CreatureType == CreatureType.Cat ? CreatureType.Dreven : CreatureType.Cat;
 
     public virtual void SetupInfo()
     {
@@ -72,15 +71,14 @@ public abstract class CollectionPanelBase : Panel
 
     private void MeetNewPet()
     {
-        var type = TutorCard!.Status.CreatureType;
         PanelManager.Instance.CloseCurrent(this);
-        if (User.PetOf(type) is { } pet)
-        {
-            PetChoice.ShowOwned(pet);
-        }
-        else if (PetChoice.FindOffer(type) is { } offer)
+        if (PetChoice.FindOffer(TutorType) is { } offer)
         {
             PetChoice.ShowOffer(offer, newLevelTutor: true);
+        }
+        else if (User.PetOf(TutorType) is { } pet)
+        {
+            PetChoice.ShowOwned(pet);
         }
     }
 

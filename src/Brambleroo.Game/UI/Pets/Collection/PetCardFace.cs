@@ -27,11 +27,11 @@ public sealed class PetCardFace : Component
     }
 
     /// <summary>The stars of the player's pet of that kind; empty ones if there is none.</summary>
-    public void ShowStars(CreatureType type, bool shown = true)
+    public void ShowStars(CreatureType type)
     {
         var earned = GameManager.Instance.User.PetOf(type) is { } pet ? CreatureMissionsService.GetStarsCount(pet) : 0;
         stars.SetStars(CreatureMissionsService.GetStarsMaxCount(type), (float)earned);
-        stars.Node.Active = shown;
+        stars.Node.Active = true;
     }
 
     protected override void OnAttach() => Node.With(

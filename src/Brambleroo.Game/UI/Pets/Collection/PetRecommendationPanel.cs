@@ -6,7 +6,7 @@ namespace Brambleroo.Game.UI.Pets.Collection;
 public sealed class PetRecommendationPanel(Panel parentPanel) : Component
 {
     private const float WideSpacing = 40;
-    private const float NarrowSpacing = 16;
+    private const float NarrowLeftPadding = 5;
 
     private bool isLookingAtOffer;
 
@@ -26,7 +26,7 @@ public sealed class PetRecommendationPanel(Panel parentPanel) : Component
         Recommended.Show(recommended);
         Recommended.Node.Active = current == recommended
             ? alternative is not null
-            : User.PetOf(recommended) is not null || PetChoice.FindOffer(recommended) is not null;
+            : PetChoice.FindOffer(recommended) is not null;
         Mark(alternative is null ? Current : Recommended);
     }
 
@@ -55,10 +55,12 @@ public sealed class PetRecommendationPanel(Panel parentPanel) : Component
         }
     }
 
+    // On a narrow screen the cards touch, and a padding on the left moves the centred pair by half of it.
     protected override void OnAttach() => Node.Sized(500, 340).Add(Kit.Row(
-        SceneNames.IsScreenWide ? WideSpacing : NarrowSpacing,
+        SceneNames.IsScreenWide ? WideSpacing : 0,
         new Node().With(Current = new RecommendationCard("your_pet", OnCurrentClick)),
-        new Node().With(Recommended = new RecommendationCard("recommended_pet", OnReccomendedClick))));
+        new Node().With(Recommended = new RecommendationCard("recommended_pet", OnReccomendedClick)))
+        .At(SceneNames.IsScreenWide ? 0 : NarrowLeftPadding / 2, 0));
 
     protected override void Awake() => World.Set(this);
 

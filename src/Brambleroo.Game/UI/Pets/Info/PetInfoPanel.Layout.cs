@@ -30,8 +30,7 @@ public sealed partial class PetInfoPanel
         TalentTile().At(0, 122),
         Kit.Box(Width, StepHeight, UpgradeBlock(), EvolutionBlock(), MasteryBlock(), OfferBlock(),
             Kit.Label(TextStyles.Body.Sized(36), 620, 180).As(out about)).At(0, -124),
-        StarLine().At(0, -304),
-        ItemCounts().At(0, -304));
+        StarLine().At(0, -304));
 
     private static Node Count(string icon, out Label count) =>
         Kit.Row(10, Kit.Picture($"Textures/icons/{icon}", 76), Kit.InlineLabel(TextStyles.Body, 120).As(out count));
@@ -72,16 +71,15 @@ public sealed partial class PetInfoPanel
         Deal("pet_tame", "Textures/icons/crystal", BuyPet, out buyButtonText).At(0, -44).Pulsing().As(out buyButton))
             .As(out buyButtonPanel);
 
+    // The stars stay in sight; beside them, the next star's goals give way to the item counts once all are earned.
     private Node StarLine() => Kit.Tile(Width, 104,
         PetProgressionBarController.Create(68).At(-190, 2).As(out PetProgressionBar),
-        Kit.Text("star_next", TextStyles.Small.Sized(26), 340, 34).At(150, 25),
-        Kit.Bar(340, 42, ButtonStyle.Go).At(150, -17).As(out StarProgressSlider).As(out StarProgressCount))
-            .As(out PetProgressPanel);
-
-    private Node ItemCounts() => Kit.Tile(Width, 104,
-        Kit.Row(44, Count("slot_Hat", out AccessoriesCount), Count("slot_Skin", out SkinsCount),
-            Count("rarity_EPIC", out RaresCount)))
-        .As(out PetCustomizationStatsPanel);
+        Kit.Group(
+            Kit.Text("star_next", TextStyles.Small.Sized(26), 340, 34).At(0, 25),
+            Kit.Bar(340, 42, ButtonStyle.Go).At(0, -17).As(out StarProgressSlider).As(out StarProgressCount))
+            .At(150, 0).As(out PetProgressPanel),
+        Kit.Row(16, Count("slot_Hat", out AccessoriesCount), Count("slot_Skin", out SkinsCount),
+            Count("rarity_EPIC", out RaresCount)).At(150, 0).Scaled(0.6f).As(out PetCustomizationStatsPanel));
 
     private static Node Deal(string key, string currency, Action onClick, out Label price) => Kit.Button(
         Kit.Column(-8,

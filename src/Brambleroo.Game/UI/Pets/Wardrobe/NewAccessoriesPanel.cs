@@ -5,8 +5,10 @@ public sealed class NewAccessoriesPanel : Panel
 {
     private const int MostShown = 20;
     private const float WidestRow = 1480;
+    private const float NarrowScreenStretch = 1.25f;
 
     private ScrollList list = null!;
+    private Layout row = null!;
 
     public static NewAccessoriesPanel Instance => World.Current.Get<NewAccessoriesPanel>();
 
@@ -32,7 +34,6 @@ public sealed class NewAccessoriesPanel : Panel
             list.Content.Add(NewAccessoryItem.Create(item)).PopIn(0.15f + index * 0.06f);
         }
 
-        list.Node.Size = list.Node.Size with { X = Math.Min(list.Content.Size.X, WidestRow) };
         list.Progress = 0;
     }
 
@@ -43,9 +44,16 @@ public sealed class NewAccessoriesPanel : Panel
         CloseAndCallBack();
     }
 
+    protected override void Start()
+    {
+        var canvasWidth = Node.GetAbove<Canvas>()!.Node.Size.X;
+        row.MinimumSize = new Vector2(canvasWidth * (SceneNames.IsScreenWide ? 1 : NarrowScreenStretch), 0);
+    }
+
     protected override Node Build() =>
         Kit.Dialog("new_accessories_title", Close,
             Kit.Paragraph("new_accessories_body", 820, 70),
-            Kit.Scroll(WidestRow, 340, Kit.Row(8), horizontal: true).As(out list),
+            Kit.Scroll(WidestRow, 340, Kit.Group().With(new Layout(int.MaxValue, new Vector2(8)) { Align = Anchor.Left })
+                .As(out row), horizontal: true).As(out list),
             Kit.Button("ok", ButtonStyle.Go, Close));
 }

@@ -1,0 +1,73 @@
+namespace Brambleroo.Game.Tests.Board;
+
+public sealed class BoardQueryTests
+{
+    [Theory]
+    [InlineData(1, 1, false, "1,1")]
+    [InlineData(3, 0, false, "none")]
+    [InlineData(0, 2, false, "none")]
+    [InlineData(3, 0, true, "2,0")]
+    [InlineData(-1, 5, true, "0,1")]
+    public void ASafeLookupIsKeptToTheBoard(int col, int row, bool safe, string found)
+    {
+        using var table = new Table("rgb gbr");
+
+        Assert.Equal(found, Place(table.Level.Board.GetSquare(col, row, safe)));
+    }
+
+    [Fact]
+    public void ASafeNeighbourAcrossTheEdgeIsTheCellItself()
+    {
+        using var table = new Table("rgb gbr");
+        var (corner, far) = (table[0, 0], table[2, 1]);
+
+        Assert.Equal("none none none none",
+            string.Join(' ', Place(corner.GetNeighborLeft()), Place(corner.GetNeighborTop()),
+                Place(far.GetNeighborRight()), Place(far.GetNeighborBottom())));
+        Assert.Equal("0,0 0,0 2,1 2,1",
+            string.Join(' ', Place(corner.GetNeighborLeft(true)), Place(corner.GetNeighborTop(true)),
+                Place(far.GetNeighborRight(true)), Place(far.GetNeighborBottom(true))));
+        Assert.Equal("1,0 0,1", string.Join(' ', Place(corner.GetNeighborRight(true)), Place(corner.GetNeighborBottom(true))));
+    }
+
+    [Fact]
+    public void ColumnsBottomsAndObstaclesAroundAreReadFromTheGrid()
+    {
+        using var table = new Table("r1# g.. #t.");
+        var board = table.Level.Board;
+
+        Assert.Equal([table[0, 0].item, table[0, 1].item, null], board.GetColumn(0));
+        Assert.Equal("0,1 1,2 2,2", string.Join(' ', board.GetBottomRow().Select(Place)));
+        Assert.Equal("1,0 1,0", string.Join(' ', board.GetObstaclesAround(table[0, 0]).Select(Place)));
+        Assert.Equal("1,0 1,2", string.Join(' ', board.GetObstaclesAround(table[1, 1]).Select(Place)));
+    }
+
+    [Theory]
+    [InlineData(FindSeparating.NONE, "0,0 0,1 0,2 | 0,2 1,2 2,2")]
+    [InlineData(FindSeparating.HORIZONTAL, "0,2 1,2 2,2")]
+    [InlineData(FindSeparating.VERTICAL, "0,0 0,1 0,2")]
+    public void TheScanForRunsFindsEachStraightRunFromItsFirstUncountedGem(FindSeparating separating, string runs)
+    {
+        using var table = new Table("rgb rgb rrr Lbg");
+
+        var found = table.Level.Board.GetMatches(separating, 3);
+
+        Assert.Equal(runs, string.Join(" | ", found.Select(run => string.Join(' ', run.Select(gem => gem.square).Select(Place).Order()))));
+    }
+
+    [Theory]
+    [InlineData(5, 2)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void RandomItemsAreDistinctPlainPieces(int count, int drawn)
+    {
+        using var table = new Table("rLBg");
+
+        var pieces = table.Level.Board.GetRandomItems(count);
+
+        Assert.Equal(drawn, pieces.Distinct().Count(piece => piece.IsPlain));
+        Assert.Equal(drawn, pieces.Count);
+    }
+
+    private static string Place(Square? cell) => cell is null ? "none" : $"{cell.col},{cell.row}";
+}

@@ -1,0 +1,148 @@
+using Brambleroo.Tools.Play;
+
+namespace Brambleroo.Game.Tests.Board;
+
+public sealed class PieceTests
+{
+    [Theory]
+    [InlineData(ItemsTypes.PACKAGE, ItemsTypes.PACKAGE, 1)]
+    [InlineData(ItemsTypes.HORIZONTAL_STRIPPED, ItemsTypes.HORIZONTAL_STRIPPED, 0)]
+    [InlineData(ItemsTypes.NONE, ItemsTypes.NONE, 0)]
+    public void AGemBecomesTheKindItsDebugTypeIsSetTo(ItemsTypes set, ItemsTypes kind, int counted)
+    {
+        using var table = new Table("rgb");
+        var gem = table[0, 0].item!;
+
+        gem.debugType = set;
+        table.Driver.Step();
+
+        Assert.Equal((kind, kind), (gem.currentType, gem.debugType));
+        Assert.Equal(counted, table.Level.BonusCollected.Sum());
+    }
+
+    [Fact]
+    public void AFiredBonusForgetsItsDebugTypeAndStaysSpent()
+    {
+        using var table = new Table("rrrr gbgb");
+        var bonus = new CombineManager(table.Level.Board).GetCombine(table[0, 0].item).transformableItems[0];
+        Assert.Equal(ItemsTypes.TRANSFORMABLE, bonus.debugType);
+
+        bonus.ChangeType();
+        Assert.Equal(ItemsTypes.VERTICAL_STRIPPED, bonus.debugType);
+        table.Driver.Tap(bonus.square);
+        table.Driver.Tap(bonus.square);
+        table.Driver.Step();
+
+        Assert.Equal(ItemsTypes.NONE, bonus.debugType);
+        table.Settle();
+    }
+
+    [Fact]
+    public void OnlyAGemCanLoseItsColour()
+    {
+        using var table = new Table("rrrr gbgb");
+        var gem = table[0, 1].item!;
+        var picture = gem.Node.GetAll<SpriteRenderer>().First();
+        var sprite = picture.Sprite;
+        var chosen = new CombineManager(table.Level.Board).GetCombine(table[0, 0].item).transformableItems[0];
+
+        gem.SetColor(Item.NoColor);
+        chosen.SetColor(Item.NoColor);
+
+        Assert.Equal((Item.NoColor, sprite), (gem.COLOR, picture.Sprite));
+        Assert.Equal((int)GemColors.Red, chosen.COLOR);
+    }
+
+    [Fact]
+    public void APieceFindsItsNeighboursToTheLeftAndAbove()
+    {
+        using var table = new Table("r# gb");
+
+        Assert.Null(table[0, 0].item!.GetLeftItem());
+        Assert.Null(table[0, 0].item!.GetTopItem());
+        Assert.Same(table[0, 1].item, table[1, 1].item!.GetLeftItem());
+        Assert.Same(table[0, 0].item, table[0, 1].item!.GetTopItem());
+        Assert.Null(table[1, 1].item!.GetTopItem());
+    }
+
+    [Theory]
+    [InlineData(1, 0, ItemsTypes.HORIZONTAL_STRIPPED, 0)]
+    [InlineData(-2, 1, ItemsTypes.HORIZONTAL_STRIPPED, 0)]
+    [InlineData(0, -1, ItemsTypes.VERTICAL_STRIPPED, 1)]
+    [InlineData(1, 1, ItemsTypes.VERTICAL_STRIPPED, 1)]
+    [InlineData(0, 0, ItemsTypes.VERTICAL_STRIPPED, 1)]
+    public void ADirectionGivenToTheDraggedGemLaysItsStripe(float x, float y, ItemsTypes stripe, int counted)
+    {
+        using var table = new Table("rrrr gbgb");
+        var dragged = table[0, 0].item!;
+
+        dragged.SetStrippedExtra(new Vector2(x, y));
+        Assert.Equal((stripe, new Vector2(x, y), counted),
+            (dragged.nextType, dragged.moveDirection, table.Level.BonusCollected[(int)Bonus.Line]));
+
+        var chosen = new CombineManager(table.Level.Board).GetCombine(dragged).transformableItems.Single();
+        Assert.Equal((dragged, stripe), (chosen, chosen.nextType));
+    }
+
+    [Fact]
+    public void EachPieceHasItsOwnIdentityAndItsFallStepsCarryIt()
+    {
+        using var table = new Table(Table.Open(4));
+        var pieces = table.Level.Board.GetItems();
+
+        Assert.Equal(pieces.Count, pieces.Select(piece => piece.Id).Distinct().Count(id => id != Guid.Empty));
+        var step = new MovePoint(pieces[0], (0, -1), table[0, 0], 0);
+        Assert.Equal(pieces[0].Id, step.ItemId);
+    }
+
+    [Fact]
+    public void ADelayedCallWaitsItsTime()
+    {
+        using var table = new Table("rgb");
+        var gem = table[0, 0].item!;
+        var calls = 0;
+
+        gem.StartRoutine(gem.DelayActivation(() => calls++, 0.5f));
+        table.Driver.Run(0.4f);
+        Assert.Equal(0, calls);
+        table.Driver.Run(0.2f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
+    public void AnIdleBreathNarrowsAndHeightensThePieceAndGoesBack()
+    {
+        using var table = new Table("rgb");
+        var gem = table[0, 0].item!;
+        var rest = gem.Node.Scale;
+        var drawn = new List<float>();
+
+        gem.StartRoutine(gem.AnimIdleStart());
+        for (var frame = 0; frame < 8 * 60; frame++)
+        {
+            table.Driver.Step();
+            var offset = gem.Node.Scale - rest;
+            Assert.Equal(0, offset.X + offset.Y, 4);
+            drawn.Add(offset.Y);
+        }
+
+        Assert.InRange(drawn.Max(), 0.049f, 0.0501f);
+        Assert.Contains(drawn.SkipWhile(offset => offset < 0.049f), offset => offset < 0.001f);
+    }
+
+    [Fact]
+    public void AGemGivenAPartnerSwapsWithItByItself()
+    {
+        using var table = new Table("gbrg rrgb");
+        var (moved, partner) = (table[2, 0].item!, table[2, 1].item!);
+
+        moved.AutoSwitch();
+        table.Driver.Run(0.5f);
+        Assert.Equal(30, table.Level.Limit);
+
+        moved.switchItem = partner;
+        moved.AutoSwitch();
+        table.Settle();
+        Assert.Equal((29, (Item?)null), (table.Level.Limit, moved.switchItem));
+    }
+}
