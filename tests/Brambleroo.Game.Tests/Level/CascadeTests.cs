@@ -20,6 +20,22 @@ public sealed class CascadeTests
     }
 
     [Fact]
+    public void TheCheckOfAFreshBoardRunsACascadeHalfASecondLater()
+    {
+        using var table = new Table("rrrgb");
+        var cascade = table.Level.Cascade;
+
+        table.Level.StartRoutine(cascade.CheckFallingAtStart());
+        table.Driver.Run(0.45f);
+        Assert.False(cascade.IsRunning);
+        table.Driver.Run(0.1f);
+        Assert.True(cascade.IsRunning);
+        table.Settle();
+
+        Assert.False(table.Level.Board.HasMatches());
+    }
+
+    [Fact]
     public void AnIngredientLeavesOnlyAtAnExit()
     {
         using var table = new Table("aSa _S_", "MODE 2;COLLECT COUNT 2;INGREDIENTS TO 2");

@@ -63,6 +63,36 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void EachBonusPieceOfTheCelebrationFiresAMomentBeforeItsCascadeAndASecondAfterTheBoardHasRested()
+    {
+        using var table = new Table("L# #L", "MODE 0;LIMIT 0/0");
+        var (world, cascade) = (table.Driver.World, table.Level.Cascade);
+        var pieces = table.Level.Board.GetAllExtaItems();
+        var (fired, starts, ends) = (new double[pieces.Count], new List<double>(), new List<double>());
+        table.Driver.AfterStep = () =>
+        {
+            foreach (var (index, piece) in pieces.Index())
+            {
+                fired[index] = fired[index] == 0 && piece.destroying ? world.Time : fired[index];
+            }
+
+            if (cascade.IsRunning != starts.Count > ends.Count)
+            {
+                (cascade.IsRunning ? starts : ends).Add(world.Time);
+            }
+        };
+
+        cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus == GameState.Win);
+
+        // The first cascade is the move's; then one for each piece.
+        var lag = 0.1 + 2 * World.FrameTime;
+        Assert.Equal(3, starts.Count);
+        Assert.InRange(starts[1] - fired[0], 0.1, lag);
+        Assert.InRange(fired[1] - Math.Max(starts[1] + 1, ends[1]), 1, 1 + lag);
+    }
+
+    [Fact]
     public void ALevelThatCountsTalentUsesStaysOpenUntilItsLimitIsSpentAndPaysForEachUse()
     {
         using var table = new Table(Table.Open(6), "MODE 8;COLLECT ABILITY 0;LIMIT 0/3", still: false,
