@@ -126,19 +126,29 @@ public sealed class LevelEndTests
         Assert.Contains(table.Driver.Reports, report => report is { Kind: "progression" } && report.Id.StartsWith("Fail:"));
     }
 
-    [Fact]
-    public void ALossReportsEachMissedGoalWithWhatWasLeftOfIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALossReportsEachMissedGoalWithWhatWasLeftOfItWhileAQuestIsPlayed(bool inQuest)
     {
         const string goals = "MODE 6;COLLECT FIREFLY 2;MODE 0;MODE 3;MODE 1;COLLECT COUNT 2/4;COLLECT ITEMS 1/2";
         using var table = new Table("mmm rgb", $"{goals};LIMIT 0/0");
+        if (!inQuest)
+        {
+            table.Driver.Game.CurrentQuest = null;
+        }
 
         table.RunCascade();
-        table.Driver.RunUntil(() => table.Driver.Reports.Exists(report => report.Id.EndsWith(":COLLECT")));
+        table.Driver.RunUntil(() => FailedPanel.Instance.IsShown);
 
         var missed = table.Driver.Reports
             .FindAll(report => report.Id.StartsWith("Fail:zone") || report.Id.StartsWith("AbilityOnLevel:"))
             .Select(report => report.Id.StartsWith("Fail:") ? $"{report.Id.Split(':')[^1]} {report.Value}" : report.Id[^1..]);
-        Assert.Equal(["FIREFLY 0", "F", "BLOCKS 3", "F", "COLLECT 6", "F"], missed);
+        Assert.Equal(inQuest ? ["FIREFLY 0", "F", "BLOCKS 3", "F", "COLLECT 6", "F"] : [], missed);
+
+        table.Level.Defeat.FailedAction();
+        table.Driver.Run(1);
+        Assert.Equal(inQuest, table.Driver.Reports.Exists(report => report.Id.StartsWith("Fail:Time:")));
     }
 
     [Theory]
@@ -180,7 +190,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void ChosenAndWonBonusesArePlacedAndSpentOnce()
+    public void ChosenAndWonBonusesArePlacedAndSpentOnceAndAShuffleForgetsTheBag()
     {
         using var table = new Table(Table.Open(5), prepare: driver =>
         {
@@ -193,6 +203,12 @@ public sealed class LevelEndTests
             table.Level.Board.GetAllExtaItems().Select(piece => piece.currentType).Order());
         Assert.Equal((35, 1, "Double"), (table.Level.Limit, table.Driver.User.BonusSuperCount, table.Driver.Game.FailRewardType));
         Assert.Null(table.Driver.User.FailReward);
+
+        table.Level.Filler.NoMatches();
+        table.Settle();
+
+        Assert.Equal(2, table.Level.Board.GetAllExtaItems().Count);
+        Assert.Equal((35, 1, null), (table.Level.Limit, table.Driver.User.BonusSuperCount, table.Driver.Game.FailRewardType));
     }
 
     [Fact]
