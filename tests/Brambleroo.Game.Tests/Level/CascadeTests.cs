@@ -126,6 +126,9 @@ public sealed class CascadeTests
         }
 
         Assert.Equal(["xx.", "xx.", "..x", "..x", "xx."], seen);
+        var jars = table.Level.Actors.Jars;
+        Assert.Equal([table[1, 0]], jars.FindGroupItems(table[0, 0]));
+        Assert.Empty(jars.FindGroupItems(table[3, 0]));
     }
 
     [Fact]
