@@ -50,4 +50,25 @@ public sealed class BoardEffectTests
         Assert.All(popups, popup => Assert.Equal(new Vector2(1 / 1.5f), popup.Scale));
         Assert.Equal([Palette.Gold, Colour.White], popups.Select(popup => popup.Children[0].Get<Label>()!.Style.Colour));
     }
+
+    [Theory]
+    [InlineData(TalentType.CE_KICK_R_5OBS, true)]
+    [InlineData(TalentType.CE_KICK_R_3GEM, false)]
+    public void ATalentsEffectsStrikeEveryCellItPickedAndOnlyASplashShakesTheBoard(TalentType type, bool shakes)
+    {
+        using var table = new Table("rgbrg gbrgb");
+        var cells = new[] { table[0, 0], table[2, 0], table[4, 1] };
+        var pieces = cells.Select(cell => cell.item!).ToList();
+        var field = table.Level.GameField;
+        var (rest, shaken) = (field.Position, false);
+        table.Driver.AfterStep = () => shaken |= field.Position != rest;
+
+        var effects = cells.Select(cell => new CollectModel(RandomItemType.Item, cell)).ToList();
+        table.Level.StartRoutine(table.Level.Abilities.AnimateAbilities2(effects, type));
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+        table.Settle();
+
+        Assert.All(pieces, piece => Assert.False(piece.IsAlive()));
+        Assert.Equal(shakes, shaken);
+    }
 }
