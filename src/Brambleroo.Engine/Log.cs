@@ -42,4 +42,44 @@ public static class Log
             Error($"A callback failed on {argument}", exception);
         }
     }
+
+    /// <summary>As <see cref="Guard(Action)"/>, for a callback that a tool may make fail; answers whether it ran through.</summary>
+    public static bool Guard(Action? callback, FaultSite site, string? name = null)
+    {
+        try
+        {
+            if (callback is not null)
+            {
+                World.Current.MayFail(site, name ?? (object)callback);
+                callback();
+            }
+
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Error($"A {site} failed", exception);
+            return false;
+        }
+    }
+
+    /// <inheritdoc cref="Guard(Action, FaultSite, string)"/>
+    public static bool Guard<T>(Action<T>? callback, T argument, FaultSite site, string? name = null)
+    {
+        try
+        {
+            if (callback is not null)
+            {
+                World.Current.MayFail(site, name ?? (object)callback);
+                callback(argument);
+            }
+
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Error($"A {site} failed on {argument}", exception);
+            return false;
+        }
+    }
 }

@@ -54,6 +54,7 @@ public sealed class Routine
     private bool TakeStep()
     {
         wait = default;
+        Owner.World.MayFail(FaultSite.Routine, stack.Peek());
         if (!stack.Peek().MoveNext())
         {
             stack.Pop().Dispose();

@@ -3,7 +3,7 @@ using Microsoft.Extensions.Logging;
 namespace Brambleroo.Engine;
 
 /// <summary>One running game: its scenes, clocks, random sources and services. It runs the same with no window.</summary>
-public sealed class World : IDisposable
+public sealed partial class World : IDisposable
 {
     public const float FrameTime = 1f / 60;
     public const float FixedStep = 1f / 50;

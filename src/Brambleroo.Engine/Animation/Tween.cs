@@ -85,7 +85,11 @@ public sealed class Tween
 
             ended = true;
             apply?.Invoke(pingPong ? 0 : 1);
-            completed?.Invoke();
+            if (completed is not null)
+            {
+                World.Current.MayFail(FaultSite.TweenCallback, completed);
+                completed();
+            }
         }
         catch (Exception exception)
         {

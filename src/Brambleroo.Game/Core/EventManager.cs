@@ -23,7 +23,7 @@ public sealed class EventManager : Component
     {
         foreach (var listener in Delegate.EnumerateInvocationList(eventDictionary.GetValueOrDefault(eventName)))
         {
-            Log.Guard(listener);
+            Log.Guard(listener, FaultSite.BusListener, eventName);
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class EventManager : Component
     {
         foreach (var listener in Delegate.EnumerateInvocationList(eventDictionaryArg.GetValueOrDefault(eventName)))
         {
-            Log.Guard(listener, value);
+            Log.Guard(listener, value, FaultSite.BusListener, eventName);
         }
     }
 

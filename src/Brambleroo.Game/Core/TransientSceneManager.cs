@@ -29,7 +29,7 @@ public sealed class TransientSceneManager : Component
     {
         for (var left = actions.Count; left > 0 && actions.TryDequeue(out var action); left--)
         {
-            Log.Guard(action);
+            Log.Guard(action, FaultSite.QueuedAction);
         }
     }
 
