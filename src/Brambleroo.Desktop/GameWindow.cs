@@ -47,6 +47,7 @@ public sealed class GameWindow : IDisposable
     public void Run(World world)
     {
         world.Set<IPhotographer>(new Photographer(this, world));
+        world.Set<IPictureAlpha>(new PictureAlpha());
         var input = new WindowInput(world);
         var clock = Stopwatch.StartNew();
         var lastFrame = TimeSpan.Zero;

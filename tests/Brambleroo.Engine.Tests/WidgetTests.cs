@@ -81,10 +81,52 @@ public sealed class WidgetTests : WorldTest
         Assert.Equal(text.Contains('<') ? 4 : 0, layout.Glyphs.Count(glyph => glyph.Colour is not null));
     }
 
+    [Fact]
+    public void APictureThatWantsAlphaLetsATapOnItsClearPartsThroughToWhatLiesBelow()
+    {
+        Scene.Add(NewButton("below"));
+        var image = new Image(PngOfSize(50, 50)) { AlphaHitTestMinimumThreshold = 0.001f };
+        Scene.Add(NewButton("above").With(image));
+        var (left, right) = (Middle - new Vector2(25, 0), Middle + new Vector2(25, 0));
+        foreach (var change in new Action[]
+        {
+            () => { },
+            () => image.Colour = Colour.White.WithAlpha(0),
+            () => (image.Colour, image.Node.Alpha) = (Colour.White, 0),
+            () =>
+            {
+                image.Node.Alpha = 1;
+                World.Set<IPictureAlpha>(new ClearOnTheLeft());
+            },
+        })
+        {
+            change();
+            World.Pointer.Click(right);
+            World.Pointer.Click(left);
+            Run(4);
+        }
+
+        Assert.Equal(["above", "above", "below", "below", "below", "below", "above", "below"], Diary);
+    }
+
+    private static Sprite PngOfSize(int width, int height)
+    {
+        var header = new byte[32];
+        "PNG"u8.CopyTo(header.AsSpan(1));
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(16), width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(20), height);
+        return Sprite.FromPng(header)!;
+    }
+
     private Node NewButton(string name)
     {
         var button = new Button();
         button.Clicked += () => Diary.Add(name);
         return new Node().Sized(100).With(button);
+    }
+
+    private sealed class ClearOnTheLeft : IPictureAlpha
+    {
+        public float AlphaAt(Sprite sprite, Vector2 share) => share.X < 0.5f ? 0 : 1;
     }
 }

@@ -70,13 +70,19 @@ public sealed class Driver : IDisposable
     }
 
     /// <summary>Closes the game and launches it again on the same preferences, files and clock.</summary>
-    public Driver Restart(TimeSpan later = default)
+    /// <param name="later">How long the game stays closed.</param>
+    /// <param name="prepare">Runs before the launch, as the constructor's does.</param>
+    public Driver Restart(TimeSpan later = default, Action<World>? prepare = null)
     {
         var files = World.Get<IDataFiles>();
         Dispose();
         Clock.Advance(later);
         var options = World.Options with { Preferences = World.Preferences, Seed = World.Options.Seed + 1 };
-        return new Driver(options, world => world.Set(files));
+        return new Driver(options, world =>
+        {
+            world.Set(files);
+            prepare?.Invoke(world);
+        });
     }
 
     public void Step()

@@ -101,7 +101,7 @@ public sealed class Pointer
         for (var i = 0; i < node.Components.Count && depth >= best.Depth; i++)
         {
             if (node.Components[i] is PointerTarget { IsRunning: true } target
-                && target.Area.Contains(point) && (accept?.Invoke(target) ?? true))
+                && target.Area.Contains(point) && target.Catches(point) && (accept?.Invoke(target) ?? true))
             {
                 best = (target, depth);
             }

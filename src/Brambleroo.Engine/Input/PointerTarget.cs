@@ -6,6 +6,9 @@ public abstract class PointerTarget : Component
     /// <summary>What catches the pointer, in the node's space.</summary>
     public virtual Rect Area => Node.Rect;
 
+    /// <summary>Whether a point of <see cref="Area"/> catches the pointer: not on a see-through pixel of its picture.</summary>
+    public virtual bool Catches(Vector2 point) => Node.Get<Image>()?.IsHitAt(point) ?? true;
+
     protected internal virtual void OnHover(bool over)
     {
     }

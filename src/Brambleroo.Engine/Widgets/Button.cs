@@ -37,6 +37,11 @@ public class Button : PointerTarget
     /// <summary>Does what a click does.</summary>
     public virtual void Click() => Clicked?.Invoke();
 
+    /// <summary>A face that is a picture of its own is asked too.</summary>
+    public override bool Catches(Vector2 point) =>
+        base.Catches(point) && (Face is not { } face || face == Node || !Matrix3x2.Invert(face.LocalMatrix, out var inverse)
+            || face.Get<Image>()?.IsHitAt(Vector2.Transform(point, inverse)) != false);
+
     protected internal override void OnHover(bool over)
     {
         hovered = over;

@@ -23,34 +23,94 @@ public sealed class Image(Sprite? sprite = null) : Graphic
     /// <summary>The part of a picture without slices that is used, in shares from its lower left corner.</summary>
     public Rect Part { get; set; } = Rect.Unit;
 
+    /// <summary>
+    /// The least alpha, as painted, at which the picture catches the pointer for a target on its node; at 0 the whole
+    /// rectangle does. Without a window the picture's pixels are unknown, and its colour and its group's alpha serve.
+    /// </summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
     /// <summary>Shows the picture at a resource path.</summary>
     public void Show(string path) => Sprite = World.Resources.Sprite(path);
 
+    /// <summary>Whether the picture catches the pointer at a point of its node's space.</summary>
+    public bool IsHitAt(Vector2 point)
+    {
+        if (AlphaHitTestMinimumThreshold <= 0)
+        {
+            return true;
+        }
+
+        if (Shape() is not { } picture)
+        {
+            return false;
+        }
+
+        for (var piece = 0; piece < PieceCount(picture); piece++)
+        {
+            var (place, part, shown, _) = Piece(picture, piece);
+            if (place.Intersect(shown).Contains(point))
+            {
+                var pixel = World.Find<IPictureAlpha>()?.AlphaAt(picture, part.At((point - place.Min) / place.Size)) ?? 1;
+                return pixel * Colour.A * GroupAlpha() >= AlphaHitTestMinimumThreshold;
+            }
+        }
+
+        return false;
+    }
+
     protected internal override void Draw(IPainter painter, in DrawState state)
     {
-        var area = Node.Rect;
-        if (Sprite is not { } picture || Fill <= 0 || area.Width <= 0 || area.Height <= 0)
+        if (Shape() is not { } picture)
         {
             return;
         }
 
-        if (picture.Slice != Vector4.Zero)
+        for (var piece = 0; piece < PieceCount(picture); piece++)
         {
-            DrawSliced(painter, state, picture, area);
-            return;
+            var (place, part, shown, scale) = Piece(picture, piece);
+            var seen = place.Intersect(shown);
+            if (seen.Width > 0 && seen.Height > 0)
+            {
+                var cut = new Rect(part.At((seen.Min - place.Min) / place.Size), part.Size * seen.Size / place.Size);
+                painter.Draw(state.ToPixels, seen, picture, cut, state.Detail * scale, Tint(state), Blend);
+            }
+        }
+    }
+
+    private static int PieceCount(Sprite picture) => picture.Slice != Vector4.Zero ? 9 : 1;
+
+    private static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
+        Rect.Between(new Vector2(lines[column].X, lines[row].Y), new Vector2(lines[column + 1].X, lines[row + 1].Y));
+
+    private Sprite? Shape() =>
+        Sprite is { } picture && Fill > 0 && Node.Rect is { Width: > 0, Height: > 0 } ? picture : null;
+
+    private float GroupAlpha()
+    {
+        var alpha = 1f;
+        for (var node = Node; node is not null; node = node.Parent)
+        {
+            alpha *= node.Alpha;
         }
 
-        var ratio = area.Size / (picture.Size * Part.Size);
-        var scale = Fit == ImageFit.Contain ? Math.Min(ratio.X, ratio.Y) : Math.Max(ratio.X, ratio.Y);
-        var whole = Fit == ImageFit.Stretch ? area : Rect.Around(area.Centre, picture.Size * Part.Size * scale);
-        DrawPart(painter, state, picture, whole, Part, Shown(whole.Intersect(area)), scale);
+        return alpha;
     }
 
     private Rect Shown(Rect area) =>
         Fill >= 1 ? area : area with { Size = area.Size * (FillsUpwards ? new Vector2(1, Fill) : new Vector2(Fill, 1)) };
 
-    private void DrawSliced(IPainter painter, in DrawState state, Sprite picture, Rect area)
+    /// <summary>Where one piece of the picture goes, which part of it that is, and how much of it is shown.</summary>
+    private (Rect Place, Rect Part, Rect Shown, float Scale) Piece(Sprite picture, int piece)
     {
+        var area = Node.Rect;
+        if (picture.Slice == Vector4.Zero)
+        {
+            var ratio = area.Size / (picture.Size * Part.Size);
+            var fitted = Fit == ImageFit.Contain ? Math.Min(ratio.X, ratio.Y) : Math.Max(ratio.X, ratio.Y);
+            var whole = Fit == ImageFit.Stretch ? area : Rect.Around(area.Centre, picture.Size * Part.Size * fitted);
+            return (whole, Part, Shown(whole.Intersect(area)), fitted);
+        }
+
         var (low, high) = (new Vector2(picture.Slice.X, picture.Slice.W), new Vector2(picture.Slice.Z, picture.Slice.Y));
 
         // With no top or bottom border the picture scales with its height; borders shrink where they would overlap.
@@ -58,23 +118,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
         var scale = Math.Min(low.Y + high.Y > 0 ? 1 : area.Height / picture.Size.Y, Math.Min(room.X, room.Y));
         ReadOnlySpan<Vector2> edges = [area.Min, area.Min + low * scale, area.Max - high * scale, area.Max];
         ReadOnlySpan<Vector2> cuts = [Vector2.Zero, low / picture.Size, Vector2.One - high / picture.Size, Vector2.One];
-        for (var cell = 0; cell < 9; cell++)
-        {
-            var (column, row) = (cell % 3, cell / 3);
-            DrawPart(painter, state, picture, Cell(edges, column, row), Cell(cuts, column, row), Shown(area), scale);
-        }
-
-        static Rect Cell(ReadOnlySpan<Vector2> lines, int column, int row) =>
-            Rect.Between(new Vector2(lines[column].X, lines[row].Y), new Vector2(lines[column + 1].X, lines[row + 1].Y));
-    }
-
-    private void DrawPart(IPainter painter, in DrawState state, Sprite picture, Rect place, Rect part, Rect shown, float scale)
-    {
-        var seen = place.Intersect(shown);
-        if (seen.Width > 0 && seen.Height > 0)
-        {
-            var cut = new Rect(part.At((seen.Min - place.Min) / place.Size), part.Size * seen.Size / place.Size);
-            painter.Draw(state.ToPixels, seen, picture, cut, state.Detail * scale, Tint(state), Blend);
-        }
+        var (column, row) = (piece % 3, piece / 3);
+        return (Cell(edges, column, row), Cell(cuts, column, row), Shown(area), scale);
     }
 }

@@ -8,6 +8,9 @@ public sealed class BoardFiller(LevelManager level)
 
     private BoardGrid Board => level.Board;
 
+    /// <summary>The last shuffle found no colouring with a move, and no bonus piece: more moves would be no use.</summary>
+    public bool CannotMove { get; private set; }
+
     public void FillAtStart()
     {
         Fill(bonusGems: 0);
@@ -44,7 +47,8 @@ public sealed class BoardFiller(LevelManager level)
 
         var playable = Fill(gems.Count(gem => gem.IsItemWithBonus));
         SoundManager.Instance.PlayNoMatches();
-        if (playable || Board.GetExistingBonuses().Count > 0)
+        CannotMove = !playable && Board.GetExistingBonuses().Count == 0;
+        if (!CannotMove)
         {
             level.Enter(GameState.Playing);
         }

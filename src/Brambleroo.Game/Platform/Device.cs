@@ -39,7 +39,8 @@ public sealed class LocalDevice(string? locale) : IDevice
             var preferences = World.Current.Preferences;
             if (!preferences.Has(IdentifierKey))
             {
-                preferences.SetString(IdentifierKey, $"{World.Current.Cosmetic.NextGuid():N}");
+                // It names the player's record on a backend, so it comes from the system's strong source.
+                preferences.SetString(IdentifierKey, $"{Guid.NewGuid():N}");
                 preferences.Flush();
             }
 

@@ -47,9 +47,9 @@ public sealed class HttpBackend(Func<HttpMessageHandler> createHandler, Uri addr
                 return ((HttpStatusCode?)response.StatusCode, await response.Content.ReadAsStringAsync());
             }
         }
-        catch (Exception exception)
-            when (exception is HttpRequestException or OperationCanceledException or IOException or InvalidOperationException)
+        catch (Exception)
         {
+            // Whatever the exchange throws, from the network, the handler or the answer's encoding, is no answer.
             return (null, "");
         }
     });

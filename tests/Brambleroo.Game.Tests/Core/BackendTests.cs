@@ -2,6 +2,8 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Game.Tests.Core;
 
@@ -27,6 +29,22 @@ public sealed class BackendTests
             request => Assert.Contains("Authorization: Bearer t0ken\nContent-Type: application/json\n", request.Headers));
         Assert.Equal(2, Json.Read<User>(Json.Read<UpdateUserProgressRequest>(requests[1].Body)!.Data!)!.CountCompletedLevels());
         Assert.Equal(("""{"Image":"AQID"}""", "https://pictures/1"), (requests[2].Body, url));
+    }
+
+    [Fact]
+    public void APhotoSharedThroughTheProfileGoesUpAndItsAddressIsShared()
+    {
+        using var server = new Server(_ => (200, """{"Url":"https://pictures/1"}"""));
+        var log = new MemoryLogger();
+        using var driver = SignedIn(server, levelsWon: 2, log: log);
+        LobbyShots.Arrive(driver);
+        PanelManager.Instance.ShowPhotoPanel([1, 2, 3]);
+        PhotoPanel.Instance.ShareFb();
+        Assert.DoesNotContain(PhotoPanel.Instance, PanelManager.Instance.Stack);
+
+        driver.RunUntil(() => log.Lines.Exists(line => line.StartsWith("Shared:")));
+        Assert.Contains($"Shared: Brambleroo {driver.Game.Config.AppLandingPageLink} https://pictures/1", log.Lines);
+        Assert.Contains(server.Requests, request => request.Line.EndsWith("/pictures") && request.Body == """{"Image":"AQID"}""");
     }
 
     [Theory]
@@ -109,10 +127,11 @@ public sealed class BackendTests
         Assert.Equal(new Rect(0, 0, 1, 0.5f), image.Part);
     }
 
-    private static Driver SignedIn(Server server, int levelsWon, int timeout = 30)
+    private static Driver SignedIn(Server server, int levelsWon, int timeout = 30, MemoryLogger? log = null)
     {
         var settings = new Settings { BackendAddress = server.Address };
-        var driver = Driver.WithPlayer(levelsWon, prepare: world =>
+        var options = log is null ? null : new WorldOptions { Logger = log };
+        var driver = Driver.WithPlayer(levelsWon, options: options, prepare: world =>
             world.Set<IBackend>(HttpBackend.Create(settings, new MemoryFiles(), TimeSpan.FromSeconds(timeout))));
         driver.World.Preferences.SetString("localProfile", "Fern");
         return driver;

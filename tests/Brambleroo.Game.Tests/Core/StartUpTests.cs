@@ -47,7 +47,7 @@ public sealed class StartUpTests
     [Theory]
     [InlineData("")]
     [InlineData("{\"Life\":3,\"Progr")]
-    [InlineData("{\"Life\":\"many\"}")]
+    [InlineData("[{\"Life\":3}]")]
     public void AnUnreadableRecordIsKeptAsideAndThePlayerTold(string text)
     {
         using var driver = new Driver(prepare: world => world.Preferences.SetString("user", text));

@@ -203,13 +203,18 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void ABoardThatCanHaveNoMoveEndsTheLevel()
+    public void ABoardThatCanHaveNoMoveEndsTheLevelWithNoMovesForSale()
     {
         using var table = new Table(".. ..", still: false);
 
         table.Settle();
 
         Assert.Equal((GameState.PreFailed, 0), (table.Level.GameStatus, table.Level.Limit));
+        List<string> offered = [];
+        table.Driver.RunUntil(() => (offered = table.Driver.ReachableButtons().ConvertAll(button => button.Node.Name))
+            .Contains("give_up"));
+        Assert.DoesNotContain("buy", offered);
+        Assert.Contains(Texts.Get("failed_body_stuck"), table.Driver.VisibleTexts());
     }
 
     [Fact]

@@ -13,6 +13,10 @@ public static class JourneyCommand
         {
             Description = "Add stray and double clicks, refusals, restarts, resizes and clock jumps",
         };
+        var faults = new Option<bool>("--faults")
+        {
+            Description = "As --chaos, and make the game's callbacks throw, damage its record and answer its backend badly",
+        };
         var seed = new Option<int>("--seed") { Description = "The first journey's seed, which also picks the starter pet" };
         var seeds = new Option<int>("--seeds")
         {
@@ -22,20 +26,24 @@ public static class JourneyCommand
         var trace = new Option<bool>("--trace") { Description = "Print every click" };
         var pictures =
             new Option<string>("--pictures") { Description = "Save a picture of each click of one journey", HelpName = "DIR" };
-        var command = new Command("journey", "A new player, by pointer alone") { to, chaos, seed, seeds, trace, pictures };
+        var command = new Command("journey", "A new player, by pointer alone") { to, chaos, faults, seed, seeds, trace, pictures };
         command.SetAction(given =>
         {
             Trip Plan(int number, Action<Driver, string>? watcher) =>
-                new(number, given.GetValue(to), given.GetValue(chaos)) { Trace = watcher };
+                new(number, given.GetValue(to), given.GetValue(chaos) || given.GetValue(faults), given.GetValue(faults))
+                {
+                    Trace = watcher,
+                };
 
             if (given.GetValue(pictures) is { } folder)
             {
                 using var window = new GameWindow(new WorldOptions().ScreenSize);
-                return Report([Travel(Plan(given.GetValue(seed), Photographer(window, folder)))]);
+                return Report([Travel(Plan(given.GetValue(seed), Photographer(window, folder)))], given.GetValue(faults));
             }
 
             return Report([.. Enumerable.Range(given.GetValue(seed), given.GetValue(seeds)).AsParallel()
-                .Select(number => Travel(Plan(number, given.GetValue(trace) ? (_, click) => Console.WriteLine(click) : null)))]);
+                    .Select(number => Travel(Plan(number, given.GetValue(trace) ? (_, click) => Console.WriteLine(click) : null)))],
+                given.GetValue(faults));
         });
         return command;
     }
@@ -60,12 +68,14 @@ public static class JourneyCommand
         return result;
     }
 
-    private static int Report(List<TripResult> results)
+    private static int Report(List<TripResult> results, bool countsLosses)
     {
         Console.WriteLine($"panels met: {string.Join(' ', results.SelectMany(result => result.Panels).Distinct().Order())}");
         var stuck = results.Count(result => result.IsStuck);
-        var errors = results.Count(result => result.Complaint is not null) - stuck;
-        Console.WriteLine($"reached level {results.Min(result => result.LevelsWon)}, {stuck} stuck, {errors} errors");
-        return stuck + errors == 0 ? 0 : 1;
+        var lost = countsLosses ? results.Count(result => result.IsLoss) : 0;
+        var errors = results.Count(result => result.Complaint is not null) - stuck - lost;
+        Console.WriteLine($"reached level {results.Min(result => result.LevelsWon)}, {stuck} stuck, "
+            + (countsLosses ? $"{lost} lost, " : "") + $"{errors} errors");
+        return stuck + lost + errors == 0 ? 0 : 1;
     }
 }

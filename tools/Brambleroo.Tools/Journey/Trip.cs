@@ -1,10 +1,15 @@
 namespace Brambleroo.Tools.Journey;
 
 /// <summary>How a journey went.</summary>
-public sealed record TripResult(int LevelsWon, string Summary, IReadOnlySet<string> Panels, string? Complaint, bool IsStuck);
+public sealed record TripResult(
+    int LevelsWon, string Summary, IReadOnlySet<string> Panels, string? Complaint, bool IsStuck, bool IsLoss = false);
 
-/// <summary>One player's way through the game, over many sittings, watched for dead ends and for anything lost.</summary>
-public sealed class Trip(int seed, int lastLevel, bool chaos)
+/// <summary>
+/// One player's way through the game, over many sittings, watched for dead ends and for anything lost. With
+/// <paramref name="faults"/> it is also a chaotic one, and the game fails, its record is damaged and its backend answers
+/// badly along the way.
+/// </summary>
+public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = false)
 {
     private const float Patience = 60;
     private const float LongestDetour = 1800;
@@ -15,11 +20,13 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
     private const int SulkingLevel = 26;
 
     private readonly RandomSource random = new(seed);
+    private readonly Mischief? mischief = faults ? new Mischief(seed) : null;
     private readonly HashSet<string> panels = [];
     private readonly Queue<string> lastClicks = new();
     private Driver driver = null!;
     private Player player = null!;
     private (int Levels, int Pets) best;
+    private Dictionary<string, int>? balancesAtClosing;
     private (string Look, double Time) lastChange;
     private (string Scene, double Time) lastScene;
     private int games;
@@ -35,7 +42,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
 
     public TripResult Travel()
     {
-        Sit(new Driver(new WorldOptions { Seed = seed }));
+        Sit(new Driver(new WorldOptions { Seed = seed }, mischief is null ? null : mischief.Prepare));
         try
         {
             while (best.Levels < lastLevel || !player.IsAtLeisure || !player.HasRunErrands)
@@ -53,8 +60,10 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
         }
         catch (Exception exception) when (exception is TimeoutException or InvalidOperationException)
         {
-            var place = $"in '{World.Scenes.Name}' after {string.Join(", ", lastClicks)}";
-            return Result($"{exception.Message}\n  {place}", exception is TimeoutException && World.Faults.Count == 0);
+            var place = $"in '{World.Scenes.Name}' after {string.Join(", ", lastClicks)}"
+                + (mischief?.ThrownInSitting is [_, ..] thrown ? $"\n  since {string.Join(", ", thrown)} failed" : "");
+            var isStuck = exception is TimeoutException && RealFaults().Length == 0;
+            return Result($"{exception.Message}\n  {place}", isStuck, exception is LostProgress);
         }
     }
 
@@ -77,7 +86,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
 
     private void Watch()
     {
-        if (World.Faults is [var fault, ..])
+        if (RealFaults() is [var fault, ..])
         {
             throw new InvalidOperationException(fault);
         }
@@ -103,16 +112,40 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
         }
     }
 
+    private static Dictionary<string, int> BalancesOf(User user) => new()
+    {
+        [nameof(user.SoftMoney)] = user.SoftMoney,
+        [nameof(user.CrystalMoney)] = user.CrystalMoney,
+        [nameof(user.ButterflyMoney)] = user.ButterflyMoney,
+        [nameof(user.Life)] = user.Life,
+        [nameof(user.KickCrossCount)] = user.KickCrossCount,
+        [nameof(user.KickGemCount)] = user.KickGemCount,
+    };
+
     private void WatchRecord(User user)
     {
-        int[] balances = [user.SoftMoney, user.CrystalMoney, user.ButterflyMoney, user.Life,
-            user.EventEnergy, user.KickCrossCount, user.KickGemCount];
+        var balances = BalancesOf(user);
         var now = (Levels: user.CountCompletedLevels(), Pets: user.Creatures.Count);
-        if (balances.Min() < 0 || now.Levels < best.Levels || now.Pets < best.Pets
+        if (now.Levels < best.Levels || now.Pets < best.Pets)
+        {
+            throw new LostProgress($"the record went back: {now} after {best}");
+        }
+
+        if (balances.Values.Min() < 0 || user.EventEnergy < 0
             || user.Creatures.DistinctBy(pet => pet.CreatureType).Count() < now.Pets)
         {
             throw new InvalidOperationException(
-                $"the record went wrong: {now} after {best}, balances {string.Join(' ', balances)}");
+                $"the record went wrong: balances {string.Join(' ', balances)}, energy {user.EventEnergy}");
+        }
+
+        // Nothing is bought between two sittings, so nothing may be less after a restart than before it.
+        if (balancesAtClosing is { } before)
+        {
+            balancesAtClosing = null;
+            if (before.FirstOrDefault(balance => balances[balance.Key] < balance.Value) is { Key: { } name })
+            {
+                throw new LostProgress($"{name} went down from {before[name]} to {balances[name]} over a restart");
+            }
         }
 
         gamesAtLastWin = now.Levels > best.Levels ? games : gamesAtLastWin;
@@ -147,10 +180,26 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
     private void Reopen(int hoursLater)
     {
         NoteClick($"restart in {hoursLater} h");
-        Sit(driver.Restart(TimeSpan.FromHours(hoursLater)));
+        if (mischief is null)
+        {
+            Sit(driver.Restart(TimeSpan.FromHours(hoursLater)));
+            return;
+        }
+
+        balancesAtClosing = driver.Game.HasUser ? BalancesOf(driver.User) : balancesAtClosing;
+        World.FaultHook = null;
+        Sit(driver.Restart(TimeSpan.FromHours(hoursLater), world =>
+        {
+            mischief.Damage(world.Preferences);
+            mischief.Prepare(world);
+        }));
     }
 
-    private TripResult Result(string? complaint, bool isStuck)
+    /// <summary>The faults logged since the last look, less those thrown on purpose.</summary>
+    private string[] RealFaults() =>
+        mischief is null ? [.. World.Faults] : [.. World.TakeFaults().Where(fault => !Mischief.IsInjected(fault))];
+
+    private TripResult Result(string? complaint, bool isStuck, bool isLoss = false)
     {
         var user = driver.Game.HasUser ? driver.User : new User();
         var summary = $"{user.Creatures.FirstOrDefault()?.CreatureType} won {best.Levels} levels in {games} games, "
@@ -158,7 +207,11 @@ public sealed class Trip(int seed, int lastLevel, bool chaos)
             + $"{user.Creatures.Sum(pet => pet.MissionProgress.Stars)} stars, "
             + $"{user.Creatures.Count(pet => pet.EvolutionStage > 1)} evolved, "
             + $"{user.Creatures.Sum(pet => pet.CustomizationItems.Count)} items, {user.CompletedSets.Count} sets, "
-            + $"{user.ShelterRewardReceived?.Count ?? 0} shelters";
-        return new TripResult(best.Levels, summary, panels, complaint, isStuck);
+            + $"{user.ShelterRewardReceived?.Count ?? 0} shelters"
+            + (mischief is null ? "" : $"; {mischief.Summary}");
+        return new TripResult(best.Levels, summary, panels, complaint, isStuck, isLoss);
     }
+
+    /// <summary>Something that the player had won is gone.</summary>
+    private sealed class LostProgress(string message) : InvalidOperationException(message);
 }

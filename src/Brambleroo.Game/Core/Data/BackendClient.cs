@@ -117,7 +117,7 @@ public sealed class BackendClient(GameDataManager data)
         var signOutsBefore = signOuts;
         var exchange = World.Get<IBackend>().SendAsync(request);
         yield return Wait.Until(() => exchange.IsCompleted);
-        var (status, answer) = exchange.Result;
+        var (status, answer) = exchange.IsCompletedSuccessfully ? exchange.Result : (null, "");
         if (status != HttpStatusCode.OK)
         {
             Log.Warning($"The backend did not take {method} {path}: {status?.ToString() ?? "no answer"}");

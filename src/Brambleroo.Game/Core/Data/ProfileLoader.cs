@@ -28,6 +28,7 @@ public sealed class ProfileLoader
 
         // A record that could be read is never given up: a step that fails on it is logged and skipped.
         Game.User = user;
+        KeepKnownDifficulty(user);
         Log.Guard(Migrate, user);
         Log.Guard(SetUpMissions, user);
         Log.Guard(ForgetLockedDecorations, user);
@@ -66,6 +67,16 @@ public sealed class ProfileLoader
     {
         MissionService.InitUserMissions(Game.Config, user, Game.Story.GetLevelAbsoluteNumber() - 1);
         MissionEvents.UpdateMissionOnGameStart(user);
+    }
+
+    // A difficulty that the configuration does not have falls back to the first, as a speed outside every range does.
+    private static void KeepKnownDifficulty(User user)
+    {
+        if (user.CrystalRushData is { } rush && (uint)rush.Difficult >= Game.Config.CrystalRushConfig.Difficulties.Length)
+        {
+            Log.Warning($"The crystal rush's stored difficulty {rush.Difficult} is not configured; the first is taken");
+            rush.Difficult = 0;
+        }
     }
 
     // A locked shelter's decorations count as new again.

@@ -29,33 +29,54 @@ public sealed class SavedRecord
     public User? Read() => Parse(Preferences.GetString(UserPrefsKey));
 
     /// <summary>None when the text is no player record.</summary>
-    public static User? Parse(string text)
+    public static User? Parse(string text) => Parse(text, out _);
+
+    /// <summary>None when the text is no player record. A damaged value is left out, and so is a reward that cannot be given.</summary>
+    /// <param name="lostAny">Whether a value was left out, beyond null entries.</param>
+    public static User? Parse(string text, out bool lostAny)
     {
-        if (!Json.TryRead(text, out User? user))
+        if (Json.ReadMended<User>(text, out lostAny) is not { } user)
         {
             return null;
         }
 
-        user.Creatures.RemoveAll(pet => pet is null);
-        user.MissionProgresses?.RemoveAll(entry => entry is null);
-        user.Progress.RemoveAll(zone => zone is null);
-        user.Progress.ForEach(zone => zone.QuestsProgress.RemoveAll(quest => quest is null));
+        var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
+        user.FailReward = bag is null ? null : RewardItem.WellFormed(bag, "the fail-reward bag");
+        user.BreathtakingSprintData.RewardItems = won is null ? null : RewardItem.WellFormed(won, "the sprint's reward");
+        lostAny |= user.FailReward?.Length != bag?.Length || user.BreathtakingSprintData.RewardItems?.Length != won?.Length;
         return user;
     }
 
-    /// <summary>Moves a record that cannot be read to a key of its own, and answers whether there was one.</summary>
+    /// <summary>
+    /// Keeps a damaged record under a key of its own. One that cannot be read at all is moved there, and answers true; one
+    /// that reads in part is copied there, and stored again as far as it reads.
+    /// </summary>
     public bool SetAsideIfUnreadable()
     {
-        if (!IsUserSaveExist() || Read() is not null)
+        if (!IsUserSaveExist())
+        {
+            return false;
+        }
+
+        var text = Preferences.GetString(UserPrefsKey);
+        var user = Parse(text, out var lostAny);
+        if (user is not null && !lostAny)
         {
             return false;
         }
 
         var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{UnreadableKey}.{number}")
             .First(free => !Preferences.Has(free));
-        Preferences.SetString(key, Preferences.GetString(UserPrefsKey));
-        Preferences.Delete(UserPrefsKey);
+        Preferences.SetString(key, text);
         MayBeBehind = true;
+        if (user is not null)
+        {
+            Store(user);
+            Log.Warning($"Part of the saved record cannot be read; the whole of it was kept as the preference '{key}'");
+            return false;
+        }
+
+        Preferences.Delete(UserPrefsKey);
         Log.Warning($"The saved record cannot be read; it was kept as the preference '{key}'");
         return true;
     }

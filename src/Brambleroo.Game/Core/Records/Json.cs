@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Brambleroo.Game.Core.Records;
@@ -36,6 +37,34 @@ public static class Json
         }
 
         return value is not null;
+    }
+
+    /// <summary>
+    /// For text that the game has stored: reads whatever can be read, leaving out with a warning each null entry of a
+    /// list or map and each value that fits no member. None when the text holds no object at all.
+    /// </summary>
+    /// <param name="lostAny">Whether a value was left out, beyond null entries.</param>
+    public static T? ReadMended<T>(string? text, out bool lostAny)
+        where T : class
+    {
+        lostAny = false;
+        try
+        {
+            if (JsonNode.Parse(text ?? "") is not JsonObject root)
+            {
+                return null;
+            }
+
+            // Text that reads as it stands only needs its nulls and enumerations looked at.
+            var mender = new JsonMender(Options, checkEveryValue: !JsonMender.Fits(root, typeof(T), Options));
+            mender.Mend(root, typeof(T), typeof(T).Name);
+            lostAny = mender.LostAny;
+            return root.Deserialize<T>(Options);
+        }
+        catch (Exception exception) when (JsonMender.IsReadFailure(exception))
+        {
+            return null;
+        }
     }
 
     private sealed class EnumConverterFactory : JsonConverterFactory

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Serialization;
 
 namespace Brambleroo.Game.Core.Records;
@@ -15,9 +16,29 @@ public sealed class RewardItem
     [JsonIgnore]
     public int Count => int.Parse(Value);
 
+    /// <summary>Whether the type is a member's exact name, and the value has its form where it is a count or a pet.</summary>
+    [JsonIgnore]
+    public bool IsWellFormed => EnumNames.IsName<RewardItemType>(Type) && Kind switch
+    {
+        RewardItemType.PET => EnumNames.IsName<CreatureType>(Value),
+        RewardItemType.ACCESSORY or RewardItemType.ACCESSORY_PARTS or RewardItemType.ACCESSORY_DROP
+            or RewardItemType.ACCESSORY_SPECIFIC => true,
+        _ => int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+    };
+
     public static RewardItem Of(RewardItemType type, object value) => new() { Type = $"{type}", Value = $"{value}" };
 
+    /// <summary>The stored items that can be given; each of the others is left out with a warning.</summary>
+    public static RewardItem[] WellFormed(IEnumerable<RewardItem?> items, string owner) =>
+        [.. items.Where(item => item?.IsWellFormed == true || LeftOut(item, owner)).OfType<RewardItem>()];
+
     public override string ToString() => $"{Type} {Value}";
+
+    private static bool LeftOut(RewardItem? item, string owner)
+    {
+        Log.Warning($"A reward in {owner} cannot be given and is left out: {item?.ToString() ?? "null"}");
+        return false;
+    }
 }
 
 /// <summary>Rewards that are drawn together, with their weight in the draw.</summary>

@@ -113,6 +113,8 @@ public sealed partial class FailRewardPanel : Panel
         (Game.SessionStats.HardLevelsFillingLevels ??= []).Add(Game.Story.GetLevelAbsoluteNumber());
         GameDataManager.Instance.Device.SaveSessionStat();
         User.CapForFailReward++;
+        // Saved with the level that earned it, as the bag may close by itself with no save of its own.
+        Game.Save();
         UpdateCapCount();
         countBadge.Punch();
         yield return Wait.Seconds(0.5f);

@@ -36,7 +36,10 @@ public sealed partial class FailedPanel : Panel
     public void SetupInfo()
     {
         title.Text = Texts.Get(LevelManager.Instance.limitType == LIMIT.TIME ? "failed_title_time" : "failed_title");
-        continueAdButton.Active = IsAdExtraButtonAvailable();
+        // A board on which no move can exist would fail again at once, with the player's coins or video spent.
+        continueBuyButton.Active = !LevelManager.Instance.Filler.CannotMove;
+        continueAdButton.Active = continueBuyButton.Active && IsAdExtraButtonAvailable();
+        body.Text = Texts.Get(continueBuyButton.Active ? "failed_body" : "failed_body_stuck");
         extraMovesPriceText.Text = $"{Game.Config.ExtraMovesPrice}";
         targets.ShowProgress();
     }

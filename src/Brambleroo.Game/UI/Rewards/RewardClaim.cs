@@ -27,9 +27,9 @@ internal sealed class RewardClaim(IEnumerable<RewardItem> items, MissionData? mi
     /// <summary>Grants what was on show when the game was last killed.</summary>
     public static void GrantInterrupted()
     {
-        if (Json.TryRead(Preferences.GetString(NoteKey), out Note? note))
+        if (Json.ReadMended<Note>(Preferences.GetString(NoteKey), out _) is { } note)
         {
-            new RewardClaim(note.Items, null, note.Source).Grant();
+            new RewardClaim(RewardItem.WellFormed(note.Items ?? [], "an interrupted reward"), null, note.Source).Grant();
         }
     }
 
@@ -69,5 +69,5 @@ internal sealed class RewardClaim(IEnumerable<RewardItem> items, MissionData? mi
         game.Rewards.ProccessReward(Items, Tags.Source, Tags.SubSource);
     }
 
-    private sealed record Note(RewardItem[] Items, string Source);
+    private sealed record Note(RewardItem[]? Items, string? Source);
 }

@@ -66,6 +66,16 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal((after, after == 0), (User.CapForFailReward, User.FailReward is { Length: > 0 }));
     }
 
+    [Fact]
+    public void ABagThatClosesByItselfHasSavedItsNewCap()
+    {
+        (User.CapForFailReward, User.FailRewardShown) = (1, true);
+        Panels.ShowFailRewardPanel(manual: false, () => callbacks++);
+        driver.RunUntil(() => callbacks == 1);
+
+        Assert.Equal(2, driver.Data.Saved.Read()!.CapForFailReward);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(6, 2)]

@@ -1,5 +1,6 @@
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Lobby.Effects;
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
@@ -57,6 +58,77 @@ public sealed class WidgetTests
         var zones = driver.Game.Zones.Count;
         Assert.Equal(ZoneIconsStorage.GetBackgroundSpriteByIndex(0), ZoneIconsStorage.GetBackgroundSpriteByIndex(zones));
         Assert.NotEqual(ZoneIconsStorage.GetBackgroundSpriteByIndex(0), ZoneIconsStorage.GetBackgroundSpriteByIndex(1));
+    }
+
+    [Fact]
+    public void TheShineTheFrameClockAndTheBurstBenchKeepTheirTimes()
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var root = driver.World.Scenes.Root;
+
+        var button = root.Add(new Node().Sized(400, 100).With(new ButtonBlinkEffectController()));
+        var shine = button.Children[^1];
+        driver.Step();
+        var start = shine.Position.X;
+        driver.Run(1.3f);
+        var crossed = shine.Position.X;
+        driver.Run(4 - 1.3f);
+        Assert.Equal(-200, start, 1f);
+        Assert.Equal(200, crossed, 1f);
+        Assert.Equal(start, shine.Position.X, 1f);
+
+        var clock = root.Add(new Node().With(new FPSDisplay())).Get<FPSDisplay>()!;
+        driver.Enter(SceneNames.Lobby);
+        driver.Run(1);
+        Assert.True(clock.Node.IsActiveInScene);
+        Assert.Equal(driver.World.DeltaTime, clock.DeltaTime, driver.World.DeltaTime * 0.01f);
+
+        var bench = driver.World.Scenes.Root.Add(new Node().With(new TestController())).Get<TestController>()!;
+        var (buttons, animators) = (bench.Node.GetAll<Button>().ToList(), bench.Node.GetAll<Animator>());
+        bench.ActivateEffect();
+        driver.Step();
+        Assert.Equal((false, true), (buttons[0].Interactable, buttons[1].Interactable));
+        Assert.Equal(["Destroy", "Explosion"], animators.Select(animator => animator.State!.Name));
+        Assert.Contains(bench.Node.GetAll<ParticleSystem>(), sparks => sparks.IsPlaying);
+        bench.ResetEffect();
+        driver.Step();
+        Assert.Equal((true, false), (buttons[0].Interactable, buttons[1].Interactable));
+        Assert.Equal(["Normal", "Normal"], animators.Select(animator => animator.State!.Name));
+    }
+
+    [Theory]
+    [InlineData(false, "clear")]
+    [InlineData(true, "below")]
+    public void ATapOnAClearPartOfAPictureThatAsksForItFallsThroughToWhatLiesBelow(bool asks, string heard)
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var (root, clicks) = (PanelManager.Instance.Node, new List<string>());
+        root.Add(Kit.Clickable(Kit.Picture("Textures/kit/knob", 200), () => clicks.Add("below")));
+        var clear = Kit.Picture("Textures/kit/knob", 200).Tinted(Colour.White.WithAlpha(0));
+        root.Add(Kit.Clickable(asks ? clear.With(new ImageActionNotTransparent()) : clear, () => clicks.Add("clear")));
+        driver.Step();
+        driver.World.Pointer.Click(driver.World.Screen.ToPixels(clear.WorldPosition));
+        driver.Run(0.1f);
+        Assert.Equal([heard], clicks);
+    }
+
+    [Fact]
+    public void AFilterButtonLightsForItsOptionWhenTheFilterChanges()
+    {
+        using var driver = Driver.WithPlayer();
+        var (filter, on, off) = (new Filter(), driver.World.Resources.Sprite("Textures/icons/star"), (Sprite?)null);
+        var buttons = new[] { "pets", "items" }.Select(option => driver.World.Scenes.Root.Add(Kit.Picture(null, 100))
+            .With(new FilterButton(filter, option, on, off)).Get<Image>()!).ToArray();
+        filter.CurrentFilter = "items";
+        driver.Game.Raise(EventManagerEventTypes.ChangeFilter);
+        Assert.Equal([off, on], buttons.Select(image => image.Sprite));
+
+        buttons[0].Node.Active = false;
+        filter.CurrentFilter = "pets";
+        driver.Game.Raise(EventManagerEventTypes.ChangeFilter);
+        Assert.Equal([off, off], buttons.Select(image => image.Sprite));
     }
 
     [Fact]

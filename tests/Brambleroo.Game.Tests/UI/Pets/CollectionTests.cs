@@ -1,5 +1,6 @@
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
+using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Game.Tests.UI.Pets;
@@ -56,6 +57,21 @@ public sealed class CollectionTests : IDisposable
         player.Run(1);
         Assert.Equal(shown, CollectionPanelV2.Instance.TutorCard!.Status.CreatureType);
         Assert.Equal(first != CreatureType.Cat, player.VisibleTexts().Contains(Texts.Get("find_pet_on_level", 0)));
+    }
+
+    [Fact]
+    public void TheTutorialShowsTheDrevenThatIsOwnedAlreadyRatherThanSellingASecond()
+    {
+        var dreven = Own(CreatureType.Dreven);
+        driver.User.CrystalMoney = 10_000;
+        driver.User.AddedPets.Add(CreatureType.Dreven);
+        LobbyShots.Arrive(driver).OpenPetCollectionPanel(tutorRequired: true);
+        while (driver.FollowTutorial())
+        {
+        }
+
+        Assert.Same(dreven, Assert.Single(driver.User.Creatures, pet => pet.CreatureType == CreatureType.Dreven));
+        Assert.Same(dreven, CurrentPet);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Shelters;
+using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Game.Tests.UI.Pets;
@@ -133,6 +134,45 @@ public sealed class ShelterTests : IDisposable
         panel.AnimateProgress(() => completions++);
         driver.Run(2);
         Assert.Equal(1, completions);
+    }
+
+    [Fact]
+    public void TheOverviewScrollsToATileAndItsLessonLeadsThroughALookToTheLastLesson()
+    {
+        GoHome(built: 2, butterflies: 50);
+        var panel = DecorationsPanel.Instance;
+        PanelManager.Instance.OpenDecorationsPanel();
+        var (list, last) = (panel.Node.GetAll<ScrollList>().Single(), panel.DecorationPreviews[^1].Node);
+
+        // A window lower than the tiles, so that the list has somewhere to go.
+        list.Node.Size = list.Node.Size with { Y = 200 };
+        var target = list.ProgressOf(last);
+        panel.ScrollToElement(panel.DecorationPreviews[^1]);
+        driver.Run(1);
+        Assert.InRange(list.Progress, target - 1e-4f, target + 1e-4f);
+        Assert.True(target > 0);
+
+        panel.Close();
+        panel.IsTutorRequired = true;
+        PanelManager.Instance.OpenDecorationsPanel();
+        Assert.False(panel.IsTutorRequired);
+        var lessons = new List<string>();
+        while (driver.FollowTutorial())
+        {
+            lessons.Add(UiTutorialManager.Instance.Current?.Name ?? "");
+        }
+
+        Assert.Equal(["EnvironmentPartTwo", "EnvironmentPartThree"], lessons.Distinct().Where(name => name != ""));
+        Assert.False(panel.IsTutor2Required);
+    }
+
+    [Fact]
+    public void AYardObjectsTestNamesItInTheLog()
+    {
+        var log = new MemoryLogger();
+        using var logged = Driver.WithPlayer(options: new WorldOptions { Logger = log });
+        logged.World.Scenes.Root.Add(new Node("fountain").With(new DecorationTest())).Get<DecorationTest>()!.Test();
+        Assert.Equal("fountain", log.Lines[^1]);
     }
 
     [Theory]

@@ -69,16 +69,17 @@ public abstract class CollectionPanelBase : Panel
         return new Node().With(Cards[^1]);
     }
 
+    // A pet of that kind that the player has already is shown, not offered again: no player keeps two of a kind.
     private void MeetNewPet()
     {
         PanelManager.Instance.CloseCurrent(this);
-        if (PetChoice.FindOffer(TutorType) is { } offer)
-        {
-            PetChoice.ShowOffer(offer, newLevelTutor: true);
-        }
-        else if (User.PetOf(TutorType) is { } pet)
+        if (User.PetOf(TutorType) is { } pet)
         {
             PetChoice.ShowOwned(pet);
+        }
+        else if (PetChoice.FindOffer(TutorType) is { } offer)
+        {
+            PetChoice.ShowOffer(offer, newLevelTutor: true);
         }
     }
 

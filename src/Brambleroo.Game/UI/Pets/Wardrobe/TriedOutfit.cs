@@ -18,13 +18,13 @@ public static class TriedOutfit
     /// <summary>Dresses the pet of a try-on that the game was closed in again in what it wore before.</summary>
     public static void PutBack(User user)
     {
-        if (Json.TryRead(Preferences.GetString(NoteKey), out Note? note)
+        if (Json.ReadMended<Note>(Preferences.GetString(NoteKey), out _) is { } note
             && user.Creatures.Find(pet => pet.Guid == note.Pet) is { } pet && note.Items?.Length == Outfit.Slots.Count)
         {
             var outfit = new Outfit();
             foreach (var (slot, item) in Outfit.Slots.Zip(note.Items))
             {
-                outfit[slot] = item;
+                outfit[slot] = item is null || Fits(pet, slot, item.Value) ? item : LeftOut(item.Value);
             }
 
             outfit.PutOn(pet);
@@ -34,5 +34,14 @@ public static class TriedOutfit
         Forget();
     }
 
-    private sealed record Note(string Pet, Guid?[] Items);
+    private static bool Fits(Creature pet, CreatureCustomizationItemType slot, Guid item) =>
+        GameManager.Instance.Config.FindItem(item) is { } found && found.CreatureType == pet.CreatureType && found.Type == slot;
+
+    private static Guid? LeftOut(Guid item)
+    {
+        Log.Warning($"The noted item {item} does not fit its pet and slot; the slot is left empty");
+        return null;
+    }
+
+    private sealed record Note(string? Pet, Guid?[]? Items);
 }

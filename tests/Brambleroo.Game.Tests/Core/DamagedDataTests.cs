@@ -1,0 +1,163 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Tools.Play;
+
+namespace Brambleroo.Game.Tests.Core;
+
+public sealed class DamagedDataTests
+{
+    private static readonly Guid Home = new("0a000000-0000-0000-0000-000000000001");
+    private static readonly Guid Bed = new("0a000000-0000-0000-0000-000000000002");
+
+    [Fact]
+    public void ADamagedRecordKeepsWhatCanBeRead()
+    {
+        new World().MakeCurrent();
+        var user = SavedRecord.Parse($$"""
+            {"Life":3,"SoftMoney":"lots","KickGemCount":null,"InstallDay":"soon","AddedPets":["Cat",null,"Unicorn",42,"dog"],
+             "Shelters":{"{{Home}}":null,"{{Bed}}":["{{Home}}",null,"nope"],"nope":["{{Bed}}"]},
+             "Creatures":[null,{"Level":4,"Rarity":"Mythic","CreatureType":"Dog","Talent":{"Type":999,"Level":2} },7],
+             "Decorations":"{{Bed}}","CustomizationItemParts":{"{{Bed}}":"three","{{Home}}":2},
+             "FailReward":[null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"WINGS","Value":"1"},
+                           {"Type":5,"Value":"1"},{"Type":"PENTA","Value":"2"}],
+             "BreathtakingSprintData":{"Progress":2,"RewardItems":[{"Type":"PET","Value":"Unicorn"},{"Type":"PET","Value":"Cat"}]} }
+            """, out var lostAny)!;
+
+        Assert.True(lostAny);
+        Assert.Equal((3, 2000, 6, null), (user.Life, user.SoftMoney, user.KickGemCount, user.InstallDay));
+        Assert.Equal([CreatureType.Cat, CreatureType.Dog], user.AddedPets);
+        Assert.Equal([$"{Bed}"], user.Shelters.Keys.Select(key => $"{key}"));
+        Assert.Equal([Home], user.Shelters[Bed]);
+        var pet = Assert.Single(user.Creatures);
+        Assert.Equal((4, CreatureType.Dog, Rarity.CASUAL, default(TalentType), 2),
+            (pet.Level, pet.CreatureType, pet.Rarity, pet.Talent.Type, pet.Talent.Level));
+        Assert.Empty(user.Decorations);
+        Assert.Equal([Home], user.CustomizationItemParts.Keys);
+        Assert.Equal(["PENTA 2"], user.FailReward!.Select(item => $"{item}"));
+        Assert.Equal(["PET Cat"], user.BreathtakingSprintData.RewardItems!.Select(item => $"{item}"));
+        Assert.Equal(2, user.BreathtakingSprintData.Progress);
+    }
+
+    [Fact]
+    public void ARecordWrittenTodayReadsAsItWasAndNullsAloneCostNothing()
+    {
+        using var driver = LevelDriver.Seasoned();
+        var user = driver.User;
+        user.FailReward = [RewardItem.Of(RewardItemType.LINE, 1), RewardItem.Of(RewardItemType.ACCESSORY_DROP, "Cat;Hat;2")];
+        (user.Shelters[Home], user.Decorations) = ([Bed], [Bed]);
+        (user.CustomizationItemParts[Bed], user.SelectedShelter, user.CrystalRushData) = (3, Home, new() { Difficult = 1 });
+        var text = Json.Write(user);
+        var asBefore = Json.Write(Json.Read<User>(text));
+
+        Assert.Equal(asBefore, Json.Write(SavedRecord.Parse(text, out var lostAny)));
+        Assert.False(lostAny);
+
+        var withNulls = text.Replace("\"Creatures\":[", "\"Creatures\":[null,").Replace("\"Decorations\":[", "\"Decorations\":[null,");
+        Assert.Equal(asBefore, Json.Write(SavedRecord.Parse(withNulls, out lostAny)));
+        Assert.False(lostAny);
+    }
+
+    [Fact]
+    public void ADamagedRecordIsKeptAsideAndStillLeadsIntoALevel()
+    {
+        var before = Driver.WithPlayer(levelsWon: 12);
+        before.User.LastFailReward = before.World.Now;
+        before.Game.Save();
+        var record = JsonNode.Parse(before.World.Preferences.GetString("user"))!.AsObject();
+        record["Life"] = "many";
+        record["FailReward"] = JsonNode.Parse("""
+            [null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"ADDITIONAL_MOVES","Value":"3"}]
+            """);
+        record["Shelters"] = new JsonObject { [$"{before.Game.Config.Shelters[0].Guid}"] = null };
+        record["CrystalRushData"] = new JsonObject { ["Difficult"] = 7 };
+        var damaged = record.ToJsonString();
+        before.World.Preferences.SetString("user", damaged);
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal(damaged, driver.World.Preferences.GetString("user.unreadable.1"));
+        Assert.Equal((12, 5), (driver.User.CountCompletedLevels(), driver.User.Life));
+        Assert.DoesNotContain(null, driver.User.Shelters.Values);
+        Assert.NotEmpty(new CrystalRushService(driver.User, driver.Game.Config).GetCrystalRushSteps());
+
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+        LobbyLevels.OpenNext();
+        driver.Click("play");
+        driver.RunUntil(() => driver.World.Find<LevelManager>()?.IsAtRest == true);
+        var level = LevelManager.Instance;
+        Assert.Equal((level.File.Limit + 3, null), (level.Limit, driver.User.FailReward));
+    }
+
+    [Fact]
+    public void DamagedNotesOfAKilledGameAreTakenAsFarAsTheyGo()
+    {
+        var before = Driver.WithPlayer(levelsWon: 3);
+        var (pet, butterflies) = (before.User.Creatures[0], before.User.ButterflyMoney);
+        var hat = before.Game.Config.CustomizationItems.First(item =>
+            item is { CreatureType: CreatureType.Cat, Type: CreatureCustomizationItemType.Hat });
+        pet.CustomizationItems.Add(hat.Guid);
+        before.Game.Save();
+        before.World.Preferences.SetString("pendingReward", """
+            {"Items":[{"Type":"DRAGON_EGGS","Value":"1"},null,{"Type":"BUTTERFLY_MONEY","Value":"5"}],"Source":"Test:Note"}
+            """);
+        before.World.Preferences.SetString("triedOutfit",
+            $$"""{"Pet":"{{pet.Guid}}","Items":["{{Bed}}","{{hat.Guid}}",null,null,null,null]}""");
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+
+        Assert.Equal(butterflies + 5, driver.Data.Saved.Read()!.ButterflyMoney);
+        Assert.Equal((null, hat.Guid), (driver.User.Creatures[0].Glass, driver.User.Creatures[0].Hat));
+        Assert.False(driver.World.Preferences.Has("pendingReward") || driver.World.Preferences.Has("triedOutfit"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnExchangeThatThrowsEndsTheMenusWait(bool inTheHandler)
+    {
+        // The game waits for the exchange of a real backend in the driver; an answer that failed at once needs no waiting.
+        using var driver = Driver.WithPlayer(levelsWon: 2, prepare: world => world.Set<IBackend>(
+            new HttpBackend(() => new Throwing(), new Uri("https://backend.test"), TimeSpan.FromSeconds(5))));
+        if (!inTheHandler)
+        {
+            driver.World.Set<IBackend>(new Faulted());
+        }
+
+        driver.Click("sign_in");
+        driver.Click("Fern");
+
+        driver.RunUntil(() => !LoadingPanel.Instance.IsShown);
+        Assert.Equal(2, driver.Data.Saved.Read()!.CountCompletedLevels());
+    }
+
+    [Fact]
+    public void TheDeviceIsNamedByNoSeed()
+    {
+        string Named()
+        {
+            new World(new WorldOptions { Seed = 5 }).MakeCurrent();
+            return new LocalDevice("en").Identifier;
+        }
+
+        var (first, second) = (Named(), Named());
+        Assert.Matches("^[0-9a-f]{32}$", first);
+        Assert.NotEqual(first, second);
+    }
+
+    private sealed class Throwing : HttpMessageHandler
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+            throw new NotSupportedException("No such exchange");
+    }
+
+    private sealed class Faulted : IBackend
+    {
+        public Task<(HttpStatusCode? Status, string Body)> SendAsync(HttpRequestMessage request) =>
+            Task.FromException<(HttpStatusCode?, string)>(new FormatException("Torn answer"));
+    }
+}
