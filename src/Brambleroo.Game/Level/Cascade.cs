@@ -20,6 +20,9 @@ public sealed class Cascade(LevelManager level)
 
     public bool IsRunning => requests > 0;
 
+    /// <summary>The runs that <see cref="GetMatchesCor"/> has found.</summary>
+    public List<List<Item>> newCombines { get; } = [];
+
     /// <summary>Starts the cascade. One that is asked for while another runs follows it.</summary>
     /// <param name="dragged">The piece that the player moved, if the move was a swap.</param>
     /// <param name="switched">The piece that it changed places with.</param>
@@ -96,6 +99,16 @@ public sealed class Cascade(LevelManager level)
     {
         yield return Wait.Seconds(StartPause);
         FindMatches();
+    }
+
+    /// <summary>Adds the board's runs to <see cref="newCombines"/>, and ends a physics step later.</summary>
+    /// <param name="separating">The direction of the runs, or both.</param>
+    /// <param name="matches">The fewest pieces of a run.</param>
+    /// <param name="Smooth">Makes no difference.</param>
+    public IEnumerable<Wait> GetMatchesCor(FindSeparating separating, int matches, bool Smooth)
+    {
+        newCombines.AddRange(level.Board.GetMatches(separating, matches));
+        yield return Wait.FixedStep;
     }
 
     // Plain pieces go at once, and a bonus piece a moment after what came before it, so that its blast is seen apart.

@@ -36,6 +36,21 @@ public sealed class CascadeTests
     }
 
     [Fact]
+    public void TheRoutineSearchForMatchesKeepsWhatItFoundAndEndsAStepLater()
+    {
+        using var table = new Table("rrrgb bgbrg rbgbr");
+        var cascade = table.Level.Cascade;
+
+        var routine = table.Level.StartRoutine(cascade.GetMatchesCor(FindSeparating.NONE, 3, Smooth: false));
+        Assert.True(routine.IsRunning);
+        table.Driver.Run(0.05f);
+        table.Level.StartRoutine(cascade.GetMatchesCor(FindSeparating.VERTICAL, 3, Smooth: false));
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal([table[0, 0], table[1, 0], table[2, 0]], Assert.Single(cascade.newCombines).Select(gem => gem.square).OrderBy(cell => cell.col));
+    }
+
+    [Fact]
     public void AnIngredientLeavesOnlyAtAnExit()
     {
         using var table = new Table("aSa _S_", "MODE 2;COLLECT COUNT 2;INGREDIENTS TO 2");
