@@ -77,6 +77,8 @@ public sealed class BoardBuilder(LevelManager level)
             predifinedType = block.IsPiecePreset() ? block : EMPTY,
             IsIngredientExit = isFoot && File.AllowedTo.Contains(col),
             chessColor = chessColor,
+            HasExitArrow = row + 1 == File.maxRows && File.AllowedTo.Contains(col) && File.targets.Any(goal =>
+                goal.target == Target.INGREDIENT && goal.ingr.Any(kind => kind is Ingredients.Ingredient1 or Ingredients.Ingredient2)),
         };
         level.Board.Add(cell);
         var node = new Node($"cell {col} {row}") { Position = Square.PositionOf(col, row) };

@@ -15,6 +15,9 @@ public sealed class BackendTests
         using var server = new Server(_ => (200, """{"Url":"https://pictures/1"}"""));
         using var driver = SignedIn(server, levelsWon: 2);
         driver.Game.FacebookUserId = "a/../b c";
+        var answered = false;
+        driver.Data.Requests.GetToken(() => answered = true);
+        Assert.True(answered && server.Requests.IsEmpty);
         string? url = null;
         Finish(driver, driver.Data.Backend.SaveProgressToServer(null));
         driver.Data.Backend.UploadPicture(answer => url = answer, [1, 2, 3]);

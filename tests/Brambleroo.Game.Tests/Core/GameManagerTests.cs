@@ -126,6 +126,21 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void OnlyThePetScreenTheShelterPanelsAndThePreviewsLeaveTheSceneUndimmed()
+    {
+        using var driver = Driver.WithPlayer();
+        var undimmed = typeof(Panel).Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(Panel)) && !type.IsAbstract && type.GetConstructor(Type.EmptyTypes) is not null)
+            .Where(type => !((Panel)Activator.CreateInstance(type)!).Dims)
+            .Select(type => type.Name)
+            .Order();
+
+        Assert.Equal(
+            ["AccessoriesSetPreview", "CreatureInfoPanel", "DecorationPreviewPanel", "DecorationsPanel", "ShelterListPanel"],
+            undimmed);
+    }
+
+    [Fact]
     public void QueuedWorkRunsOnceEvenWhenSomeOfItFailsAndTheStoryIsOver()
     {
         using var driver = Driver.WithPlayer(levelsWon: 120);

@@ -173,6 +173,56 @@ public sealed class MissionTests : IDisposable
             driver.Data.Requests.ResetDailyBonusReward(mission.Guid, () => { })).Message);
     }
 
+    [Theory]
+    [InlineData(MissionType.Daily, typeof(DailyMissionProcessor))]
+    [InlineData(MissionType.GemCollect, typeof(GemCollectMissionProcessor))]
+    [InlineData(MissionType.Construct, null)]
+    [InlineData(MissionType.LevelUnbeatenChain, typeof(LevelUnbeatenChainMissionProcessor))]
+    [InlineData(MissionType.Experience, typeof(PetExperienceCollectMissionProcessor))]
+    [InlineData((MissionType)12, null)]
+    public void AKindWithoutRulesHasNoProcessorAndCannotBeRequired(MissionType type, Type? expected)
+    {
+        var mission = Define(type, "", 0);
+
+        Assert.Equal(expected, MissionService.GetMissionProcessor(mission)?.GetType());
+        if (expected is null)
+        {
+            Assert.Throws<NotSupportedException>(() => MissionService.RequireProcessor(mission));
+        }
+    }
+
+    [Theory]
+    [InlineData(null, null, 0, 60)]
+    [InlineData("90", 30, 90, 90)]
+    [InlineData("0", 0, 0, 60)]
+    [InlineData("damaged", -30, 365 * 24 * 60, 60)]
+    public void AProcessorTellsAMissionsAgeAndExtendsEndlessLife(string? start, int? endlessLeft, double age, int endless)
+    {
+        var (processor, mission) = (new GemCollectMissionProcessor(), Define(MissionType.GemCollect, "", 0));
+        var now = driver.World.Now;
+        var ticks = int.TryParse(start, out var minutesAgo) ? $"{now.AddMinutes(-minutesAgo).Ticks}" : start;
+        List<MissionProgress> entries =
+            start is null ? [] : [new() { MissionGuid = mission.Guid, Name = MissionProcessor.StartTimeKey, Value = ticks }];
+        driver.User.EndlessLife = endlessLeft is { } left ? now.AddMinutes(left) : null;
+        processor.SetEndlessLifeMode(driver.User, 60);
+
+        Assert.Equal(TimeSpan.FromMinutes(age), processor.GetTimeFromStart(entries, mission));
+        Assert.All(entries, entry => Assert.True(long.TryParse(entry.Value, out _)));
+        Assert.Equal(now.AddMinutes(endless), driver.User.EndlessLife);
+    }
+
+    [Fact]
+    public void TheCardTakesATalentTargetFromTheFirstArgumentThatNamesIt()
+    {
+        var mission = Define(MissionType.PetAbilityActivation, "PetAbilityActivation_Count_Card", 5);
+        mission.Arguments.Add(new() { Name = "PetAbilityActivation_Count", Value = "3" });
+        Configure(mission);
+        var shown = Missions().Single();
+
+        Assert.Equal((0, 5), new PetAbilityActivationCollectMissionProcessor().GetProgress(shown));
+        Assert.Equal(0, new PetAbilityActivationCollectMissionProcessor().CompletionRate(shown));
+    }
+
     private static Mission Define(MissionType type, string argument, int target) => new()
     {
         Guid = $"{Guid.NewGuid()}",

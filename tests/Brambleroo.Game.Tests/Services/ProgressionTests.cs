@@ -1,3 +1,5 @@
+using System.Net;
+
 namespace Brambleroo.Game.Tests.Services;
 
 public sealed class ProgressionTests : IDisposable
@@ -35,6 +37,34 @@ public sealed class ProgressionTests : IDisposable
         driver.Game.Pets.UpgradeCreature(Pet, null);
         Assert.Equal((0, 0, 26), (driver.User.SoftMoney, Pet.Talent.Level, service.GetRequiredLevelToUpgrade(Pet)));
         Assert.Equal(Config.CreatureGeneration[CreatureType.Cat][1].ability, Pet.Talent.Type);
+    }
+
+    [Theory]
+    [InlineData(Rarity.CASUAL, CreatureType.Dreven, 1, 0, 6)]
+    [InlineData(Rarity.RARE, CreatureType.Dog, 1, 2, 18)]
+    [InlineData(Rarity.EPIC, CreatureType.Dragon, 2, 1, 32)]
+    [InlineData((Rarity)7, CreatureType.Gippo, 2, 0, 26)]
+    public void ARarityNamesAKindAndTheShownUpgradeLevelIsTheRequiredOne(
+        Rarity rarity, CreatureType kind, int stage, int upgrades, int level)
+    {
+        var service = driver.Game.CreatureService;
+        (Config.RarityData[Rarity.CASUAL].MaxLevel, Config.MAX_UPGRADE_COUNT) = (20, 3);
+        (Pet.EvolutionStage, Pet.Talent.Level) = (stage, upgrades);
+
+        Assert.Equal(kind, service.GetCreatureType(rarity));
+        Assert.Equal(level, service.GetDisplayableRequiredLevelToUpgrade(Pet));
+    }
+
+    [Fact]
+    public void APetWithoutStarCountersIsGivenEmptyOnes()
+    {
+        Pet.MissionProgress.Stars = 2;
+        Assert.Same(Pet.MissionProgress, CreatureMissionsService.GetMissionProgress(Pet));
+
+        Pet.MissionProgress = null!;
+        var progress = CreatureMissionsService.GetMissionProgress(Pet);
+        Assert.Same(Pet.MissionProgress, progress);
+        Assert.Equivalent(new CreatureStarMissionsProgress(), progress, strict: true);
     }
 
     [Fact]
@@ -128,5 +158,35 @@ public sealed class ProgressionTests : IDisposable
         driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: true, null);
         Assert.False(sprint.HasReward());
         Assert.Equal([new(0, 1), new(1, 2), new(2, 0), null], Enumerable.Range(0, 4).Select(_ => sprint.GetMessage()));
+    }
+
+    [Fact]
+    public void ALossBreaksTheSprintRowBeforeTheMissionsStoreTheRecord()
+    {
+        Config.BreathtakingSprint = new() { SprintDuration = 48, Rewards = [[], [], [], []] };
+        var sprint = new BreathtakingSprintService(driver.User, Config);
+        for (var wins = 0; wins < 3; wins++)
+        {
+            driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: false, null);
+        }
+
+        // With no upload made yet, the missions' own save is the first to reach the backend.
+        var rows = new List<int>();
+        driver.World.Set<IBackend>(new Watcher(() => rows.Add(sprint.GetSprintStep())));
+        driver.World.Preferences.SetString("localProfile", "Fern");
+        driver.User.LastServerSaveTime = null;
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: true, null);
+
+        Assert.Equal([-1, -1], rows);
+    }
+
+    /// <summary>A backend that never answers, and notes each request as it is sent.</summary>
+    private sealed class Watcher(Action sent) : IBackend
+    {
+        public Task<(HttpStatusCode? Status, string Body)> SendAsync(HttpRequestMessage request)
+        {
+            sent();
+            return Task.FromResult<(HttpStatusCode?, string)>((null, ""));
+        }
     }
 }

@@ -87,7 +87,13 @@ internal sealed class EconomyRules(Audit audit) : IContentRules
     {
         audit.Text(mission.Name);
         audit.Require(mission.Rewards.Count > 0, "it has no reward");
-        var (processor, data) = (MissionService.GetMissionProcessor(mission), new MissionData(mission));
+        if (MissionService.GetMissionProcessor(mission) is not { } processor)
+        {
+            audit.Require(false, "its kind has no rules");
+            return;
+        }
+
+        var data = new MissionData(mission);
         var (_, max) = processor.GetProgress(data);
         audit.Require(max > 0, "its target is not above where it starts");
         audit.Require(processor.HasProgress(data) || max <= MostCheckBoxes, "it has more check boxes than its card shows");

@@ -66,7 +66,7 @@ public sealed class LevelFlowShots : IShotList
             driver.Game.Config.BreathtakingSprint.StartLevel = 0;
             driver.Game.Raise(EventManagerEventTypes.BreathtakingReward);
             var chain = driver.Game.Config.Missions.First(mission => mission.MissionType == MissionType.LevelUnbeatenChain);
-            MissionService.GetMissionProcessor(chain).Init(driver.User.MissionProgresses!, chain);
+            MissionService.RequireProcessor(chain).Init(driver.User.MissionProgresses!, chain);
             MissionEvents.UpdateMissionOnLevelComplete(driver.User, new LevelResult(CreatureType.Cat) { LevelId = Level });
             level.Enter(GameState.PreFailed);
             driver.Click("give_up");

@@ -135,7 +135,7 @@ public sealed class ShopShots : IShotList
         MissionData Started(MissionType kind)
         {
             var mission = new MissionData(driver.Game.Config.Missions.First(candidate => candidate.MissionType == kind));
-            MissionService.GetMissionProcessor(mission).Init(mission.Progress, mission);
+            MissionService.RequireProcessor(mission).Init(mission.Progress, mission);
             return mission;
         }
     }

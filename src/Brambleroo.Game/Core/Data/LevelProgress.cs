@@ -43,24 +43,31 @@ public sealed class LevelProgress
         var sprint = new BreathtakingSprintService(user, Game.Config);
         sprint.ResetNeedToReset();
         Game.ResetLevelStartedForMissions();
+
+        // A loss breaks the sprint's row before the missions hear of it; a win counts for the missions first.
         if (fail)
         {
+            UpdateSprint(sprint, number, fail);
             MissionEvents.UpdateMissionOnLevelFail(user, result);
         }
         else
         {
             MissionEvents.UpdateMissionOnLevelComplete(user, result);
             CreatureMissionsService.AddLevelCompleted(Game.Pets.GetCurrentCreature());
+            UpdateSprint(sprint, number, fail);
         }
 
+        GameDataManager.Instance.Save(null, forceSave: true);
+        onComplete?.Invoke();
+    }
+
+    private static void UpdateSprint(BreathtakingSprintService sprint, int number, bool fail)
+    {
         if (sprint.IsBreathtakingSprintAvailable(number))
         {
             Analytics.Design(fail ? $"RewardsRow:Lose:{number}" : $"RewardsRow:Reach:RowReward{sprint.GetSprintStep() + 1}");
             sprint.UpdateBreathtakingSprintProgress(number, fail);
         }
-
-        GameDataManager.Instance.Save(null, forceSave: true);
-        onComplete?.Invoke();
     }
 
     private static void StartFashionOffer(User user)

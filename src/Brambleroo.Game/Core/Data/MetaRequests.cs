@@ -8,6 +8,9 @@ public sealed class MetaRequests
     public void GetAvailability(Action<GetAvailabilityResponse> received) =>
         received(new GetAvailabilityResponse(IsAvailable: true));
 
+    /// <summary>Obtains nothing: the backend client fetches its own token when it first needs one.</summary>
+    public void GetToken(Action onTokenReceived) => onTokenReceived();
+
     /// <summary>The pets on offer: those from the start, then those that have been found.</summary>
     public void GetCreatures(Action<List<CreatureShopInfo>> loaded)
     {

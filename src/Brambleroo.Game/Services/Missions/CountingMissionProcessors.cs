@@ -68,6 +68,9 @@ public abstract class KindCountingMissionProcessor(string argumentTemplate, stri
     /// <summary>The kind that the mission's card shows.</summary>
     public int KindOf(Mission mission) => int.Parse(GoalsOf(mission).First().Key[keyPrefix.Length..]);
 
+    /// <summary>The key of the counter of a kind.</summary>
+    public string KeyOf(int kind) => keyPrefix + kind;
+
     protected override IEnumerable<(string Key, int Target)> GoalsOf(Mission mission) =>
         from argument in mission.Arguments
         let match = Regex.Match(argument.Name, argumentTemplate)
@@ -79,7 +82,7 @@ public abstract class KindCountingMissionProcessor(string argumentTemplate, stri
         var amounts = counts(level);
         for (var kind = 0; kind < amounts.Count; kind++)
         {
-            yield return (keyPrefix + kind, amounts[kind]);
+            yield return (KeyOf(kind), amounts[kind]);
         }
     }
 }
@@ -106,7 +109,15 @@ public sealed class BonusCollectMissionProcessor()
 
 /// <summary>Fire the pet's talent.</summary>
 public sealed class PetAbilityActivationCollectMissionProcessor()
-    : SingleCountingMissionProcessor("PetAbilityActivation_Count", level => level.PetAbilityActivationCount);
+    : SingleCountingMissionProcessor(Key, level => level.PetAbilityActivationCount)
+{
+    private const string Key = "PetAbilityActivation_Count";
+
+    // The card takes its target from the first argument whose name holds the key, not only from one named exactly so.
+    public override (int Value, int Max) GetProgress(MissionData mission) => (
+        mission.Progress.Entry(mission.Guid, Key).Number(),
+        int.Parse(mission.Arguments.First(argument => argument.Name.Contains(Key, StringComparison.Ordinal)).Value));
+}
 
 /// <summary>Earn experience, on any level.</summary>
 public sealed class PetExperienceCollectMissionProcessor() : SingleCountingMissionProcessor("PetExperience_Count",

@@ -62,6 +62,6 @@ public static class MissionEvents
     {
         var entries = user.MissionProgresses ?? [];
         MissionService.Listed(config, entries)
-            .ForEach(mission => act(MissionService.GetMissionProcessor(mission), entries, mission));
+            .ForEach(mission => act(MissionService.RequireProcessor(mission), entries, mission));
     }
 }

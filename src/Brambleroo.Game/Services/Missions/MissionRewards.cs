@@ -7,7 +7,7 @@ public static class MissionRewards
     public static List<RewardItem> CompleteUserMission(Config config, User user, string missionId, int currentLevel)
     {
         var (mission, entries) = (MissionService.Require(config, missionId), user.MissionProgresses ??= []);
-        var processor = MissionService.GetMissionProcessor(mission);
+        var processor = MissionService.RequireProcessor(mission);
         if (!processor.IsCompleted(entries, mission))
         {
             throw new InvalidOperationException("Mission is not completed");

@@ -9,7 +9,8 @@ public static class MissionService
 
     public static Mission? GetMission(Config config, string? id) => Array.Find(config.Missions, mission => mission.Guid == id);
 
-    public static MissionProcessor GetMissionProcessor(Mission mission) => mission.MissionType switch
+    /// <summary>The rules of a mission's kind; none for a kind that has no rules, such as building.</summary>
+    public static MissionProcessor? GetMissionProcessor(Mission mission) => mission.MissionType switch
     {
         MissionType.Daily => new DailyMissionProcessor(),
         MissionType.PlayEveryday => new PlayEverydayMissionProcessor(),
@@ -22,9 +23,13 @@ public static class MissionService
         MissionType.UpgradeAbility => new UpgradeAbilityMissionProcessor(),
         MissionType.Customization => new BuyCustomizationMissionProcessor(),
         MissionType.Experience => new PetExperienceCollectMissionProcessor(),
-        _ => throw new NotSupportedException(
-            $"The mission {mission.Guid} is of the type {mission.MissionType}, which has no rules."),
+        _ => null,
     };
+
+    /// <summary>The rules of a mission that must have them: no kind without rules is configured in a chain.</summary>
+    public static MissionProcessor RequireProcessor(Mission mission) => GetMissionProcessor(mission)
+        ?? throw new NotSupportedException(
+            $"The mission {mission.Guid} is of the type {mission.MissionType}, which has no rules.");
 
     /// <summary>
     /// Brings chains and gates up to date, saves, and answers the started missions. A failed one is listed once.
@@ -49,7 +54,7 @@ public static class MissionService
         var shown = new List<Mission>();
         foreach (var mission in Listed(config, entries))
         {
-            var processor = GetMissionProcessor(mission);
+            var processor = RequireProcessor(mission);
             if (processor.IsDelete(entries, mission))
             {
                 FailUserMission(config, entries, mission, shown, level);
@@ -71,7 +76,7 @@ public static class MissionService
 
         MissionData Describe(Mission mission)
         {
-            var processor = GetMissionProcessor(mission);
+            var processor = RequireProcessor(mission);
             return new MissionData(mission)
             {
                 Progress = entries.FindAll(entry => entry.MissionGuid == mission.Guid),
@@ -113,7 +118,7 @@ public static class MissionService
     {
         if (mission.Pause != 0 && !withoutDelay)
         {
-            entries.PutOnce(mission.Guid, DelayAttribute, GetMissionProcessor(mission).GetDelayEndTime(mission).Ticks);
+            entries.PutOnce(mission.Guid, DelayAttribute, RequireProcessor(mission).GetDelayEndTime(mission).Ticks);
         }
 
         if (mission.MinimumLevel is { } minimum)
@@ -210,7 +215,7 @@ public static class MissionService
         if (!entries.Exists(entry =>
             entry.MissionGuid == mission.Guid && entry is { Name: DelayAttribute or MinimumLevelAttribute, Value: not Passed }))
         {
-            GetMissionProcessor(mission).Init(entries, mission);
+            RequireProcessor(mission).Init(entries, mission);
         }
     }
 

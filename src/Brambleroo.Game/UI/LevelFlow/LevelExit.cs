@@ -8,7 +8,7 @@ internal static class LevelExit
     /// <summary>The unbeaten chain that a loss would break, if it has any wins in it.</summary>
     public static MissionData? ChainAtRisk(MissionData[] missions) =>
         Array.Find(missions, mission => mission.MissionType == MissionType.LevelUnbeatenChain) is { } chain
-        && MissionService.GetMissionProcessor(chain).GetProgress(chain).Value > 0
+        && MissionService.RequireProcessor(chain).GetProgress(chain).Value > 0
             ? chain
             : null;
 

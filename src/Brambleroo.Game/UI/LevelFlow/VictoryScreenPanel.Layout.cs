@@ -30,7 +30,7 @@ public sealed partial class VictoryScreenPanel
                 Kit.Badge("", 112, ButtonStyle.Calm).At(-310, 0).As(out levelLabel)).As(out experienceBox),
             Kit.Button("victory_continue", ButtonStyle.Go, BackToLobby, 460, 132).As(out continueButton))
                 .At(PetSpotlight.DialogShift, -60),
-        Kit.Ribbon("victory_level_up", 520, 116).At(620, -430).Sorted(SortingLayer.Panels, 2).Inactive().As(out newPetRankLabel),
+        Kit.Ribbon("victory_level_up", 520, 116).At(580, -430).Sorted(SortingLayer.Panels, 2).Inactive().As(out newPetRankLabel),
         Kit.Row(70,
             MoneyController.Create(canBuy: false).As(out moneyControl),
             CrystalController.Create(canBuy: false).As(out crystalControl),

@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Brambleroo.Game.Core.Records.RewardItemType;
 
 namespace Brambleroo.Game.UI.Rewards;
@@ -14,7 +15,8 @@ public static class RewardItems
     /// mission may have been set for a player who started with another pet.
     /// </summary>
     public static CreatureType? AwardedPet(this MissionData mission) =>
-        mission.RewardList.SelectMany(items => items).FirstPet() is { } pet && GameManager.Instance.User.PetOf(pet) is null
+        mission.RewardList.SelectMany(items => items).FirstOrDefault(item => item.Type == nameof(PET)) is { } item
+        && PetNamed(item.Value) is var pet && GameManager.Instance.User.PetOf(pet) is null
             ? pet
             : null;
 
@@ -23,4 +25,10 @@ public static class RewardItems
         item.Kind is ACCESSORY or ACCESSORY_PARTS or ACCESSORY_DROP or ACCESSORY_SPECIFIC
             ? GameManager.Instance.Config.Item(Guid.Parse(item.Value.Split(';')[0]))
             : null;
+
+    // A mission's pet may be written as the kind's number as well as its name.
+    private static CreatureType PetNamed(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            ? (CreatureType)number
+            : EnumNames.Parse<CreatureType>(value);
 }

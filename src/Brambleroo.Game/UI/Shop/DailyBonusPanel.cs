@@ -97,6 +97,7 @@ public sealed partial class DailyBonusPanel : Panel
 
     public void Close()
     {
+        // Only the panel's own motion stops: the lobby's lasting animations, such as the play button's shine, are tweens too.
         StopMotion();
         PanelManager.Instance.CloseCurrent(this);
     }

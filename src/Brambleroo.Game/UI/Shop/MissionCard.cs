@@ -75,41 +75,56 @@ public sealed partial class MissionCard : Component
 
     private void SetMissionType(MissionData mission, bool givesPet)
     {
-        var kind = MissionService.GetMissionProcessor(mission) is KindCountingMissionProcessor counter
-            ? counter.KindOf(mission)
-            : 0;
-        var icon = mission.MissionType switch
+        missionType.Sprite = mission.MissionType switch
         {
-            PlayEveryday => "Textures/icons/daily",
-            BonusCollect => $"Textures/icons/bonus_{(Bonus)kind}",
-            PetAbilityActivation => "Textures/icons/talent",
-            ReachLevel when givesPet => "Textures/icons/paw",
-            LevelChain or LevelUnbeatenChain or ReachLevel => "Textures/shop/play",
-            UpgradeAbility => "Textures/icons/upgrade",
-            Customization => "Textures/icons/slot_Hat",
-            Experience => "Textures/icons/experience",
-            _ => null,
+            PlayEveryday => Icon("daily"),
+            GemCollect => KindShown(mission) is { } colour
+                ? M3IconsStorage.Instance.Gems.ElementAtOrDefault(colour)
+                : missionType.Sprite,
+            BonusCollect => KindShown(mission) is { } bonus ? Icon($"bonus_{(Bonus)bonus}") : missionType.Sprite,
+            PetAbilityActivation => Icon("talent"),
+            ReachLevel when givesPet => Icon("paw"),
+            LevelChain or LevelUnbeatenChain or ReachLevel => World.Resources.Sprite("Textures/shop/play"),
+            UpgradeAbility => Icon("upgrade"),
+            Customization => Icon("slot_Hat"),
+            Experience => Icon("experience"),
+
+            // A daily mission and a building one have no icon of their own: the card keeps what it showed.
+            _ => missionType.Sprite,
         };
-        missionType.Sprite = icon is not null ? World.Resources.Sprite(icon)
-            : mission.MissionType == GemCollect ? M3IconsStorage.Instance.Gems.ElementAtOrDefault(kind)
-            : null;
         forSpecificPetBackground.Node.Active = mission.ForSpecificPet is not null;
         if (mission.ForSpecificPet is { } pet)
         {
             forSpecificPetBackground.Sprite = RewardIconStorage.GetRewardBackground(mission.RewardBoxType);
             forSpecificPetAvatar.Sprite = Avatar(pet);
         }
+
+        Sprite? Icon(string name) => World.Resources.Sprite($"Textures/icons/{name}");
     }
+
+    // The kind of the first goal, once the mission has begun counting it.
+    private static int? KindShown(MissionData mission) =>
+        MissionService.GetMissionProcessor(mission) is KindCountingMissionProcessor counter
+        && mission.Progress.Has(mission.Guid, counter.KeyOf(counter.KindOf(mission)))
+            ? counter.KindOf(mission)
+            : null;
 
     private void SetMissionProgress(MissionData mission)
     {
-        var processor = MissionService.GetMissionProcessor(mission);
-        var (type, (value, max)) = (mission.MissionType, processor.GetProgress(mission));
+        var type = mission.MissionType;
+        smallCheckBoxesProgress.Node.Active = bigCheckBoxesProgress.Node.Active = false;
+        chainProgress.Node.Active = defaultProgress.Node.Active = false;
+        if (MissionService.GetMissionProcessor(mission) is not { } processor)
+        {
+            return;
+        }
+
+        var (value, max) = processor.GetProgress(mission);
         smallCheckBoxesProgress.Node.Active = type is PlayEveryday or LevelChain;
         bigCheckBoxesProgress.Node.Active = type is UpgradeAbility or Customization;
         chainProgress.Node.Active = type is LevelUnbeatenChain;
-        defaultProgress.Node.Active = type is GemCollect or BonusCollect or PetAbilityActivation or Experience or ReachLevel
-            && max != 0;
+        defaultProgress.Node.Active = type is GemCollect or BonusCollect or PetAbilityActivation or Experience
+            || (type is ReachLevel && max != 0);
         if (defaultProgress.Node.Active)
         {
             defaultProgress.SetProgress(value, max, mission.Updated, processor.GetOldValue(mission));
@@ -118,7 +133,7 @@ public sealed partial class MissionCard : Component
         {
             chainProgress.SetProgress(value, max, mission.Updated, processor.GetOldValue(mission));
         }
-        else
+        else if (smallCheckBoxesProgress.Node.Active || bigCheckBoxesProgress.Node.Active)
         {
             var boxes = bigCheckBoxesProgress.Node.Active ? bigCheckBoxesProgress : smallCheckBoxesProgress;
             boxes.SetProgress(mission.RewardBoxType, value, max, mission.Updated);

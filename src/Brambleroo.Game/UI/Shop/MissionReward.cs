@@ -10,7 +10,10 @@ public sealed class MissionReward : Component
 
     public void SetupInfo(MissionData missionData, int index)
     {
-        var kinds = missionData.RewardList.SelectMany(items => items).Select(item => item.Kind).Distinct().Order();
+        // The kinds are matched in any letter case, and a kind that the game does not know shows nothing.
+        var types = missionData.RewardList.SelectMany(items => items).Select(item => item.Type).ToList();
+        var kinds = Enum.GetValues<RewardItemType>()
+            .Where(kind => types.Exists(type => string.Equals(type, $"{kind}", StringComparison.OrdinalIgnoreCase)));
         var pictures = missionData.RewardBoxType == RewardBoxType.Open
             ? kinds.Select(RewardIconStorage.GetRewardIcon)
             : [RewardIconStorage.GetRewardChest(missionData.RewardBoxType)];

@@ -28,8 +28,8 @@ public sealed partial class MissionsPanelV2 : Panel
         [
             .. missions.Where(mission => IsListed(mission) && !mission.New)
                 .OrderByDescending(mission => mission.RewardBoxType == RewardBoxType.Epic)
-                .ThenByDescending(mission => MissionService.GetMissionProcessor(mission).CompletionRate(mission))
-                .ThenByDescending(mission => MissionService.GetMissionProcessor(mission).HasProgress(mission)),
+                .ThenByDescending(mission => MissionService.RequireProcessor(mission).CompletionRate(mission))
+                .ThenByDescending(mission => MissionService.RequireProcessor(mission).HasProgress(mission)),
         ];
         _cardsPool.ForEach(card => card.Node.Active = false);
         Array.ForEach(_missions, AddCard);
@@ -39,9 +39,13 @@ public sealed partial class MissionsPanelV2 : Panel
     public void RunUpdate()
     {
         StopAllRoutines();
+        closeButton.Active = false;
         StartRoutine(RefreshTimers());
-        StartRoutine(UpdateStateProcess());
+        UpdateStateProcess(MissionsPanelUpdateState.Start);
     }
+
+    /// <summary>Runs one step of the update; each step leads on to the next by itself.</summary>
+    public void UpdateStateProcess(MissionsPanelUpdateState step) => StartRoutine(Step(step));
 
     public void Close()
     {
@@ -51,24 +55,52 @@ public sealed partial class MissionsPanelV2 : Panel
 
     private static bool IsListed(MissionData mission) => mission is { MissionType: not MissionType.Daily, Failed: false };
 
-    private IEnumerable<Wait> UpdateStateProcess()
+    private IEnumerable<Wait> Step(MissionsPanelUpdateState step)
     {
-        closeButton.Active = noQuestsDescription.Active = false;
-        ShownCards.ForEach(card => card.Node.FadeTo(1, CardFadeTime).Delayed(0.2f));
-        yield return Wait.Seconds(0.8f);
-        yield return Wait.For(ShownCards.Where(card => card.IsUpdated()).SelectMany(ShowProgress));
-        yield return Wait.For(ShownCards.Where(card => card.IsCompleted()).SelectMany(GetReward));
-        yield return Wait.ForCallback(GetNewMissions);
-        yield return Wait.Seconds(0.4f);
-        yield return Wait.For(ShownCards.Where(card => card.IsNew()).SelectMany(ShowNew));
-        MissionService.ResetMissionFlags(GameManager.Instance.User);
-        noQuestsDescription.Active = _missions.All(mission => mission.Completed) && ShownCards.Count == 0;
-        closeButton.Active = !_automatic;
-        if (_automatic)
+        var next = step + 1;
+        switch (step)
         {
-            yield return Wait.Seconds(AutoCloseDelay);
-            Close();
+            case MissionsPanelUpdateState.Start:
+                noQuestsDescription.Active = false;
+                break;
+            case MissionsPanelUpdateState.ShowOld:
+                ShownCards.FindAll(card => !card.IsNew() && !card.IsFailed())
+                    .ForEach(card => card.Node.FadeTo(1, CardFadeTime).Delayed(0.2f));
+                yield return Wait.Seconds(0.8f);
+                break;
+            case MissionsPanelUpdateState.ShowProgress when ShownCards.Find(card => card.IsUpdated()) is { } card:
+                yield return Wait.For(ShowProgress(card));
+                next = step;
+                break;
+            case MissionsPanelUpdateState.GetReward when ShownCards.Find(card => card.IsCompleted()) is { } card:
+                yield return Wait.For(GetReward(card));
+                next = step;
+                break;
+            case MissionsPanelUpdateState.GetNewMissions:
+                yield return Wait.ForCallback(GetNewMissions);
+                yield return Wait.Seconds(0.4f);
+                break;
+            case MissionsPanelUpdateState.ShowNew when ShownCards.Find(card => card.IsNew()) is { } card:
+                yield return Wait.For(ShowNew(card));
+                next = step;
+                break;
+            case MissionsPanelUpdateState.End:
+                MissionService.ResetMissionFlags(GameManager.Instance.User);
+                noQuestsDescription.Active = _missions.All(mission => mission.Failed || mission.Completed);
+                closeButton.Active = !_automatic;
+                if (!_automatic)
+                {
+                    yield break;
+                }
+
+                break;
+            case MissionsPanelUpdateState.AutoClose:
+                yield return Wait.Seconds(AutoCloseDelay);
+                Close();
+                yield break;
         }
+
+        UpdateStateProcess(next);
     }
 
     private IEnumerable<Wait> ShowProgress(MissionCard card)
@@ -144,4 +176,17 @@ public sealed partial class MissionsPanelV2 : Panel
     }
 
     private void ScrollToElement(MissionCard card) => scroll.ScrollTo(scroll.ProgressOf(card.Node), ScrollTime);
+}
+
+/// <summary>The steps of the missions panel's update, in order.</summary>
+public enum MissionsPanelUpdateState
+{
+    Start,
+    ShowOld,
+    ShowProgress,
+    GetReward,
+    GetNewMissions,
+    ShowNew,
+    End,
+    AutoClose,
 }

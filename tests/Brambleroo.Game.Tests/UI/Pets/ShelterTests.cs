@@ -157,9 +157,14 @@ public sealed class ShelterTests : IDisposable
         PanelManager.Instance.OpenDecorationsPanel();
         Assert.False(panel.IsTutorRequired);
         var lessons = new List<string>();
-        while (driver.FollowTutorial())
+
+        // A lesson asked for while another runs begins in the frame after that one has ended.
+        for (var frame = 0; frame < 2; frame++, driver.Step())
         {
-            lessons.Add(UiTutorialManager.Instance.Current?.Name ?? "");
+            while (driver.FollowTutorial())
+            {
+                lessons.Add(UiTutorialManager.Instance.Current?.Name ?? "");
+            }
         }
 
         Assert.Equal(["EnvironmentPartTwo", "EnvironmentPartThree"], lessons.Distinct().Where(name => name != ""));
@@ -197,6 +202,21 @@ public sealed class ShelterTests : IDisposable
         driver.RunUntil(() => !RewardPanel.Instance.IsShown);
         Assert.True(Glade.IsRewarded());
         Assert.Equal(byOverview, ShelterListPanel.Instance.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheListAndTheOverviewLeaveTheYardUndimmedAndTheLobbyOutOfReach(bool overview)
+    {
+        GoHome(built: 0, butterflies: 0);
+        Panel panel = overview ? DecorationsPanel.Instance : ShelterListPanel.Instance;
+        Action open = overview ? PanelManager.Instance.OpenDecorationsPanel : PanelManager.Instance.OpenShelterList;
+        open();
+        driver.Run(1);
+
+        Assert.False(DarknessPanel.Instance.IsShown);
+        Assert.All(driver.ReachableButtons(), button => Assert.Contains($"{panel.Node}/", $"{button.Node}"));
     }
 
     private static List<string> Standing() =>

@@ -140,7 +140,7 @@ public sealed class RewardPanelTests
         var mission = driver.Game.Config.Missions.First(candidate => candidate.Name == "mission_hearts");
         var entries = driver.User.MissionProgresses = [];
         mission.Rewards = [[RewardItem.Of(BUTTERFLY_MONEY, 7)]];
-        MissionService.GetMissionProcessor(mission).Init(entries, mission);
+        MissionService.RequireProcessor(mission).Init(entries, mission);
         MissionService.ResetMissionFlags(driver.User);
         MissionEvents.UpdateMissionOnLevelFail(
             driver.User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });

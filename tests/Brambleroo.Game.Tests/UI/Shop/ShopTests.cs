@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Tools.Shots;
 using static Brambleroo.Game.Core.Records.RewardItemType;
 
@@ -27,12 +28,61 @@ public sealed class ShopTests : IDisposable
     {
         var mission = new MissionData(Config.Missions.First(candidate =>
             candidate.Name == "mission_new_friend" && candidate.Rewards.Any(items => items.Any(item => item.Value == pet))));
-        MissionService.GetMissionProcessor(mission).Init(mission.Progress, mission);
+        MissionService.RequireProcessor(mission).Init(mission.Progress, mission);
         Panels.Node.Add(new Node()).Add(new MissionCard()).SetupInfo(mission);
         driver.Run(1);
 
         var target = ReachLevelMissionProcessor.GetTargetLevel(mission);
         Assert.Contains(Texts.Get(description, target), driver.VisibleTexts());
+    }
+
+    [Fact]
+    public void APooledCardKeepsItsIconForAKindWithoutOneAndHidesAnEmptyBarOnlyForAReachGoal()
+    {
+        var card = Panels.Node.Add(new Node()).Add(new MissionCard());
+        var (gem, dreven) = (M3IconsStorage.Instance.Gems[3], CreatureAvatarsIconStorage.GetIcon(CreatureType.Dreven));
+        (MissionType Type, string Argument, string? Pet, bool Bar, bool Gem)[] kinds =
+        [
+            (MissionType.GemCollect, "GemCollectMission_GemType3", null, true, true),
+            (MissionType.Daily, "", null, false, true),
+            (MissionType.Construct, "", null, false, true),
+            (MissionType.ReachLevel, "ReachLevelMission_Target", "5", false, false),
+        ];
+        foreach (var (type, argument, pet, bar, showsGem) in kinds)
+        {
+            var mission = new MissionData
+            {
+                Guid = $"{Guid.NewGuid()}",
+                Name = "mission_hearts",
+                MissionType = type,
+                Arguments = [new() { Name = argument, Value = "0" }],
+                RewardList = pet is null ? [] : [[RewardItem.Of(PET, pet)]],
+            };
+            MissionService.GetMissionProcessor(mission)?.Init(mission.Progress, mission);
+            card.SetupInfo(mission);
+
+            var sprites = card.Node.GetAll<Image>().Select(image => image.Sprite).ToList();
+            Assert.Equal((bar, showsGem), (card.Node.GetAll<DefaultProgress>().Single().Node.Active, sprites.Contains(gem)));
+            Assert.Equal(pet is not null, sprites.Contains(dreven));
+        }
+
+        // Neither kind is ever shown in play, so neither has a description of its own.
+        Assert.Equal(["description_Daily", "description_Construct"],
+            driver.World.TakeFaults().Select(fault => fault.Split(' ').First(word => word.StartsWith("description_"))));
+    }
+
+    [Fact]
+    public void AMissionsRewardRowMatchesKindsInAnyCaseAndSkipsUnknownOnes()
+    {
+        var row = Panels.Node.Add(new Node()).Add(new MissionReward());
+        row.SetupInfo(new MissionData
+        {
+            RewardBoxType = RewardBoxType.Open,
+            RewardList = [[new() { Type = "soft_money" }, new() { Type = "Line" }], [new() { Type = "no_such_kind" }]],
+        }, 1);
+
+        Assert.Equal([RewardIconStorage.GetRewardIcon(LINE), RewardIconStorage.GetRewardIcon(SOFT_MONEY)],
+            row.Node.GetAll<Image>().Skip(1).Select(image => image.Sprite));
     }
 
     [Theory]
@@ -190,7 +240,7 @@ public sealed class ShopTests : IDisposable
         mission.Rewards = [[empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 7)]];
         MissionService.GetMission(Config, $"{mission.NextMission}")!.Pause = 0;
         User.MissionProgresses = [];
-        MissionService.GetMissionProcessor(mission).Init(User.MissionProgresses, mission);
+        MissionService.RequireProcessor(mission).Init(User.MissionProgresses, mission);
         MissionService.ResetMissionFlags(User);
         MissionEvents.UpdateMissionOnLevelFail(
             User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
@@ -206,6 +256,29 @@ public sealed class ShopTests : IDisposable
         Assert.DoesNotContain(User.MissionProgresses, entry =>
             entry.MissionGuid == mission.Guid || entry.Name == MissionProcessor.NewMissionKey);
         Assert.Single(driver.Reports, report => report.Id.EndsWith($"{mission.NextMission}:Start"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheLastStepTellsOfNoMissionsByTheMissionsAlone(bool completed, bool automatic)
+    {
+        var panel = MissionsPanelV2.Instance;
+        var mission = new MissionData(Config.Missions.First(candidate => candidate.Name == "mission_hearts"))
+        {
+            Completed = completed,
+        };
+        panel.SetupInfo([mission], automatic, () => callbacks++);
+        Panels.Open(panel);
+        panel.UpdateStateProcess(MissionsPanelUpdateState.End);
+        driver.Run(1.3f);
+
+        Assert.Equal(completed, driver.VisibleTexts().Contains(Texts.Get("missions_none")));
+        Assert.Equal(!automatic, driver.ReachableButtons().Exists(button => button.Node.Name == "ok"));
+        Assert.Equal(0, callbacks);
+        driver.Run(0.2f);
+        Assert.Equal(automatic ? 1 : 0, callbacks);
     }
 
     [Fact]

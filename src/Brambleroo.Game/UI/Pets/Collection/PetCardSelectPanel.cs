@@ -21,7 +21,7 @@ public sealed partial class PetCardSelectPanel : Panel
 
     public List<PetCard> PetCards { get; } = [];
 
-    public override bool Dims => false;
+    protected override bool Pops => false;
 
     private static GameManager Game => GameManager.Instance;
 

@@ -25,6 +25,11 @@ public sealed class DecorationsPanel : Panel
 
     public bool IsTutor2Required { get; set; }
 
+    /// <summary>The yard behind stays in full view; the panel's own shield keeps the lobby from the pointer.</summary>
+    public override bool Dims => false;
+
+    protected override bool Pops => true;
+
     public void SetupInfo()
     {
         var shelter = ShelterRules.Current;
@@ -91,14 +96,14 @@ public sealed class DecorationsPanel : Panel
     public void ScrollToElement(DecorationPreview item) => scroll.ScrollTo(scroll.ProgressOf(item.Node), ScrollTime);
 
     protected override Node Build() =>
-        Kit.Dialog(title: null, onClose: Close,
+        Kit.Shield().With(Kit.Dialog(title: null, onClose: Close,
             Kit.Picture(null, 1120, 640).As(out background).With(
                 Kit.Scroll(1000, 560, Kit.Group().With(new Layout(3, new Vector2(48, 40)) { Padding = new Vector2(30, 44) }))
                     .As(out scroll)),
             Kit.Bar(820, 64, ButtonStyle.Go).As(out epicPointsSlider).As(out builtLabel).With(
                 Kit.Picture("Textures/chests/Epic", 140).At(Anchor.Right, 20, 10).As(out rewardChest),
                 Kit.Picture("Textures/icons/check", 100).At(Anchor.Right, 0, 4).As(out targetSuccess)))
-            .As(out nameLabel)
+            .As(out nameLabel))
             .Listen(EventManagerEventTypes.UpdateDecorations, SetupInfo);
 
     private void FillTiles(Decoration[] decorations)

@@ -11,6 +11,11 @@ public sealed class ShelterListPanel : Panel
 
     public List<ShelterPreview> Shelters { get; } = [];
 
+    /// <summary>The yard behind stays in full view; the panel's own shield keeps the lobby from the pointer.</summary>
+    public override bool Dims => false;
+
+    protected override bool Pops => true;
+
     public void SetupInfo()
     {
         foreach (var (index, shelter) in GameManager.Instance.Config.Shelters.Index())
@@ -41,6 +46,6 @@ public sealed class ShelterListPanel : Panel
         Shelters.Find(tile => tile.Data.Guid == shelter?.Guid)?.AnimateOpening();
 
     protected override Node Build() =>
-        Kit.Dialog(title: "shelters_title", onClose: Close, Kit.Grid(2, 24).As(out grid))
+        Kit.Shield().With(Kit.Dialog(title: "shelters_title", onClose: Close, Kit.Grid(2, 24).As(out grid)))
             .Listen(EventManagerEventTypes.UpdateDecorations, SetupInfo);
 }
