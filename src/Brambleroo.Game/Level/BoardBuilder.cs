@@ -74,6 +74,8 @@ public sealed class BoardBuilder(LevelManager level)
             Ground = block is NONE or BLANK ? block : EMPTY,
             predifinedType = block.IsPiecePreset() ? block : EMPTY,
             IsIngredientExit = isFoot && File.AllowedTo.Contains(col),
+            HasExitArrow = row + 1 == File.maxRows && File.AllowedTo.Contains(col) && File.targets.Any(goal =>
+                goal.target == Target.INGREDIENT && goal.ingr.Any(kind => kind is Ingredients.Ingredient1 or Ingredients.Ingredient2)),
         };
         level.Board.Add(cell);
         var node = new Node($"cell {col} {row}") { Position = Square.PositionOf(col, row) };

@@ -69,5 +69,34 @@ public sealed class BoardQueryTests
         Assert.Equal(drawn, pieces.Count);
     }
 
+    [Theory]
+    [InlineData(1, 1, 0, 0, 1.2f, -1.2f)]
+    [InlineData(1, 1, 0.5f, -0.3f, 0.7f, -0.9f)]
+    [InlineData(1, 1, -5, 5, 2.4f, -2.4f)]
+    [InlineData(1, 1, 5, -5, 0, 0)]
+    [InlineData(0, 0, 1, -1, 0, 0)]
+    [InlineData(2, 2, -1, 0.5f, 2.4f, -2.4f)]
+    public void ADraggedPieceStaysBetweenItsNeighbours(int col, int row, float dx, float dy, float x, float y)
+    {
+        using var table = new Table(Table.Open(3));
+
+        var at = table.Level.Board.GetDeltaPositionFromSquare(table[col, row], new Vector2(dx, dy));
+
+        Assert.Equal((x, y), (MathF.Round(at.X, 3), MathF.Round(at.Y, 3)));
+    }
+
+    [Theory]
+    [InlineData("MODE 2;COLLECT COUNT 1;COLLECT ITEMS 1", "0,1 2,1")]
+    [InlineData(Table.EndlessGoal, "")]
+    public void ExitArrowsStandUnderTheBottomRowOfALevelThatAsksForIngredients(string goal, string arrows)
+    {
+        using var table = new Table("... .#.", goal + ";INGREDIENTS TO 0;INGREDIENTS TO 1;INGREDIENTS TO 2");
+
+        var marked = table.Level.TutorialExtraElements.Select(arrow => arrow.Parent!.Get<Square>());
+
+        Assert.Equal(arrows, string.Join(' ', marked.Select(Place)));
+        Assert.All(table.Level.TutorialExtraElements, arrow => Assert.InRange(arrow.Position.Y, -0.7f, -0.6f));
+    }
+
     private static string Place(Square? cell) => cell is null ? "none" : $"{cell.col},{cell.row}";
 }

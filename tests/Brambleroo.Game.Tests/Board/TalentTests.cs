@@ -52,11 +52,29 @@ public sealed class TalentTests
     {
         using var table = new Table(row, goal);
         table[0, 0].item!.SetIngredient(Ingredients.Ingredient1);
-        table[0, 0].Controller<TargetCellController>()?.IsCellActive = true;
+        table[0, 0].Controller<TargetCellController>()?.ActivateCell();
 
         var plan = new TalentPlan(table.Level.Board, table.Level.Goals).Targets(1);
 
         Assert.Equal(effects, Describe(plan));
+    }
+
+    [Theory]
+    [InlineData(3000, 2901, false, true)]
+    [InlineData(3000, 2900, false, false)]
+    [InlineData(1250, 1201, false, true)]
+    [InlineData(1250, 1250, true, false)]
+    public void TheTalentCanBeUsedOnceTheScaleReadsFullAndNoStarIsFlying(int speed, int rage, bool starFlying, bool usable)
+    {
+        using var table = new Table("rgb");
+        table.Level.Pet.Talent.Speed = speed;
+        table.Level.Rage.AddRageScores(rage);
+        if (starFlying)
+        {
+            table.Level.Rage.CountStar(() => { });
+        }
+
+        Assert.Equal(usable, table.Level.Rage.IsCanUseAbility());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brambleroo.Game.Tests.Board;
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Game.Tests.Level;
@@ -123,7 +124,8 @@ public sealed class HudTests
         rage.AddRageScores(49);
         table.Driver.Run(0.1f);
         Assert.True(bar.IsComplete && bar.Node.Scale.X > 1);
-        bar.Stop();
+        var stop = bar.StartRoutine(bar.Stop());
+        table.Driver.RunUntil(() => !stop.IsRunning);
         Assert.Equal(Vector2.One, bar.Node.Scale);
 
         table.Level.Enter(GameState.PreWinAnimations);
@@ -133,7 +135,38 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void BannersTakeThemselvesAwayEvenWhenOneInterruptsAnother()
+    public void TheRageBarPulsesAnewForEachChangeWhileFullAndStopsAtItsFirstFullSize()
+    {
+        using var table = new Table("ro");
+        var rage = table.Level.Rage;
+        var bar = Hud.Node.Add(new Node()).Add(new RageBar());
+        Assert.Same(bar, RageBar.Instance);
+        rage.AddRageScores(rage.Speed);
+        table.Driver.Run(0.1f);
+        rage.AddRageScores(1);
+
+        var largest = 0f;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            table.Driver.Step();
+            largest = Math.Max(largest, bar.Node.Scale.X);
+        }
+
+        Assert.True(largest > 1.06f, $"{largest}");
+        var stop = bar.StartRoutine(bar.Stop());
+        table.Driver.Run(0.5f);
+        Assert.Equal((false, Vector2.One), (stop.IsRunning, bar.Node.Scale));
+
+        // The size is the first one for the whole game, also for a bar that comes later at another size.
+        var later = Hud.Node.Add(new Node().Scaled(2)).Add(new RageBar());
+        later.UpdateDisplay();
+        later.StartRoutine(later.Stop());
+        table.Driver.Run(0.5f);
+        Assert.Equal(Vector2.One, later.Node.Scale);
+    }
+
+    [Fact]
+    public void BannersTakeThemselvesAwayWhenSeveralPlayAtOnce()
     {
         using var table = new Table("ro");
 
@@ -144,8 +177,26 @@ public sealed class HudTests
             Assert.False(Hud.IsAllLabelsShowed());
         }
 
-        table.Driver.Run(1.5f);
+        table.Driver.Run(1.4f);
         Assert.True(Hud.IsAllLabelsShowed());
+    }
+
+    [Fact]
+    public void ANewBannerLeavesTheLastToPlayOutAndOneThatIsUpIsNotStartedAgain()
+    {
+        using var table = new Table("ro");
+        bool IsUp(string name) => Hud.Banners.Node.Children.First(banner => banner.Name == name).Active;
+
+        Hud.Announce(Banner.Amazing);
+        table.Driver.Run(0.5f);
+        Hud.Announce(Banner.Perfect);
+        Hud.Announce(Banner.Amazing);
+        table.Driver.Step();
+        Assert.True(IsUp("banner_amazing") && IsUp("banner_perfect"));
+        Assert.Equal("banner_perfect", Hud.Banners.Node.Children[^1].Name);
+
+        table.Driver.Run(0.7f);
+        Assert.Equal((false, true), (IsUp("banner_amazing"), IsUp("banner_perfect")));
     }
 
     [Theory]
@@ -157,6 +208,20 @@ public sealed class HudTests
     [InlineData("Left Top Right Bottom", "square", 0)]
     public void TheRimFollowsTheOpenSides(string open, string piece, int turns) =>
         Assert.Equal((piece, turns), BoardOutline.ParseOutlineResult([.. open.Split(' ').Select(Enum.Parse<SideType>)]));
+
+    [Fact]
+    public void TheCountersPlusOpensTheShopOverThePanelsThatAreUp()
+    {
+        using var driver = Driver.WithPlayer();
+        driver.Enter(SceneNames.Lobby);
+        var coins = driver.World.Scenes.Root.GetAll<MoneyController>().First();
+        PanelManager.Instance.OpenSettingsPanel();
+
+        coins.BuyMoney();
+
+        Assert.Equal([SettingsPanel.Instance, BundleShopPanelV2.Instance], PanelManager.Instance.Stack.TakeLast(2));
+        Assert.True(SettingsPanel.Instance.IsShown && BundleShopPanelV2.Instance.IsShown);
+    }
 
     [Fact]
     public void ALockedCounterWithholdsARewardUntilItIsUnlocked()

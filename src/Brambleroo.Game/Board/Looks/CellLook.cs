@@ -1,9 +1,10 @@
 namespace Brambleroo.Game.Board;
 
-/// <summary>A cell's tile, its pick frame and the arrow under an ingredient exit.</summary>
+/// <summary>A cell's tile, its pick frame and the arrow under an ingredient exit of the bottom row.</summary>
 public sealed class CellLook : ICellLook
 {
     private const int ArrowOrder = 7;
+    private const float ArrowDrop = -0.65f;
 
     // Neighbours overlap by a hair, so that no seam shows between them.
     private const float TileWidth = Square.Size * 1.015f;
@@ -15,9 +16,9 @@ public sealed class CellLook : ICellLook
         frame = new SelectionFrame(cell.Node);
         var tile = M3IconsStorage.Picture((cell.col + cell.row) % 2 == 0 ? "tile@light" : "tile");
         cell.Node.Add(new SpriteRenderer(tile) { Size = new Vector2(TileWidth) });
-        if (cell.IsIngredientExit)
+        if (cell.HasExitArrow)
         {
-            var arrow = EffectStage.Picture(M3IconsStorage.Picture("exit_arrow"), 0.56f).At(0, -0.7f).Bobbing(0.04f, 1.2f);
+            var arrow = EffectStage.Picture(M3IconsStorage.Picture("exit_arrow"), 0.56f).At(0, ArrowDrop).Bobbing(0.04f, 1.2f);
             LevelManager.Instance.TutorialExtraElements.Add(cell.Node.Add(arrow.Sorted(SortingLayer.Default, ArrowOrder)));
         }
     }

@@ -47,6 +47,10 @@ public sealed class M3IconsStorage
     public static Sprite? Picture(string name, int color) =>
         Picture($"{name}@{((GemColors)color).ToString().ToLowerInvariant()}");
 
+    /// <summary>The box of a box preset: one to four layers; none for any other code.</summary>
+    public Sprite? GetBoxSprite(SquareTypes type, BoxType boxType, RequiredColor colorType) =>
+        type.BoxLayers() is > 0 and var layers ? GetBoxSprite(layers, boxType, colorType) : null;
+
     /// <summary>A box with that many layers left; none for a coloured or connected box that has no colour.</summary>
     public Sprite? GetBoxSprite(int layers, BoxType boxType, RequiredColor colorType) => (boxType, colorType) switch
     {
@@ -55,6 +59,26 @@ public sealed class M3IconsStorage
         (_, RequiredColor.Universal) => null,
         _ => Picture($"{(boxType == BoxType.ColoredBox ? "coloured" : "linked")}_box_{layers}", (int)colorType - 1),
     };
+
+    /// <summary>The gem of a gem preset; none for any other code.</summary>
+    public Sprite? GetGemSprite(SquareTypes type) => type.GemColor() is { } color ? Gems[color] : null;
+
+    /// <summary>The surprise gem of a surprise preset; none for any other code.</summary>
+    public Sprite? GetSupriseGemSprite(SquareTypes type) => type.SupriseColor() is { } color ? GemsWithSuprise[color] : null;
+
+    /// <summary>The bug of a bug preset as the board shows it, facing up whichever way it will crawl.</summary>
+    public Sprite? GetFieldColorBugSprite(SquareTypes type) =>
+        (type.HorizontalBugColor() ?? type.VerticalBugColor()) is { } color ? Colorbugs[color] : null;
+
+    /// <summary>The bug of a bug preset. There is one drawing a colour; a lying bug is that drawing turned.</summary>
+    public Sprite? GetColorBugSprite(SquareTypes type) => GetFieldColorBugSprite(type);
+
+    /// <summary>A grain cannon, drawn facing down and turned to its side on the board; none for any other code.</summary>
+    public Sprite? GetGrainCannonSprite(SquareTypes type) => type.IsGrainCannon() ? Picture("grain_cannon") : null;
+
+    /// <summary>A gem cannon of the colour of the gems it fires; none for any other code.</summary>
+    public Sprite? GetGemCannonSprite(SquareTypes type, RequiredColor colorType) =>
+        type.IsGemCannon() ? Picture("gem_cannon", Math.Max((int)colorType - 1, 0)) : null;
 
     /// <summary>The picture of a layer that is the <paramref name="thickness"/>-th of its kind on its cell.</summary>
     public Sprite? GetLayerSprite(
@@ -73,9 +97,7 @@ public sealed class M3IconsStorage
             HARD_OBSTACLE_CORE => Picture("geode_core"),
             TARGET_CELL => Picture("target_cell"),
             TARGET_CELL_OBS => Picture("jar"),
-            _ when type.IsGrainCannon() => Picture("grain_cannon"),
-            _ when type.IsGemCannon() => Picture("gem_cannon", Math.Max((int)color - 1, 0)),
-            _ => null,
+            _ => GetGrainCannonSprite(type) ?? GetGemCannonSprite(type, color),
         };
 
     /// <summary>The picture of a bonus piece; none for any other kind.</summary>

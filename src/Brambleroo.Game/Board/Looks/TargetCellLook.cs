@@ -4,6 +4,7 @@ namespace Brambleroo.Game.Board;
 public sealed class TargetCellLook(SquareData layer, EffectStage stage, TargetCellController cell) : LayerLook(layer, stage)
 {
     private const float SwitchTime = 0.4f;
+    private const int TwinklesABurst = 6;
 
     private readonly Node light = EffectStage.Picture(M3IconsStorage.Picture("target_cell_lit")).Faded(0);
 
@@ -11,10 +12,9 @@ public sealed class TargetCellLook(SquareData layer, EffectStage stage, TargetCe
 
     protected override void Build()
     {
-        // A slow emitter needs no timer: its particles are worked out only when they are drawn.
-        var rate = World.Current.Cosmetic.Range(0.4f, 0.9f);
-        var twinkles = Fx.Twinkles with { Burst = 0, Rate = rate, Loops = true, Area = new Vector2(1.1f) };
-        Art.Add(light.With(EffectStage.Emitter(twinkles).Sorted(SortingLayer.UI)));
+        Art.Add(light);
+        cell.Sparkled += () => Stage.Spray(
+            Fx.Twinkles with { Burst = TwinklesABurst, Area = new Vector2(Square.Size * 0.9f) }, Layer.Block.WorldPosition, Colour.White);
         Refresh();
     }
 }

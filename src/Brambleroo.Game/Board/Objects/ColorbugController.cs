@@ -7,7 +7,13 @@ public sealed class ColorbugController(SideType direction, int color, int maxGem
     private const float FadeTime = 3 * StepTime;
     private const float FlightTime = 5 * StepTime;
 
+    private const int SoonestHorns = 7;
+    private const int LatestHorns = 14;
+
     private int currentGemCount;
+
+    /// <summary>The bug moves its horns.</summary>
+    public event Action? HornsMoved;
 
     public SideType Direction { get; set; } = direction;
 
@@ -16,6 +22,14 @@ public sealed class ColorbugController(SideType direction, int color, int maxGem
     public bool IsReadyToFly { get; private set; }
 
     public float Fill => Math.Min((float)currentGemCount / Math.Max(maxGemCount, 1), 1);
+
+    /// <summary>Moves the horns every seven to fourteen whole seconds, for as long as the bug is on the board.</summary>
+    public void MoveHorns() =>
+        Layer.Block.After(World.Current.Cosmetic.Range(SoonestHorns, LatestHorns + 1), () =>
+        {
+            HornsMoved?.Invoke();
+            MoveHorns();
+        });
 
     public void Feed() => IsReadyToFly = ++currentGemCount >= maxGemCount;
 

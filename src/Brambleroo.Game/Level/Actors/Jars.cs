@@ -63,7 +63,18 @@ public sealed class Jars(LevelManager level)
         activeGroupNumber = groupNumber;
         foreach (var (number, group) in targetCellGroups.Index())
         {
-            group.ForEach(cell => cell.Controller<TargetCellController>()!.IsCellActive = number == groupNumber);
+            group.ForEach(cell =>
+            {
+                var target = cell.Controller<TargetCellController>()!;
+                if (number == groupNumber)
+                {
+                    target.ActivateCell();
+                }
+                else
+                {
+                    target.DeactivateCell();
+                }
+            });
         }
     }
 }

@@ -32,16 +32,16 @@ public sealed class M3LabelController : Component
 
     public bool IsAllLabelsShowed() => !Array.Exists(banners, static banner => banner.Active);
 
-    /// <summary>Plays a banner, in place of any that is still up.</summary>
+    /// <summary>Plays a banner over any that are still up, which play to their end. One that is up already plays on.</summary>
     public void Announce(Banner kind)
     {
-        foreach (var other in banners)
+        var banner = banners[(int)kind];
+        if (banner.Active)
         {
-            other.CancelTweens();
-            other.Active = false;
+            return;
         }
 
-        var banner = banners[(int)kind].Scaled(0);
+        banner.Scaled(0).SiblingIndex = int.MaxValue;
         var isPraise = kind is Banner.Amazing or Banner.Perfect or Banner.Extraordinary;
         banner.Active = true;
         if (kind == Banner.NoMoves && LevelManager.Instance.limitType == LIMIT.TIME)

@@ -14,7 +14,8 @@ public abstract class CurrencyCounter(string icon, string changeEvent, bool canB
     /// <summary>The currency's picture, for rewards to fly to.</summary>
     public Node Icon => label.Node.Parent!.Children[1];
 
-    public void BuyMoney() => PanelManager.Instance.SendToShop();
+    /// <summary>Opens the shop over whatever panels are up, which come back when it closes.</summary>
+    public void BuyMoney() => PanelManager.Instance.OpenBuySoftMoneyPanel();
 
     protected abstract int AmountOf(User user);
 

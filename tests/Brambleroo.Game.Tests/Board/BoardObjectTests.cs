@@ -1,0 +1,60 @@
+namespace Brambleroo.Game.Tests.Board;
+
+public sealed class BoardObjectTests
+{
+    [Fact]
+    public void AMovingFireflyToldItsOwnCellKeepsItsHeading()
+    {
+        using var table = new Table("F.. ...");
+        var moth = table[0, 0].Controller<FireflyMoveController>()!;
+
+        moth.SetDirection(table[0, 0], table[1, 0]);
+        Assert.Equal(0, moth.Angle);
+        moth.SetDirection(table[1, 0], table[1, 0]);
+        Assert.Equal(0, moth.Angle);
+        moth.SetDirection(table[1, 0], table[1, 1]);
+        Assert.Equal(270, moth.Angle);
+        moth.SetDirection(table[1, 1], table[0, 1]);
+        Assert.Equal(180, moth.Angle);
+    }
+
+    [Fact]
+    public void ATargetCellSparklesNowAndThenOnlyWhileItIsLit()
+    {
+        using var table = new Table("*g");
+        var target = table[0, 0].Controller<TargetCellController>()!;
+        var sparkles = 0;
+        target.Sparkled += () => sparkles++;
+
+        target.DeactivateCell();
+        table.Driver.Run(12);
+        Assert.Equal(0, sparkles);
+
+        target.ActivateCell();
+        table.Driver.Run(0.9f);
+        Assert.Equal(0, sparkles);
+        table.Driver.Run(60);
+        Assert.InRange(sparkles, 60 / 11, 60);
+
+        // The wait that runs when the cell is put out still ends, and finds the cell dark.
+        target.DeactivateCell();
+        sparkles = 0;
+        table.Driver.Run(12);
+        Assert.Equal(0, sparkles);
+    }
+
+    [Fact]
+    public void AColourBugMovesItsHornsEverySevenToFourteenSeconds()
+    {
+        using var table = new Table("u.");
+        var bug = table[0, 0].Controller<ColorbugController>()!;
+        var moves = new List<double>();
+        bug.HornsMoved += () => moves.Add(table.Driver.World.Time);
+
+        table.Driver.Run(90);
+
+        var gaps = moves.Zip(moves.Skip(1), (earlier, later) => later - earlier).ToList();
+        Assert.True(gaps.Count >= 5, $"{gaps.Count}");
+        Assert.All(gaps, gap => Assert.InRange(gap, 6.9, 14.1));
+    }
+}
