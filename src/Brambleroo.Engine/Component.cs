@@ -35,7 +35,12 @@ public abstract class Component
     internal bool HasStarted { get; private set; }
 
     /// <summary>Runs a routine, at once up to its first wait. It ends when the node is deactivated or destroyed.</summary>
-    public Routine StartRoutine(IEnumerable<Wait> steps) => World.Routines.Start(this, steps);
+    /// <param name="steps">What the routine does.</param>
+    /// <param name="onFailed">
+    /// Called, once the failure is logged, when a step throws; without it <see cref="OnRoutineFailed"/> is.
+    /// </param>
+    public Routine StartRoutine(IEnumerable<Wait> steps, Action<Exception>? onFailed = null) =>
+        World.Routines.Start(this, steps, onFailed);
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
@@ -47,6 +52,11 @@ public abstract class Component
     }
 
     public override string ToString() => $"{GetType().Name} of {node}";
+
+    /// <summary>A routine of this component threw and has ended; the failure is logged already.</summary>
+    protected internal virtual void OnRoutineFailed(Exception fault)
+    {
+    }
 
     /// <summary>Called as soon as the component is put on a node, in a scene or not.</summary>
     protected internal virtual void OnAttach()

@@ -13,9 +13,9 @@ internal sealed class RoutineRunner
 {
     private readonly List<Routine> routines = [];
 
-    public Routine Start(Component owner, IEnumerable<Wait> steps)
+    public Routine Start(Component owner, IEnumerable<Wait> steps, Action<Exception>? onFailed)
     {
-        var routine = new Routine(owner, steps);
+        var routine = new Routine(owner, steps, onFailed);
         if (!owner.Node.IsActiveInScene)
         {
             routine.Stop();

@@ -3,8 +3,10 @@ namespace Brambleroo.Engine;
 /// <summary>What a routine waits for before it goes on.</summary>
 public readonly struct Wait
 {
-    private Wait(RoutinePhase phase, float duration = 0, Func<bool>? condition = null, IEnumerable<Wait>? steps = null) =>
-        (Phase, Duration, Condition, Steps) = (phase, duration, condition, steps);
+    private Wait(
+        RoutinePhase phase, float duration = 0, Func<bool>? condition = null, IEnumerable<Wait>? steps = null,
+        bool guarded = false) =>
+        (Phase, Duration, Condition, Steps, IsGuarded) = (phase, duration, condition, steps, guarded);
 
     public static Wait Frame => default;
 
@@ -20,6 +22,8 @@ public readonly struct Wait
 
     internal IEnumerable<Wait>? Steps { get; }
 
+    internal bool IsGuarded { get; }
+
     public static implicit operator Wait(Routine routine) => While(() => routine.IsRunning);
 
     public static implicit operator Wait(Tween tween) => While(() => tween.IsRunning);
@@ -34,6 +38,9 @@ public readonly struct Wait
 
     /// <summary>Runs more steps as part of this routine, and goes on as soon as they end.</summary>
     public static Wait For(IEnumerable<Wait> steps) => new(RoutinePhase.Frame, steps: steps);
+
+    /// <summary>As <see cref="For"/>, but should the steps throw, the failure is logged and the routine goes on after them.</summary>
+    public static Wait Guarded(IEnumerable<Wait> steps) => new(RoutinePhase.Frame, steps: steps, guarded: true);
 
     /// <summary>Starts work that reports its end through a callback, and waits for that call.</summary>
     public static Wait ForCallback(Action<Action> start)

@@ -28,7 +28,7 @@ public sealed class TutorialTests
         Check("collection", driver => driver.User.PetOf(CreatureType.Dreven) is not null);
         Check("line_bonus", driver => driver.Game.Wallet.IsBonusSelected(Bonus.Line));
         Check("cross_boost", _ => !LevelManager.Instance.BoostInProgress && LevelManager.Instance.GemsCollected.Sum() > 0);
-        Check("gem_boost", _ => LevelManager.Instance.SelectedBoost == BoostType.Bomb);
+        Check("gem_boost", driver => !driver.IsTutoring() && LevelManager.Instance.SelectedBoost == BoostType.None);
         Check("talent", driver => driver.Data.Saved.Read()!.TutorialProgress.IsAbilityTutorialCompleted);
 
         static void Check(string name, Func<Driver, bool> outcome)
@@ -67,44 +67,6 @@ public sealed class TutorialTests
 
             Assert.Equal(level.File.Limit - 2, level.Limit);
         }
-    }
-
-    [Fact]
-    public void ASecondTutorialWaitsItsTurnAndKeepsItsOwnActions()
-    {
-        using var driver = Driver.WithPlayer();
-        LobbyShots.Arrive(driver);
-        var clicks = new List<string>();
-        UiTutorialManager.Instance.ActivatePlayReminderTutor([() => clicks.Add("first")]);
-        UiTutorialManager.Instance.ActivateQuestsTutor([() => clicks.Add("second")]);
-        driver.RunUntil(() => !driver.FollowTutorial() && clicks.Count == 2);
-
-        Assert.Equal(["first", "second"], clicks);
-        Assert.Equal(
-            ["PlayReminder_s", "PlayReminder_0", "Quests_s", "PlayReminder_f", "Quests_0", "Quests_f"],
-            driver.Reports.Where(sent => sent.Id.StartsWith("Tutorial:")).Select(sent => sent.Id.Split(':')[1]));
-        Assert.Null(LobbyController.Instance.PlayButton.Sorting);
-    }
-
-    [Fact]
-    public void AnInfoStepAboutAPieceSwipesTheHandOverItUntilItIsRead()
-    {
-        using var driver = Driver.WithPlayer(levelsWon: 20);
-        var level = driver.Start(driver.Game.CurrentLevel!);
-        driver.RunUntil(() => level.IsAtRest && !driver.IsTutoring());
-        var hand = TutorialManager.Instance.Node.GetAll<HandTutorial>().Single().Node;
-        TutorialManager.Instance.Run(new TutorialBase(0, "Look",
-            new TutorialStep(TutorialStepType.Info, "tutorial_swap", new TutorialItem(3, 3, Movable: true, Direction.Down))));
-        driver.RunUntil(() => TutorialManager.Instance.Step is not null);
-        driver.Run(0.5f);
-
-        Assert.True(hand.Active && hand.Alpha > 0);
-        var (from, to) = (level.Board.GetSquare(3, 3)!.Node.WorldPosition, level.Board.GetSquare(3, 4)!.Node.WorldPosition);
-        Assert.True(Vector2.Distance(hand.WorldPosition, from) + Vector2.Distance(hand.WorldPosition, to)
-            <= Vector2.Distance(from, to) + 0.01f);
-        driver.Click("read_on");
-        driver.RunUntil(() => TutorialManager.Instance.Step is null);
-        Assert.False(hand.Active);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ public sealed class TransientSceneManager : Component
     public const float DefaultDelay = 0.4f;
 
     private readonly Queue<Action> actions = new();
+    private bool hasFailed;
 
     public static TransientSceneManager Instance => World.Current.Get<TransientSceneManager>();
 
@@ -24,13 +25,31 @@ public sealed class TransientSceneManager : Component
         World.Scenes.Load(SceneNames.Loading);
     }
 
-    /// <summary>Runs what is queued now. Each action leaves the queue first, so that one that fails never runs twice.</summary>
+    /// <summary>
+    /// Runs what is queued now. Each action leaves the queue first, so that one that fails never runs twice. A failure
+    /// ends the switch: the rest of its work is dropped, and the main menu opens to say so.
+    /// </summary>
     public void CheckActions()
     {
         for (var left = actions.Count; left > 0 && actions.TryDequeue(out var action); left--)
         {
-            Log.Guard(action, FaultSite.QueuedAction);
+            if (!Log.Guard(action, FaultSite.QueuedAction))
+            {
+                actions.Clear();
+                ResetDelay();
+                hasFailed = true;
+                World.Scenes.Load(SceneNames.MainMenu);
+                return;
+            }
         }
+    }
+
+    /// <summary>Answers whether a switch has failed since the last question, and forgets it.</summary>
+    public bool TakeFailure()
+    {
+        var failed = hasFailed;
+        hasFailed = false;
+        return failed;
     }
 
     protected override void Awake() => World.SetIfFirst(this);

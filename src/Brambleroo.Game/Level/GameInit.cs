@@ -12,5 +12,12 @@ public sealed class GameInit : Component
         LevelManager.Instance.Enter(GameState.PrepareGame);
     }
 
-    protected override void Start() => Node.After(StartDelay, StartLevel);
+    // On the level's own, whose recovery then covers the start as well.
+    protected override void Start() => LevelManager.Instance.StartRoutine(StartSoon());
+
+    private IEnumerable<Wait> StartSoon()
+    {
+        yield return Wait.Seconds(StartDelay);
+        StartLevel();
+    }
 }

@@ -205,6 +205,9 @@ public sealed class LevelManager : Component
 
     protected override void Start() => Enter(GameState.Map);
 
+    // Every sequence of the level runs as a routine of its own, so that none can leave the player without a way out.
+    protected override void OnRoutineFailed(Exception fault) => Defeat.Recover();
+
     protected override void Update()
     {
         Input.Update();

@@ -1,27 +1,65 @@
 namespace Brambleroo.Game.Tutorial;
 
-/// <summary>A hand that swipes from one cell to its neighbour, over and over.</summary>
+/// <summary>A hand that slides from a piece one unit the way it is to be moved, over and over.</summary>
 public sealed class HandTutorial : Component
 {
-    private const float SwipeTime = 1.2f;
+    /// <summary>In world units a second, so that a swipe takes a second.</summary>
+    private const float Speed = 1;
 
-    public void StartHand(Square from, Square to)
+    /// <summary>Where the fingertip lies from the hand's position, in world units: on the piece, whichever way it swipes.</summary>
+    private static readonly Vector2 Fingertip = new(-0.5f, 0.75f);
+
+    private Node picture = null!;
+    private bool handLocker = true;
+    private Routine? swipeRoutine;
+
+    public void StartHand(TutorialItem item)
     {
-        Node.Active = true;
-        // It rests longest on the piece to press, so that the swipe is not read the wrong way round.
-        Node.Animate(0, 1, SwipeTime, share =>
-        {
-            Node.WorldPosition =
-                Vector2.Lerp(from.Node.WorldPosition, to.Node.WorldPosition, Easing.Keys(share, 0, 0, 0, 1, 1));
-            Node.Alpha = Easing.Keys(share, 0, 1, 1, 1, 1, 1, 0);
-        }).Loop();
+        (picture.Active, handLocker) = (true, false);
+        swipeRoutine = StartRoutine(Swipe(item));
     }
 
     public void StopHand()
     {
-        Node.CancelTweens();
-        Node.Faded(0).Active = false;
+        (picture.Active, handLocker) = (false, true);
+        swipeRoutine?.Stop();
     }
 
-    protected override void OnAttach() => Node.Inactive().Faded(0).Add(PointingHand.Picture(140).Rotated(30));
+    /// <summary>One swipe, with the hand unseen.</summary>
+    public void PrepareAnimateHand(TutorialItem item) => swipeRoutine = StartRoutine(Swipe(item));
+
+    protected override void OnAttach() => Node.Add(PointingHand.Picture(140).Rotated(30).As(out picture).Inactive());
+
+    private IEnumerable<Wait> Swipe(TutorialItem item)
+    {
+        if (item.Item?.Node is not { } piece || !piece.IsAlive())
+        {
+            yield break;
+        }
+
+        // Sideways swipes run lower, with the fingertip on the lower half of the piece.
+        var (move, offset) = item.Direction switch
+        {
+            Direction.Up => (Vector2.UnitY, new Vector2(0.5f, -0.5f)),
+            Direction.Down => (-Vector2.UnitY, new Vector2(0.5f, -0.5f)),
+            Direction.Left => (-Vector2.UnitX, new Vector2(0.5f, -1)),
+            Direction.Right => (Vector2.UnitX, new Vector2(0.5f, -1)),
+            _ => (Vector2.Zero, Vector2.Zero),
+        };
+        Node.WorldPosition = piece.WorldPosition;
+        picture.WorldPosition = Node.WorldPosition + Fingertip;
+        var (start, distance, began) = (Node.WorldPosition + offset, move.Length(), World.Time);
+        for (var fraction = 0f; fraction < 1 && distance > 0;)
+        {
+            yield return Wait.FixedStep;
+            fraction = (float)(World.Time - began) * Speed / distance;
+            Node.WorldPosition = Vector2.Lerp(start, start + move, Math.Min(fraction, 1));
+        }
+
+        yield return Wait.FixedStep;
+        if (!handLocker)
+        {
+            swipeRoutine = StartRoutine(Swipe(item));
+        }
+    }
 }

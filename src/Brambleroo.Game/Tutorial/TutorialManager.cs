@@ -5,6 +5,11 @@ public sealed class TutorialManager : Component
 {
     private const int Lift = TutorialBlackLayer.Order + 1;
 
+    /// <summary>A target cell's own picture is raised too, and its piece must stay above it.</summary>
+    private const int TargetCellPieceLift = Lift + 1;
+
+    private const string MissingMovable = "tutorial error: this tutorial step require item with flag movable";
+
     private readonly TutorialBlackLayer layerComp = new();
     private readonly HandTutorial handComp = new();
     private readonly GuideBubble dialog = new();
@@ -18,6 +23,8 @@ public sealed class TutorialManager : Component
 
     /// <summary>The step that is waiting for the player.</summary>
     public TutorialStep? Step { get; private set; }
+
+    public bool StepInProgress { get; set; }
 
     private static GameManager Game => GameManager.Instance;
 
@@ -37,7 +44,10 @@ public sealed class TutorialManager : Component
     {
         autoHand = new PointingHand(() => hasActed = true);
         tutorial = Node.Add(Canvas.Create(SortingLayer.UI, Lift).Inactive().With(
-            new Node().With(layerComp), new Node().With(dialog), new Node().With(handComp), new Node().With(autoHand)));
+            new Node().With(layerComp), new Node().With(dialog), new Node().With(autoHand)));
+
+        // The hand's swipes are routines of its own, which need a node that stays active.
+        Node.Add(Canvas.Create(SortingLayer.UI, Lift).With(new Node().With(handComp)));
 
         // Any press reads on; the button is there to say that one is wanted.
         readOn = dialog.Speech.Add(
@@ -49,6 +59,10 @@ public sealed class TutorialManager : Component
     protected override void OnEnable() => LevelEvents.Instance.Raised += CheckTutorial;
 
     protected override void OnDisable() => LevelEvents.Instance.Raised -= CheckTutorial;
+
+    /// <summary>The element with its cell and the piece on it, as the step finds them.</summary>
+    private static TutorialItem Resolved(TutorialItem element) =>
+        CellOf(element) is { } cell ? element with { Square = cell, Item = cell.item ?? element.Item } : element;
 
     private static Square? CellOf(TutorialItem? element) =>
         element is null ? null : Level.Board.GetSquare(element.Col, element.Row);
@@ -87,8 +101,7 @@ public sealed class TutorialManager : Component
         }
         else if (!progress.IsGemBoostTutorialCompleted && LevelNumber == Game.Config.KICK_GEM_INTRODUCTION_LEVEL)
         {
-            // The hammer that the guide points at is in hand once it is clicked, as the cross is.
-            StartRoutine(WhenReady(() => UiTutorialManager.Instance.ActivateBoost2Tutor([TakeHammer])));
+            StartRoutine(WhenReady(() => UiTutorialManager.Instance.ActivateBoost2Tutor([() => { }])));
             progress.IsGemBoostTutorialCompleted = true;
             Game.UpdateTutorialProgress();
         }
@@ -103,8 +116,6 @@ public sealed class TutorialManager : Component
         yield return Wait.Until(() => Level.IsAtRest);
         start();
     }
-
-    private static void TakeHammer() => BoostPanelController.Instance.Boost1.ActivateBoost();
 
     private void AimCrossBoost()
     {
@@ -126,10 +137,17 @@ public sealed class TutorialManager : Component
         foreach (var (index, step) in script.TutorialSteps.Index())
         {
             yield return Wait.Until(() => Level.IsAtRest || IsLevelOver);
-            if (!IsLevelOver && CanBeDone(step))
+            StepInProgress = !IsLevelOver;
+            var running = StartRoutine(RunStep(script, step, index));
+            yield return Wait.While(() => StepInProgress && running.IsRunning);
+
+            // A step that failed has been logged; the board is given back to the player, as at the end.
+            if (StepInProgress)
             {
-                Analytics.Design($"Tutorial:{script.Name}:{index}");
-                yield return Wait.For(RunStep(step));
+                EndStep();
+                (dialog.Node.Alpha, StepInProgress) = (0, false);
+                layerComp.Hide(0);
+                break;
             }
         }
 
@@ -142,8 +160,35 @@ public sealed class TutorialManager : Component
         Analytics.Design($"Tutorial:{script.Name}:Finish");
     }
 
-    private IEnumerable<Wait> RunStep(TutorialStep step)
+    private IEnumerable<Wait> RunStep(TutorialBase script, TutorialStep step, int index)
     {
+        if (!StepInProgress)
+        {
+            yield break;
+        }
+
+        if (step is { Type: TutorialStepType.MoveGem, Movable: null })
+        {
+            // The step could never be done: it is left out, so that the player can go on.
+            Log.Error(MissingMovable);
+            StepInProgress = false;
+            yield break;
+        }
+
+        if (!CanBeDone(step))
+        {
+            StepInProgress = false;
+            yield break;
+        }
+
+        Analytics.Design($"Tutorial:{script.Name}:{index}");
+        hasActed = false;
+        if (step.Type == TutorialStepType.Info)
+        {
+            // An untouched explanation goes after its time from the step's start.
+            layerComp.Activate(() => hasActed = true);
+        }
+
         var shown = Level.Board.SquaresWhere(cell => !cell.IsNone()
             && (cell == Partner(step) || step.Shows?.Invoke(cell) == true
                 || step.TutorialElements.Any(element => CellOf(element) == cell)));
@@ -153,44 +198,59 @@ public sealed class TutorialManager : Component
         yield return layerComp.Show(TutorialTimes.ShowBlack);
         yield return dialog.Node.FadeTo(1, TutorialTimes.ShowDialog);
 
-        (Step, hasActed) = (step, false);
+        Step = step;
         yield return Wait.For(step.Type switch
         {
-            TutorialStepType.MoveGem => AwaitSwap(CellOf(step.Movable)!, Partner(step)!, step.Movable!.Direction),
+            TutorialStepType.MoveGem => AwaitSwap(Resolved(step.Movable!), Partner(step)!),
             TutorialStepType.Click => AwaitBoost(CellOf(step.Movable)!),
             _ => AwaitReading(step),
         });
 
-        Step = null;
-        spotlight.LowerAll();
+        EndStep();
         yield return dialog.Node.FadeTo(0, TutorialTimes.HideDialog);
         yield return layerComp.Hide(TutorialTimes.HideBlack);
         yield return Wait.Seconds(step.Type == TutorialStepType.Click ? 0 : GameFieldSettings.Instance.TutorialStepChangeDelay);
+        StepInProgress = false;
+    }
+
+    /// <summary>Lowers what a step raised, and takes away what it put on the board.</summary>
+    private void EndStep()
+    {
+        Step = null;
+        spotlight.LowerAll();
+        handComp.StopHand();
+        autoHand.Hide();
+        readOn.Active = false;
+        layerComp.BlockClicks();
+        Level.Board.GetItems().ForEach(piece =>
+            piece.ItemActionLocker = piece.SwappedItemActionLocker = piece.ItemMovable = false);
     }
 
     private void Raise(TutorialStep step, List<Square> cells)
     {
-        var parts = cells.SelectMany(cell => cell.obsts.Select(layer => layer.Block).Append(cell.item?.Node).Append(cell.Node));
-        foreach (var node in parts.Concat(step.IsExtraElementsRequired ? Level.TutorialExtraElements : []).OfType<Node>())
+        var parts = cells.SelectMany(cell => cell.obsts.Select(layer => (Node: (Node?)layer.Block, By: Lift))
+            .Append((cell.item?.Node, cell.type == SquareTypes.TARGET_CELL ? TargetCellPieceLift : Lift))
+            .Append((cell.Node, Lift)));
+        var extra = step.IsExtraElementsRequired ? Level.TutorialExtraElements : [];
+        foreach (var (node, by) in parts.Concat(extra.Select(node => ((Node?)node, Lift))))
         {
-            spotlight.Raise(node, new Sorting(SortingLayer.Default, (node.Sorting?.Order ?? 0) + Lift));
+            if (node is not null)
+            {
+                spotlight.Raise(node, new Sorting(SortingLayer.Default, (node.Sorting?.Order ?? 0) + by));
+            }
         }
 
         spotlight.Raise(step.UIObject?.Invoke(), new Sorting(SortingLayer.Default, Lift));
     }
 
-    private IEnumerable<Wait> AwaitSwap(Square from, Square to, Direction towards)
+    private IEnumerable<Wait> AwaitSwap(TutorialItem movable, Square to)
     {
-        var (pieces, movable) = (Level.Board.GetItems(), from.item!);
-        pieces.ForEach(piece => (piece.ItemActionLocker, piece.SwappedItemActionLocker) = (piece != movable, piece != to.item));
-        (movable.ItemMovable, movable.MovableDirection, movable.ItemActionCallback) = (true, towards, () => hasActed = true);
+        var (pieces, piece) = (Level.Board.GetItems(), movable.Item!);
+        pieces.ForEach(other => (other.ItemActionLocker, other.SwappedItemActionLocker) = (other != piece, other != to.item));
+        (piece.ItemMovable, piece.MovableDirection, piece.ItemActionCallback) = (true, movable.Direction, () => hasActed = true);
         layerComp.UnBlockClicks();
-        handComp.StartHand(from, to);
+        handComp.StartHand(movable);
         yield return Wait.Until(() => hasActed || IsLevelOver);
-
-        layerComp.BlockClicks();
-        handComp.StopHand();
-        pieces.ForEach(piece => piece.ItemActionLocker = piece.SwappedItemActionLocker = piece.ItemMovable = false);
     }
 
     private IEnumerable<Wait> AwaitBoost(Square cell)
@@ -204,13 +264,11 @@ public sealed class TutorialManager : Component
     private IEnumerable<Wait> AwaitReading(TutorialStep step)
     {
         readOn.Active = true;
-        if (CellOf(step.Movable) is { } from && from.GetNeighbor(step.Movable!.Direction) is { } to)
+        if (step.Movable is { } movable && CellOf(movable) is { } from && from.GetNeighbor(movable.Direction) is not null)
         {
-            handComp.StartHand(from, to);
+            handComp.StartHand(Resolved(movable));
         }
 
-        yield return Wait.ForCallback(layerComp.Activate);
-        handComp.StopHand();
-        readOn.Active = false;
+        yield return Wait.Until(() => hasActed);
     }
 }

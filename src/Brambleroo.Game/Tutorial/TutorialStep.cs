@@ -17,7 +17,14 @@ public enum TutorialStepType
 }
 
 /// <summary>A cell that a step shows. The movable one is swapped towards its direction, or clicked.</summary>
-public sealed record TutorialItem(int Col, int Row, bool Movable = false, Direction Direction = Direction.Left);
+public sealed record TutorialItem(int Col, int Row, bool Movable = false, Direction Direction = Direction.Left)
+{
+    /// <summary>The cell, once the step runs.</summary>
+    public Square? Square { get; init; }
+
+    /// <summary>The piece on the cell when the step began, if it held one.</summary>
+    public Item? Item { get; init; }
+}
 
 /// <summary>One sentence of a board tutorial, and the cells that it is about.</summary>
 public sealed record TutorialStep(TutorialStepType Type, string LabelKey, params TutorialItem[] TutorialElements)

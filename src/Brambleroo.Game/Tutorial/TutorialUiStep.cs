@@ -37,5 +37,8 @@ public sealed record TutorialUiStep(TutorialUiStepType Type, string? LabelKey, F
     /// <summary>No dark layer, and so nothing that keeps the player from clicking elsewhere.</summary>
     public bool DisableFadeOutLayer { get; init; }
 
+    /// <summary>No speech bubble.</summary>
+    public bool DisableRemoveLabel { get; init; }
+
     public bool TransparentFadeOutLayer { get; init; }
 }

@@ -3,126 +3,256 @@ namespace Brambleroo.Game.Tutorial;
 /// <summary>Runs interface tutorials, one at a time. Each click on the hand runs the next of the tutorial's actions.</summary>
 public abstract class UIBaseTutorialManager : Component
 {
-    private const float Darkness = 0.62f;
-
     /// <summary>How long a step waits for its element to come on screen.</summary>
     private const float Patience = 15;
 
+    private static readonly Colour Dark = new(0, 0, 0, 0.5f);
     private static readonly Sorting DarkDepth = new(SortingLayer.Overlay, 500);
     private static readonly Sorting LiftedDepth = DarkDepth with { Order = DarkDepth.Order + 1 };
     private static readonly Sorting GuideDepth = DarkDepth with { Order = DarkDepth.Order + 2 };
 
     private readonly Spotlight spotlight = new();
     private readonly GuideBubble dialog = new();
-    private Queue<Action> callbacks = [];
+    private List<Action> callbacks = [];
+    private int callbackCounter;
     private PointingHand hand = null!;
     private Node tutorial = null!;
     private Node backLayer = null!;
+    private Wash backLayerImage = null!;
     private Node shield = null!;
     private Node skipButton = null!;
-    private bool isClosed;
-    private bool isStepOver;
+    private Routine? waitActionRoutine;
+    private (Node? Element, Node? Extra) lifted;
+    private bool inProgress;
+    private bool waitClickLocker;
     private TutorialUiStepType stepType;
 
-    /// <summary>The tutorial that is running.</summary>
+    /// <summary>The tutorial whose steps are running, until its overlay has gone.</summary>
     public TutorialUiBase? Current { get; private set; }
 
-    public bool IsTutorialInProgress() => Current is not null;
+    public bool StepInProgress { get; set; }
+
+    public bool IsTutorialInProgress() => inProgress;
+
+    /// <summary>Whether something that the player sees now lies over the tutorial's screen.</summary>
+    protected virtual bool IsCovered => false;
 
     public void OnHandClick()
     {
-        isStepOver = true;
+        waitClickLocker = false;
 
-        // A hand that is shown for a while takes every click until its time is up.
+        // A hand that is shown for a while takes every click until its time is up; any other takes one.
         if (stepType != TutorialUiStepType.WaitWithHandle)
         {
             hand.Hide();
         }
 
-        if (callbacks.TryDequeue(out var action))
+        if (callbackCounter < callbacks.Count)
         {
-            action();
+            callbacks[callbackCounter]();
+            callbackCounter++;
         }
     }
 
-    /// <summary>Ends a waiting step, once its sentence can be read.</summary>
-    public void OnSkip() => isStepOver |= skipButton.IsVisible;
+    public void OnSkip() => EndWaitStep();
 
-    public void CloseTutorial() => isClosed = true;
+    /// <summary>Ends the tutorial after its current step. A step with the hand still takes its course.</summary>
+    public void CloseTutorial()
+    {
+        inProgress = false;
+        EndWaitStep();
+    }
 
-    /// <summary>Starts a tutorial, as soon as no other is running.</summary>
-    public void Activate(TutorialUiBase tutor, IEnumerable<Action> handClicks, Action? endCallback = null) =>
-        StartRoutine(RunTutorial(tutor, handClicks, endCallback));
+    /// <summary>
+    /// Starts a tutorial, as soon as no other is running. Its hand-click actions take the place of the last ones at once,
+    /// also while another tutorial is still running.
+    /// </summary>
+    public void Activate(TutorialUiBase tutor, IEnumerable<Action> handClicks, Action? endCallback = null)
+    {
+        callbacks = [.. handClicks];
+        StartRoutine(RunTutorial(tutor, endCallback));
+    }
 
     protected override void OnAttach()
     {
-        var anywhere = new Collider();
-        anywhere.Tapped += OnSkip;
         hand = new PointingHand(OnHandClick);
         tutorial = Node.Add(Canvas.Create(DarkDepth.Layer, DarkDepth.Order).Inactive().With(
-            backLayer = new Node("dark").Stretch().Faded(0).With(new Wash { Colour = Palette.Night }),
+            backLayer = new Node("dark").Stretch().Faded(0).With(backLayerImage = new Wash { Colour = Dark }),
             new Node { Sorting = GuideDepth }.Stretch().With(
-                shield = new Node("shield").Stretch().With(anywhere), new Node().With(dialog), new Node().With(hand))));
+                shield = Kit.Shield(), new Node().With(dialog), new Node().With(hand))));
         skipButton =
             dialog.Speech.Add(Kit.Button("next", ButtonStyle.Go, OnSkip, 220, 84).Named("tutorial_next").At(Anchor.Bottom, 0, 0));
     }
 
-    private IEnumerable<Wait> RunTutorial(TutorialUiBase tutor, IEnumerable<Action> handClicks, Action? endCallback)
+    protected override void LateUpdate() => (tutorial.Alpha, tutorial.TakesPointer) = IsCovered ? (0, false) : (1, true);
+
+    private void EndWaitStep()
+    {
+        if (waitActionRoutine?.IsRunning == true)
+        {
+            waitActionRoutine.Stop();
+            (StepInProgress, waitActionRoutine) = (false, null);
+        }
+    }
+
+    private IEnumerable<Wait> RunTutorial(TutorialUiBase tutor, Action? endCallback)
     {
         Analytics.Design($"Tutorial:{tutor.Name}_s");
         yield return Wait.While(IsTutorialInProgress);
-        (Current, callbacks, isClosed, tutorial.Active) = (tutor, new Queue<Action>(handClicks), false, true);
-        foreach (var (index, step) in tutor.TutorialSteps.Index().TakeWhile(_ => !isClosed))
+        (callbackCounter, inProgress, Current, tutorial.Active) = (0, true, tutor, true);
+        foreach (var (index, step) in tutor.TutorialSteps.Index())
         {
-            Analytics.Design($"Tutorial:{tutor.Name}_{index}");
-            yield return Wait.For(RunStep(step));
+            if (!inProgress)
+            {
+                continue;
+            }
+
+            StepInProgress = tutorial.Active = true;
+            var running = StartRoutine(RunStep(tutor, step, index));
+            yield return Wait.While(() => StepInProgress && running.IsRunning);
+
+            // A step that failed has been logged; the tutorial ends as if it had been closed, so that nothing stays locked.
+            if (StepInProgress)
+            {
+                waitActionRoutine?.Stop();
+                (StepInProgress, inProgress) = (false, false);
+            }
+
             hand.Hide();
-            spotlight.LowerAll();
+            Lower();
             yield return backLayer.FadeTo(0, TutorialTimes.HideBlack);
             yield return dialog.Node.FadeTo(0, TutorialTimes.HideDialog);
+            dialog.Node.Active = false;
+            yield return Wait.EndOfFrame;
         }
 
-        (Current, tutorial.Active) = (null, false);
+        (tutorial.Active, inProgress, Current) = (false, false, null);
         Analytics.Design($"Tutorial:{tutor.Name}_f");
         endCallback?.Invoke();
     }
 
-    private IEnumerable<Wait> RunStep(TutorialUiStep step)
+    private IEnumerable<Wait> RunStep(TutorialUiBase tutor, TutorialUiStep step, int index)
     {
-        (isStepOver, stepType, shield.Active) = (false, step.Type, !step.DisableFadeOutLayer);
+        Analytics.Design($"Tutorial:{tutor.Name}_{index}");
+        stepType = step.Type;
         yield return Wait.EndOfFrame;
-        yield return Wait.Seconds(step.Type == TutorialUiStepType.Click ? step.WaitTime : 0);
         var giveUpTime = World.Time + Patience;
         yield return Wait.Until(() =>
-            step.VisibleElement is null || step.VisibleElement()?.IsVisible == true || isClosed || World.Time > giveUpTime);
+            step.VisibleElement is null || step.VisibleElement()?.IsVisible == true || !inProgress || World.Time > giveUpTime);
 
-        var element = step.VisibleElement?.Invoke();
-        if (!step.DisableFadeOutLayer)
+        if (!inProgress)
         {
-            spotlight.Raise(step.VisibleElementExtra?.Invoke(), LiftedDepth);
-            spotlight.Raise(element, LiftedDepth);
+            // Closed before it could begin: a step that waits for nothing would never end.
+            StepInProgress = false;
+            yield break;
         }
 
-        skipButton.Active = step.Type == TutorialUiStepType.Wait;
-        yield return backLayer.FadeTo(step.DisableFadeOutLayer
-            || step.TransparentFadeOutLayer ? 0 : Darkness, TutorialTimes.ShowBlack);
+        backLayerImage.Colour = Dark with { A = step.TransparentFadeOutLayer ? 0 : Dark.A };
+        backLayer.Active = shield.Active = !step.DisableFadeOutLayer;
+        Lift(step);
+        dialog.Node.Active = step.LabelKey is not null && !step.DisableRemoveLabel;
         if (step.LabelKey is not null)
         {
             dialog.SetLabel(step.LabelKey, step.LabelPosition, step.TutMasterEmotion, step.CustomEmotion);
-            yield return dialog.Node.FadeTo(1, TutorialTimes.ShowDialog);
         }
 
-        if (step.Type != TutorialUiStepType.Wait && !isClosed)
+        skipButton.Active = step.Type == TutorialUiStepType.Wait;
+        if (step.Type == TutorialUiStepType.Wait)
         {
-            hand.Show(element);
+            waitActionRoutine = StartRoutine(WaitAction(step));
+            yield return Wait.While(() => waitActionRoutine?.IsRunning == true);
+        }
+        else
+        {
+            yield return Wait.For(step.Type == TutorialUiStepType.Click ? ClickAction(step) : WaitActionWithHandle(step));
+        }
+    }
+
+    private IEnumerable<Wait> WaitAction(TutorialUiStep step)
+    {
+        yield return Wait.For(FadeIn());
+        yield return Wait.Seconds(step.WaitTime);
+
+        // A step without a time stays until it is skipped or closed.
+        if (step.WaitTime != 0)
+        {
+            (waitActionRoutine, StepInProgress) = (null, false);
+        }
+        else
+        {
+            yield return Wait.Until(() => false);
+        }
+    }
+
+    private IEnumerable<Wait> ClickAction(TutorialUiStep step)
+    {
+        waitClickLocker = true;
+        yield return Wait.EndOfFrame;
+        yield return Wait.Seconds(step.WaitTime);
+        yield return Wait.For(FadeIn());
+        hand.Show(lifted.Element);
+        yield return Wait.While(() => waitClickLocker);
+        StepInProgress = false;
+    }
+
+    private IEnumerable<Wait> WaitActionWithHandle(TutorialUiStep step)
+    {
+        yield return Wait.For(FadeIn());
+        hand.Show(lifted.Element);
+        yield return Wait.Seconds(step.WaitTime);
+        StepInProgress = false;
+    }
+
+    private IEnumerable<Wait> FadeIn()
+    {
+        yield return backLayer.FadeTo(1, TutorialTimes.ShowBlack);
+        yield return dialog.Node.FadeTo(1, TutorialTimes.ShowDialog);
+    }
+
+    /// <summary>Draws the step's elements above the dark layer, where their own buttons are out of use.</summary>
+    private void Lift(TutorialUiStep step)
+    {
+        lifted = (step.VisibleElement?.Invoke(), step.VisibleElementExtra?.Invoke());
+        if (lifted.Element is null)
+        {
+            return;
         }
 
-        var endTime = World.Time + step.WaitTime;
-        yield return Wait.Until(() => isClosed || step.Type switch
+        // Without the dark layer there is nothing to be drawn above.
+        if (!step.DisableFadeOutLayer)
         {
-            TutorialUiStepType.Click => isStepOver,
-            TutorialUiStepType.Wait => isStepOver || (step.WaitTime > 0 && World.Time >= endTime),
-            _ => World.Time >= endTime,
-        });
+            spotlight.Raise(lifted.Extra, LiftedDepth);
+            spotlight.Raise(lifted.Element, LiftedDepth);
+        }
+
+        SetButtons(lifted.Extra?.Get<Button>(), false);
+        foreach (var button in ButtonsOn(lifted.Element))
+        {
+            button.Enabled = false;
+        }
+    }
+
+    /// <summary>Puts the lifted elements back, with every button under the main one in use, as after any tutorial.</summary>
+    private void Lower()
+    {
+        spotlight.LowerAll();
+        foreach (var button in lifted.Element.IsAlive() ? ButtonsOn(lifted.Element) : [])
+        {
+            button.Enabled = true;
+        }
+
+        SetButtons(lifted.Extra?.Get<Button>(), true);
+        lifted = default;
+    }
+
+    private static IEnumerable<Button> ButtonsOn(Node element) =>
+        element.GetAll<Button>().Where(button => button.Node.IsActiveInScene);
+
+    private static void SetButtons(Button? button, bool enabled)
+    {
+        if (button is not null)
+        {
+            button.Enabled = enabled;
+        }
     }
 }

@@ -154,6 +154,21 @@ public sealed class GameManagerTests
         Assert.Contains("boom", Assert.Single(driver.World.TakeFaults()));
     }
 
+    [Fact]
+    public void AFailedSwitchReturnsToTheMenuWhichSaysSoAndTriesAgain()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        TransientSceneManager.Instance.Switch(() => throw new InvalidOperationException("boom"));
+        TransientSceneManager.Instance.DoAfterSceneInit(() => World.Current.Scenes.Load(SceneNames.Level));
+
+        driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.MainMenu && ErrorPanel.Instance.IsShown);
+        driver.Run(Panel.FadeInOutTime);
+        Assert.Contains(Texts.Get("error_hint"), driver.VisibleTexts());
+        driver.Click("try_again");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Contains("boom", Assert.Single(driver.World.TakeFaults()));
+    }
+
     [Theory]
     [InlineData(false, "reward")]
     [InlineData(true, "error")]

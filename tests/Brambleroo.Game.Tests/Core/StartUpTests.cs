@@ -28,6 +28,22 @@ public sealed class StartUpTests
         Assert.Equal(77, second.User.SoftMoney);
     }
 
+    [Fact]
+    public void ANewPlayerWhoseMissionsCannotBeSetUpStillGetsToChooseAPet()
+    {
+        using var driver = new Driver();
+        driver.Click("terms_title");
+        driver.Click("ok");
+        driver.Click("accept");
+        var config = driver.Game.Config;
+        var first = MissionService.GetMission(config, config.InitMissions[0])!;
+        (first.MinimumLevel, first.MissionType) = (null, (MissionType)99);
+        driver.Click("play");
+
+        driver.AwaitScene(SceneNames.PetSelect);
+        Assert.Contains("has no rules", Assert.Single(driver.World.TakeFaults()));
+    }
+
     [Theory]
     [InlineData(4, false, 0)]
     [InlineData(5, false, 2)]

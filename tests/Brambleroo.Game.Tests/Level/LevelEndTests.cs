@@ -81,6 +81,23 @@ public sealed class LevelEndTests
         Assert.Contains(table.Driver.Reports, report => report is { Id: "BonusLifes:Level:table", Value: 1 });
     }
 
+    [Theory]
+    [InlineData("GameInit.StartSoon")]
+    [InlineData("LevelManager.RunInitLevel")]
+    public void ALevelWhoseOwnSequenceFailsOffersTheWayBackAndTheLife(string failing)
+    {
+        using var driver = LevelDriver.Seasoned();
+        var lives = driver.User.Life;
+        driver.Game.Lives.UseLife();
+        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == failing;
+
+        driver.Enter(SceneNames.Level);
+        driver.Click("ok");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
+        Assert.Equal(lives, driver.User.Life);
+    }
+
     [Fact]
     public void ALostLevelCanBeContinuedAndGivenUp()
     {

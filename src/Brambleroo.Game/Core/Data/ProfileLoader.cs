@@ -58,7 +58,9 @@ public sealed class ProfileLoader
             InstallDay = now,
             IsNewMainLoop = true,
         };
-        SetUpMissions(user);
+
+        // As for a saved record: a new player with no missions can still play.
+        Log.Guard(SetUpMissions, user);
         Saved.Store(user);
         userProfileLoaded(user);
     }

@@ -10,7 +10,7 @@ public sealed class ErrorPanel : Panel
 
     public void SetupInfo(string error, Action repeatAction)
     {
-        errorText.Text = $"{error}\n{Texts.Get("error_hint")}";
+        errorText.Text = error.Length > 0 ? $"{error}\n{Texts.Get("error_hint")}" : Texts.Get("error_hint");
         _repeatAction = repeatAction;
     }
 

@@ -9,6 +9,21 @@ public sealed class LoadingPanel : Panel
 
     protected override bool Pops => false;
 
+    /// <summary>Shows the spinner, unstacked, until the work calls back or throws.</summary>
+    public void During(Action<Action> work)
+    {
+        Show();
+        try
+        {
+            work(Hide);
+        }
+        catch
+        {
+            Hide();
+            throw;
+        }
+    }
+
     /// <summary>Whether it has faded in fully.</summary>
     public bool IsActive() => Node.Alpha == 1;
 

@@ -80,6 +80,11 @@ public sealed partial class MainMenu : Component
     protected override void Start()
     {
         SoundManager.Instance.PlayMainTheme();
+        if (TransientSceneManager.Instance.TakeFailure())
+        {
+            PanelManager.Instance.ShowErrorPanel("", Play);
+        }
+
         var recovery = Data.Saved.SetAsideIfUnreadable() ? PreferenceRecovery.StartedEmpty : World.Preferences.Recovery;
         if (recovery == PreferenceRecovery.None)
         {

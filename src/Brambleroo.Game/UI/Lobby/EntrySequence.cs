@@ -19,25 +19,38 @@ public sealed class EntrySequence
 
     private static Wait Nothing => Wait.Until(() => true);
 
+    /// <summary>The whole sequence. A step that fails is logged and passed, so that the lobby never stays dead.</summary>
     public IEnumerable<Wait> Run()
     {
-        // The game may have been closed between a shelter's last piece and its chest.
+        yield return Wait.Guarded(PayOwedChest());
+        for (; Step < UpdateState.End; Step = isTutoring ? UpdateState.End : Step + 1)
+        {
+            Log.Info($"UpdateStateProcess Step={Step}");
+            yield return Wait.Guarded(Run(Step));
+        }
+
+        End();
+    }
+
+    /// <summary>Makes the lobby's buttons work; also what the lobby does should the sequence itself fail.</summary>
+    public void End()
+    {
+        Step = UpdateState.End;
+        LobbyController.Instance.ButtonBlocked = Game.IsManualExit = Game.IsFirstRun = false;
+    }
+
+    // The game may have been closed between a shelter's last piece and its chest.
+    private static IEnumerable<Wait> PayOwedChest()
+    {
         if (ShelterReward.IsOwed(ShelterRules.Current))
         {
             yield return Show(_ => ShelterReward.Pay(ShelterRules.Current));
         }
+    }
 
-        for (; Step < UpdateState.End; Step = isTutoring ? UpdateState.End : Step + 1)
-        {
-            Log.Info($"UpdateStateProcess Step={Step}");
-
-            // A step that fails must not leave the lobby dead.
-            var wait = Nothing;
-            Log.Guard(() => wait = Process(Step));
-            yield return wait;
-        }
-
-        LobbyController.Instance.ButtonBlocked = Game.IsManualExit = Game.IsFirstRun = false;
+    private IEnumerable<Wait> Run(UpdateState step)
+    {
+        yield return Process(step);
     }
 
     private Wait Process(UpdateState step) => step switch

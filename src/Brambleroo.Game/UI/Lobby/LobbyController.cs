@@ -92,7 +92,7 @@ public sealed partial class LobbyController : Component
     public void MakePhoto() => Act(() =>
     {
         Analytics.Design("Share:PetPhoto");
-        StartRoutine(TakePhoto());
+        StartRoutine(TakePhoto(), _ => ShowAfterPhoto());
     });
 
     public void HideMenu() => Menu.Active = false;
@@ -170,7 +170,7 @@ public sealed partial class LobbyController : Component
         TriedOutfit.PutBack(Game.User);
         LobbyPets.CheckCustomization();
         UpdateInfo();
-        StartRoutine(Sequence.Run());
+        StartRoutine(Sequence.Run(), _ => Sequence.End());
         ShowOfferButtons();
         UpdateTimedButtons();
         CheckBonusLiveMode();
@@ -246,9 +246,14 @@ public sealed partial class LobbyController : Component
         ShelterDisplay.Instance.ShowTools(false);
         yield return Wait.EndOfFrame;
         var photo = CreatureSelector.Photograph();
+        ShowAfterPhoto();
+        Panels.ShowPhotoPanel(photo);
+    }
+
+    private void ShowAfterPhoto()
+    {
         ShelterDisplay.Instance.ShowTools(true);
         canvasUI.Alpha = 1;
         ButtonBlocked = false;
-        Panels.ShowPhotoPanel(photo);
     }
 }

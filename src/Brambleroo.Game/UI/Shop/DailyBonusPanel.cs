@@ -62,16 +62,12 @@ public sealed partial class DailyBonusPanel : Panel
         (selectLabel.Active, buttons.Active) = (false, true);
     }
 
-    public void GetReward()
+    public void GetReward() => LoadingPanel.Instance.During(done => Requests.CompleteMission(_missionData.Guid, rewards =>
     {
-        LoadingPanel.Instance.Show();
-        Requests.CompleteMission(_missionData.Guid, rewards =>
-        {
-            LoadingPanel.Instance.Hide();
-            Close();
-            PanelManager.Instance.OpenRewardPanel(rewards, _missionData, null, null, false, RewardBoxType.Default, "");
-        });
-    }
+        done();
+        Close();
+        PanelManager.Instance.OpenRewardPanel(rewards, _missionData, null, null, false, RewardBoxType.Default, "");
+    }));
 
     public void ResetReward()
     {

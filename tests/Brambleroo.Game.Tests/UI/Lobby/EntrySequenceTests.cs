@@ -47,6 +47,17 @@ public sealed class EntrySequenceTests
         Assert.Equal([SettingsPanel.Instance], PanelManager.Instance.Stack);
     }
 
+    [Theory]
+    [InlineData("EntrySequence.PayOwedChest")]
+    [InlineData("UiTutorialRunner.RunTutorCheck")]
+    public void AStepThatFailsIsPassedAndTheRestStillShow(string failing)
+    {
+        using var driver = Arrive(24, "won", (site, name) => site == FaultSite.Routine && name == failing);
+
+        Assert.Contains(UpdateState.RateUs, ClickThrough(driver));
+        Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
+    }
+
     [Fact]
     public void ALevelLeftFromThePauseMenuBringsNoBagButMayBringTheLivesShop()
     {
@@ -90,7 +101,7 @@ public sealed class EntrySequenceTests
         Assert.False(driver.Game.IsFirstRun || driver.Game.IsManualExit);
     }
 
-    private static Driver Arrive(int levelsWon, string arrival)
+    private static Driver Arrive(int levelsWon, string arrival, Func<FaultSite, string, bool>? faults = null)
     {
         var driver = Driver.WithPlayer(levelsWon);
         var game = driver.Game;
@@ -122,6 +133,7 @@ public sealed class EntrySequenceTests
             _ => () => MissionService.InitUserMissions(game.Config, game.User, levelsWon),
         };
         prepare();
+        driver.World.FaultHook = faults;
         driver.Enter(SceneNames.Lobby);
         return driver;
     }

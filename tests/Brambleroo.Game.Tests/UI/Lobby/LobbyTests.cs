@@ -188,6 +188,20 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void APhotoThatFailsLeavesTheLobbyAsItWas()
+    {
+        LobbyShots.Arrive(driver);
+        driver.World.Set<IPhotographer>(new FailingPhotographer());
+        driver.Click("photo");
+        driver.Run(1);
+
+        Assert.Contains(nameof(FailingPhotographer), Assert.Single(driver.World.TakeFaults()));
+        Assert.False(PhotoPanel.Instance.IsShown);
+        driver.Click("settings");
+        Assert.True(SettingsPanel.Instance.IsShown);
+    }
+
+    [Fact]
     public void TheCountersSlideToFixedPlaces()
     {
         LobbyShots.Arrive(driver);
@@ -232,5 +246,10 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((1, Texts.Get("ok")), (label.Colour.A, label.Text));
         driver.Run(0.55f);
         Assert.Equal((0, Texts.Get("play")), (label.Colour.A, label.Text));
+    }
+
+    private sealed class FailingPhotographer : IPhotographer
+    {
+        public byte[] Photograph(int side) => throw new InvalidOperationException(nameof(FailingPhotographer));
     }
 }

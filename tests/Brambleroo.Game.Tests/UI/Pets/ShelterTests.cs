@@ -157,9 +157,14 @@ public sealed class ShelterTests : IDisposable
         PanelManager.Instance.OpenDecorationsPanel();
         Assert.False(panel.IsTutorRequired);
         var lessons = new List<string>();
-        while (driver.FollowTutorial())
+
+        // A lesson asked for while another runs begins in the frame after that one has ended.
+        for (var frame = 0; frame < 2; frame++, driver.Step())
         {
-            lessons.Add(UiTutorialManager.Instance.Current?.Name ?? "");
+            while (driver.FollowTutorial())
+            {
+                lessons.Add(UiTutorialManager.Instance.Current?.Name ?? "");
+            }
         }
 
         Assert.Equal(["EnvironmentPartTwo", "EnvironmentPartThree"], lessons.Distinct().Where(name => name != ""));

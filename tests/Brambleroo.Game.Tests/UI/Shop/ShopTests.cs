@@ -312,6 +312,22 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void ADailyBonusWhoseClaimFailsTakesTheSpinnerAwayAndCanBeClosed()
+    {
+        driver.Game.GetDailyMission(mission => Panels.OpenDailyBonusPanel(mission!));
+        driver.Run(9);
+        driver.Click("cap");
+        User.MissionProgresses!.Clear();
+        driver.Click("daily_bonus_take");
+        driver.Run(1);
+
+        Assert.Contains("Mission is not completed", Assert.Single(driver.World.TakeFaults()));
+        Assert.False(LoadingPanel.Instance.IsShown);
+        driver.Click("close");
+        Assert.Empty(Panels.Stack);
+    }
+
+    [Fact]
     public void TheCoinEffectCallsBackWhenTheCoinsHaveArrived()
     {
         BundleShopPanelV2.Instance.MoneyTarget = Panels.Node.Add(new Node().At(800, 500));

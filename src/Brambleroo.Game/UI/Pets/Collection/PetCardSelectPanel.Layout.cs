@@ -26,7 +26,7 @@ public sealed partial class PetCardSelectPanel
         // Only a hand: the other cards must stay in reach.
         var hand = new TutorialUiStep(TutorialUiStepType.Click, null, () => PetCards[0].Node) { DisableFadeOutLayer = true };
         tutorial = Node.Parent!.Parent!.Add(new Node("tutorial"))
-            .Add(new InplaceTutorialManager(new TutorialUiBase("PetSelection", hand)));
+            .Add(new InplaceTutorialManager(new TutorialUiBase("PetSelection", hand), this));
         return stage;
     }
 }

@@ -1,0 +1,66 @@
+namespace Brambleroo.Engine.Tests;
+
+public sealed class RoutineFailureTests : WorldTest
+{
+    [Fact]
+    public void AFailedRoutineEndsAndTellsItsStartersHandlerOrElseItsOwner()
+    {
+        var owner = Scene.Add(new Node()).Add(new Owner(Diary));
+        owner.StartRoutine(Throw("at once"));
+        owner.StartRoutine(ThrowAfterAFrame("later"), fault => Diary.Add($"handler: {fault.Message}"));
+        owner.StartRoutine(ThrowAfterAFrame("unhandled"));
+        Run(3);
+
+        Assert.Equal(["owner: at once", "handler: later", "owner: unhandled"], Diary);
+        Assert.Equal(3, World.TakeFaults().Length);
+    }
+
+    [Fact]
+    public void GuardedStepsThatThrowEndAloneAndTheRoutineGoesOn()
+    {
+        var owner = Scene.Add(new Node()).Add(new Owner(Diary));
+        owner.StartRoutine(Steps());
+        Run(3);
+
+        Assert.Equal(["after a nested step", "after a condition", "end"], Diary);
+        Assert.Equal(2, World.TakeFaults().Length);
+
+        IEnumerable<Wait> Steps()
+        {
+            yield return Wait.Guarded(Nested());
+            Diary.Add("after a nested step");
+            yield return Wait.Guarded(FailingCondition());
+            Diary.Add("after a condition");
+            yield return Wait.Frame;
+            Diary.Add("end");
+        }
+
+        IEnumerable<Wait> Nested()
+        {
+            yield return Wait.For(ThrowAfterAFrame("deep"));
+            Diary.Add("never");
+        }
+
+        IEnumerable<Wait> FailingCondition()
+        {
+            yield return Wait.Until(() => throw new InvalidOperationException("condition"));
+            Diary.Add("never");
+        }
+    }
+
+    private static IEnumerable<Wait> Throw(string message)
+    {
+        yield return message.Length > 0 ? throw new InvalidOperationException(message) : Wait.Frame;
+    }
+
+    private static IEnumerable<Wait> ThrowAfterAFrame(string message)
+    {
+        yield return Wait.Frame;
+        throw new InvalidOperationException(message);
+    }
+
+    private sealed class Owner(List<string> diary) : Component
+    {
+        protected override void OnRoutineFailed(Exception fault) => diary.Add($"owner: {fault.Message}");
+    }
+}

@@ -1,0 +1,151 @@
+using Brambleroo.Tools.Play;
+
+namespace Brambleroo.Game.Tests.Tutorial;
+
+/// <summary>How a lesson on the board runs its steps, with its dark layer and its swipe hand.</summary>
+public sealed class BoardTutorialTests
+{
+    /// <summary>A level with no lesson of its own, past all the introductions.</summary>
+    private const int PlainLevelsWon = 20;
+
+    private const float Near = 0.03f;
+
+    private static TutorialManager Tutorials => TutorialManager.Instance;
+
+    private static HandTutorial Hand => Tutorials.Node.GetAll<HandTutorial>().Single();
+
+    [Fact]
+    public void AnUntouchedInfoStepAboutAPieceSwipesTheHandOverItAndEndsFiveSecondsAfterItsStart()
+    {
+        using var driver = Driver.WithPlayer(PlainLevelsWon);
+        var level = Ready(driver);
+        var piece = level.Board.GetSquare(3, 3)!.item!;
+        Tutorials.Run(new TutorialBase(0, "Look",
+            new TutorialStep(TutorialStepType.Info, "tutorial_swap", new TutorialItem(3, 3, Movable: true, Direction.Down))));
+        var began = driver.World.Time;
+        driver.RunUntil(() => Tutorials.Step is not null);
+        driver.Run(0.5f);
+        Assert.True(IsShown(Hand));
+        Assert.Equal(piece.Node.WorldPosition.X + 0.5f, Hand.Node.WorldPosition.X, Near);
+
+        driver.RunUntil(() => Tutorials.Step is null);
+        Assert.InRange(driver.World.Time - began, 4.95, 5.05);
+        Assert.False(IsShown(Hand));
+    }
+
+    [Theory]
+    [InlineData(Direction.Up, 0, 1, 0.5f, -0.5f)]
+    [InlineData(Direction.Down, 0, -1, 0.5f, -0.5f)]
+    [InlineData(Direction.Left, -1, 0, 0.5f, -1)]
+    [InlineData(Direction.Right, 1, 0, 0.5f, -1)]
+    public void TheSwipeHandSlidesOneUnitASecondFromItsOffsetAndAgainUntilItIsStopped(
+        Direction towards, float dx, float dy, float ox, float oy)
+    {
+        using var driver = Driver.WithPlayer(PlainLevelsWon);
+        var piece = Ready(driver).Board.GetSquare(3, 3)!.item!;
+        var start = piece.Node.WorldPosition + new Vector2(ox, oy);
+        Hand.StartHand(new TutorialItem(3, 3, Direction: towards) { Item = piece });
+        driver.Run(0.5f);
+        AssertNear(start + new Vector2(dx, dy) * 0.5f, Hand.Node.WorldPosition);
+
+        driver.Run(0.6f);
+        Assert.InRange(Vector2.Distance(start, Hand.Node.WorldPosition), 0, 0.15f);
+
+        Hand.StopHand();
+        var stopped = Hand.Node.WorldPosition;
+        driver.Run(1);
+        Assert.Equal(stopped, Hand.Node.WorldPosition);
+        Assert.False(IsShown(Hand));
+    }
+
+    [Fact]
+    public void APreparedSwipeRunsOnceUnseenAndAHandForAPieceThatIsGoneStaysStill()
+    {
+        using var driver = Driver.WithPlayer(PlainLevelsWon);
+        var level = Ready(driver);
+        var cell = level.Board.GetSquare(3, 3)!;
+        Hand.PrepareAnimateHand(new TutorialItem(3, 3, Direction: Direction.Up) { Item = cell.item });
+        driver.Run(2);
+        AssertNear(cell.item!.Node.WorldPosition + new Vector2(0.5f, 0.5f), Hand.Node.WorldPosition);
+        Assert.False(IsShown(Hand));
+
+        var gone = driver.World.Scenes.Root.Add(new Node().With(new Item(level, cell))).Get<Item>()!;
+        gone.Node.DestroyNow();
+        var still = Hand.Node.WorldPosition;
+        foreach (var item in (Item?[])[gone, null])
+        {
+            Hand.StartHand(new TutorialItem(3, 3) { Item = item });
+            driver.Run(1.5f);
+            Assert.Equal(still, Hand.Node.WorldPosition);
+        }
+    }
+
+    [Fact]
+    public void AStepRaisesThePieceOnATargetCellAboveTheCellsOwnRaisedPictureAndLowersBoth()
+    {
+        using var driver = Driver.WithPlayer(21);
+        var level = Ready(driver);
+        var cells = level.Board.SquaresWhere(cell => cell is { type: SquareTypes.TARGET_CELL, item: not null });
+        Assert.NotEmpty(cells);
+        var resting = Orders();
+        Tutorials.Run(new TutorialBase(0, "Jars",
+            new TutorialStep(TutorialStepType.Info, "tutorial_jars") { Shows = cells.Contains }));
+        driver.RunUntil(() => Tutorials.Step is not null);
+        Assert.Equal(resting.Select(order => (order.Piece + 22, order.Layer + 21)), Orders());
+
+        driver.RunUntil(() => !driver.FollowTutorial());
+        Assert.Equal(resting, Orders());
+
+        List<(int Piece, int Layer)> Orders() => [.. cells.Select(cell =>
+            (Order(cell.item!.Node), Order(cell.obsts.Single(layer => layer.Type == SquareTypes.TARGET_CELL).Block)))];
+    }
+
+    [Fact]
+    public void AMoveStepWithoutAPieceToMoveIsLoggedAndLeftOut()
+    {
+        using var driver = Driver.WithPlayer(PlainLevelsWon);
+        Ready(driver);
+        Tutorials.Run(new TutorialBase(0, "Broken",
+            new TutorialStep(TutorialStepType.MoveGem, "tutorial_swap", new TutorialItem(3, 3)),
+            new TutorialStep(TutorialStepType.Info, "tutorial_goals")));
+        driver.RunUntil(() => Tutorials.Step is { Type: TutorialStepType.Info });
+        Assert.Equal(["tutorial error: this tutorial step require item with flag movable"], driver.World.TakeFaults());
+
+        driver.RunUntil(() => !driver.FollowTutorial());
+        Assert.Contains(driver.Reports, sent => sent.Id == "Tutorial:Broken:Finish");
+    }
+
+    [Fact]
+    public void AStepWhoseWidgetCannotBeFoundEndsTheLessonAndHandsTheBoardBack()
+    {
+        using var driver = Driver.WithPlayer(PlainLevelsWon);
+        var level = Ready(driver);
+        Tutorials.Run(new TutorialBase(0, "Lost",
+            new TutorialStep(TutorialStepType.Info, "tutorial_goals")
+            {
+                UIObject = () => LevelHud.Instance.Node.GetAll<TutorialManager>().First().Node,
+            },
+            new TutorialStep(TutorialStepType.Info, "tutorial_moves")));
+        driver.RunUntil(() => driver.Reports.Exists(sent => sent.Id == "Tutorial:Lost:Finish"));
+
+        Assert.Contains("Sequence contains no elements", Assert.Single(driver.World.TakeFaults()));
+        var lid = Tutorials.Node.GetAll<TutorialBlackLayer>().Single().Node;
+        Assert.False(level.BoostActivateLocker || level.Hints.IsTutorialInProgress || lid.IsActiveInScene || driver.IsTutoring());
+        Assert.True(level.IsAtRest);
+        Assert.DoesNotContain(driver.Reports, sent => sent.Id == "Tutorial:Lost:1");
+    }
+
+    private static LevelManager Ready(Driver driver)
+    {
+        var level = driver.Start(driver.Game.CurrentLevel!);
+        driver.RunUntil(() => !driver.FollowTutorial() && level.IsAtRest);
+        return level;
+    }
+
+    private static bool IsShown(HandTutorial hand) => hand.Node.Subtree().Skip(1).Any(node => node.IsVisible);
+
+    private static int Order(Node node) => node.Sorting?.Order ?? 0;
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < Near, $"{actual} is not near {expected}");
+}
