@@ -77,7 +77,8 @@ public sealed class LevelManager : Component
 
     public LevelReports Reports { get; }
 
-    public ScoreService scoreService { get; } = new(GameManager.Instance.Config);
+    /// <summary>Awards nothing until the configuration is known.</summary>
+    public ScoreService scoreService { get; private set; } = new(new Config());
 
     public Creature Pet { get; } = GameManager.Instance.Pets.GetCurrentCreature();
 
@@ -104,6 +105,9 @@ public sealed class LevelManager : Component
     }
 
     public int Score { get; set; }
+
+    /// <summary>Points won are shown where they were won.</summary>
+    public bool showPopupScores { get; set; } = true;
 
     /// <summary>By colour.</summary>
     public int[] GemsCollected { get; } = new int[Enum.GetValues<GemColors>().Length];
@@ -195,6 +199,16 @@ public sealed class LevelManager : Component
         }
     }
 
+    /// <summary>Adds to the score, and shows the points where they were won.</summary>
+    public void PopupScore(int value, Vector2 at, int color)
+    {
+        Score += value;
+        if (showPopupScores)
+        {
+            Effects.PopupScore(value, at, color);
+        }
+    }
+
     public void OnSkipWinAnimation() => Victory.Skip();
 
     public void MenuPlayEvent() => LevelEvents.Instance.Raise(LevelEvent.OnMenuPlay);
@@ -207,7 +221,11 @@ public sealed class LevelManager : Component
         World.Scenes.Recovery = _ => Node.After(0, Defeat.Recover);
     }
 
-    protected override void Start() => Enter(GameState.Map);
+    protected override void Start()
+    {
+        LoadScoreService(this, service => scoreService = service);
+        Enter(GameState.Map);
+    }
 
     protected override void Update()
     {
@@ -220,6 +238,20 @@ public sealed class LevelManager : Component
         if (World.Options.DeveloperMode && IsAtRest)
         {
             ReadDeveloperKeys();
+        }
+    }
+
+    /// <summary>The rage values of the game's configuration; a level scene that runs on its own reads the file itself.</summary>
+    internal static void LoadScoreService(Component owner, Action<ScoreService> built)
+    {
+        if (World.Current.Find<GameManager>() is { } game)
+        {
+            built(new ScoreService(game.Config));
+        }
+        else
+        {
+            // A file that cannot be read has been reported, and leaves the awards at nothing.
+            new ContentFiles().LoadConfig(owner, config => built(new ScoreService(config)), _ => { });
         }
     }
 

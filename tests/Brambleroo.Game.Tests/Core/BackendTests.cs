@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json.Nodes;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Tools.Shots;
 
@@ -69,11 +70,19 @@ public sealed class BackendTests
     }
 
     [Theory]
-    [InlineData(3, true, 3)]
-    [InlineData(4, false, 4)]
-    public void OnlyTheFurtherRecordWins(int remoteLevels, bool uploads, int keptLevels)
+    [InlineData(3, true, 3, false)]
+    [InlineData(4, false, 4, false)]
+    [InlineData(4, false, 4, true)]
+    public void OnlyTheFurtherRecordWins(int remoteLevels, bool uploads, int keptLevels, bool damaged)
     {
         var remote = Json.Write(Driver.WithPlayer(remoteLevels).User);
+        if (damaged)
+        {
+            var record = JsonNode.Parse(remote)!;
+            (record["Life"], record["Shelters"]) = ("many", new JsonObject { [$"{Guid.Empty}"] = null });
+            remote = record.ToJsonString();
+        }
+
         using var server = new Server(_ => (200, remote));
         using var driver = SignedIn(server, levelsWon: 3);
         driver.Data.Saved.MayBeBehind = true;

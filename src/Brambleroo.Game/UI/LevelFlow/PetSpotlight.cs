@@ -3,15 +3,18 @@ using Brambleroo.Game.UI.Pets;
 namespace Brambleroo.Game.UI.LevelFlow;
 
 /// <summary>Brings the level's pet out from behind the darkness to stand, enlarged, beside a panel, and takes it back.</summary>
-internal sealed class PetSpotlight(float scale)
+/// <param name="scale">How much larger the pet stands.</param>
+/// <param name="feetX">Where its feet go across the panel; a larger pet stands further in, to stay on the screen.</param>
+internal sealed class PetSpotlight(float scale, float feetX = PetSpotlight.FeetX)
 {
     /// <summary>How far a dialog moves left to make room.</summary>
     public const float DialogShift = -290;
 
+    public const float FeetX = 620;
+
+    private const float FeetY = -370;
     private const float MoveTime = 1;
     private const float Delay = 0.25f;
-
-    private static readonly Vector2 Feet = new(620, -370);
 
     private Vector2? home;
 
@@ -25,7 +28,7 @@ internal sealed class PetSpotlight(float scale)
         if (Pet is { } pet)
         {
             home ??= pet.WorldPosition;
-            Move(pet.Sorted(SortingLayer.Panels, 1), panel.Node.ToWorld(Feet), scale, Delay);
+            Move(pet.Sorted(SortingLayer.Panels, 1), panel.Node.ToWorld(new Vector2(feetX, FeetY)), scale, Delay);
         }
     }
 

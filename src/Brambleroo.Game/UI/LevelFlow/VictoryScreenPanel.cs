@@ -12,8 +12,12 @@ public sealed partial class VictoryScreenPanel : Panel
     private const float BarTime = 2;
     private const float NewRankScale = 1.4f;
     private const float NewRankTime = 0.4f;
+    private const float PetScale = 2;
 
-    private readonly PetSpotlight spotlight = new(2);
+    // At twice its size the pet stands a little further in, so that its tail stays on the screen.
+    private const float PetStepIn = 60;
+
+    private readonly PetSpotlight spotlight = new(PetScale, PetSpotlight.FeetX - PetStepIn);
 
     public static VictoryScreenPanel Instance => World.Current.Get<VictoryScreenPanel>();
 
