@@ -37,7 +37,8 @@ public abstract class Component
     /// <summary>Runs a routine, at once up to its first wait. It ends when the node is deactivated or destroyed.</summary>
     /// <param name="steps">What the routine does.</param>
     /// <param name="onFailed">
-    /// Called, once the failure is logged, when a step throws; without it <see cref="OnRoutineFailed"/> is.
+    /// Called, once the failure is logged, when a step throws; without it <see cref="OnRoutineFailed"/> is, which as a rule
+    /// hands the failure to the nearest <see cref="IRecovering"/> above, or else to the scene.
     /// </param>
     public Routine StartRoutine(IEnumerable<Wait> steps, Action<Exception>? onFailed = null) =>
         World.Routines.Start(this, steps, onFailed);
@@ -55,9 +56,9 @@ public abstract class Component
 
     /// <summary>
     /// A routine of this component threw and has ended; the failure is logged already. Unless overridden, it goes to the
-    /// nearest <see cref="IRecovering"/> from this node up, or else to the scene's.
+    /// nearest <see cref="IRecovering"/> from this node up, or else to the scene's <see cref="Scenes.Recovery"/>.
     /// </summary>
-    protected internal virtual void OnRoutineFailed(Exception fault) => Recovery.PassOn(Node, fault);
+    protected internal virtual void OnRoutineFailed(Exception fault) => World.Scenes.Recover(Node, fault);
 
     /// <summary>Called as soon as the component is put on a node, in a scene or not.</summary>
     protected internal virtual void OnAttach()

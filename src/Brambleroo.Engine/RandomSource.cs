@@ -15,6 +15,21 @@ public sealed class RandomSource(int seed)
 
     public T Pick<T>(IReadOnlyList<T> items) => items[Range(0, items.Count)];
 
+    /// <summary>Up to that many different items, each drawn at even odds, with a draw again on a repeat.</summary>
+    public List<T> PickDistinct<T>(IReadOnlyList<T> items, int count)
+    {
+        var drawn = new List<T>();
+        while (drawn.Count < Math.Min(count, items.Count))
+        {
+            if (Pick(items) is var item && !drawn.Contains(item))
+            {
+                drawn.Add(item);
+            }
+        }
+
+        return drawn;
+    }
+
     public void Shuffle<T>(IList<T> items)
     {
         for (var i = items.Count - 1; i > 0; i--)

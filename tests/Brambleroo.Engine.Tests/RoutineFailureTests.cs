@@ -49,24 +49,37 @@ public sealed class RoutineFailureTests : WorldTest
     }
 
     [Fact]
-    public void AFailureNoHandlerTakesReachesTheNearestRecovererAboveOrElseTheScenes()
+    public void AFailureNoHandlerTakesReachesTheNearestRecovererAboveOrElseTheScene()
     {
+        World.Scenes.Recovery = fault => Diary.Add($"scene: {fault.Message}");
         var panel = Scene.Add(new Node("panel")).Add(new Recoverer(Diary, "panel"));
         var inner = panel.Node.Add(new Node("inner")).Add(new Plain());
         var loose = Scene.Add(new Node("loose")).Add(new Plain());
         inner.StartRoutine(ThrowAfterAFrame("routine"));
         inner.Node.After(0, () => throw new InvalidOperationException("tween"));
-        loose.StartRoutine(ThrowAfterAFrame("unclaimed"));
-        Run(3);
-        Assert.Equal(["panel: routine", "panel: tween"], Diary.Order());
-
-        World.Set<IRecovering>(new Recoverer(Diary, "scene"));
         loose.StartRoutine(ThrowAfterAFrame("loose routine"));
         loose.Node.After(0, () => throw new InvalidOperationException("loose tween"));
-        Run(3);
+        Run(2);
 
         Assert.Equal(["panel: routine", "panel: tween", "scene: loose routine", "scene: loose tween"], Diary.Order());
-        Assert.Equal(5, World.TakeFaults().Length);
+        Assert.Equal(4, World.TakeFaults().Length);
+    }
+
+    [Fact]
+    public void TheScenesRecoveryAnswersForFailedTweensAndUnansweredRoutinesUntilTheNextLoad()
+    {
+        World.Scenes.Recovery = fault => Diary.Add($"scene: {fault.Message}");
+        Host().StartRoutine(ThrowAfterAFrame("routine"));
+        Scene.After(0, () => throw new InvalidOperationException("tween"));
+        Run(2);
+        World.Scenes.Register("next", _ => { });
+        World.Scenes.Load("next");
+        Run(1);
+        Scene.After(0, () => throw new InvalidOperationException("after the load"));
+        Run(1);
+
+        Assert.Equal(["scene: tween", "scene: routine"], Diary);
+        Assert.Equal(3, World.TakeFaults().Length);
     }
 
     private static IEnumerable<Wait> Throw(string message)

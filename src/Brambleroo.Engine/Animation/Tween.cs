@@ -98,7 +98,7 @@ public sealed class Tween
         {
             ended = true;
             Log.Error($"A tween failed on {Owner}", exception);
-            Recovery.PassOn(Owner, exception);
+            World.Current.Scenes.Recover(Owner, exception);
         }
     }
 }

@@ -57,20 +57,8 @@ public sealed class BoardGrid(int cols, int rows)
         [.. Enumerable.Range(0, maxCols).Select(col => ColumnUpwards(col).FirstOrDefault(cell => !cell.IsNone())).OfType<Square>()];
 
     /// <summary>Up to that many plain pieces, each once, drawn at random.</summary>
-    public List<Item> GetRandomItems(int count)
-    {
-        var plain = GetItems().FindAll(piece => piece is { IsPlain: true, nextType: ItemsTypes.NONE, destroying: false });
-        var drawn = new List<Item>();
-        while (drawn.Count < Math.Min(count, plain.Count))
-        {
-            if (Random.Pick(plain) is var piece && !drawn.Contains(piece))
-            {
-                drawn.Add(piece);
-            }
-        }
-
-        return drawn;
-    }
+    public List<Item> GetRandomItems(int count) => Random.PickDistinct(
+        GetItems().FindAll(piece => piece is { IsPlain: true, nextType: ItemsTypes.NONE, destroying: false }), count);
 
     /// <summary>
     /// The straight runs of at least <paramref name="matches"/> gems, column by column. A run that crosses one found

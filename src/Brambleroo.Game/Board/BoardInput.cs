@@ -76,7 +76,7 @@ public sealed class BoardInput(LevelManager level)
         if (level.CheatItemInfo)
         {
             Log.Warning($"Square type: {piece.square.type}, Item type: {piece.currentType}, Item color: {piece.COLOR}, "
-                + $"NextT: {piece.nextType}, row:{piece.square.row}, col:{piece.square.col}");
+                + $"DebugT: {piece.debugType}, NextT: {piece.nextType}, row:{piece.square.row}, col:{piece.square.col}");
         }
     }
 

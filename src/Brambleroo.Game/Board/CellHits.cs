@@ -127,8 +127,7 @@ public sealed class CellHits(LevelManager level)
         switch (layer)
         {
             case { Type: WIREBLOCK or CHAIN or THRIVING }:
-                level.Score += ScoreForLayer;
-                level.Effects.PopupScore(ScoreForLayer, cell.Node.WorldPosition);
+                level.PopupScore(ScoreForLayer, cell.Node.WorldPosition, 0);
                 break;
             case { Type: BLOCK, Thickness: 1 }:
                 level.Goals.Lower(Target.BLOCKS);

@@ -31,6 +31,9 @@ public sealed class Square(BoardGrid board, int column, int line) : Component
 
     public bool IsIngredientExit { get; init; }
 
+    /// <summary>The cell wears the other tile of the chequer.</summary>
+    public bool chessColor { get; init; }
+
     /// <summary>The cell lies in the bottom row under an exit, on a level that asks for ingredients.</summary>
     public bool HasExitArrow { get; init; }
 

@@ -36,7 +36,8 @@ public sealed class BoardBuilder(LevelManager level)
     {
         for (var index = 0; index < File.levelSquaresFile.Length; index++)
         {
-            CreateSquare(index % File.maxCols, index / File.maxCols);
+            var (col, row) = (index % File.maxCols, index / File.maxCols);
+            CreateSquare(col, row, chessColor: (col + row + File.maxCols) % 2 == 0);
         }
 
         // A look may ask about the neighbours, so all cells exist before any is dressed.
@@ -64,7 +65,8 @@ public sealed class BoardBuilder(LevelManager level)
 
     private SquareBlocks Record(int col, int row) => File.levelSquaresFile[col + row * File.maxCols];
 
-    private void CreateSquare(int col, int row)
+    // The top right cell is always light, so a board of even width starts dark at the left.
+    private void CreateSquare(int col, int row, bool chessColor)
     {
         var block = Record(col, row).block;
         var isFoot = block != NONE
@@ -74,6 +76,7 @@ public sealed class BoardBuilder(LevelManager level)
             Ground = block is NONE or BLANK ? block : EMPTY,
             predifinedType = block.IsPiecePreset() ? block : EMPTY,
             IsIngredientExit = isFoot && File.AllowedTo.Contains(col),
+            chessColor = chessColor,
             HasExitArrow = row + 1 == File.maxRows && File.AllowedTo.Contains(col) && File.targets.Any(goal =>
                 goal.target == Target.INGREDIENT && goal.ingr.Any(kind => kind is Ingredients.Ingredient1 or Ingredients.Ingredient2)),
         };

@@ -14,7 +14,6 @@ public sealed class BoardFiller(LevelManager level)
     public void FillAtStart()
     {
         Fill(bonusGems: 0);
-        new StartBonuses(level).SetupBonusesOnField();
         foreach (var cell in Board.GetSquares())
         {
             cell.predifinedType = SquareTypes.EMPTY;
@@ -60,7 +59,10 @@ public sealed class BoardFiller(LevelManager level)
         }
     }
 
-    /// <summary>Answers whether a colouring was found that has a move and no ready line.</summary>
+    /// <summary>
+    /// Answers whether a colouring was found that has a move and no ready line. The bonuses chosen or won for the level
+    /// go on every new board, and as they are used up at once, on the first alone.
+    /// </summary>
     private bool Fill(int bonusGems)
     {
         var gems = new List<Item>();
@@ -93,6 +95,7 @@ public sealed class BoardFiller(LevelManager level)
             RecolourUntil(() => !Board.HasMatches());
         }
 
+        new StartBonuses(level).SetupBonusesOnField();
         Board.GetItems().ForEach(Reveal);
         return playable;
     }

@@ -7,6 +7,8 @@ public sealed class Cascade(LevelManager level)
     private const float ShortPause = 0.05f;
     private const float NewBonusPause = 0.5f;
     private const float BoostPause = 0.2f;
+    private const float BonusPiecePause = 0.1f;
+    private const float StartPause = 0.5f;
 
     private Item? lastDraggedItem;
     private Item? lastSwitchedItem;
@@ -17,6 +19,9 @@ public sealed class Cascade(LevelManager level)
     public bool IsBonusWasUsed { get; set; }
 
     public bool IsRunning => requests > 0;
+
+    /// <summary>The runs that <see cref="GetMatchesCor"/> has found.</summary>
+    public List<List<Item>> newCombines { get; } = [];
 
     /// <summary>Starts the cascade. One that is asked for while another runs follows it.</summary>
     /// <param name="dragged">The piece that the player moved, if the move was a swap.</param>
@@ -48,7 +53,7 @@ public sealed class Cascade(LevelManager level)
         do
         {
             yield return Wait.Seconds(WavePause);
-            DestroyMatches();
+            yield return Wait.For(DestroyMatches());
             leaving.ForEach(level.Destroyer.Strike);
             if (lastDraggedItem is { nextType: not ItemsTypes.NONE })
             {
@@ -89,7 +94,25 @@ public sealed class Cascade(LevelManager level)
         }
     }
 
-    private void DestroyMatches()
+    /// <summary>Lets a board that has just been laid out come to rest, and then looks for matches on it.</summary>
+    public IEnumerable<Wait> CheckFallingAtStart()
+    {
+        yield return Wait.Seconds(StartPause);
+        FindMatches();
+    }
+
+    /// <summary>Adds the board's runs to <see cref="newCombines"/>, and ends a physics step later.</summary>
+    /// <param name="separating">The direction of the runs, or both.</param>
+    /// <param name="matches">The fewest pieces of a run.</param>
+    /// <param name="Smooth">Makes no difference.</param>
+    public IEnumerable<Wait> GetMatchesCor(FindSeparating separating, int matches, bool Smooth)
+    {
+        newCombines.AddRange(level.Board.GetMatches(separating, matches));
+        yield return Wait.FixedStep;
+    }
+
+    // Plain pieces go at once, and a bonus piece a moment after what came before it, so that its blast is seen apart.
+    private IEnumerable<Wait> DestroyMatches()
     {
         var (groups, transformables) = new CombineManager(level.Board).GetCombine(lastDraggedItem, lastSwitchedItem);
         foreach (var piece in transformables)
@@ -108,7 +131,15 @@ public sealed class Cascade(LevelManager level)
             Reward(groups.FindAll(group => group.Count > 1));
         }
 
-        groups.SelectMany(group => group).Distinct().ToList().ForEach(level.Destroyer.Strike);
+        foreach (var piece in groups.SelectMany(group => group).Distinct().ToList())
+        {
+            if (!piece.IsPlain)
+            {
+                yield return Wait.Seconds(BonusPiecePause);
+            }
+
+            level.Destroyer.Strike(piece);
+        }
     }
 
     private void Reward(List<List<Item>> groups)

@@ -48,8 +48,8 @@ public sealed class FailSequence(LevelManager level)
 
         level.Hud.ShowPetMood(happy: false);
         SoundManager.Instance.PlaySadSound();
-        level.Goals.GetInProgressTargets().ForEach(level.Reports.GoalMissed);
         PanelManager.Instance.OpenFailedPanel();
+        level.Goals.GetInProgressTargets().ForEach(level.Reports.GoalMissed);
     }
 
     /// <summary>Records the loss, when the player gives up.</summary>

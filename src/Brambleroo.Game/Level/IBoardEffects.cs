@@ -30,7 +30,8 @@ public interface IBoardEffects
 
     void GameFieldShake();
 
-    void PopupScore(int value, Vector2 at);
+    /// <summary>Shows points won, in the colours numbered <paramref name="color"/>.</summary>
+    void PopupScore(int value, Vector2 at, int color);
 
     /// <summary>Flies a goal's icon to its slot in the targets panel.</summary>
     /// <param name="goal">The kind of goal.</param>

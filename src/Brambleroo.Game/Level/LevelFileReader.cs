@@ -15,39 +15,54 @@ public sealed class LevelFileReader
     private readonly int[] chances = new int[ColorSlots];
     private readonly Dictionary<LevelTarget, int> ownCounts = [];
     private readonly (string Keyword, Action<int[]> Apply)[] keywords;
+
+    // A slot and its value stand one blank apart.
+    private readonly (string Keyword, Action<int, int> Apply)[] slotKeywords;
+
+    // The panels before a level show these pets; the level itself pays them no heed, so they cannot spoil it.
+    private readonly (string Keyword, Action<CreatureType> Apply)[] petKeywords;
     private int colorLimit = DefaultColorLimit;
     private int rowsRead;
 
-    private LevelFileReader() => keywords =
-    [
-        ("MODE ", values => file.targets.Add(new LevelTarget(Member<Target>(values[0])))),
-        ("SIZE ", values => SetSize(values[0], Second(values))),
-        ("LIMIT ", values => (file.limitType, file.Limit) = (Member<LIMIT>(values[0]), Second(values))),
-        ("COLOR LIMIT ", values => colorLimit = Within(values[0], 1, int.MaxValue)),
-        ("STARS ", values => Require(values.Length >= 3, "three scores are needed")),
-        ("GEMCANNON FREQUENCY ", values => file.GemCannonFrequency = values[0]),
-        ("CANNON FREQUENCY ", values => file.CannonFrequency = values[0]),
-        ("CANNON GRAIN2 CHANCE ", values => file.GrainLevel2Chance = values[0]),
-        ("CANNON GRAIN3 CHANCE ", values => file.GrainLevel3Chance = values[0]),
-        ("CANNON GRAINBONUS ", values => file.GrainCannonBonus = values[0]),
-        ("TARGET CELL GROUP INTERVAL ", values => file.TargetCellGroupChangeFrequency = values[0]),
-        ("TARGET CELL OBS MATCH COUNT ", values => file.TargetCellObsMatchCount = values[0]),
-        ("COLORBUG GEM MAX COUNT ", values => file.ColorbugMaxGemCount = values[0]),
-        ("INGREDIENTS MAX COUNT ", values => file.FieldIngredientsMaxCount = values[0]),
-        ("IGREDIENTS DROP RATE ", values => file.IngredientsGenerationRate = values[0]),
-        ("BONUS GEMS RATE ", values => file.BonusGemChance = values[0]),
-        ("SUPRISE GEMS RATE ", values => file.SupriseGemChance = values[0]),
-        ("RECOMMENDED CREATURE ", values => file.RecommendedCreature = Member<CreatureType>(values[0])),
-        ("EXTRA CREATURE ", values => file.ExtraCreature = Member<CreatureType>(values[0])),
-        ("COLLECT COUNT ", values => AtMostTwo(values).CopyTo(LastTarget.ingrCount, 0)),
-        ("COLLECT FIREFLY ", values => SetCount(Target.FIREFLY, values[0])),
-        ("COLLECT ABILITY ", values => SetCount(Target.ABILITY, values[0])),
-        ("COLLECT ITEMS ", values => SetItems(LastTarget, AtMostTwo(values))),
-        ("COLOR MAP ", values => colorMap[Within(values[0], 0, ColorSlots - 1)] = Within(Second(values), 1, ColorSlots)),
-        ("COLOR CHANCE ", values => chances[Within(values[0], 0, ColorSlots - 1)] = Within(Second(values), 0, int.MaxValue)),
-        ("INGREDIENTS FROM ", values => file.AllowedFrom.Add(values[0])),
-        ("INGREDIENTS TO ", values => file.AllowedTo.Add(values[0])),
-    ];
+    private LevelFileReader()
+    {
+        keywords =
+        [
+            ("MODE ", values => file.targets.Add(new LevelTarget(Member<Target>(values[0])))),
+            ("SIZE ", values => SetSize(values[0], Second(values))),
+            ("LIMIT ", values => (file.limitType, file.Limit) = (Member<LIMIT>(values[0]), Second(values))),
+            ("COLOR LIMIT ", values => colorLimit = Within(values[0], 1, int.MaxValue)),
+            ("STARS ", values => Require(values.Length >= 3, "three scores are needed")),
+            ("GEMCANNON FREQUENCY ", values => file.GemCannonFrequency = values[0]),
+            ("CANNON FREQUENCY ", values => file.CannonFrequency = values[0]),
+            ("CANNON GRAIN2 CHANCE ", values => file.GrainLevel2Chance = values[0]),
+            ("CANNON GRAIN3 CHANCE ", values => file.GrainLevel3Chance = values[0]),
+            ("CANNON GRAINBONUS ", values => file.GrainCannonBonus = values[0]),
+            ("TARGET CELL GROUP INTERVAL ", values => file.TargetCellGroupChangeFrequency = values[0]),
+            ("TARGET CELL OBS MATCH COUNT ", values => file.TargetCellObsMatchCount = values[0]),
+            ("COLORBUG GEM MAX COUNT ", values => file.ColorbugMaxGemCount = values[0]),
+            ("INGREDIENTS MAX COUNT ", values => file.FieldIngredientsMaxCount = values[0]),
+            ("IGREDIENTS DROP RATE ", values => file.IngredientsGenerationRate = values[0]),
+            ("BONUS GEMS RATE ", values => file.BonusGemChance = values[0]),
+            ("SUPRISE GEMS RATE ", values => file.SupriseGemChance = values[0]),
+            ("COLLECT COUNT ", values => AtMostTwo(values).CopyTo(LastTarget.ingrCount, 0)),
+            ("COLLECT FIREFLY ", values => SetCount(Target.FIREFLY, values[0])),
+            ("COLLECT ABILITY ", values => SetCount(Target.ABILITY, values[0])),
+            ("COLLECT ITEMS ", values => SetItems(LastTarget, AtMostTwo(values))),
+            ("INGREDIENTS FROM ", values => file.AllowedFrom.Add(values[0])),
+            ("INGREDIENTS TO ", values => file.AllowedTo.Add(values[0])),
+        ];
+        slotKeywords =
+        [
+            ("COLOR MAP ", (slot, color) => colorMap[slot] = Within(color, 1, ColorSlots)),
+            ("COLOR CHANCE ", (slot, chance) => chances[slot] = Within(chance, 0, int.MaxValue)),
+        ];
+        petKeywords =
+        [
+            ("RECOMMENDED CREATURE ", pet => file.RecommendedCreature = pet),
+            ("EXTRA CREATURE ", pet => file.ExtraCreature = pet),
+        ];
+    }
 
     private LevelTarget LastTarget => file.targets.LastOrDefault() ?? throw new FormatException("a MODE line must come first");
 
@@ -61,7 +76,7 @@ public sealed class LevelFileReader
         {
             try
             {
-                reader.ReadLine(line.TrimEnd('\r'));
+                reader.ReadLine(line);
             }
             catch (Exception exception) when (exception is FormatException or OverflowException)
             {
@@ -92,6 +107,10 @@ public sealed class LevelFileReader
         where T : struct, Enum =>
         Enum.IsDefined(typeof(T), value) ? (T)(object)value : throw new FormatException($"{value} is no {typeof(T).Name}");
 
+    private static string ValueOf(string line, string keyword) => line[keyword.Length..].Trim();
+
+    private static int Number(string value) => int.Parse(value, CultureInfo.InvariantCulture);
+
     private static int Hex(char high, char low) => int.Parse([high, low], NumberStyles.AllowHexSpecifier);
 
     private static void SetItems(LevelTarget goal, int[] values)
@@ -108,6 +127,9 @@ public sealed class LevelFileReader
     // The low digits of both codes come first, so that the commonest cells need only two characters.
     private static SquareBlocks ReadCell(string token)
     {
+        // A carriage return after a final blank is a cell of its own, and an empty one.
+        token = token.Trim();
+        Require(token.Length > 0, "a cell is empty");
         Require(token.Length is 2 or 3 or 4 or >= FullTokenLength, $"'{token}' is no cell");
         var digits = token.PadRight(FullTokenLength, '0');
         var (block, obstacle) = ((SquareTypes)Hex(digits[2], digits[0]), (SquareTypes)Hex(digits[3], digits[1]));
@@ -123,9 +145,25 @@ public sealed class LevelFileReader
     {
         if (Array.Find(keywords, entry => line.StartsWith(entry.Keyword, StringComparison.Ordinal)) is ({ } keyword, var apply))
         {
-            var values = line[keyword.Length..].Split(['/', ' '], StringSplitOptions.RemoveEmptyEntries);
+            var values = ValueOf(line, keyword).Split(['/', ' '], StringSplitOptions.RemoveEmptyEntries);
             Require(values.Length > 0, "a value is needed");
-            apply(Array.ConvertAll(values, value => int.Parse(value, CultureInfo.InvariantCulture)));
+            apply(Array.ConvertAll(values, Number));
+        }
+        else if (Array.Find(slotKeywords, entry => line.StartsWith(entry.Keyword, StringComparison.Ordinal))
+            is ({ } slotKeyword, var applyToSlot))
+        {
+            var values = ValueOf(line, slotKeyword).Split(' ');
+            Require(values.Length == 2, "a slot and a value, one blank apart, are needed");
+            applyToSlot(Within(Number(values[0]), 0, ColorSlots - 1), Number(values[1]));
+        }
+        else if (Array.Find(petKeywords, entry => line.StartsWith(entry.Keyword, StringComparison.Ordinal))
+            is ({ } petKeyword, var applyPet))
+        {
+            if (int.TryParse(ValueOf(line, petKeyword), CultureInfo.InvariantCulture, out var pet)
+                && Enum.IsDefined((CreatureType)pet))
+            {
+                applyPet((CreatureType)pet);
+            }
         }
         else if (line.Length > 0)
         {

@@ -1,7 +1,7 @@
 namespace Brambleroo.Game.Level;
 
 /// <summary>The level being played: its state and limit, and the way to each of the classes that do its work.</summary>
-public sealed class LevelManager : Component, IRecovering
+public sealed class LevelManager : Component
 {
     public const string OpenLevelKey = "OpenLevel";
 
@@ -77,7 +77,8 @@ public sealed class LevelManager : Component, IRecovering
 
     public LevelReports Reports { get; }
 
-    public ScoreService scoreService { get; } = new(GameManager.Instance.Config);
+    /// <summary>Awards nothing until the configuration is known.</summary>
+    public ScoreService scoreService { get; private set; } = new(new Config());
 
     public Creature Pet { get; } = GameManager.Instance.Pets.GetCurrentCreature();
 
@@ -104,6 +105,9 @@ public sealed class LevelManager : Component, IRecovering
     }
 
     public int Score { get; set; }
+
+    /// <summary>Points won are shown where they were won.</summary>
+    public bool showPopupScores { get; set; } = true;
 
     /// <summary>By colour.</summary>
     public int[] GemsCollected { get; } = new int[Enum.GetValues<GemColors>().Length];
@@ -195,22 +199,33 @@ public sealed class LevelManager : Component, IRecovering
         }
     }
 
+    /// <summary>Adds to the score, and shows the points where they were won.</summary>
+    public void PopupScore(int value, Vector2 at, int color)
+    {
+        Score += value;
+        if (showPopupScores)
+        {
+            Effects.PopupScore(value, at, color);
+        }
+    }
+
     public void OnSkipWinAnimation() => Victory.Skip();
 
     public void MenuPlayEvent() => LevelEvents.Instance.Raise(LevelEvent.OnMenuPlay);
-
-    // Every sequence of the level, and every callback of the scene that no panel takes, ends here when it fails.
-    public void Recover(Exception fault) => Defeat.Recover();
 
     protected override void OnAttach() => Node.With(new GameInit()).With(new EventsListener());
 
     protected override void Awake()
     {
         World.Set(this);
-        World.Set<IRecovering>(this);
+        World.Scenes.Recovery = _ => Node.After(0, Defeat.Recover);
     }
 
-    protected override void Start() => Enter(GameState.Map);
+    protected override void Start()
+    {
+        LoadScoreService(this, service => scoreService = service);
+        Enter(GameState.Map);
+    }
 
     protected override void Update()
     {
@@ -223,6 +238,20 @@ public sealed class LevelManager : Component, IRecovering
         if (World.Options.DeveloperMode && IsAtRest)
         {
             ReadDeveloperKeys();
+        }
+    }
+
+    /// <summary>The rage values of the game's configuration; a level scene that runs on its own reads the file itself.</summary>
+    internal static void LoadScoreService(Component owner, Action<ScoreService> built)
+    {
+        if (World.Current.Find<GameManager>() is { } game)
+        {
+            built(new ScoreService(game.Config));
+        }
+        else
+        {
+            // A file that cannot be read has been reported, and leaves the awards at nothing.
+            new ContentFiles().LoadConfig(owner, config => built(new ScoreService(config)), _ => { });
         }
     }
 

@@ -87,8 +87,14 @@ public sealed class LevelReports(LevelManager level)
         }
     }
 
+    /// <summary>Reported only while a quest is played, which the report names.</summary>
     public void GoalMissed(LevelTarget goal)
     {
+        if (Game.CurrentQuest is null)
+        {
+            return;
+        }
+
         var remaining = goal.target is Target.FIREFLY or Target.ABILITY
             ? 0
             : level.Goals.Left(goal.target, 0) + level.Goals.Left(goal.target, 1);
@@ -104,6 +110,11 @@ public sealed class LevelReports(LevelManager level)
 
     public void LossRecorded()
     {
+        if (Game.CurrentQuest is null)
+        {
+            return;
+        }
+
         Analytics.Design($"Fail:Time:{Place}", SecondsPlayed);
         Analytics.Design($"Ability:{Speed.GetName(Talent.Speed)}:{Place}", level.Rage.abilityActivationCount);
     }

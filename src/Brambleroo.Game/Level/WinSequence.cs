@@ -28,7 +28,9 @@ public sealed class WinSequence(LevelManager level)
     private const int BonusPieceExperience = 10;
     private const int TalentUseExperience = 50;
     private const float StarsPause = 0.3f;
+    private const float BonusPieceFuse = 0.1f;
     private const float BonusPiecePause = 1;
+    private const float MatchesPoll = 0.2f;
     private const float FireworksTime = 1;
 
     private int petBonusExperience;
@@ -116,11 +118,24 @@ public sealed class WinSequence(LevelManager level)
         {
             Hud.ShowSkipButton(true);
             level.Destroyer.DestroyItem(piece);
+            level.dragBlocked = true;
             Gain(BonusPieceExperience);
+            yield return Wait.Seconds(BonusPieceFuse);
+
             level.Cascade.IsBonusWasUsed = true;
             level.Cascade.FindMatches();
-            yield return Wait.While(() => level.Cascade.IsRunning);
             yield return Wait.Seconds(BonusPiecePause);
+            while (level.Cascade.IsRunning)
+            {
+                yield return Wait.FixedStep;
+            }
+
+            // The next piece fires only on a still board without a line.
+            yield return Wait.Seconds(BonusPiecePause);
+            while (level.Cascade.IsRunning || level.Board.HasMatches())
+            {
+                yield return Wait.Seconds(MatchesPoll);
+            }
         }
 
         Gain(BonusPieceExperience * level.Board.GetAllExtaItems().Count);

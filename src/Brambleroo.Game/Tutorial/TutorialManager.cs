@@ -17,6 +17,7 @@ public sealed class TutorialManager : Component
     private PointingHand autoHand = null!;
     private Node tutorial = null!;
     private Node readOn = null!;
+    private Routine? stepRoutine;
     private bool hasActed;
 
     public static TutorialManager Instance => World.Current.Get<TutorialManager>();
@@ -107,7 +108,7 @@ public sealed class TutorialManager : Component
         }
         else if (BoardTutorials.For(LevelNumber) is { } script)
         {
-            StartRoutine(RunTutorial(script));
+            Start(script);
         }
     }
 
@@ -122,11 +123,13 @@ public sealed class TutorialManager : Component
         BoostPanelController.Instance.Boost2.ActivateBoost();
         var script = BoardTutorials.For(BoardTutorials.CrossBoostLevel)!;
         Level.TutorName = script.Name;
-        StartRoutine(RunTutorial(script));
+        Start(script);
     }
 
     /// <summary>Runs a script over the board at once.</summary>
-    internal void Run(TutorialBase script) => StartRoutine(RunTutorial(script));
+    internal void Run(TutorialBase script) => Start(script);
+
+    private void Start(TutorialBase script) => StartRoutine(RunTutorial(script), _ => Finish(script));
 
     private IEnumerable<Wait> RunTutorial(TutorialBase script)
     {
@@ -138,17 +141,29 @@ public sealed class TutorialManager : Component
         {
             yield return Wait.Until(() => Level.IsAtRest || IsLevelOver);
             StepInProgress = !IsLevelOver;
-            var running = StartRoutine(RunStep(script, step, index));
-            yield return Wait.While(() => StepInProgress && running.IsRunning);
+            // A step that fails is answered for below, not by the scene.
+            stepRoutine = StartRoutine(RunStep(script, step, index), onFailed: _ => { });
+            yield return Wait.While(() => StepInProgress && stepRoutine.IsRunning);
 
             // A step that failed has been logged; the board is given back to the player, as at the end.
             if (StepInProgress)
             {
-                EndStep();
-                (dialog.Node.Alpha, StepInProgress) = (0, false);
-                layerComp.Hide(0);
                 break;
             }
+        }
+
+        Finish(script);
+    }
+
+    /// <summary>Gives the board back to the player, also after a step or the tutorial itself has failed.</summary>
+    private void Finish(TutorialBase script)
+    {
+        stepRoutine?.Stop();
+        if (StepInProgress)
+        {
+            EndStep();
+            (dialog.Node.Alpha, StepInProgress) = (0, false);
+            layerComp.Hide(0);
         }
 
         Level.Hints.IsTutorialInProgress = Level.BoostActivateLocker = tutorial.Active = false;

@@ -22,6 +22,7 @@ public abstract class UIBaseTutorialManager : Component
     private Node shield = null!;
     private Node skipButton = null!;
     private Routine? waitActionRoutine;
+    private Routine? stepRoutine;
     private (Node? Element, Node? Extra) lifted;
     private bool inProgress;
     private bool waitClickLocker;
@@ -70,7 +71,7 @@ public abstract class UIBaseTutorialManager : Component
     public void Activate(TutorialUiBase tutor, IEnumerable<Action> handClicks, Action? endCallback = null)
     {
         callbacks = [.. handClicks];
-        StartRoutine(RunTutorial(tutor, endCallback));
+        StartRoutine(RunTutorial(tutor, endCallback), _ => Abandon(tutor, endCallback));
     }
 
     protected override void OnAttach()
@@ -85,6 +86,23 @@ public abstract class UIBaseTutorialManager : Component
     }
 
     protected override void LateUpdate() => (tutorial.Alpha, tutorial.TakesPointer) = IsCovered ? (0, false) : (1, true);
+
+    /// <summary>After a failure of the tutorial's own routine: it ends at once, with nothing left over the screen.</summary>
+    private void Abandon(TutorialUiBase tutor, Action? endCallback)
+    {
+        if (Current == tutor)
+        {
+            stepRoutine?.Stop();
+            waitActionRoutine?.Stop();
+            hand.Hide();
+            Lower();
+            (backLayer.Alpha, dialog.Node.Active, tutorial.Active) = (0, false, false);
+            (StepInProgress, inProgress, Current) = (false, false, null);
+            Analytics.Design($"Tutorial:{tutor.Name}_f");
+        }
+
+        endCallback?.Invoke();
+    }
 
     private void EndWaitStep()
     {
@@ -108,8 +126,9 @@ public abstract class UIBaseTutorialManager : Component
             }
 
             StepInProgress = tutorial.Active = true;
-            var running = StartRoutine(RunStep(tutor, step, index));
-            yield return Wait.While(() => StepInProgress && running.IsRunning);
+            // A step that fails is answered for below, not by the scene.
+            stepRoutine = StartRoutine(RunStep(tutor, step, index), onFailed: _ => { });
+            yield return Wait.While(() => StepInProgress && stepRoutine.IsRunning);
 
             // A step that failed has been logged; the tutorial ends as if it had been closed, so that nothing stays locked.
             if (StepInProgress)

@@ -154,10 +154,14 @@ public sealed class GameManagerTests
         Assert.Contains("boom", Assert.Single(driver.World.TakeFaults()));
     }
 
-    [Fact]
-    public void AFailedSwitchReturnsToTheMenuWhichSaysSoAndTriesAgain()
+    [Theory]
+    [InlineData("boom")]
+    [InlineData("LoadingScreen.RunQueuedWork")]
+    public void AFailedSwitchReturnsToTheMenuWhichSaysSoAndTriesAgain(string failing)
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);
+        var struck = false;
+        driver.World.FaultHook = (_, name) => name == failing && !struck && (struck = true);
         TransientSceneManager.Instance.Switch(() => throw new InvalidOperationException("boom"));
         TransientSceneManager.Instance.DoAfterSceneInit(() => World.Current.Scenes.Load(SceneNames.Level));
 
@@ -166,28 +170,22 @@ public sealed class GameManagerTests
         Assert.Contains(Texts.Get("error_hint"), driver.VisibleTexts());
         driver.Click("try_again");
         driver.AwaitScene(SceneNames.Lobby);
-        Assert.Contains("boom", Assert.Single(driver.World.TakeFaults()));
+        Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
     }
 
-    [Theory]
-    [InlineData("MainMenu.LoadLobby", 1)]
-    [InlineData("MainMenu.LoadLobby", 2)]
-    [InlineData("LoadingScreen.RunQueuedWork", 1)]
-    [InlineData("LoadingScreen.RunQueuedWork", 2)]
-    public void PlayWhoseWayThroughTheLoadingScreenFailsReturnsToTheMenuWhichTriesAgain(string failing, int step)
+    [Fact]
+    public void APlayThatFailsOnTheWayLeavesTheMenuSayingSo()
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);
-        driver.Enter(SceneNames.MainMenu);
-        var steps = 0;
-        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == failing && ++steps == step;
-
+        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == "MainMenu.LoadLobby";
         driver.Click("play");
-        driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.MainMenu && ErrorPanel.Instance.IsShown);
-        Assert.Equal(TransientSceneManager.DefaultDelay, TransientSceneManager.Instance.Delay);
+        driver.RunUntil(() => ErrorPanel.Instance.IsShown);
+        driver.World.FaultHook = null;
         driver.Run(Panel.FadeInOutTime);
+
         driver.Click("try_again");
         driver.AwaitScene(SceneNames.Lobby);
-        Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
+        Assert.Contains("MainMenu.LoadLobby", Assert.Single(driver.World.TakeFaults()));
     }
 
     [Theory]

@@ -20,6 +20,37 @@ public sealed class CascadeTests
     }
 
     [Fact]
+    public void TheCheckOfAFreshBoardRunsACascadeHalfASecondLater()
+    {
+        using var table = new Table("rrrgb");
+        var cascade = table.Level.Cascade;
+
+        table.Level.StartRoutine(cascade.CheckFallingAtStart());
+        table.Driver.Run(0.45f);
+        Assert.False(cascade.IsRunning);
+        table.Driver.Run(0.1f);
+        Assert.True(cascade.IsRunning);
+        table.Settle();
+
+        Assert.False(table.Level.Board.HasMatches());
+    }
+
+    [Fact]
+    public void TheRoutineSearchForMatchesKeepsWhatItFoundAndEndsAStepLater()
+    {
+        using var table = new Table("rrrgb bgbrg rbgbr");
+        var cascade = table.Level.Cascade;
+
+        var routine = table.Level.StartRoutine(cascade.GetMatchesCor(FindSeparating.NONE, 3, Smooth: false));
+        Assert.True(routine.IsRunning);
+        table.Driver.Run(0.05f);
+        table.Level.StartRoutine(cascade.GetMatchesCor(FindSeparating.VERTICAL, 3, Smooth: false));
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal([table[0, 0], table[1, 0], table[2, 0]], Assert.Single(cascade.newCombines).Select(gem => gem.square).OrderBy(cell => cell.col));
+    }
+
+    [Fact]
     public void AnIngredientLeavesOnlyAtAnExit()
     {
         using var table = new Table("aSa _S_", "MODE 2;COLLECT COUNT 2;INGREDIENTS TO 2");
@@ -110,6 +141,9 @@ public sealed class CascadeTests
         }
 
         Assert.Equal(["xx.", "xx.", "..x", "..x", "xx."], seen);
+        var jars = table.Level.Actors.Jars;
+        Assert.Equal([table[1, 0]], jars.FindGroupItems(table[0, 0]));
+        Assert.Empty(jars.FindGroupItems(table[3, 0]));
     }
 
     [Fact]

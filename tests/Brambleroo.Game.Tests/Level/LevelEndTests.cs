@@ -63,6 +63,36 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void EachBonusPieceOfTheCelebrationFiresAMomentBeforeItsCascadeAndASecondAfterTheBoardHasRested()
+    {
+        using var table = new Table("L# #L", "MODE 0;LIMIT 0/0");
+        var (world, cascade) = (table.Driver.World, table.Level.Cascade);
+        var pieces = table.Level.Board.GetAllExtaItems();
+        var (fired, starts, ends) = (new double[pieces.Count], new List<double>(), new List<double>());
+        table.Driver.AfterStep = () =>
+        {
+            foreach (var (index, piece) in pieces.Index())
+            {
+                fired[index] = fired[index] == 0 && piece.destroying ? world.Time : fired[index];
+            }
+
+            if (cascade.IsRunning != starts.Count > ends.Count)
+            {
+                (cascade.IsRunning ? starts : ends).Add(world.Time);
+            }
+        };
+
+        cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus == GameState.Win);
+
+        // The first cascade is the move's; then one for each piece.
+        var lag = 0.1 + 2 * World.FrameTime;
+        Assert.Equal(3, starts.Count);
+        Assert.InRange(starts[1] - fired[0], 0.1, lag);
+        Assert.InRange(fired[1] - Math.Max(starts[1] + 1, ends[1]), 1, 1 + lag);
+    }
+
+    [Fact]
     public void ALevelThatCountsTalentUsesStaysOpenUntilItsLimitIsSpentAndPaysForEachUse()
     {
         using var table = new Table(Table.Open(6), "MODE 8;COLLECT ABILITY 0;LIMIT 0/3", still: false,
@@ -82,7 +112,7 @@ public sealed class LevelEndTests
     }
 
     [Theory]
-    [InlineData(FaultSite.Routine, "GameInit.StartSoon")]
+    [InlineData(FaultSite.TweenCallback, "GameInit.StartLevel")]
     [InlineData(FaultSite.Routine, "LevelManager.RunInitLevel")]
     [InlineData(FaultSite.TweenCallback, "LevelManager.RunInitLevel")]
     public void ALevelWhoseOwnSequenceFailsOffersTheWayBackAndTheLife(FaultSite kind, string failing)
@@ -114,19 +144,29 @@ public sealed class LevelEndTests
         Assert.Contains(table.Driver.Reports, report => report is { Kind: "progression" } && report.Id.StartsWith("Fail:"));
     }
 
-    [Fact]
-    public void ALossReportsEachMissedGoalWithWhatWasLeftOfIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALossReportsEachMissedGoalWithWhatWasLeftOfItWhileAQuestIsPlayed(bool inQuest)
     {
         const string goals = "MODE 6;COLLECT FIREFLY 2;MODE 0;MODE 3;MODE 1;COLLECT COUNT 2/4;COLLECT ITEMS 1/2";
         using var table = new Table("mmm rgb", $"{goals};LIMIT 0/0");
+        if (!inQuest)
+        {
+            table.Driver.Game.CurrentQuest = null;
+        }
 
         table.RunCascade();
-        table.Driver.RunUntil(() => table.Driver.Reports.Exists(report => report.Id.EndsWith(":COLLECT")));
+        table.Driver.RunUntil(() => FailedPanel.Instance.IsShown);
 
         var missed = table.Driver.Reports
             .FindAll(report => report.Id.StartsWith("Fail:zone") || report.Id.StartsWith("AbilityOnLevel:"))
             .Select(report => report.Id.StartsWith("Fail:") ? $"{report.Id.Split(':')[^1]} {report.Value}" : report.Id[^1..]);
-        Assert.Equal(["FIREFLY 0", "F", "BLOCKS 3", "F", "COLLECT 6", "F"], missed);
+        Assert.Equal(inQuest ? ["FIREFLY 0", "F", "BLOCKS 3", "F", "COLLECT 6", "F"] : [], missed);
+
+        table.Level.Defeat.FailedAction();
+        table.Driver.Run(1);
+        Assert.Equal(inQuest, table.Driver.Reports.Exists(report => report.Id.StartsWith("Fail:Time:")));
     }
 
     [Theory]
@@ -168,7 +208,7 @@ public sealed class LevelEndTests
     }
 
     [Fact]
-    public void ChosenAndWonBonusesArePlacedAndSpentOnce()
+    public void ChosenAndWonBonusesArePlacedAndSpentOnceAndAShuffleForgetsTheBag()
     {
         using var table = new Table(Table.Open(5), prepare: driver =>
         {
@@ -181,6 +221,12 @@ public sealed class LevelEndTests
             table.Level.Board.GetAllExtaItems().Select(piece => piece.currentType).Order());
         Assert.Equal((35, 1, "Double"), (table.Level.Limit, table.Driver.User.BonusSuperCount, table.Driver.Game.FailRewardType));
         Assert.Null(table.Driver.User.FailReward);
+
+        table.Level.Filler.NoMatches();
+        table.Settle();
+
+        Assert.Equal(2, table.Level.Board.GetAllExtaItems().Count);
+        Assert.Equal((35, 1, null), (table.Level.Limit, table.Driver.User.BonusSuperCount, table.Driver.Game.FailRewardType));
     }
 
     [Fact]

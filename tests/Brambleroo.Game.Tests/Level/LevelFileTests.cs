@@ -42,6 +42,10 @@ public sealed class LevelFileTests
     [InlineData("SIZE 2/1\n10\n10", 3)]
     [InlineData("SIZE 2/1\n10000", 2)]
     [InlineData("SIZE 2/1\n1G", 2)]
+    [InlineData("SIZE 2/1\n10 10 \r", 2)]
+    [InlineData("SIZE 2/1\n10 10\n\r", 3)]
+    [InlineData("COLOR MAP 0  3", 1)]
+    [InlineData("COLOR CHANCE 0 3 4", 1)]
     public void AMalformedFileIsRefusedByNameAndLine(string text, int line) =>
         Assert.StartsWith(
             $"Levels/x, line {line}:", Assert.Throws<LevelFileException>(() => LevelFileReader.Read("Levels/x", text)).Message);
@@ -50,7 +54,7 @@ public sealed class LevelFileTests
     public void ThePanelsReadTheGoalsAndPetsOfALevelAndNothingOfAMissingOne()
     {
         using var world = new World();
-        const string text = "MODE 6\nCOLLECT FIREFLY 4\nEXTRA CREATURE 4\nSIZE 1/1\n10";
+        const string text = "MODE 6\nCOLLECT FIREFLY 4\nRECOMMENDED CREATURE x\nEXTRA CREATURE 4\nSIZE 1/1\n10";
         world.Resources.Cached("Levels/x", () => LevelFileReader.Read("x", text));
 
         var goals = LevelInfo.GetLevelTargets("x", out var recommended, out var extra);

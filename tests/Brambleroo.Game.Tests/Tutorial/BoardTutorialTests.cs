@@ -115,23 +115,35 @@ public sealed class BoardTutorialTests
         Assert.Contains(driver.Reports, sent => sent.Id == "Tutorial:Broken:Finish");
     }
 
-    [Fact]
-    public void AStepWhoseWidgetCannotBeFoundEndsTheLessonAndHandsTheBoardBack()
+    [Theory]
+    [InlineData("Sequence contains no elements")]
+    [InlineData("A fault was injected into the Routine TutorialManager.RunTutorial")]
+    public void ALessonThatFailsEndsAndHandsTheBoardBack(string fault)
     {
         using var driver = Driver.WithPlayer(PlainLevelsWon);
-        var level = Ready(driver);
+        var (level, ownRoutine) = (Ready(driver), fault.Contains("injected"));
         Tutorials.Run(new TutorialBase(0, "Lost",
             new TutorialStep(TutorialStepType.Info, "tutorial_goals")
             {
-                UIObject = () => LevelHud.Instance.Node.GetAll<TutorialManager>().First().Node,
+                UIObject = ownRoutine
+                    ? () => LevelHud.Instance.Targets.Node
+                    : () => LevelHud.Instance.Node.GetAll<TutorialManager>().First().Node,
             },
             new TutorialStep(TutorialStepType.Info, "tutorial_moves")));
-        driver.RunUntil(() => driver.Reports.Exists(sent => sent.Id == "Tutorial:Lost:Finish"));
+        if (ownRoutine)
+        {
+            driver.RunUntil(() => Tutorials.Step is not null);
+            driver.World.FaultHook = (_, name) => name == "TutorialManager.RunTutorial";
+            driver.Tap(level.Board.GetSquare(0, 0)!);
+        }
 
-        Assert.Contains("Sequence contains no elements", Assert.Single(driver.World.TakeFaults()));
+        driver.RunUntil(() => driver.Reports.Exists(sent => sent.Id == "Tutorial:Lost:Finish"));
+        driver.World.FaultHook = null;
+        Assert.Contains(fault, Assert.Single(driver.World.TakeFaults()));
         var lid = Tutorials.Node.GetAll<TutorialBlackLayer>().Single().Node;
         Assert.False(level.BoostActivateLocker || level.Hints.IsTutorialInProgress || lid.IsActiveInScene || driver.IsTutoring());
         Assert.True(level.IsAtRest);
+        Assert.Null(LevelHud.Instance.Targets.Node.Sorting);
         Assert.DoesNotContain(driver.Reports, sent => sent.Id == "Tutorial:Lost:1");
     }
 

@@ -121,21 +121,33 @@ public sealed class UiTutorialEngineTests
         Assert.Null(LobbyController.Instance.PlayButton.Sorting);
     }
 
-    [Fact]
-    public void ATutorialWhoseElementCannotBeFoundEndsAndLeavesTheLobbyToThePlayer()
+    [Theory]
+    [InlineData("Sequence contains no elements")]
+    [InlineData("A fault was injected into the Routine UIBaseTutorialManager.RunTutorial")]
+    public void ATutorialThatFailsEndsAndLeavesTheLobbyToThePlayer(string fault)
     {
         using var driver = Driver.WithPlayer();
         LobbyShots.Arrive(driver);
-        var (manager, ended) = (UiTutorialManager.Instance, false);
+        var (manager, ended, ownRoutine) = (UiTutorialManager.Instance, false, fault.Contains("injected"));
+        Func<Node?> element = ownRoutine
+            ? () => LobbyController.Instance.PlayButton
+            : () => LobbyController.Instance.Node.GetAll<CollectionPanel>().Single().Node;
         manager.Activate(new TutorialUiBase("Lost",
-            new TutorialUiStep(TutorialUiStepType.Click, "tutorial_play", () => LobbyController.Instance.Node
-                .GetAll<CollectionPanel>().Single().Node),
+            new TutorialUiStep(TutorialUiStepType.Click, "tutorial_play", element),
             new TutorialUiStep(TutorialUiStepType.Wait, "tutorial_play")), [], () => ended = true);
-        driver.RunUntil(() => ended);
+        if (ownRoutine)
+        {
+            driver.World.FaultHook = (_, name) => name == "UIBaseTutorialManager.RunTutorial";
+            driver.Click("tutorial_hand");
+        }
 
-        Assert.Contains("Sequence contains no elements", Assert.Single(driver.World.TakeFaults()));
+        driver.RunUntil(() => ended);
+        driver.World.FaultHook = null;
+        Assert.Contains(fault, Assert.Single(driver.World.TakeFaults()));
         Assert.False(manager.IsTutorialInProgress() || manager.Current is not null || UiTutorialManager.InProgress);
+        Assert.False(manager.Node.Subtree().Single(node => node.Name == "dark").IsActiveInScene);
         Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "lobby_play");
+        Assert.Null(LobbyController.Instance.PlayButton.Sorting);
         Assert.DoesNotContain(driver.Reports, sent => sent.Id == "Tutorial:Lost_1");
     }
 

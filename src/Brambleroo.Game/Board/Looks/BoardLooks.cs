@@ -8,13 +8,16 @@ public sealed class BoardLooks(Node gameField, Node room, EffectStage stage) : I
 {
     /// <summary>Canvas units: a small board is not blown up beyond this.</summary>
     private const float LargestCell = 140;
-    private const float SlideDistance = 3;
+    private const float SlideDistance = 1;
     private const float Overshoot = 0.2f;
     private const float SlideTime = 0.7f;
     private const float SettleTime = 0.1f;
     private const float ShakeDelay = 0.1f;
-    private const float ShakeTime = 0.2f;
-    private const float ShakeStep = 0.03f;
+    private const float ShakeTime = 0.02f;
+    private const float ShakeOffset = 0.02f;
+
+    /// <summary>The swings of a shake, in offsets to either side.</summary>
+    private static readonly int[] ShakeSwings = [3, -3, 2, -2];
 
     private Vector2 rest;
 
@@ -51,10 +54,24 @@ public sealed class BoardLooks(Node gameField, Node room, EffectStage stage) : I
             .Call(arrived);
     }
 
-    // Always about the place of rest, so that shakes that overlap leave the board where it was.
-    public void GameFieldShake() => gameField
-        .Animate(0, 1, ShakeTime, t => gameField.At(rest.X + ShakeStep * Easing.Keys(t, 0, 3, -3, 2, -2, 0), rest.Y))
-        .Delayed(ShakeDelay);
+    public void GameFieldShake() => LevelManager.Instance.StartRoutine(GameFieldShakeCor(ShakeOffset, ShakeTime, ShakeDelay));
+
+    /// <summary>Swings the board to either side of where it is when the shake begins, each swing lasting twice the time.</summary>
+    public IEnumerable<Wait> GameFieldShakeCor(float offset, float time, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        var start = gameField.Position;
+        var swings = gameField.Sequence();
+        foreach (var swing in ShakeSwings)
+        {
+            swings.Append(gameField.MoveLocalTo(start with { X = start.X + swing * offset }, 2 * time));
+        }
+
+        var isOver = false;
+        swings.Call(() => isOver = true);
+        yield return Wait.Until(() => isOver);
+        gameField.Position = start;
+    }
 
     private void Fit(List<Square> cells)
     {

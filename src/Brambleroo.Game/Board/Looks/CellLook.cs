@@ -14,7 +14,7 @@ public sealed class CellLook : ICellLook
     public CellLook(Square cell)
     {
         frame = new SelectionFrame(cell.Node);
-        var tile = M3IconsStorage.Picture((cell.col + cell.row) % 2 == 0 ? "tile@light" : "tile");
+        var tile = M3IconsStorage.Picture(cell.chessColor ? "tile" : "tile@light");
         cell.Node.Add(new SpriteRenderer(tile) { Size = new Vector2(TileWidth) });
         if (cell.HasExitArrow)
         {

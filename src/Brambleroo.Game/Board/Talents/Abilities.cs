@@ -115,10 +115,16 @@ public sealed class Abilities(LevelManager level)
             yield return Wait.For(GetSelectedGems(type == RE_KICK_GEM ? 1 : 2, plan));
         }
 
+        yield return Wait.For(AnimateAbilities2(plan.Effects, type));
+    }
+
+    /// <summary>Flies the talent's effects to the cells it has picked, then strikes them and lets the board settle.</summary>
+    public IEnumerable<Wait> AnimateAbilities2(List<CollectModel> result, TalentType type)
+    {
         // A splash is one large flight; any other talent sends one to each cell.
         var splash = type is CP_KICK_R_3OBS or CE_KICK_R_5OBS;
         var flying = 0;
-        foreach (var effect in splash ? plan.Effects.Take(1) : plan.Effects)
+        foreach (var effect in splash ? result.Take(1) : result)
         {
             flying++;
             level.Effects.FlyTalent(effect, splash, () => flying--);
@@ -130,7 +136,7 @@ public sealed class Abilities(LevelManager level)
             level.Effects.GameFieldShake();
         }
 
-        plan.Effects.ForEach(Apply);
+        result.ForEach(Apply);
         level.Rage.IsAbilityReady = false;
         level.Cascade.IsBonusWasUsed = true;
         level.Cascade.FindMatches();

@@ -15,29 +15,8 @@ public sealed class TalentSteps(LevelManager level)
     private static RandomSource Random => World.Current.Random;
 
     /// <summary>That many distinct cells drawn from the collection, or all of it when it has no more.</summary>
-    public static List<Square> GetRandomSquares(int count, List<Square> collection)
-    {
-        if (count <= 0)
-        {
-            return [];
-        }
-
-        if (collection.Count < count)
-        {
-            return [.. collection];
-        }
-
-        var drawn = new List<Square>();
-        while (drawn.Count < count)
-        {
-            if (Random.Pick(collection) is var cell && !drawn.Contains(cell))
-            {
-                drawn.Add(cell);
-            }
-        }
-
-        return drawn;
-    }
+    public static List<Square> GetRandomSquares(int count, List<Square> collection) =>
+        collection.Count < count ? [.. collection] : Random.PickDistinct(collection, count);
 
     /// <summary>Gems to kick, none of them held by ice or a chain.</summary>
     public List<RandomItemModel> GetRandomGems(int gems) =>

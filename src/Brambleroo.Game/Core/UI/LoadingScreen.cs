@@ -64,16 +64,16 @@ public sealed partial class LoadingScreen : Component
         }
     }
 
-    // A screen that fails before its work has started the next scene ends the switch; one that fails covering it steps aside.
+    // Before the work has run this is a failed switch; while the next scene is covered, only the cover has to go.
     protected override void OnRoutineFailed(Exception fault)
     {
         if (isCovering)
         {
             Node.Destroy();
         }
-        else if (!World.Scenes.IsLoadPending)
+        else
         {
-            TransientSceneManager.Instance.Abandon();
+            TransientSceneManager.Instance.Fail();
         }
     }
 

@@ -33,7 +33,7 @@ public sealed partial class MainMenu : Component
         if (!isLeaving)
         {
             isLeaving = true;
-            StartRoutine(LoadLobby(), _ => FailLeaving());
+            StartRoutine(LoadLobby());
         }
     }
 
@@ -55,7 +55,7 @@ public sealed partial class MainMenu : Component
             Social.GetName(name =>
             {
                 Data.Device.SaveNameToCache(name ?? Data.Device.GetNameFromCache());
-                StartRoutine(FetchProgress(), _ => EndWait());
+                StartRoutine(FetchProgress());
             });
         });
     }
@@ -74,6 +74,7 @@ public sealed partial class MainMenu : Component
     protected override void Awake()
     {
         World.Set(this);
+        World.Scenes.Recovery = _ => ComeBack();
         Node.Add(Build());
     }
 
@@ -123,7 +124,7 @@ public sealed partial class MainMenu : Component
             if (Social.AccessToken is not null && Data.Saved.MayBeBehind)
             {
                 LoadingPanel.Instance.Show();
-                StartRoutine(FetchProgress(), _ => EndWait());
+                StartRoutine(FetchProgress());
             }
         });
     }
@@ -158,12 +159,14 @@ public sealed partial class MainMenu : Component
         ShowButtons();
     }
 
-    // Play that failed before the switch began is a failed switch: the menu opens again, with the error panel.
-    private void FailLeaving()
+    // Something on the way failed: the menu takes clicks again, and says so.
+    private void ComeBack()
     {
-        if (!World.Scenes.IsLoadPending)
+        (isLeaving, Node.TakesPointer) = (false, true);
+        EndWait();
+        if (!ErrorPanel.Instance.IsShown)
         {
-            TransientSceneManager.Instance.Abandon();
+            PanelManager.Instance.ShowErrorPanel("", Play);
         }
     }
 

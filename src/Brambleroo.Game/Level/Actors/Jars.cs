@@ -11,10 +11,12 @@ public sealed class Jars(LevelManager level)
 
     public void LightFirstGroup()
     {
-        targetCellGroups = BoardBuilder.Group(
-            level.Board.SquaresWhere(cell => cell.Controller<TargetCellController>() is not null), (_, _) => true);
+        targetCellGroups = BoardBuilder.Group(TargetCells(), (_, _) => true);
         Light(0);
     }
+
+    /// <summary>The target cells that share a side with the given one.</summary>
+    public List<Square> FindGroupItems(Square item) => TargetCells().FindAll(item.Touches);
 
     /// <summary>One jar is filled to the brim before the next is begun.</summary>
     public void SendSpark(Square from)
@@ -46,6 +48,8 @@ public sealed class Jars(LevelManager level)
     }
 
     private static TargetCellObsController JarOn(Square cell) => cell.Controller<TargetCellObsController>()!;
+
+    private List<Square> TargetCells() => level.Board.SquaresWhere(cell => cell.Controller<TargetCellController>() is not null);
 
     private List<Square> AllJars() => level.Board.SquaresWhere(cell => cell.type == SquareTypes.TARGET_CELL_OBS);
 

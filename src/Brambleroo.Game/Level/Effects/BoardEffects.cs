@@ -7,9 +7,20 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     private const float BlastDelay = 0.1f;
     private const float BeamTime = 0.6f;
     private const float PopupTime = 0.3f;
+    private const float PopupScale = 1 / 1.5f;
+    private const float PopupWidth = 300;
+    private const float PopupHeight = 105;
+    private const float PopupRise = 60;
     private const float FireflyIconDelay = 0.19f;
     private const float SparkSpeed = 0.8f;
     private const float IconWidth = Square.Size * 0.7f;
+    private const float GemBySuperScale = 0.35f;
+    private const int LastColourWithBombBurst = (int)GemColors.Yellow;
+    private const float BombRingWidth = 1.6f / GemBySuperScale;
+    private const float BombSparkleWidth = 2.2f / GemBySuperScale;
+
+    /// <summary>The pop-up's own lettering, which is shown at two thirds of its size.</summary>
+    private static readonly TextStyle PopupStyle = TextStyles.Light.Sized(69);
 
     private readonly List<Node> stars = [];
     private Vector2 lastColorBomb;
@@ -20,22 +31,39 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
 
     public void GemBurst(Vector2 at, int color, bool byColorBomb)
     {
-        var colour = Fx.OfGem(color);
-        stage.Flash(Fx.Ring, at, 1.6f, 0.35f, colour.Paler());
-        stage.Spray(Fx.Shards, at, colour.Paler());
-        stage.Flash(Fx.Sparkle, at, byColorBomb ? 2.2f : 1.4f, byColorBomb ? 0.5f : 0.25f, colour.Paler());
         if (byColorBomb)
         {
-            // The bomb's own effect, which says where it was, follows those of its gems.
-            stage.Node.After(0, () => Ray(lastColorBomb, at, colour.Paler()));
+            ActivateDestroyGemBySuperEffect(at, color, GemBySuperScale);
+        }
+        else if (stage.Pools.GetExplFromPool(color) is { } burst)
+        {
+            stage.Place(burst, at);
         }
     }
 
     public void GrainBurst(Vector2 at, GrainTypes layers)
     {
-        var isNut = layers == GrainTypes.OneLayer;
-        stage.Spray(isNut ? Fx.Shards : Fx.Leaves, at, isNut ? Fx.Wood : Fx.Leaf);
-        stage.Flash(Fx.Ring, at, 1.5f, 0.3f, Fx.Wood);
+        if (stage.Pools.GetGrainExplFromPool(layers) is { } burst)
+        {
+            stage.Place(burst, at);
+        }
+    }
+
+    /// <summary>The burst of a gem that a colour bomb takes, with a ray from the bomb; the seventh colour has none.</summary>
+    public void ActivateDestroyGemBySuperEffect(Vector2 at, int color, float scaleFactor)
+    {
+        if (color is < 0 or > LastColourWithBombBurst)
+        {
+            return;
+        }
+
+        var colour = Fx.OfGem(color).Paler();
+        stage.Flash(Fx.Ring, at, BombRingWidth * scaleFactor, 0.35f, colour);
+        stage.Spray(Fx.Shards, at, colour, scaleFactor / GemBySuperScale);
+        stage.Flash(Fx.Sparkle, at, BombSparkleWidth * scaleFactor, 0.5f, colour);
+
+        // The bomb's own effect, which says where it was, follows those of its gems.
+        stage.Node.After(0, () => Ray(lastColorBomb, at, colour));
     }
 
     public void Transformation(Vector2 at)
@@ -96,13 +124,21 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
 
     public void GameFieldShake() => looks.GameFieldShake();
 
-    public void PopupScore(int value, Vector2 at)
+    /// <summary>The pop-up's colour and outline by the number that its caller gives; any other keeps its own.</summary>
+    public IReadOnlyList<Colour> scoresColors { get; } = [Palette.Gold];
+
+    public IReadOnlyList<Colour> scoresColorsOutline { get; } = [Palette.Ink];
+
+    public void PopupScore(int value, Vector2 at, int color)
     {
-        var text = hud.CanvasScore.Add(Kit.Label(TextStyles.BigNumber.Sized(46), 200, 70, $"{value}").Scaled(0));
-        text.WorldPosition = at;
-        var start = text.Position;
-        text.Animate(0, 1, PopupTime, t => text.At(start.X, start.Y + 40 * t).Scaled(Easing.Keys(t, 0.5f, 1.15f, 1, 0.8f)))
-            .Then(text.Destroy);
+        var style = color >= 0 && color < scoresColors.Count
+            ? PopupStyle with { Colour = scoresColors[color], OutlineColour = scoresColorsOutline[color] }
+            : PopupStyle;
+        var text = Kit.Label(style, PopupWidth, PopupHeight, $"{value}").Scaled(0);
+        var popup = hud.CanvasScore.Add(new Node("popup score").Scaled(PopupScale).With(text));
+        popup.WorldPosition = at;
+        text.Animate(0, 1, PopupTime, t => text.At(0, PopupRise * t).Scaled(Easing.Keys(t, 0.5f, 1.15f, 1, 0.8f)));
+        popup.Destroy(PopupTime);
     }
 
     public void FlyToGoal(Target goal, int slot, Vector2? from, Action arrived)

@@ -3,7 +3,10 @@ namespace Brambleroo.Game.Level;
 /// <summary>Where short-lived effects play. Places are in the world, sizes in the field's units.</summary>
 public sealed class EffectStage(Node gameField)
 {
-    public Node Node { get; } = new Node("effects").Sorted(SortingLayer.UI);
+    /// <summary>The parent of every effect, the pooled bursts among them.</summary>
+    public Node Node { get; } = new Node("effects").Sorted(SortingLayer.UI).With(new ExplosionPools());
+
+    public ExplosionPools Pools => Node.Get<ExplosionPools>()!;
 
     /// <summary>A node that shows a picture of the given width.</summary>
     public static Node Picture(Sprite? sprite, float width = Square.Size) =>
@@ -27,13 +30,25 @@ public sealed class EffectStage(Node gameField)
         return Place(effect, at).Animate(0, 1, seconds, pose).Then(effect.Destroy);
     }
 
+    /// <summary>A picture that glows onto what lies beneath.</summary>
+    public static Node Glowing(Node picture, Blend blend = Blend.Additive)
+    {
+        picture.Get<Graphic>()!.Blend = blend;
+        return picture;
+    }
+
+    /// <summary>Poses a picture that swells to its width as it fades, from 0 to 1.</summary>
+    public static void Swell(Node picture, float t)
+    {
+        const float StartScale = 0.25f;
+        picture.Scaled(float.Lerp(StartScale, 1, Ease.OutCubic.At(t))).Faded(1 - t * t);
+    }
+
     /// <summary>A picture that swells to the given width as it fades.</summary>
     public Tween Flash(string path, Vector2 at, float width, float seconds, Colour? colour = null, Blend blend = Blend.Additive)
     {
-        const float StartScale = 0.25f;
-        var flash = Picture(path, width).Tinted(colour ?? Colour.White);
-        flash.Get<Graphic>()!.Blend = blend;
-        return Play(flash, at, seconds, t => flash.Scaled(float.Lerp(StartScale, 1, Ease.OutCubic.At(t))).Faded(1 - t * t));
+        var flash = Glowing(Picture(path, width).Tinted(colour ?? Colour.White), blend);
+        return Play(flash, at, seconds, t => Swell(flash, t));
     }
 
     public void Spray(ParticleStyle style, Vector2 at, Colour? colour = null, float scale = 1) =>

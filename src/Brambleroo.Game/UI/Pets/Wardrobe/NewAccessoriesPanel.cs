@@ -34,7 +34,8 @@ public sealed class NewAccessoriesPanel : Panel
             list.Content.Add(NewAccessoryItem.Create(item)).PopIn(0.15f + index * 0.06f);
         }
 
-        list.Progress = 0;
+        // A row no wider than the view is seen from its middle, where its items stand.
+        list.Progress = list.Content.Children.Sum(tile => tile.Size.X) < list.Node.Size.X ? 0.5f : 0;
     }
 
     public void Close()
@@ -53,7 +54,6 @@ public sealed class NewAccessoriesPanel : Panel
     protected override Node Build() =>
         Kit.Dialog("new_accessories_title", Close,
             Kit.Paragraph("new_accessories_body", 820, 70),
-            Kit.Scroll(WidestRow, 340, Kit.Group().With(new Layout(int.MaxValue, new Vector2(8)) { Align = Anchor.Left })
-                .As(out row), horizontal: true).As(out list),
+            Kit.Scroll(WidestRow, 340, Kit.Group().With(Layout.Row(8)).As(out row), horizontal: true).As(out list),
             Kit.Button("ok", ButtonStyle.Go, Close));
 }

@@ -1,0 +1,74 @@
+using Brambleroo.Game.Tests.Board;
+
+namespace Brambleroo.Game.Tests.Level;
+
+public sealed class BoardEffectTests
+{
+    [Fact]
+    public void EachKindOfBurstHasTwentyAtOnceAndEachIsFreeAgainASecondLater()
+    {
+        using var table = new Table(Table.Open(5));
+        var pools = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>());
+
+        var gems = Enumerable.Range(0, ExplosionPools.PoolSize + 1).Select(_ => pools.GetExplFromPool(0)).ToList();
+        Assert.Equal(ExplosionPools.PoolSize, gems.Distinct().Count(burst => burst is not null));
+        Assert.Null(gems[^1]);
+        Assert.NotNull(pools.GetGrainExplFromPool(GrainTypes.OneLayer));
+
+        table.Driver.Run(1.05f);
+        Assert.Same(gems[0], pools.GetExplFromPool(0));
+    }
+
+    [Theory]
+    [InlineData(GemColors.Yellow, true)]
+    [InlineData(GemColors.Cyan, false)]
+    public void AGemThatAColourBombTakesBurstsUnlessItIsCyan(GemColors color, bool bursts)
+    {
+        using var table = new Table(Table.Open(5));
+        var effects = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
+        var before = effects.Children.Count;
+
+        table.Level.Effects.GemBurst(Vector2.Zero, (int)color, byColorBomb: true);
+
+        Assert.Equal(bursts, effects.Children.Count > before);
+    }
+
+    [Fact]
+    public void ThePointsPopUpAtTwoThirdsInTheColoursOfTheirNumberOrElseInTheirOwn()
+    {
+        using var table = new Table(Table.Open(5));
+        var (level, scores) = (table.Level, ((LevelHud)table.Level.Hud).CanvasScore);
+        var score = level.Score;
+
+        level.PopupScore(100, Vector2.Zero, 0);
+        level.PopupScore(100, Vector2.Zero, 5);
+        level.showPopupScores = false;
+        level.PopupScore(100, Vector2.Zero, 0);
+
+        Assert.Equal(score + 300, level.Score);
+        var popups = scores.Children.TakeLast(2).ToList();
+        Assert.All(popups, popup => Assert.Equal(new Vector2(1 / 1.5f), popup.Scale));
+        Assert.Equal([Palette.Gold, Colour.White], popups.Select(popup => popup.Children[0].Get<Label>()!.Style.Colour));
+    }
+
+    [Theory]
+    [InlineData(TalentType.CE_KICK_R_5OBS, true)]
+    [InlineData(TalentType.CE_KICK_R_3GEM, false)]
+    public void ATalentsEffectsStrikeEveryCellItPickedAndOnlyASplashShakesTheBoard(TalentType type, bool shakes)
+    {
+        using var table = new Table("rgbrg gbrgb");
+        var cells = new[] { table[0, 0], table[2, 0], table[4, 1] };
+        var pieces = cells.Select(cell => cell.item!).ToList();
+        var field = table.Level.GameField;
+        var (rest, shaken) = (field.Position, false);
+        table.Driver.AfterStep = () => shaken |= field.Position != rest;
+
+        var effects = cells.Select(cell => new CollectModel(RandomItemType.Item, cell)).ToList();
+        table.Level.StartRoutine(table.Level.Abilities.AnimateAbilities2(effects, type));
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+        table.Settle();
+
+        Assert.All(pieces, piece => Assert.False(piece.IsAlive()));
+        Assert.Equal(shakes, shaken);
+    }
+}

@@ -1,0 +1,57 @@
+using Brambleroo.Game.Tests.Board;
+
+namespace Brambleroo.Game.Tests.Level;
+
+public sealed class FieldTests
+{
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    public void TheChequerStartsOnTheOtherTileOnABoardOfEvenWidth(int width, bool topLeftDark)
+    {
+        using var table = new Table(string.Join(' ', Enumerable.Repeat(new string('.', width), 2)));
+
+        Assert.Equal(topLeftDark, table[0, 0].chessColor);
+        Assert.False(table[width - 1, 0].chessColor);
+        Assert.NotEqual(table[0, 0].chessColor, table[0, 1].chessColor);
+    }
+
+    [Fact]
+    public void TheBoardSlidesInFromOneUnitToTheRightAndIsPlayedOnceItHasSettled()
+    {
+        var (start, startedAt) = (Vector2.Zero, 0.0);
+        using var table = new Table(Table.Open(5), prepare: driver => LevelEvents.Instance.Raised += moment =>
+        {
+            if (moment == LevelEvent.OnLevelLoaded)
+            {
+                (start, startedAt) = (LevelManager.Instance.GameField.Position, driver.World.Time);
+            }
+        });
+
+        var rest = table.Level.GameField.Position;
+        Assert.Equal(rest with { X = rest.X + 1 }, start);
+        Assert.InRange(table.Driver.World.Time - startedAt, 0.8, 0.8 + 2 * World.FrameTime);
+    }
+
+    [Fact]
+    public void AShakeSwingsAboutWhereTheBoardIsAndLeavesItThere()
+    {
+        using var table = new Table(Table.Open(5));
+        var field = table.Level.GameField;
+        var moved = field.Position + new Vector2(0.5f, 0);
+        field.Position = moved;
+        table.Level.Effects.GameFieldShake();
+
+        var swings = new List<float>();
+        for (var frame = 0; frame < 30; frame++)
+        {
+            table.Driver.Step();
+            swings.Add(field.Position.X - moved.X);
+        }
+
+        // Frames fall between the turning points, so the widest swing is seen a little short of its three offsets.
+        Assert.InRange(swings.Max(), 0.04f, 0.0601f);
+        Assert.InRange(swings.Min(), -0.0601f, -0.04f);
+        Assert.Equal(moved, field.Position);
+    }
+}
