@@ -37,7 +37,8 @@ public abstract class Component
     /// <summary>Runs a routine, at once up to its first wait. It ends when the node is deactivated or destroyed.</summary>
     /// <param name="steps">What the routine does.</param>
     /// <param name="onFailed">
-    /// Called, once the failure is logged, when a step throws; without it <see cref="OnRoutineFailed"/> is.
+    /// Called, once the failure is logged, when a step throws; without it <see cref="OnRoutineFailed"/> is, which as a rule
+    /// hands the failure to the scene's <see cref="Scenes.Recovery"/>.
     /// </param>
     public Routine StartRoutine(IEnumerable<Wait> steps, Action<Exception>? onFailed = null) =>
         World.Routines.Start(this, steps, onFailed);
@@ -54,9 +55,7 @@ public abstract class Component
     public override string ToString() => $"{GetType().Name} of {node}";
 
     /// <summary>A routine of this component threw and has ended; the failure is logged already.</summary>
-    protected internal virtual void OnRoutineFailed(Exception fault)
-    {
-    }
+    protected internal virtual void OnRoutineFailed(Exception fault) => World.Scenes.Recover(fault);
 
     /// <summary>Called as soon as the component is put on a node, in a scene or not.</summary>
     protected internal virtual void OnAttach()

@@ -28,6 +28,15 @@ public sealed class Scenes
 
     public bool IsLoadPending => pending is not null;
 
+    /// <summary>
+    /// What the loaded scene does when a tween of it, or a routine that nobody else answers for, has failed: the way on
+    /// that it leaves the player. Each load starts with none.
+    /// </summary>
+    public Action<Exception>? Recovery { get; set; }
+
+    /// <summary>Hands a failure, already logged, to the scene's recovery.</summary>
+    public void Recover(Exception fault) => Log.Guard(Recovery, fault);
+
     public void Register(string name, Action<Node> build) => builders[name] = build;
 
     /// <summary>Replaces the scene at the end of the frame. Of several requests in a frame the last one holds.</summary>
@@ -52,7 +61,7 @@ public sealed class Scenes
 
     private void Replace(string name)
     {
-        pending = null;
+        (pending, Recovery) = (null, null);
         Root.DestroyNow();
         world.Screen.Reset();
         Root = Top.Add(new Node(name));

@@ -48,6 +48,23 @@ public sealed class RoutineFailureTests : WorldTest
         }
     }
 
+    [Fact]
+    public void TheScenesRecoveryAnswersForFailedTweensAndUnansweredRoutinesUntilTheNextLoad()
+    {
+        World.Scenes.Recovery = fault => Diary.Add($"scene: {fault.Message}");
+        Host().StartRoutine(ThrowAfterAFrame("routine"));
+        Scene.After(0, () => throw new InvalidOperationException("tween"));
+        Run(2);
+        World.Scenes.Register("next", _ => { });
+        World.Scenes.Load("next");
+        Run(1);
+        Scene.After(0, () => throw new InvalidOperationException("after the load"));
+        Run(1);
+
+        Assert.Equal(["scene: tween", "scene: routine"], Diary);
+        Assert.Equal(3, World.TakeFaults().Length);
+    }
+
     private static IEnumerable<Wait> Throw(string message)
     {
         yield return message.Length > 0 ? throw new InvalidOperationException(message) : Wait.Frame;

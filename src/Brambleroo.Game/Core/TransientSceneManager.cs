@@ -26,8 +26,8 @@ public sealed class TransientSceneManager : Component
     }
 
     /// <summary>
-    /// Runs what is queued now. Each action leaves the queue first, so that one that fails never runs twice. A failure
-    /// ends the switch: the rest of its work is dropped, and the main menu opens to say so.
+    /// Runs what is queued now. Each action leaves the queue first, so that one that fails never runs twice, and a failure
+    /// ends the switch.
     /// </summary>
     public void CheckActions()
     {
@@ -35,13 +35,19 @@ public sealed class TransientSceneManager : Component
         {
             if (!Log.Guard(action, FaultSite.QueuedAction))
             {
-                actions.Clear();
-                ResetDelay();
-                hasFailed = true;
-                World.Scenes.Load(SceneNames.MainMenu);
+                Fail();
                 return;
             }
         }
+    }
+
+    /// <summary>Ends a switch that failed: the rest of its work is dropped, and the main menu opens to say so.</summary>
+    public void Fail()
+    {
+        actions.Clear();
+        ResetDelay();
+        hasFailed = true;
+        World.Scenes.Load(SceneNames.MainMenu);
     }
 
     /// <summary>Answers whether a switch has failed since the last question, and forgets it.</summary>

@@ -12,12 +12,5 @@ public sealed class GameInit : Component
         LevelManager.Instance.Enter(GameState.PrepareGame);
     }
 
-    // On the level's own, whose recovery then covers the start as well.
-    protected override void Start() => LevelManager.Instance.StartRoutine(StartSoon());
-
-    private IEnumerable<Wait> StartSoon()
-    {
-        yield return Wait.Seconds(StartDelay);
-        StartLevel();
-    }
+    protected override void Start() => Node.After(StartDelay, StartLevel);
 }

@@ -215,16 +215,17 @@ public sealed class LevelManager : Component
 
     protected override void OnAttach() => Node.With(new GameInit()).With(new EventsListener());
 
-    protected override void Awake() => World.Set(this);
+    protected override void Awake()
+    {
+        World.Set(this);
+        World.Scenes.Recovery = _ => Node.After(0, Defeat.Recover);
+    }
 
     protected override void Start()
     {
         LoadScoreService(this, service => scoreService = service);
         Enter(GameState.Map);
     }
-
-    // Every sequence of the level runs as a routine of its own, so that none can leave the player without a way out.
-    protected override void OnRoutineFailed(Exception fault) => Defeat.Recover();
 
     protected override void Update()
     {

@@ -141,7 +141,8 @@ public sealed class TutorialManager : Component
         {
             yield return Wait.Until(() => Level.IsAtRest || IsLevelOver);
             StepInProgress = !IsLevelOver;
-            stepRoutine = StartRoutine(RunStep(script, step, index));
+            // A step that fails is answered for below, not by the scene.
+            stepRoutine = StartRoutine(RunStep(script, step, index), onFailed: _ => { });
             yield return Wait.While(() => StepInProgress && stepRoutine.IsRunning);
 
             // A step that failed has been logged; the board is given back to the player, as at the end.

@@ -126,7 +126,8 @@ public abstract class UIBaseTutorialManager : Component
             }
 
             StepInProgress = tutorial.Active = true;
-            stepRoutine = StartRoutine(RunStep(tutor, step, index));
+            // A step that fails is answered for below, not by the scene.
+            stepRoutine = StartRoutine(RunStep(tutor, step, index), onFailed: _ => { });
             yield return Wait.While(() => StepInProgress && stepRoutine.IsRunning);
 
             // A step that failed has been logged; the tutorial ends as if it had been closed, so that nothing stays locked.

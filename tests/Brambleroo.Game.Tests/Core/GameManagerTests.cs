@@ -154,10 +154,14 @@ public sealed class GameManagerTests
         Assert.Contains("boom", Assert.Single(driver.World.TakeFaults()));
     }
 
-    [Fact]
-    public void AFailedSwitchReturnsToTheMenuWhichSaysSoAndTriesAgain()
+    [Theory]
+    [InlineData("boom")]
+    [InlineData("LoadingScreen.RunQueuedWork")]
+    public void AFailedSwitchReturnsToTheMenuWhichSaysSoAndTriesAgain(string failing)
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);
+        var struck = false;
+        driver.World.FaultHook = (_, name) => name == failing && !struck && (struck = true);
         TransientSceneManager.Instance.Switch(() => throw new InvalidOperationException("boom"));
         TransientSceneManager.Instance.DoAfterSceneInit(() => World.Current.Scenes.Load(SceneNames.Level));
 
@@ -166,7 +170,22 @@ public sealed class GameManagerTests
         Assert.Contains(Texts.Get("error_hint"), driver.VisibleTexts());
         driver.Click("try_again");
         driver.AwaitScene(SceneNames.Lobby);
-        Assert.Contains("boom", Assert.Single(driver.World.TakeFaults()));
+        Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Fact]
+    public void APlayThatFailsOnTheWayLeavesTheMenuSayingSo()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == "MainMenu.LoadLobby";
+        driver.Click("play");
+        driver.RunUntil(() => ErrorPanel.Instance.IsShown);
+        driver.World.FaultHook = null;
+        driver.Run(Panel.FadeInOutTime);
+
+        driver.Click("try_again");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Contains("MainMenu.LoadLobby", Assert.Single(driver.World.TakeFaults()));
     }
 
     [Theory]

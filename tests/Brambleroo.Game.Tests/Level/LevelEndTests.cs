@@ -112,14 +112,15 @@ public sealed class LevelEndTests
     }
 
     [Theory]
-    [InlineData("GameInit.StartSoon")]
-    [InlineData("LevelManager.RunInitLevel")]
-    public void ALevelWhoseOwnSequenceFailsOffersTheWayBackAndTheLife(string failing)
+    [InlineData(FaultSite.TweenCallback, "GameInit.StartLevel")]
+    [InlineData(FaultSite.Routine, "LevelManager.RunInitLevel")]
+    [InlineData(FaultSite.TweenCallback, "LevelManager.RunInitLevel")]
+    public void ALevelWhoseOwnSequenceFailsOffersTheWayBackAndTheLife(FaultSite kind, string failing)
     {
         using var driver = LevelDriver.Seasoned();
         var lives = driver.User.Life;
         driver.Game.Lives.UseLife();
-        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == failing;
+        driver.World.FaultHook = (site, name) => site == kind && name == failing;
 
         driver.Enter(SceneNames.Level);
         driver.Click("ok");

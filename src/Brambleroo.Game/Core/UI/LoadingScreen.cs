@@ -64,6 +64,19 @@ public sealed partial class LoadingScreen : Component
         }
     }
 
+    // Before the work has run this is a failed switch; while the next scene is covered, only the cover has to go.
+    protected override void OnRoutineFailed(Exception fault)
+    {
+        if (isCovering)
+        {
+            Node.Destroy();
+        }
+        else
+        {
+            TransientSceneManager.Instance.Fail();
+        }
+    }
+
     protected override void OnDestroy()
     {
         if (isCovering)

@@ -74,6 +74,7 @@ public sealed partial class MainMenu : Component
     protected override void Awake()
     {
         World.Set(this);
+        World.Scenes.Recovery = _ => ComeBack();
         Node.Add(Build());
     }
 
@@ -156,6 +157,17 @@ public sealed partial class MainMenu : Component
     {
         LoadingPanel.Instance.Hide();
         ShowButtons();
+    }
+
+    // Something on the way failed: the menu takes clicks again, and says so.
+    private void ComeBack()
+    {
+        (isLeaving, Node.TakesPointer) = (false, true);
+        EndWait();
+        if (!ErrorPanel.Instance.IsShown)
+        {
+            PanelManager.Instance.ShowErrorPanel("", Play);
+        }
     }
 
     private IEnumerable<Wait> LoadLobby()

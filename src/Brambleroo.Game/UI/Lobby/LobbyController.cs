@@ -141,6 +141,8 @@ public sealed partial class LobbyController : Component
     protected override void Awake()
     {
         World.Set(this);
+        // Once the frame's openers are done, so that a panel that failed while opening is stacked by then.
+        World.Scenes.Recovery = _ => Node.After(0, Revive);
         Build();
         ButtonBlocked = true;
         Node.Listen(EventManagerEventTypes.Life, CheckBonusLiveMode)
@@ -248,6 +250,14 @@ public sealed partial class LobbyController : Component
         var photo = CreatureSelector.Photograph();
         ShowAfterPhoto();
         Panels.ShowPhotoPanel(photo);
+    }
+
+    // Whatever was to follow a failure will not: nothing stays in front of the lobby, and its buttons work.
+    private void Revive()
+    {
+        Array.ForEach([.. Panels.Stack], Panels.Close);
+        LoadingPanel.Instance.Hide();
+        ShowAfterPhoto();
     }
 
     private void ShowAfterPhoto()

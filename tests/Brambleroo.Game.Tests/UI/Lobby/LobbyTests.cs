@@ -201,6 +201,31 @@ public sealed class LobbyTests : IDisposable
         Assert.True(SettingsPanel.Instance.IsShown);
     }
 
+    [Theory]
+    [InlineData("LevelInfoPanel.StartGame")]
+    [InlineData("RewardPanel.ShowMissionReward")]
+    public void AFailureThatNothingAnswersForClearsTheLobbyAndLetsItBeUsed(string failing)
+    {
+        LobbyShots.Arrive(driver);
+        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == failing;
+        if (failing.StartsWith(nameof(LevelInfoPanel)))
+        {
+            driver.Click("lobby_play");
+            driver.Click("play");
+        }
+        else
+        {
+            PanelManager.Instance.OpenRewardPanel([RewardItem.Of(RewardItemType.SOFT_MONEY, 5)], null, null, null, false,
+                RewardBoxType.Default, "");
+        }
+
+        driver.Run(1);
+        Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
+        Assert.False(LoadingPanel.Instance.IsShown || PanelManager.Instance.IsAnyPanelOpened());
+        driver.Click("settings");
+        Assert.True(SettingsPanel.Instance.IsShown);
+    }
+
     [Fact]
     public void TheCountersSlideToFixedPlaces()
     {
