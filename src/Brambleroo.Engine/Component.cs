@@ -58,7 +58,7 @@ public abstract class Component
     /// A routine of this component threw and has ended; the failure is logged already. Unless overridden, it goes to the
     /// nearest <see cref="IRecovering"/> from this node up, or else to the scene's <see cref="Scenes.Recovery"/>.
     /// </summary>
-    protected internal virtual void OnRoutineFailed(Exception fault) => World.Scenes.Recover(Node, fault);
+    protected internal virtual void OnRoutineFailed(Exception fault) => World.Scenes.Recover(fault, Node);
 
     /// <summary>Called as soon as the component is put on a node, in a scene or not.</summary>
     protected internal virtual void OnAttach()

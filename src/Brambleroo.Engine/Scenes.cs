@@ -34,19 +34,25 @@ public sealed class Scenes
     /// </summary>
     public Action<Exception>? Recovery { get; set; }
 
-    /// <summary>Hands a failure, already logged, to the scene's recovery.</summary>
-    public void Recover(Exception fault) => Log.Guard(Recovery, fault);
-
-    /// <summary>Hands a failure, already logged, to the nearest <see cref="IRecovering"/> from the node up, or else to the scene's.</summary>
-    public void Recover(Node node, Exception fault)
+    /// <summary>
+    /// Hands a failure, already logged, to the nearest <see cref="IRecovering"/> from its origin up, or else to the scene's
+    /// recovery when it is the scene's own; what outlives scenes works in the background, and its failures stop no player.
+    /// </summary>
+    public void Recover(Exception fault, Node origin)
     {
-        if (node.GetAbove<IRecovering>() is { } recovering)
+        for (var node = origin; node is not null; node = node.Parent)
         {
-            Log.Guard(recovering.Recover, fault);
-        }
-        else
-        {
-            Recover(fault);
+            if (node.Get<IRecovering>() is { } recovering)
+            {
+                Log.Guard(recovering.Recover, fault);
+                return;
+            }
+
+            if (node == Root)
+            {
+                Log.Guard(Recovery, fault);
+                return;
+            }
         }
     }
 

@@ -98,7 +98,9 @@ public sealed class Tween
         {
             ended = true;
             Log.Error($"A tween failed on {Owner}", exception);
-            World.Current.Scenes.Recover(Owner, exception);
+
+            // Whatever was to follow it will not, so the scene finds the player another way on.
+            World.Current.Scenes.Recover(exception, Owner);
         }
     }
 }

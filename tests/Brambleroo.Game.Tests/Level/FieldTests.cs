@@ -54,4 +54,24 @@ public sealed class FieldTests
         Assert.InRange(swings.Min(), -0.0601f, -0.04f);
         Assert.Equal(moved, field.Position);
     }
+
+    [Fact]
+    public void ShakesThatOverlapLeaveTheBoardWhereItStoodBeforeTheFirst()
+    {
+        using var table = new Table(Table.Open(5));
+        var field = table.Level.GameField;
+        var before = field.Position;
+        table.Level.Effects.GameFieldShake();
+        table.Driver.Run(0.15f);
+        table.Level.Effects.GameFieldShake();
+        var swings = new List<float>();
+        for (var frame = 0; frame < 40; frame++)
+        {
+            table.Driver.Step();
+            swings.Add(field.Position.X - before.X);
+        }
+
+        Assert.InRange(swings.Max(), 0.04f, 0.0601f);
+        Assert.Equal(before, field.Position);
+    }
 }

@@ -21,6 +21,10 @@ public sealed class BoardLooks(Node gameField, Node room, EffectStage stage) : I
 
     private Vector2 rest;
 
+    // Shakes that overlap swing about one place, so that the board is left where it stood before the first.
+    private Vector2 shakeCentre;
+    private int shakes;
+
     public ICellLook DressCell(Square cell) => new CellLook(cell);
 
     public IPieceLook DressPiece(Item piece) => new PieceLook(piece);
@@ -60,17 +64,26 @@ public sealed class BoardLooks(Node gameField, Node room, EffectStage stage) : I
     public IEnumerable<Wait> GameFieldShakeCor(float offset, float time, float delay)
     {
         yield return Wait.Seconds(delay);
-        var start = gameField.Position;
-        var swings = gameField.Sequence();
-        foreach (var swing in ShakeSwings)
+        var start = shakeCentre = shakes++ == 0 ? gameField.Position : shakeCentre;
+        try
         {
-            swings.Append(gameField.MoveLocalTo(start with { X = start.X + swing * offset }, 2 * time));
-        }
+            var swings = gameField.Sequence();
+            foreach (var swing in ShakeSwings)
+            {
+                swings.Append(gameField.MoveLocalTo(start with { X = start.X + swing * offset }, 2 * time));
+            }
 
-        var isOver = false;
-        swings.Call(() => isOver = true);
-        yield return Wait.Until(() => isOver);
-        gameField.Position = start;
+            var isOver = false;
+            swings.Call(() => isOver = true);
+            yield return Wait.Until(() => isOver);
+        }
+        finally
+        {
+            if (--shakes == 0)
+            {
+                gameField.Position = start;
+            }
+        }
     }
 
     private void Fit(List<Square> cells)
