@@ -55,7 +55,7 @@ public abstract class Component
     public override string ToString() => $"{GetType().Name} of {node}";
 
     /// <summary>A routine of this component threw and has ended; the failure is logged already.</summary>
-    protected internal virtual void OnRoutineFailed(Exception fault) => World.Scenes.Recover(fault);
+    protected internal virtual void OnRoutineFailed(Exception fault) => World.Scenes.Recover(fault, Node);
 
     /// <summary>Called as soon as the component is put on a node, in a scene or not.</summary>
     protected internal virtual void OnAttach()

@@ -34,8 +34,21 @@ public sealed class Scenes
     /// </summary>
     public Action<Exception>? Recovery { get; set; }
 
-    /// <summary>Hands a failure, already logged, to the scene's recovery.</summary>
-    public void Recover(Exception fault) => Log.Guard(Recovery, fault);
+    /// <summary>
+    /// Hands a failure, already logged, to the scene's recovery when it is the scene's own; what outlives scenes works
+    /// in the background, and its failures stop no player.
+    /// </summary>
+    public void Recover(Exception fault, Node origin)
+    {
+        for (var node = origin; node is not null; node = node.Parent)
+        {
+            if (node == Root)
+            {
+                Log.Guard(Recovery, fault);
+                return;
+            }
+        }
+    }
 
     public void Register(string name, Action<Node> build) => builders[name] = build;
 

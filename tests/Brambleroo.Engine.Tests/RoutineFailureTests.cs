@@ -49,9 +49,12 @@ public sealed class RoutineFailureTests : WorldTest
     }
 
     [Fact]
-    public void TheScenesRecoveryAnswersForFailedTweensAndUnansweredRoutinesUntilTheNextLoad()
+    public void TheScenesRecoveryAnswersForItsFailedTweensAndUnansweredRoutinesUntilTheNextLoad()
     {
         World.Scenes.Recovery = fault => Diary.Add($"scene: {fault.Message}");
+        var kept = Host();
+        World.Scenes.KeepAcrossLoads(kept.Node);
+        kept.StartRoutine(ThrowAfterAFrame("in the background"));
         Host().StartRoutine(ThrowAfterAFrame("routine"));
         Scene.After(0, () => throw new InvalidOperationException("tween"));
         Run(2);
@@ -62,7 +65,7 @@ public sealed class RoutineFailureTests : WorldTest
         Run(1);
 
         Assert.Equal(["scene: tween", "scene: routine"], Diary);
-        Assert.Equal(3, World.TakeFaults().Length);
+        Assert.Equal(4, World.TakeFaults().Length);
     }
 
     private static IEnumerable<Wait> Throw(string message)

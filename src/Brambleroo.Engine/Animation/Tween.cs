@@ -97,7 +97,7 @@ public sealed class Tween
             Log.Error($"A tween failed on {Owner}", exception);
 
             // Whatever was to follow it will not, so the scene finds the player another way on.
-            World.Current.Scenes.Recover(exception);
+            World.Current.Scenes.Recover(exception, Owner);
         }
     }
 }
