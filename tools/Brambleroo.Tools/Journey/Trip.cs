@@ -27,6 +27,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private Player player = null!;
     private (int Levels, int Pets) best;
     private Dictionary<string, int>? balancesAtClosing;
+    private int gamesAtClosing;
     private (string Look, double Time) lastChange;
     private (string Scene, double Time) lastScene;
     private int games;
@@ -138,14 +139,20 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
                 $"the record went wrong: balances {string.Join(' ', balances)}, energy {user.EventEnergy}");
         }
 
-        // Nothing is bought between two sittings, so nothing may be less after a restart than before it.
+        // Nothing is bought between two sittings, so nothing may be less after a restart than before it. Lives that
+        // came back meanwhile are counted once the lobby is up, and a level played before that spends one.
         if (balancesAtClosing is { } before)
         {
-            balancesAtClosing = null;
-            if (before.FirstOrDefault(balance => balances[balance.Key] < balance.Value) is { Key: { } name })
+            var livesSettle = player.IsAtLeisure && games == gamesAtClosing;
+            var compared = before.Where(balance => balance.Key != nameof(user.Life) || livesSettle);
+            if (compared.FirstOrDefault(balance => balances[balance.Key] < balance.Value) is { Key: { } name })
             {
                 throw new LostProgress($"{name} went down from {before[name]} to {balances[name]} over a restart");
             }
+
+            balancesAtClosing = livesSettle || games != gamesAtClosing
+                ? null
+                : new() { [nameof(user.Life)] = before[nameof(user.Life)] };
         }
 
         gamesAtLastWin = now.Levels > best.Levels ? games : gamesAtLastWin;
@@ -186,7 +193,11 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             return;
         }
 
-        balancesAtClosing = driver.Game.HasUser ? BalancesOf(driver.User) : balancesAtClosing;
+        if (driver.Game.HasUser)
+        {
+            (balancesAtClosing, gamesAtClosing) = (BalancesOf(driver.User), games);
+        }
+
         World.FaultHook = null;
         Sit(driver.Restart(TimeSpan.FromHours(hoursLater), world =>
         {
