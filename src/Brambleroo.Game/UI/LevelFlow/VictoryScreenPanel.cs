@@ -57,6 +57,9 @@ public sealed partial class VictoryScreenPanel : Panel
         }
     }
 
+    // The winnings are the player's already: should their show fail, the counters catch up and the panel stays, with its way on.
+    protected override void MoveOn() => UnlockCounters();
+
     public override void Hide()
     {
         spotlight.MoveOut();
@@ -111,10 +114,15 @@ public sealed partial class VictoryScreenPanel : Panel
         }
 
         yield return Wait.Seconds(RowInterval * rewards.Count);
+        UnlockCounters();
+        victoryDustParticles.Play();
+    }
+
+    private void UnlockCounters()
+    {
         moneyControl.UnlockMoneyUpdate();
         crystalControl.UnlockCrystalUpdate();
         butterflyController.UnlockButterflyUpdate();
-        victoryDustParticles.Play();
     }
 
     private IEnumerable<Wait> ShowExperience(Creature creature, int experience, bool isNewLevel)

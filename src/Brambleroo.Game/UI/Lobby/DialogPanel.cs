@@ -69,6 +69,15 @@ public sealed partial class DialogPanel : Panel
         World.Find<DialogActionHelper>()?.ShowArrow(_dialog.ActionSuggestion);
     }
 
+    // A slide that cannot be shown ends the dialog, as a skip would.
+    protected override void MoveOn()
+    {
+        if (PanelManager.Instance.IsPanelOpen(this))
+        {
+            Close();
+        }
+    }
+
     private void Report(string what) => Analytics.Design($"Dialogs:{_dialog.StartLevel}:{what}");
 
     private void ShowSlide()

@@ -90,6 +90,21 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Fact]
+    public void AVictoryWhoseRewardsShowFailsStaysUpWithTheCountersRightAndLeadsOn()
+    {
+        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == "VictoryScreenPanel.ShowRewards";
+        var level = driver.Start("test_gems");
+        level.Enter(GameState.PreWinAnimations);
+        driver.RunUntil(() => VictoryScreenPanel.Instance.IsShown);
+        driver.Run(3);
+        Assert.Contains($"{User.SoftMoney}", driver.VisibleTexts());
+
+        driver.Click("victory_continue");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Contains("ShowRewards", Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Fact]
     public void ThePauseMakesWayWhenTheLevelEndsBehindIt()
     {
         var level = driver.Start("test_gems");

@@ -70,6 +70,18 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void ADialogWhoseSlideFailsEndsAsASkipWould()
+    {
+        var closings = 0;
+        driver.World.FaultHook = (site, name) => site == FaultSite.TweenCallback && name == "DialogPanel.ShowSlide";
+        LobbyShots.Arrive(driver).ShowDialogPanel(driver.Game.DialogConfig.Entities[0], () => closings++);
+        driver.Run(3);
+
+        Assert.Equal((1, false), (closings, DialogPanel.Instance.IsShown));
+        Assert.Contains("ShowSlide", Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Fact]
     public void AChangeOfLanguageDoesNotTurnALossIntoAWin()
     {
         LobbyShots.Arrive(driver);
