@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Brambleroo.Game.Core.Records.RewardItemType;
 
 namespace Brambleroo.Game.Core;
@@ -88,6 +89,15 @@ public sealed class RewardGranter(GameManager game)
         }
     }
 
+    /// <summary>Whether an accessory's value names one that is configured, in the form that its kind needs.</summary>
+    public bool CanGive(RewardItem item) => item.Kind switch
+    {
+        ACCESSORY or ACCESSORY_PARTS or ACCESSORY_DROP => item.Value.Split(';') is [var guid, var count, ..]
+            && IsConfigured(guid) && int.TryParse(count, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+        ACCESSORY_SPECIFIC => IsConfigured(item.Value),
+        _ => true,
+    };
+
     private static string? CurrencyOf(RewardItemType type) => type switch
     {
         SQUARE => "Square",
@@ -138,6 +148,8 @@ public sealed class RewardGranter(GameManager game)
         };
         grant?.Invoke();
     }
+
+    private bool IsConfigured(string guid) => Guid.TryParse(guid, out var id) && game.Config.FindItem(id) is not null;
 
     // The shop raises the counters' events itself, once, after the whole bundle.
     private void GrantQuietly(ShopBundleItem item)

@@ -97,10 +97,15 @@ public sealed class DamagedDataTests
         var (pet, butterflies) = (before.User.Creatures[0], before.User.ButterflyMoney);
         var hat = before.Game.Config.CustomizationItems.First(item =>
             item is { CreatureType: CreatureType.Cat, Type: CreatureCustomizationItemType.Hat });
+        var glasses = before.Game.Config.CustomizationItems.First(item =>
+            item is { CreatureType: CreatureType.Cat, Type: CreatureCustomizationItemType.Glass });
         pet.CustomizationItems.Add(hat.Guid);
         before.Game.Save();
-        before.World.Preferences.SetString("pendingReward", """
-            {"Items":[{"Type":"DRAGON_EGGS","Value":"1"},null,{"Type":"BUTTERFLY_MONEY","Value":"5"}],"Source":"Test:Note"}
+        before.World.Preferences.SetString("pendingReward", $$"""
+            {"Items":[{"Type":"DRAGON_EGGS","Value":"1"},null,{"Type":"ACCESSORY_SPECIFIC","Value":"{{Bed}}"},
+                      {"Type":"ACCESSORY_PARTS","Value":"{{Bed}};1"},{"Type":"ACCESSORY","Value":"{{glasses.Guid}};many"},
+                      {"Type":"BUTTERFLY_MONEY","Value":"5"},{"Type":"ACCESSORY_SPECIFIC","Value":"{{glasses.Guid}}"}],
+             "Source":"Test:Note"}
             """);
         before.World.Preferences.SetString("triedOutfit",
             $$"""{"Pet":"{{pet.Guid}}","Items":["{{Bed}}","{{hat.Guid}}",null,null,null,null]}""");
@@ -111,6 +116,7 @@ public sealed class DamagedDataTests
         driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
 
         Assert.Equal(butterflies + 5, driver.Data.Saved.Read()!.ButterflyMoney);
+        Assert.Equal([hat.Guid, glasses.Guid], driver.User.Creatures[0].CustomizationItems);
         Assert.Equal((null, hat.Guid), (driver.User.Creatures[0].Glass, driver.User.Creatures[0].Hat));
         Assert.False(driver.World.Preferences.Has("pendingReward") || driver.World.Preferences.Has("triedOutfit"));
     }

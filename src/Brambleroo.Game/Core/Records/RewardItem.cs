@@ -29,8 +29,12 @@ public sealed class RewardItem
     public static RewardItem Of(RewardItemType type, object value) => new() { Type = $"{type}", Value = $"{value}" };
 
     /// <summary>The stored items that can be given; each of the others is left out with a warning.</summary>
-    public static RewardItem[] WellFormed(IEnumerable<RewardItem?> items, string owner) =>
-        [.. items.Where(item => item?.IsWellFormed == true || LeftOut(item, owner)).OfType<RewardItem>()];
+    /// <param name="givable">What the form alone cannot tell, such as whether an accessory is configured.</param>
+    public static RewardItem[] WellFormed(IEnumerable<RewardItem?> items, string owner, Func<RewardItem, bool>? givable = null) =>
+    [
+        .. items.Where(item => (item?.IsWellFormed == true && givable?.Invoke(item) != false) || LeftOut(item, owner))
+            .OfType<RewardItem>(),
+    ];
 
     public override string ToString() => $"{Type} {Value}";
 

@@ -29,7 +29,8 @@ internal sealed class RewardClaim(IEnumerable<RewardItem> items, MissionData? mi
     {
         if (Json.ReadMended<Note>(Preferences.GetString(NoteKey), out _) is { } note)
         {
-            new RewardClaim(RewardItem.WellFormed(note.Items ?? [], "an interrupted reward"), null, note.Source).Grant();
+            var items = RewardItem.WellFormed(note.Items ?? [], "an interrupted reward", GameManager.Instance.Rewards.CanGive);
+            new RewardClaim(items, null, note.Source).Grant();
         }
     }
 
