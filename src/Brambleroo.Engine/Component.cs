@@ -38,7 +38,7 @@ public abstract class Component
     /// <param name="steps">What the routine does.</param>
     /// <param name="onFailed">
     /// Called, once the failure is logged, when a step throws; without it <see cref="OnRoutineFailed"/> is, which as a rule
-    /// hands the failure to the scene's <see cref="Scenes.Recovery"/>.
+    /// hands the failure to the nearest <see cref="IRecovering"/> above, or else to the scene.
     /// </param>
     public Routine StartRoutine(IEnumerable<Wait> steps, Action<Exception>? onFailed = null) =>
         World.Routines.Start(this, steps, onFailed);
@@ -54,7 +54,10 @@ public abstract class Component
 
     public override string ToString() => $"{GetType().Name} of {node}";
 
-    /// <summary>A routine of this component threw and has ended; the failure is logged already.</summary>
+    /// <summary>
+    /// A routine of this component threw and has ended; the failure is logged already. Unless overridden, it goes to the
+    /// nearest <see cref="IRecovering"/> from this node up, or else to the scene's <see cref="Scenes.Recovery"/>.
+    /// </summary>
     protected internal virtual void OnRoutineFailed(Exception fault) => World.Scenes.Recover(fault, Node);
 
     /// <summary>Called as soon as the component is put on a node, in a scene or not.</summary>

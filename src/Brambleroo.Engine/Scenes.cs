@@ -35,13 +35,19 @@ public sealed class Scenes
     public Action<Exception>? Recovery { get; set; }
 
     /// <summary>
-    /// Hands a failure, already logged, to the scene's recovery when it is the scene's own; what outlives scenes works
-    /// in the background, and its failures stop no player.
+    /// Hands a failure, already logged, to the nearest <see cref="IRecovering"/> from its origin up, or else to the scene's
+    /// recovery when it is the scene's own; what outlives scenes works in the background, and its failures stop no player.
     /// </summary>
     public void Recover(Exception fault, Node origin)
     {
         for (var node = origin; node is not null; node = node.Parent)
         {
+            if (node.Get<IRecovering>() is { } recovering)
+            {
+                Log.Guard(recovering.Recover, fault);
+                return;
+            }
+
             if (node == Root)
             {
                 Log.Guard(Recovery, fault);

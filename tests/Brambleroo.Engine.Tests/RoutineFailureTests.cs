@@ -49,6 +49,23 @@ public sealed class RoutineFailureTests : WorldTest
     }
 
     [Fact]
+    public void AFailureNoHandlerTakesReachesTheNearestRecovererAboveOrElseTheScene()
+    {
+        World.Scenes.Recovery = fault => Diary.Add($"scene: {fault.Message}");
+        var panel = Scene.Add(new Node("panel")).Add(new Recoverer(Diary, "panel"));
+        var inner = panel.Node.Add(new Node("inner")).Add(new Plain());
+        var loose = Scene.Add(new Node("loose")).Add(new Plain());
+        inner.StartRoutine(ThrowAfterAFrame("routine"));
+        inner.Node.After(0, () => throw new InvalidOperationException("tween"));
+        loose.StartRoutine(ThrowAfterAFrame("loose routine"));
+        loose.Node.After(0, () => throw new InvalidOperationException("loose tween"));
+        Run(2);
+
+        Assert.Equal(["panel: routine", "panel: tween", "scene: loose routine", "scene: loose tween"], Diary.Order());
+        Assert.Equal(4, World.TakeFaults().Length);
+    }
+
+    [Fact]
     public void TheScenesRecoveryAnswersForItsFailedTweensAndUnansweredRoutinesUntilTheNextLoad()
     {
         World.Scenes.Recovery = fault => Diary.Add($"scene: {fault.Message}");
@@ -77,6 +94,13 @@ public sealed class RoutineFailureTests : WorldTest
     {
         yield return Wait.Frame;
         throw new InvalidOperationException(message);
+    }
+
+    private sealed class Plain : Component;
+
+    private sealed class Recoverer(List<string> diary, string name) : Component, IRecovering
+    {
+        public void Recover(Exception fault) => diary.Add($"{name}: {fault.Message}");
     }
 
     private sealed class Owner(List<string> diary) : Component

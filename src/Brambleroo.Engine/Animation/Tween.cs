@@ -1,6 +1,9 @@
 namespace Brambleroo.Engine.Animation;
 
-/// <summary>A change over time. It runs on while its node is inactive, and ends with the node.</summary>
+/// <summary>
+/// A change over time. It runs on while its node is inactive, and ends with the node. Should it or its callback throw, the
+/// failure goes on as a routine's does, from its node up.
+/// </summary>
 public sealed class Tween
 {
     /// <summary>A loop count that never runs out.</summary>

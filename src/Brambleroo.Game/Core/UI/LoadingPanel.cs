@@ -24,6 +24,13 @@ public sealed class LoadingPanel : Panel
         }
     }
 
+    /// <summary>Takes the spinner away, whether it was stacked or shown alone.</summary>
+    public void Lift()
+    {
+        PanelManager.Instance.Close(this);
+        Hide();
+    }
+
     /// <summary>Whether it has faded in fully.</summary>
     public bool IsActive() => Node.Alpha == 1;
 

@@ -1,7 +1,7 @@
 namespace Brambleroo.Game.Core.UI;
 
 /// <summary>A pop-up or a full screen. Hidden, it stays active, at alpha 0 and deaf to the pointer.</summary>
-public abstract class Panel : Component
+public abstract class Panel : Component, IRecovering
 {
     public const float FadeInOutTime = 0.25f;
 
@@ -44,6 +44,19 @@ public abstract class Panel : Component
         Node.FadeTo(0, FadeInOutTime);
         Node.TakesPointer = false;
     }
+
+    /// <summary>A routine or tween callback of the panel has failed: the wait is lifted, and the panel goes on its way.</summary>
+    public void Recover(Exception fault) =>
+
+        // An opener shows and stacks its panel after setting it up, which may be where it failed: it moves on after that.
+        Node.After(0, () =>
+        {
+            World.Find<LoadingPanel>()?.Lift();
+            MoveOn();
+        });
+
+    /// <summary>How the panel ends when its own work fails; as a rule it closes and calls its opener back.</summary>
+    protected virtual void MoveOn() => CloseAndCallBack();
 
     /// <summary>Runs the opener's callback, at most once an opening.</summary>
     protected void CallBack()

@@ -33,6 +33,15 @@ public sealed class LevelTargetsPanel : Panel
         }
     }
 
+    // Without its banner the level still begins.
+    protected override void MoveOn()
+    {
+        if (PanelManager.Instance.IsPanelOpen(this))
+        {
+            LetLevelBegin();
+        }
+    }
+
     protected override Node Build() =>
         Kit.Dialog("level_goals", null,
             Kit.Label(TextStyles.Heading, 1100, 130).As(out title),
@@ -57,6 +66,11 @@ public sealed class LevelTargetsPanel : Panel
         yield return banner.At(0, height).MoveLocalTo(Vector2.Zero, ShowTime).Eased(Ease.OutBack);
         yield return Wait.Seconds(DelayTime);
         yield return banner.MoveLocalTo(new Vector2(0, -height), HideTime).Eased(Ease.InBack);
+        LetLevelBegin();
+    }
+
+    private void LetLevelBegin()
+    {
         LevelManager.Instance.Enter(GameState.WaitForPopup);
         PanelManager.Instance.CloseCurrent(this);
     }

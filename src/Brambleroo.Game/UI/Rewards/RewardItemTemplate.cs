@@ -72,7 +72,8 @@ public sealed class RewardItemTemplate : Component
         glow.Active = false;
         var canvas = Node.GetAbove<Canvas>()!.Node;
         var flight = targets.FlightOf(_reward);
-        var sequence = canvas.Sequence().Pause(DelayAnimStart * index);
+        // The copies fly over the whole canvas, while the sequence stays with this item, so that its panel hears of a failure.
+        var sequence = Node.Sequence().Pause(DelayAnimStart * index);
         foreach (var start in Starts(canvas, flight?.Place))
         {
             var copy = canvas.Add(

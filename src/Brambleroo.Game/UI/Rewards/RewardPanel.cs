@@ -123,6 +123,19 @@ public sealed partial class RewardPanel : Panel
         GameDataManager.Instance.Requests.GetShareBonus(() => Game.Wallet.AddCrystalMoney(bonus));
     }
 
+    // Whatever failed, the goods are granted and the opener is called back, as a claim would have done.
+    protected override void MoveOn()
+    {
+        if (claim is null)
+        {
+            PanelManager.Instance.Close(this);
+        }
+        else
+        {
+            Finish();
+        }
+    }
+
     protected override void OnEnable() => World.Quitting += GrantPending;
 
     protected override void OnDisable()
@@ -185,7 +198,13 @@ public sealed partial class RewardPanel : Panel
 
     private void Finish()
     {
-        var (granted, callback) = (claim!, _callback);
+        // The items still in flight when a failure finished the claim land on nothing.
+        if (claim is null)
+        {
+            return;
+        }
+
+        var (granted, callback) = (claim, _callback);
         (claim, _callback) = (null, null);
         granted.Grant();
         Game.CurrentQuest = Game.Story.GetCurrentStoryQuest();

@@ -14,6 +14,22 @@ public sealed class LevelPanelTests : IDisposable
     public void Dispose() => driver.Dispose();
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void ALevelWhoseGoalsBannerFailsBeginsAllTheSame(int turn)
+    {
+        var turns = 0;
+        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == "LevelTargetsPanel.SlideThrough"
+            && ++turns == turn;
+        var level = driver.Start("test_gems");
+        driver.RunUntil(() => level.Input.IsOpen);
+
+        Assert.Equal(GameState.Playing, level.GameStatus);
+        Assert.Empty(PanelManager.Instance.Stack);
+        Assert.Contains("SlideThrough", Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Theory]
     [InlineData("buy", 5, 0)]
     [InlineData("video", 3, 500)]
     public void ALostLevelGoesOnForCoinsOrForOneVideo(string button, int moves, int coinsLeft)

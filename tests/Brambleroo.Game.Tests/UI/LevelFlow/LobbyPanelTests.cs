@@ -48,6 +48,23 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void PlayThatFailsBeforeTheSwitchLiftsTheSpinnerAndClosesThePanel(int turn)
+    {
+        var (turns, lives, scene) = (0, User.Life, driver.World.Scenes.Name);
+        driver.World.FaultHook = (site, name) => site == FaultSite.Routine && name == "LevelInfoPanel.StartGame"
+            && ++turns == turn;
+        Panels.OpenLevelInfoPanel(driver.Game.CurrentQuest!, "test_gems");
+        driver.Click("play");
+        driver.Run(1);
+
+        Assert.Equal((scene, lives, false), (driver.World.Scenes.Name, User.Life, LoadingPanel.Instance.IsShown));
+        Assert.Empty(Panels.Stack);
+        Assert.Contains("StartGame", Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Theory]
     [InlineData(0, 1)]
     [InlineData(3, 0)]
     [InlineData(4, 0)]

@@ -31,6 +31,25 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
+    public void ABuildThatFailsCostsNothingAndLeavesAsACancelWould()
+    {
+        var slot = Glade.Decorations[0];
+        GoHome(built: 0, butterflies: slot.ButterflyCost);
+        driver.World.FaultHook = (site, name) => site == FaultSite.TweenCallback && name == "DecorationPreviewPanel.BuildWithButterflies";
+        driver.Click("build");
+        driver.Click("decor_glade_bed_2");
+        driver.Click("ok");
+        DecorationPreviewPanel.Instance.Agree();
+        driver.Run(3);
+
+        Assert.Equal((slot.ButterflyCost, false, false),
+            (driver.User.ButterflyMoney, DecorationPreviewPanel.Instance.IsShown, LoadingPanel.Instance.IsShown));
+        Assert.Empty(driver.User.Decorations);
+        Assert.Empty(Standing());
+        Assert.Contains("BuildWithButterflies", Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Fact]
     public void WithoutButterfliesNothingIsBuiltAndCancelRestoresTheYard()
     {
         GoHome(built: 1, butterflies: 0);

@@ -31,6 +31,31 @@ public sealed class RewardPanelTests
         Assert.Equal((1, goods ? 5 : 0, 0), (callbacks, driver.User.ButterflyMoney, PanelManager.Instance.Stack.Count));
     }
 
+    [Theory]
+    [InlineData(FaultSite.Routine, "RewardPanel.ShowMissionReward", 1)]
+    [InlineData(FaultSite.Routine, "RewardPanel.ShowMissionReward", 2)]
+    [InlineData(FaultSite.TweenCallback, "RewardItemTemplate.StartRewardAnimation", 1)]
+    [InlineData(FaultSite.TweenCallback, "RewardItemTemplate.StartRewardAnimation", 2)]
+    public void AFailureOnTheWayStillGrantsOnceClosesItAndCallsBackOnce(FaultSite site, string failing, int turn)
+    {
+        using var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        var (turns, callbacks, coins) = (0, 0, driver.User.SoftMoney);
+        driver.World.FaultHook = (kind, name) => kind == site && name == failing && ++turns == turn;
+        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(SOFT_MONEY, 5), RewardItem.Of(BUTTERFLY_MONEY, 3)],
+            new MissionData { RewardBoxType = RewardBoxType.Gold }, null, () => callbacks++, false, RewardBoxType.Gold, "");
+        driver.RunUntil(() => callbacks > 0 || driver.ReachableButtons().Exists(button => button.Node.Name == "reward_take"));
+        if (callbacks == 0)
+        {
+            driver.Click("reward_take");
+        }
+
+        driver.Run(5);
+        Assert.Equal((1, coins + 5, 3, 0), (callbacks, driver.User.SoftMoney, driver.User.ButterflyMoney,
+            PanelManager.Instance.Stack.Count));
+        Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
+    }
+
     [Fact]
     public void ItsBoundOperationsEmptyTheTitleCallBackSwapTheGoodsPlayFireworksClaimAndPayTheShare()
     {

@@ -102,6 +102,15 @@ public sealed partial class DecorationPreviewPanel : Panel
         }
     }
 
+    // Nothing is bought or placed by a failure; the panel closes as a cancel would.
+    protected override void MoveOn()
+    {
+        if (PanelManager.Instance.IsPanelOpen(this))
+        {
+            Finish();
+        }
+    }
+
     private void BuildWithButterflies()
     {
         if (Game.User.ButterflyMoney < slot.ButterflyCost)
