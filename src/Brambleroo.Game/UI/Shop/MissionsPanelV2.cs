@@ -129,6 +129,13 @@ public sealed partial class MissionsPanelV2 : Panel
         }
 
         card.Node.Active = false;
+        if (!PanelManager.Instance.IsPanelOpen(this))
+        {
+            // Taken off the stack while its reward was up: the lobby has gone on without it, so it stays closed.
+            StopAllRoutines();
+            yield break;
+        }
+
         PanelManager.Instance.Open(this);
     }
 

@@ -1,4 +1,7 @@
+using Brambleroo.Game.UI.LevelFlow;
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets.Wardrobe;
+using Brambleroo.Game.UI.Shop;
 using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Game.Tests.UI.Lobby;
@@ -45,6 +48,26 @@ public sealed class EntrySequenceTests
         driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
         driver.Click("settings");
         Assert.Equal([SettingsPanel.Instance], PanelManager.Instance.Stack);
+    }
+
+    [Fact]
+    public void APanelThatTheArrivalHasPassedByDoesNotComeBackOverTheNextOne()
+    {
+        using var driver = Arrive(10, "pet found");
+        driver.Click("reward_take");
+        driver.RunUntil(() => PetFoundPanel.Instance.IsShown);
+
+        // The pet's panel is out of sight for long enough that the arrival takes it for gone, and then let go.
+        PanelManager.Instance.HideCurrent(PetFoundPanel.Instance);
+        driver.RunUntil(() => NewAccessoriesPanel.Instance.IsShown);
+        var stacks = new HashSet<string>();
+        driver.AfterStep = () => stacks.Add(string.Join(", ", PanelManager.Instance.Stack.Select(panel => panel.GetType().Name)));
+        PetFoundPanel.Instance.LetGo();
+        driver.Run(8);
+
+        Assert.Equal([nameof(NewAccessoriesPanel)], stacks);
+        driver.Click("ok");
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
     }
 
     [Theory]
@@ -123,6 +146,17 @@ public sealed class EntrySequenceTests
             }
             ,
             "fresh" => () => game.CurrentLevel = "",
+            "pet found" => () =>
+            {
+                // The last level won reaches the level of the mission that finds the first new pet.
+                MissionService.InitUserMissions(game.Config, game.User, 0);
+                MissionService.GetMissions(game.Config, game.User);
+                MissionService.ResetMissionFlags(game.User);
+                MissionEvents.UpdateMissionOnLevelComplete(game.User, new LevelResult(game.User.Creatures[0].CreatureType));
+                LobbyPets.HasNewAccessories();
+                game.User.Creatures[0].Level = 12;
+            }
+            ,
             "new day" => () => driver.Clock.Advance(TimeSpan.FromDays(1)),
             "rush" => () =>
             {
