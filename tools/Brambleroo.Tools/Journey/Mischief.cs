@@ -15,8 +15,10 @@ internal sealed class Mischief(int seed)
     private const string Profile = "Fern";
     private const string ProfileKey = "localProfile";
 
-    /// <summary>A slow answer outlasts this, and is given up as none.</summary>
-    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(0.5);
+    // Lateness is told by the clock of this machine, not the game's: the backend is given all the time that a busy
+    // machine may need, and an answer that comes too late is one that is given up as the client would give it up.
+    private static readonly TimeSpan AnswerTimeout = TimeSpan.FromMinutes(1);
+    private static readonly TimeSpan SlowAnswer = TimeSpan.FromSeconds(0.1);
 
     /// <summary>
     /// The callbacks that are made to fail: the stories that lead a player from screen to screen and through a level,
@@ -189,7 +191,7 @@ internal sealed class Mischief(int seed)
             int badness;
             lock (mischief.answering)
             {
-                badness = mischief.answers.Value < BadAnswerShare ? mischief.answers.Range(1, 9) : 0;
+                badness = mischief.answers.Value < BadAnswerShare ? mischief.answers.Range(1, 10) : 0;
                 mischief.BadAnswers += badness > 0 ? 1 : 0;
             }
 
@@ -200,7 +202,7 @@ internal sealed class Mischief(int seed)
                 case 2:
                     throw new NotSupportedException("A proxy spoke a protocol of its own");
                 case 3:
-                    await Task.Delay(AnswerTimeout * 2, cancellationToken);
+                    await Task.Delay(SlowAnswer, cancellationToken);
                     break;
                 case 4:
                     return new HttpResponseMessage(HttpStatusCode.InternalServerError);
@@ -212,6 +214,9 @@ internal sealed class Mischief(int seed)
                     return Answer(HttpStatusCode.OK, """{"Token":null,"Data":12,"Url":[]}""");
                 case 8:
                     return Answer((HttpStatusCode)302, "");
+                case 9:
+                    await Task.Delay(SlowAnswer, cancellationToken);
+                    throw new TaskCanceledException("The answer came too late");
             }
 
             return await base.SendAsync(request, cancellationToken);
