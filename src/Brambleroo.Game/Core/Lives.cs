@@ -17,7 +17,7 @@ public sealed class Lives(GameManager game)
 
     public void AddLifes(int count)
     {
-        User.Life = Math.Min(User.Life + count, Config.LifeMax);
+        User.Life = Math.Min(User.Life.Plus(count), Config.LifeMax);
         if (User.Life == Config.LifeMax)
         {
             NotificationManager.Instance.ResetLifeNotification();
@@ -34,7 +34,8 @@ public sealed class Lives(GameManager game)
             return;
         }
 
-        if (--User.Life < Config.LifeMax)
+        User.Life = User.Life.Minus(1);
+        if (User.Life < Config.LifeMax)
         {
             User.LastLifeRecovered = Now;
         }

@@ -124,9 +124,13 @@ public sealed class User
 
     public bool OwnsItem(Guid item) => Creatures.Exists(pet => pet.Owns(item));
 
-    /// <summary>Lengthens a running period of endless lives, or starts one.</summary>
-    public void ExtendEndlessLife(DateTime now, int minutes) =>
-        EndlessLife = (EndlessLife >= now ? EndlessLife.Value : now).AddMinutes(minutes);
+    /// <summary>Lengthens a running period of endless lives, or starts one; a period stops at the calendar's end.</summary>
+    public void ExtendEndlessLife(DateTime now, int minutes)
+    {
+        var from = EndlessLife >= now ? EndlessLife.Value : now;
+        var end = Math.Clamp(from.Ticks + (minutes * TimeSpan.TicksPerMinute), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
+        EndlessLife = new DateTime(end, from.Kind);
+    }
 }
 
 /// <summary>The payer class; purchases only raise it.</summary>
