@@ -42,7 +42,9 @@ public sealed class Lives(GameManager game)
 
         game.Save();
         game.Raise(EventManagerEventTypes.Life);
-        NotificationManager.Instance.ScheduleLifeNotification(Config.LifeRestore * (Config.LifeMax - User.Life));
+        // With more lives than the refill gives, all are back already: the notice is due now, not in a past out of reach.
+        var minutes = Math.Clamp((long)Config.LifeRestore * (Config.LifeMax - (long)User.Life), 0, int.MaxValue);
+        NotificationManager.Instance.ScheduleLifeNotification((int)minutes);
     }
 
     /// <summary>Also forgets a period that is over.</summary>

@@ -140,6 +140,9 @@ public sealed class GameManagerTests
         game.Wallet.UseMoney(50);
         game.Wallet.UseCrystalMoney(50);
         Assert.Equal((-20, int.MinValue), (user.SoftMoney, user.CrystalMoney));
+        (user.Life, game.Config.LifeRestore) = (200_000_000, 30);
+        game.Lives.UseLife();
+        Assert.Equal(199_999_999, user.Life);
 
         var pet = user.Creatures[0];
         pet.Experience = int.MaxValue - 1;
