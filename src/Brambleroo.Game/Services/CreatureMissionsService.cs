@@ -5,17 +5,23 @@ public static class CreatureMissionsService
 {
     private static GameManager Game => GameManager.Instance;
 
-    public static void AddUpgradeAbility(Creature creature) => Count(creature, progress => progress.UpgradeAbility = progress.UpgradeAbility.Plus(1));
+    public static void AddUpgradeAbility(Creature creature) =>
+        Count(creature, progress => progress.UpgradeAbility = progress.UpgradeAbility.Plus(1));
 
-    public static void AddLevelCompleted(Creature creature) => Count(creature, progress => progress.LevelCompleted = progress.LevelCompleted.Plus(1));
+    public static void AddLevelCompleted(Creature creature) =>
+        Count(creature, progress => progress.LevelCompleted = progress.LevelCompleted.Plus(1));
 
-    public static void AddAbilityActivations(Creature creature) => Count(creature, progress => progress.AbilityActivations = progress.AbilityActivations.Plus(1));
+    public static void AddAbilityActivations(Creature creature) =>
+        Count(creature, progress => progress.AbilityActivations = progress.AbilityActivations.Plus(1));
 
-    public static void AddMissionsCompleted(Creature creature) => Count(creature, progress => progress.MissionsCompleted = progress.MissionsCompleted.Plus(1));
+    public static void AddMissionsCompleted(Creature creature) =>
+        Count(creature, progress => progress.MissionsCompleted = progress.MissionsCompleted.Plus(1));
 
-    public static void AddBuyAccessories(Creature creature) => Count(creature, progress => progress.BuyAccessories = progress.BuyAccessories.Plus(1));
+    public static void AddBuyAccessories(Creature creature) =>
+        Count(creature, progress => progress.BuyAccessories = progress.BuyAccessories.Plus(1));
 
-    public static void AddCollectSets(Creature creature) => Count(creature, progress => progress.CollectSets = progress.CollectSets.Plus(1));
+    public static void AddCollectSets(Creature creature) =>
+        Count(creature, progress => progress.CollectSets = progress.CollectSets.Plus(1));
 
     public static void ConfirmRewardReceiving(Creature creature)
     {

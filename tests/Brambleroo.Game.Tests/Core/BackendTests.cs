@@ -21,7 +21,8 @@ public sealed class BackendTests
             ["QuestsProgress"] = new JsonArray(new JsonObject
             {
                 ["QuestId"] = "q",
-                ["CompletedLevels"] = new JsonArray([.. Enumerable.Range(1, 31).Select(number => JsonValue.Create($"x{number}"))]),
+                ["CompletedLevels"] =
+                    new JsonArray([.. Enumerable.Range(1, 31).Select(number => JsonValue.Create($"x{number}"))]),
             }),
         }),
         ["a level won 31 times"] = (_, quest) =>

@@ -146,9 +146,8 @@ public sealed class GameManagerTests
 
         var pet = user.Creatures[0];
         pet.Experience = int.MaxValue - 1;
-        game.Rewards.ProccessReward(
-            [RewardItem.Of(RewardItemType.EXP, int.MaxValue), .. Enumerable.Repeat(RewardItem.Of(RewardItemType.ENDLESS_LIFE, int.MaxValue), 3)],
-            "", "");
+        var endless = RewardItem.Of(RewardItemType.ENDLESS_LIFE, int.MaxValue);
+        game.Rewards.ProccessReward([RewardItem.Of(RewardItemType.EXP, int.MaxValue), endless, endless, endless], "", "");
         Assert.True(pet.Experience >= 0);
         Assert.Equal(DateTime.MaxValue.Ticks, user.EndlessLife!.Value.Ticks);
     }

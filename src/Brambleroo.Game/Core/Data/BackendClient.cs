@@ -49,7 +49,8 @@ public sealed class BackendClient(GameDataManager data)
         if (data.Saved.MayBeBehind)
         {
             yield return Wait.For(
-                Download((remote, _, _) => data.Saved.MayBeBehind = remote is not null && CountLevels(remote) > CountLevels(user)));
+                Download((remote, _, _) =>
+                    data.Saved.MayBeBehind = remote is not null && CountLevels(remote) > CountLevels(user)));
         }
 
         if (!data.Saved.MayBeBehind)
@@ -74,7 +75,9 @@ public sealed class BackendClient(GameDataManager data)
     // Only the levels that the zones hold count, so that no record wins by made-up ones.
     private static int CountLevels(User user) => user.CountCompletedLevels(GameManager.Instance.Zones);
 
-    /// <summary>A downloaded record is read as a saved one is; its text, and whether a value was left out, come with it.</summary>
+    /// <summary>
+    /// A downloaded record is read as a saved one is; its text, and whether a value was left out, go with it.
+    /// </summary>
     private IEnumerable<Wait> Download(Action<User?, string, bool> received) =>
         SendAuthorized(HttpMethod.Get, "progress", null, answer =>
         {
