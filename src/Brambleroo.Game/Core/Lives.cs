@@ -17,7 +17,7 @@ public sealed class Lives(GameManager game)
 
     public void AddLifes(int count)
     {
-        User.Life = Math.Min(User.Life + count, Config.LifeMax);
+        User.Life = Math.Min(User.Life.Plus(count), Config.LifeMax);
         if (User.Life == Config.LifeMax)
         {
             NotificationManager.Instance.ResetLifeNotification();
@@ -34,14 +34,17 @@ public sealed class Lives(GameManager game)
             return;
         }
 
-        if (--User.Life < Config.LifeMax)
+        User.Life = User.Life.Minus(1);
+        if (User.Life < Config.LifeMax)
         {
             User.LastLifeRecovered = Now;
         }
 
         game.Save();
         game.Raise(EventManagerEventTypes.Life);
-        NotificationManager.Instance.ScheduleLifeNotification(Config.LifeRestore * (Config.LifeMax - User.Life));
+        // With more lives than the refill gives, all are back already: the notice is due now, not in a past out of reach.
+        var minutes = Math.Clamp((long)Config.LifeRestore * (Config.LifeMax - (long)User.Life), 0, int.MaxValue);
+        NotificationManager.Instance.ScheduleLifeNotification((int)minutes);
     }
 
     /// <summary>Also forgets a period that is over.</summary>
