@@ -61,6 +61,20 @@ public sealed class Lives(GameManager game)
         game.Raise(EventManagerEventTypes.Life);
     }
 
+    /// <summary>
+    /// When the refill gives the next life. A timer stored later than now (a damaged record, a clock set back) starts
+    /// again from now, so that no life is put off past one period and no date runs off the calendar.
+    /// </summary>
+    public DateTime NextLifeDue()
+    {
+        if (User.LastLifeRecovered is not { } last || last > Now)
+        {
+            User.LastLifeRecovered = Now;
+        }
+
+        return User.LastLifeRecovered.Value.AddMinutes(Math.Max(Config.LifeRestore, 0));
+    }
+
     /// <summary>At most one life a frame, with the timestamp kept on its grid of whole periods.</summary>
     internal void Refill()
     {
@@ -69,7 +83,7 @@ public sealed class Lives(GameManager game)
             return;
         }
 
-        var due = (User.LastLifeRecovered ??= Now).AddMinutes(Config.LifeRestore);
+        var due = NextLifeDue();
         if (Config.LifeRestore > 0 && due < Now)
         {
             User.LastLifeRecovered = due;

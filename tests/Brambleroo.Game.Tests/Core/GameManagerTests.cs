@@ -20,6 +20,24 @@ public sealed class GameManagerTests
         Assert.Contains(Texts.Get("life_notification_title"), driver.VisibleTexts());
     }
 
+    [Theory]
+    [InlineData(3.0)]
+    [InlineData(null)]
+    public void ATimerStoredInTheFutureWaitsOnePeriodFromNow(double? daysAhead)
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        var (user, start) = (driver.User, driver.World.Now);
+        driver.Game.Config.LifeRestore = 30;
+        (user.Life, user.LastLifeRecovered) = (0, daysAhead is { } days ? start.AddDays(days) : DateTime.MaxValue);
+        driver.Enter(SceneNames.Lobby);
+        Assert.Equal(0, user.Life);
+        Assert.InRange(user.LastLifeRecovered!.Value, start, driver.World.Now);
+
+        driver.Clock.Advance(TimeSpan.FromMinutes(31));
+        driver.Run(1);
+        Assert.Equal(1, user.Life);
+    }
+
     [Fact]
     public void EndlessLivesAddUpAndCostNothingUntilTheyEnd()
     {
