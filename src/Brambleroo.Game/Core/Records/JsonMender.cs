@@ -6,7 +6,8 @@ namespace Brambleroo.Game.Core.Records;
 
 /// <summary>
 /// Takes out of stored text what its record cannot hold, so that a damaged value costs that value alone: null entries
-/// of lists and maps, values of the wrong form, and numbers or names that are no member of their enumeration.
+/// of lists and maps, values of the wrong form, and numbers or names that are no member of their enumeration. An entry
+/// whose member of an enumeration names nothing goes whole, unless that member is known by the entry's kind.
 /// </summary>
 internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryValue)
 {
@@ -57,7 +58,7 @@ internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryV
 
             if (member.AttributeProvider?.IsDefined(typeof(KnownByKindAttribute), inherit: false) == true)
             {
-                Warn($"{path}.{key}", value);
+                Warn($"{path}.{key}", value, "names nothing and is taken from its kind");
                 members[key] = KnownByKindAttribute.Unknown;
                 continue;
             }
@@ -137,10 +138,10 @@ internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryV
         owner.Remove(key);
     }
 
-    private void Warn(string path, JsonNode? value)
+    private void Warn(string path, JsonNode? value, string done = "cannot be read and is left out")
     {
         LostAny = true;
         var text = value?.ToJsonString() ?? "null";
-        Log.Warning($"The stored {path} cannot be read and is left out: {(text.Length > ShownLength ? text[..ShownLength] + "…" : text)}");
+        Log.Warning($"The stored {path} {done}: {(text.Length > ShownLength ? text[..ShownLength] + "…" : text)}");
     }
 }
