@@ -20,9 +20,12 @@ public sealed class DamagedDataTests
         using var driver = Driver.WithPlayer();
         Assert.Equal(Rarity.RARE, SavedRecord.Parse(OfNoKind)!.Creatures[0].Rarity);
         var user = SavedRecord.Parse($$"""
-            {"Life":3,"SoftMoney":"lots","KickGemCount":null,"InstallDay":"soon","AddedPets":["Cat",null,"Unicorn",42,"dog","Cat, Dog"],
+            {"Life":3,"SoftMoney":"lots","KickGemCount":null,"InstallDay":"soon",
+             "AddedPets":["Cat",null,"Unicorn",42,"dog","Cat, Dog"],
              "Shelters":{"{{Home}}":null,"{{Bed}}":["{{Home}}",null,"nope"],"nope":["{{Bed}}"]},
-             "Creatures":[null,{"Level":4,"Rarity":"Mythic","CreatureType":"Snail","EvolutionStage":2,"Talent":{"Type":999,"Level":2} },7,
+             "Creatures":[null,
+                          {"Level":4,"Rarity":"Mythic","CreatureType":"Snail","EvolutionStage":2,"Talent":{"Type":999,"Level":2} },
+                          7,
                           {"Level":9,"CreatureType":"Unicorn"},{"Level":9,"CreatureType":42},{"Level":9,"CreatureType":null}],
              "Decorations":"{{Bed}}","CustomizationItemParts":{"{{Bed}}":"three","{{Home}}":2},
              "FailReward":[null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"WINGS","Value":"1"},

@@ -73,7 +73,8 @@ public sealed class SavedRecord
         pet.Talent.Type = Enum.IsDefined(pet.Talent.Type)
             ? pet.Talent.Type
             : stages[Math.Clamp(pet.EvolutionStage, 1, stages.Length) - 1].ability;
-        Log.Warning($"The saved {pet.CreatureType} {pet.Guid} has its rarity and talent from its kind: {pet.Rarity}, {pet.Talent.Type}");
+        Log.Warning(
+            $"The saved {pet.CreatureType} {pet.Guid} has its rarity and talent from its kind: {pet.Rarity}, {pet.Talent.Type}");
         return true;
     }
 

@@ -16,7 +16,9 @@ public sealed class RewardItem
     [JsonIgnore]
     public int Count => int.Parse(Value);
 
-    /// <summary>Whether the type is a member's exact name, and the value has its form where it is a pet, or is a count of one or more.</summary>
+    /// <summary>
+    /// Whether the type is a member's exact name, and the value has its form where it is a pet, or is a count of one or more.
+    /// </summary>
     [JsonIgnore]
     public bool IsWellFormed => EnumNames.IsName<RewardItemType>(Type) && Kind switch
     {
