@@ -90,6 +90,21 @@ public sealed class BackendTests
     }
 
     [Theory]
+    [InlineData("<html>")]
+    [InlineData("""{"Token":""}""")]
+    [InlineData("""{"Token":"two words"}""")]
+    public void ASignInAnswerWithNoTokenIsLoggedAndNothingIsUploaded(string answer)
+    {
+        using var server = new Server(_ => (200, ""), tokenAnswer: answer);
+        var log = new MemoryLogger();
+        using var driver = SignedIn(server, levelsWon: 1, log: log);
+        Finish(driver, driver.Data.Backend.SaveProgressToServer(() => Assert.Fail("Nothing may be uploaded.")));
+
+        Assert.Contains("The backend's sign-in answer holds no token", log.Lines);
+        Assert.DoesNotContain(server.Requests, request => request.Line.StartsWith("PUT"));
+    }
+
+    [Theory]
     [InlineData(3, true, 3, false)]
     [InlineData(4, false, 4, false)]
     [InlineData(4, false, 4, true)]
@@ -225,9 +240,11 @@ public sealed class BackendTests
         public const int Hang = 1;
 
         private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-        public Server(Func<Request, (int Status, string Body)> answer)
+        private readonly string tokenAnswer;
+
+        public Server(Func<Request, (int Status, string Body)> answer, string tokenAnswer = """{"Token":"t0ken"}""")
         {
-            Answer = answer;
+            (Answer, this.tokenAnswer) = (answer, tokenAnswer);
             listener.Start();
             _ = Task.Run(async () =>
             {
@@ -260,7 +277,7 @@ public sealed class BackendTests
             await (length > 0 ? reader.ReadBlockAsync(body) : default);
             var request = new Request(line[..line.LastIndexOf(' ')], headers, new string(body));
             Requests.Enqueue(request);
-            var (status, text) = request.Line == "POST /fb/token" ? (200, """{"Token":"t0ken"}""") : Answer(request);
+            var (status, text) = request.Line == "POST /fb/token" ? (200, tokenAnswer) : Answer(request);
             await (status switch
             {
                 Drop => Task.CompletedTask,

@@ -174,6 +174,22 @@ public sealed class MissionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""[{"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"CRYSTAL_MONEY","Value":"2"}]""", "CRYSTAL_MONEY 2")]
+    [InlineData("""[{"Type":"SOFT_MONEY","Value":"0"}]""", "SOFT_MONEY 10")]
+    public void AKeptDailyRewardPaysNoCountBelowOne(string kept, string paid)
+    {
+        var mission = Define(MissionType.Daily, "", 0);
+        Configure(mission);
+        Missions();
+        Advance(mission);
+        driver.User.MissionProgresses!.Single(entry => entry.Name == "DailyMission_Reward").Value = kept;
+
+        var given = new List<RewardItem>();
+        driver.Data.Requests.CompleteMission(mission.Guid, given.AddRange);
+        Assert.Equal([paid], given.Select(item => $"{item}"));
+    }
+
+    [Theory]
     [InlineData(MissionType.Daily, typeof(DailyMissionProcessor))]
     [InlineData(MissionType.GemCollect, typeof(GemCollectMissionProcessor))]
     [InlineData(MissionType.Construct, null)]

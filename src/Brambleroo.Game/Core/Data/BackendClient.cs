@@ -104,6 +104,10 @@ public sealed class BackendClient(GameDataManager data)
             {
                 token = text;
             }
+            else
+            {
+                Log.Warning("The backend's sign-in answer holds no token");
+            }
         });
 
     private IEnumerable<Wait> SendAuthorized(HttpMethod method, string resource, string? body, Action<string> onSuccess)

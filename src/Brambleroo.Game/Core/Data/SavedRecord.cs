@@ -41,11 +41,42 @@ public sealed class SavedRecord
             return null;
         }
 
+        var pets = user.Creatures.Count;
+        user.Creatures.RemoveAll(pet => !TakeWhatTheKindKnows(pet, World.Current.Find<GameManager>()?.Config));
+        lostAny |= user.Creatures.Count != pets;
+
         var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
         user.FailReward = bag is null ? null : RewardItem.WellFormed(bag, "the fail-reward bag");
         user.BreathtakingSprintData.RewardItems = won is null ? null : RewardItem.WellFormed(won, "the sprint's reward");
         lostAny |= user.FailReward?.Length != bag?.Length || user.BreathtakingSprintData.RewardItems?.Length != won?.Length;
         return user;
+    }
+
+    /// <summary>
+    /// Gives a pet whose stored rarity or talent names nothing the one that its kind has; without the configuration the
+    /// pet cannot be put right, and answers false.
+    /// </summary>
+    private static bool TakeWhatTheKindKnows(Creature pet, Config? config)
+    {
+        if (Enum.IsDefined(pet.Rarity) && Enum.IsDefined(pet.Talent.Type))
+        {
+            return true;
+        }
+
+        if (config is null || !config.creatures.TryGetValue(pet.CreatureType, out var rarity)
+            || config.CreatureGeneration.GetValueOrDefault(pet.CreatureType) is not { Length: > 0 } stages)
+        {
+            Log.Warning($"The saved {pet.CreatureType} {pet.Guid} has a rarity or talent of no kind and is left out");
+            return false;
+        }
+
+        pet.Rarity = Enum.IsDefined(pet.Rarity) ? pet.Rarity : rarity;
+        pet.Talent.Type = Enum.IsDefined(pet.Talent.Type)
+            ? pet.Talent.Type
+            : stages[Math.Clamp(pet.EvolutionStage, 1, stages.Length) - 1].ability;
+        Log.Warning(
+            $"The saved {pet.CreatureType} {pet.Guid} has its rarity and talent from its kind: {pet.Rarity}, {pet.Talent.Type}");
+        return true;
     }
 
     /// <summary>
