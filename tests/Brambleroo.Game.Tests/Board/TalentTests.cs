@@ -181,6 +181,21 @@ public sealed class TalentTests
         Assert.Equal(SquareTypes.EMPTY, table[5, 1].type);
     }
 
+    [Fact]
+    public void AYellowGemBecomesAStripeOrAPackageAtEvenOdds()
+    {
+        using var table = new Table("3yg");
+
+        var kinds = Enumerable.Range(0, 400).Select(_ =>
+        {
+            Abilities.Choose(TalentType.RP_YELLOW_TO_BONUS, new TalentPlan(table.Level.Board, table.Level.Goals));
+            return table[1, 0].item!.nextType;
+        }).ToList();
+
+        Assert.Equal([ItemsTypes.HORIZONTAL_STRIPPED, ItemsTypes.PACKAGE], kinds.Distinct().Order());
+        Assert.InRange(kinds.Count(kind => kind == ItemsTypes.PACKAGE), 160, 240);
+    }
+
     [Theory]
     [InlineData(TalentType.RE_KICK_GEM, 1)]
     [InlineData(TalentType.RP_KICK_2GEM, 2)]
