@@ -4,6 +4,8 @@ namespace Brambleroo.Game.Tests.Board;
 
 public sealed class TalentTests
 {
+    private const string MossAndRed = Table.EndlessGoal + ";MODE 3";
+
     [Theory]
     [InlineData(TalentType.CE_KICK_R_3GEM, "gSb", "Item 0, Item 2")]
     [InlineData(TalentType.CE_KICK_R_2GEM, "grbri", "Item 1, Item 3")]
@@ -20,12 +22,11 @@ public sealed class TalentTests
         Assert.Equal(effects, Describe(plan));
     }
 
-    private const string MossAndRed = Table.EndlessGoal + ";MODE 3";
-
     /// <summary>
     /// Each talent on a board where every one of its pickers has one answer, in list order, each run of one kind of effect
     /// sorted by cell. Red gems are what the default goal wants; moss is the goal that target hits serve first. Gems on moving
-    /// fireflies carry a firefly too: no transformation can take them, so kicking them never spoils one.
+    /// fireflies carry a firefly too: no transformation can take them, so kicking them never spoils one. The pick talents
+    /// and those without an action choose nothing by themselves.
     /// </summary>
     public static TheoryData<TalentType, string, string, string> EveryTalent => new()
     {
@@ -69,7 +70,8 @@ public sealed class TalentTests
 
     [Theory]
     [MemberData(nameof(EveryTalent))]
-    public void EveryTalentTakesItsPickersInItsOrderWithItsCountsAndKinds(TalentType talent, string goals, string rows, string effects)
+    public void EveryTalentTakesItsPickersInItsOrderWithItsCountsAndKinds(
+        TalentType talent, string goals, string rows, string effects)
     {
         using var table = new Table(rows, goals);
         foreach (var cell in table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.FIREFLY_MOVE))
@@ -249,15 +251,6 @@ public sealed class TalentTests
             (1, 1, 2), (table[0, 0].obsts.Count, table.Level.GemsCollected.Sum(), table.Level.Board.GetAllExtaItems().Count));
     }
 
-    // The effects in the order the talent planned them, each run of one kind sorted by cell, and a transformation with its kind.
-    private static string InOrder(TalentPlan plan) => string.Join(", ", plan.Effects
-        .Select((effect, index) => (effect, run: plan.Effects.Take(index + 1).Where((other, at) => at == 0 || other.Type != plan.Effects[at - 1].Type).Count()))
-        .OrderBy(entry => entry.run)
-        .ThenBy(entry => entry.effect.Type == RandomItemType.Transform ? 0 : (entry.effect.Square.row * 100) + entry.effect.Square.col)
-        .Select(entry => entry.effect)
-        .Select(effect => $"{effect.Type} {effect.Square.col}{(effect.Square.row > 0 ? $"/{effect.Square.row}" : "")}"
-            + (effect.Type == RandomItemType.Transform ? $" {effect.Square.item!.nextType}" : "")));
-
     [Fact]
     public void SingleStepsPassOverATurnWithNothingToTake()
     {
@@ -272,4 +265,25 @@ public sealed class TalentTests
 
     private static string Describe(TalentPlan plan) =>
         string.Join(", ", plan.Effects.Select(effect => $"{effect.Type} {effect.Square.col}").Order());
+
+    // The effects in the order the talent planned them, each run of one kind sorted by cell, and a transformation with its kind.
+    private static string InOrder(TalentPlan plan)
+    {
+        var runs = new List<List<CollectModel>>();
+        foreach (var effect in plan.Effects)
+        {
+            if (runs.LastOrDefault()?[0].Type != effect.Type)
+            {
+                runs.Add([]);
+            }
+
+            runs[^1].Add(effect);
+        }
+
+        return string.Join(", ", runs
+            .SelectMany(run => run[0].Type == RandomItemType.Transform
+                ? run : [.. run.OrderBy(effect => (effect.Square.row, effect.Square.col))])
+            .Select(effect => $"{effect.Type} {effect.Square.col}{(effect.Square.row > 0 ? $"/{effect.Square.row}" : "")}"
+                + (effect.Type == RandomItemType.Transform ? $" {effect.Square.item!.nextType}" : "")));
+    }
 }

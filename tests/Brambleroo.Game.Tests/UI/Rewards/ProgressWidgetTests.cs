@@ -18,7 +18,7 @@ public sealed class ProgressWidgetTests : IDisposable
         { -1, 4, false, null, "0 0/4", "0 0/4" },
     };
 
-    /// <summary>Value, maximum, updated, old value; the bar and the check marks when set, and once the animation has run.</summary>
+    /// <summary>Value, maximum, updated, old value; the bar and the marks when set, and once the animation has run.</summary>
     public static TheoryData<int, int, bool, int?, string, string> Chains => new()
     {
         { 3, 5, false, null, "0.5 xxx..", "0.5 xxx.." },
@@ -47,7 +47,8 @@ public sealed class ProgressWidgetTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Bars))]
-    public void ABarCountsFromWhereItWasSetToItsValue(int value, int max, bool updated, int? oldValue, string set, string animated)
+    public void ABarCountsFromWhereItWasSetToItsValue(
+        int value, int max, bool updated, int? oldValue, string set, string animated)
     {
         var bar = Attach(new DefaultProgress());
 
