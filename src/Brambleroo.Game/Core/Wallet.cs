@@ -72,6 +72,7 @@ public sealed class Wallet(GameManager game)
     public bool IsBonusSelected(Bonus bonus) => bonusSelected.Contains(bonus);
 
     /// <summary>Never below 0, whatever an older record holds.</summary>
+    // Boosts are counted and bought: with an endless supply the boost packs of the shop would buy nothing.
     public int GetBoostCount(Boost boost) => Math.Max(boost == Boost.KICKCROSS ? User.KickCrossCount : User.KickGemCount, 0);
 
     public bool GetBoostAvailable(Boost boost) => IsBoostFree(boost) || GetBoostCount(boost) > 0;
