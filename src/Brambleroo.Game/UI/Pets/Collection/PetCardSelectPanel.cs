@@ -133,7 +133,7 @@ public sealed partial class PetCardSelectPanel : Panel
 
     private void OnCreatureSelect()
     {
-        stage.FadeTo(0, FadeInOutTime);
+        Background.FadeTo(0, FadeInOutTime);
         if (Array.Find(Game.DialogConfig.Entities, dialog => dialog.StartLevel == 0) is not { } opening)
         {
             StartFirstLevel();
