@@ -212,6 +212,21 @@ public sealed class MissionTests : IDisposable
     }
 
     [Fact]
+    public void ACounterAtItsLimitStaysThereAndItsRateStillReads()
+    {
+        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40);
+        mission.Arguments.Add(new() { Name = "GemCollectMission_GemType1", Value = "40" });
+        Configure(mission);
+        Missions();
+        driver.User.MissionProgresses!.FindAll(entry => entry.Name.StartsWith("GemCollectMission_CountOf_"))
+            .ForEach(entry => entry.Value = $"{int.MaxValue}");
+        MissionEvents.UpdateMissionOnLevelComplete(driver.User, Win with { GemsCollected = [0, 5, 0, 25] });
+
+        Assert.Equal($"{int.MaxValue}", driver.User.MissionProgresses.Entry(mission.Guid, "GemCollectMission_CountOf_3")!.Value);
+        Assert.Equal(int.MaxValue / 80f, new GemCollectMissionProcessor().CompletionRate(Missions()[0]));
+    }
+
+    [Fact]
     public void TheCardTakesATalentTargetFromTheFirstArgumentThatNamesIt()
     {
         var mission = Define(MissionType.PetAbilityActivation, "PetAbilityActivation_Count_Card", 5);

@@ -7,6 +7,7 @@ public sealed class SavedRecord
 {
     public const string UserPrefsKey = "user";
     public const string UnreadableKey = "user.unreadable";
+    public const string ReplacedKey = "user.replaced";
 
     private const string MayBeBehindKey = "userMayBeBehind";
 
@@ -65,9 +66,7 @@ public sealed class SavedRecord
             return false;
         }
 
-        var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{UnreadableKey}.{number}")
-            .First(free => !Preferences.Has(free));
-        Preferences.SetString(key, text);
+        var key = KeepAside(UnreadableKey, text);
         MayBeBehind = true;
         if (user is not null)
         {
@@ -81,6 +80,28 @@ public sealed class SavedRecord
         return true;
     }
 
+    /// <summary>
+    /// Puts the backend's record in place of the saved one, which is kept under a key of its own; the text of a downloaded
+    /// record that reads only in part is kept as well, as a saved one's is.
+    /// </summary>
+    /// <param name="lostAny">Whether a value of <paramref name="text"/> was left out when it was read.</param>
+    public void Replace(User remote, string text, bool lostAny)
+    {
+        if (IsUserSaveExist())
+        {
+            var key = KeepAside(ReplacedKey, Preferences.GetString(UserPrefsKey));
+            Log.Info($"The backend's record is further on and replaces the saved one, which was kept as the preference '{key}'");
+        }
+
+        if (lostAny)
+        {
+            var key = KeepAside(UnreadableKey, text);
+            Log.Warning($"Part of the backend's record cannot be read; the whole of it was kept as the preference '{key}'");
+        }
+
+        Store(remote);
+    }
+
     public void Store(User user)
     {
         Preferences.SetString(UserPrefsKey, Json.Write(user));
@@ -92,5 +113,12 @@ public sealed class SavedRecord
         Preferences.Delete(UserPrefsKey);
         Preferences.Flush();
         progressReseted?.Invoke();
+    }
+
+    private static string KeepAside(string prefix, string text)
+    {
+        var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{prefix}.{number}").First(free => !Preferences.Has(free));
+        Preferences.SetString(key, text);
+        return key;
     }
 }

@@ -127,7 +127,7 @@ public sealed partial class BonusLivesPanel : Panel
     private IEnumerable<Wait> CheckRewardsCore()
     {
         isCounting = true;
-        var (shown, total) = (User.CurrentAbilitiesCount, User.CurrentAbilitiesCount + User.AbilitiesValuePerGame);
+        var (shown, total) = (User.CurrentAbilitiesCount, User.CurrentAbilitiesCount.Plus(User.AbilitiesValuePerGame));
         var isBoxDue = false;
         foreach (var (life, threshold) in Thresholds.Index())
         {
