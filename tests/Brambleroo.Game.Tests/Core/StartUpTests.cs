@@ -44,13 +44,18 @@ public sealed class StartUpTests
         Assert.Contains("has no rules", Assert.Single(driver.World.TakeFaults()));
     }
 
+    // The level counted is the first one of the story's quest not yet won, not the number of levels won.
     [Theory]
-    [InlineData(4, false, 0)]
-    [InlineData(5, false, 2)]
-    [InlineData(5, true, 0)]
-    public void RemindersAreScheduledPastTheirStartLevel(int levelsWon, bool declined, int expected)
+    [InlineData(4, 0, false, 0)]
+    [InlineData(5, 0, false, 2)]
+    [InlineData(5, 0, true, 0)]
+    [InlineData(10, 3, false, 0)]
+    public void RemindersAreScheduledPastTheirStartLevel(int levelsWon, int firstQuestLost, bool declined, int expected)
     {
         var before = Driver.WithPlayer(levelsWon);
+        var first = before.User.Progress[0].QuestsProgress[0];
+        first.CompletedLevels.RemoveRange(first.CompletedLevels.Count - firstQuestLost, firstQuestLost);
+        first.Completed &= firstQuestLost == 0;
         before.User.NotificationDeclined = declined;
         before.Game.Save();
         using var driver = before.Restart();
