@@ -92,6 +92,21 @@ public sealed class StartUpTests
             driver.User.Decorations);
     }
 
+    [Fact]
+    public void AMigratedSlotStandsInItsOwnShelterWhicheverIsSelected()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 9);
+        var (first, second) = (driver.Game.Config.Shelters[0], driver.Game.Config.Shelters[1]);
+        var (slots, built) = (first.Decorations, first.Decorations[2].Decorations[1].Guid);
+        (driver.User.IsNewMainLoop, driver.User.Decorations, driver.User.SelectedShelter) = (false, [built], second.Guid);
+        (driver.User.Shelters[first.Guid], driver.User.Shelters[second.Guid]) = ([built], []);
+        driver.Game.Save();
+        driver.Data.Profile.LoadUserProfile(_ => { });
+
+        Assert.Equal([built, slots[0].Decorations[0].Guid, slots[1].Decorations[0].Guid], driver.User.Shelters[first.Guid]);
+        Assert.Empty(driver.User.Shelters[second.Guid]);
+    }
+
     [Theory]
     [InlineData("config.json", null)]
     [InlineData("dialogs.json", "{ oops")]
