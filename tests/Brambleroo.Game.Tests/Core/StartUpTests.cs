@@ -28,6 +28,23 @@ public sealed class StartUpTests
         Assert.Equal(77, second.User.SoftMoney);
     }
 
+    [Theory]
+    [InlineData(false, SceneNames.PetSelect)]
+    [InlineData(true, SceneNames.Lobby)]
+    public void TheMenuIsQuietAndTheMainThemeStartsBeyondIt(bool hasPet, string next)
+    {
+        var speaker = new Loudspeaker();
+        using var driver = Driver.WithPlayer(options: new WorldOptions { Audio = speaker });
+        driver.User.Creatures.RemoveAll(_ => !hasPet);
+        driver.Game.Save();
+        driver.Run(1);
+        Assert.Empty(speaker.Music);
+
+        driver.Click("play");
+        driver.AwaitScene(next);
+        Assert.Equal(["theme_menu"], speaker.Music);
+    }
+
     [Fact]
     public void ANewPlayerWhoseMissionsCannotBeSetUpStillGetsToChooseAPet()
     {
