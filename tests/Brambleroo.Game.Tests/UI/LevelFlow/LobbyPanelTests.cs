@@ -120,6 +120,17 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal(1, speaker.Clicks);
     }
 
+    [Fact]
+    public void TheAttemptsLeftAreCountedInYellow()
+    {
+        User.CurrentBonusLivesAttempts = 2;
+        Panels.OpenBonusLivesPanel(null);
+        var label = BonusLivesPanel.Instance.Node.GetAll<Label>()
+            .Single(label => label.Text.StartsWith(Texts.Get("attempts_key")));
+
+        Assert.Equal((null, Colour.Hex(0xffff00)), (label.Layout.Glyphs[0].Colour, label.Layout.Glyphs[^1].Colour));
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(6, 2)]
