@@ -84,6 +84,32 @@ public sealed class RewardPanelTests
         Assert.Contains(driver.Reports, report => report.Id == "Social:VK:Share:Mission");
     }
 
+    // Put in while the chest still opens, or after it has: either way the goods come out once it is open.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(3)]
+    public void OtherItemsGetAViewEachPetsTooAndComeOutWhenTheChestHasOpened(float after)
+    {
+        using var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        var panel = RewardPanel.Instance;
+        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(SOFT_MONEY, 5)], null, null, null, false, RewardBoxType.Gold, "");
+        driver.Run(after);
+        panel.RewardReceived([RewardItem.Of(BUTTERFLY_MONEY, 7), RewardItem.Of(PET, CreatureType.Dragon)]);
+        driver.Run(0.3f);
+        Assert.Equal((2, 0), Views());
+
+        driver.Run(2.5f);
+        Assert.Equal((2, 1), Views());
+        Assert.Equal(BUTTERFLY_MONEY, panel.Node.GetAll<RewardItemTemplate>().Single(view => view.Node.IsVisible).Reward.Kind);
+
+        (int, int) Views()
+        {
+            var views = panel.Node.GetAll<RewardItemTemplate>().ToList();
+            return (views.Count, views.Count(view => view.Node.IsVisible));
+        }
+    }
+
     [Theory]
     [InlineData(ACCESSORY_SPECIFIC, "")]
     [InlineData(ACCESSORY_PARTS, ";1")]
