@@ -294,6 +294,22 @@ public sealed class ShopTests : IDisposable
         AssertHandedOn();
     }
 
+    // Before the first step the icon keeps its place, clear, with whatever picture it had.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(99, 1)]
+    public void TheSprintsRewardIconIsClearUntilTheFirstStep(int progress, float alpha)
+    {
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now.AddHours(-1), Progress = progress };
+        Panels.OpenBreathtakingSprintPanel(null);
+        driver.Run(1);
+        var icon = BreathtakingSprintPanel.Instance.Node.GetAll<BreathtakingRewardIcon>().Single().Node.Get<Image>()!;
+
+        Assert.Equal(alpha, icon.Colour.A);
+        Assert.Equal(progress > 0 ? BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(0) : null, icon.Sprite);
+    }
+
     [Fact]
     public void TheDailyBonusCanBeDrawnAgainForItsPriceAndThenTaken()
     {
