@@ -202,4 +202,35 @@ public sealed class RewardPanelTests
         again.AwaitScene(SceneNames.MainMenu);
         Assert.Equal(7, again.Data.Saved.Read()!.ButterflyMoney);
     }
+
+    [Fact]
+    public void KillingTheGameWhileAClaimedMissionsCardFadesStillPaysItOnce()
+    {
+        var driver = Driver.WithPlayer(levelsWon: 23);
+        ShopShots.AddPanels(driver);
+        var mission = driver.Game.Config.Missions.First(candidate => candidate.Name == "mission_hearts");
+        var entries = driver.User.MissionProgresses = [];
+        mission.Rewards = [[RewardItem.Of(BUTTERFLY_MONEY, 7)]];
+        MissionService.RequireProcessor(mission).Init(entries, mission);
+        MissionService.ResetMissionFlags(driver.User);
+        MissionEvents.UpdateMissionOnLevelFail(
+            driver.User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
+        PanelManager.Instance.OpenMissionsPanel(automatic: true, null);
+        driver.RunUntil(() => !entries.Has(mission.Guid, MissionProcessor.StartTimeKey));
+        driver.Run(0.2f);
+        var stored = new[] { "user", "pendingReward" }.ToDictionary(key => key, key => driver.World.Preferences.GetString(key));
+
+        using var again = driver.Restart();
+        foreach (var (key, value) in stored)
+        {
+            again.World.Preferences.SetString(key, value);
+        }
+
+        again.Data.Device.ConfirmTermOfUse();
+        again.AwaitScene(SceneNames.MainMenu);
+        again.Click("play");
+        again.AwaitScene(SceneNames.Lobby);
+        again.Enter(SceneNames.Lobby);
+        Assert.Equal(7, again.Data.Saved.Read()!.ButterflyMoney);
+    }
 }
