@@ -173,6 +173,24 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(0, driver.Data.Saved.Read()!.CountCompletedLevels());
     }
 
+    [Theory]
+    [InlineData(new[] { "copy" }, 0)]
+    [InlineData(new[] { "rate" }, 0)]
+    [InlineData(new[] { "language", "close" }, 0)]
+    [InlineData(new[] { "settings_music", "privacy_title" }, 2)]
+    [InlineData(new[] { "close" }, 1)]
+    public void CopyRateAndTheLanguagesComeAndGoWithoutAClick(string[] buttons, int clicks)
+    {
+        var speaker = new Loudspeaker();
+        using var heard = Driver.WithPlayer(options: new WorldOptions { Audio = speaker });
+        heard.Game.Config.AndroidAppId = "game.brambleroo";
+        LobbyShots.Arrive(heard);
+        heard.Click("settings");
+        var before = speaker.Clicks;
+        Array.ForEach(buttons, heard.Click);
+        Assert.Equal(clicks, speaker.Clicks - before);
+    }
+
     [Fact]
     public void AnEventThatFallsDueDuringAVisitStartsWhenItIsOpened()
     {
