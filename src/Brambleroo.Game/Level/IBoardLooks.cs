@@ -5,8 +5,11 @@ namespace Brambleroo.Game.Level;
 /// </summary>
 public interface IBoardLooks
 {
-    /// <summary>Dresses a cell that is no hole: its tile, its pick frame and, at an ingredient exit, the arrow.</summary>
+    /// <summary>Dresses a cell that is no hole: its tile and its pick frame.</summary>
     ICellLook DressCell(Square cell);
+
+    /// <summary>Stands the arrow under a cell of the bottom row where ingredients leave, be it a hole or not.</summary>
+    void DressExit(Square cell);
 
     IPieceLook DressPiece(Item piece);
 
