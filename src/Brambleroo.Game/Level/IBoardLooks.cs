@@ -40,8 +40,8 @@ public interface IPieceLook
     /// <summary>Shows the picture for the piece's kind, colour and marks; a gem without a colour keeps the one it has.</summary>
     void Refresh();
 
-    /// <summary>Pops up as its new kind.</summary>
-    void Appear();
+    /// <summary>Pops up as its new kind; <paramref name="appeared"/> comes when the pop would end, whatever cuts it short.</summary>
+    void Appear(Action? appeared = null);
 
     /// <summary>Grows in after the board has been filled or shuffled.</summary>
     void Reappear();

@@ -20,7 +20,7 @@ public sealed class TalentSteps(LevelManager level)
 
     /// <summary>Gems to kick, none of them held by ice or a chain.</summary>
     public List<RandomItemModel> GetRandomGems(int gems) =>
-        GetRandomSquares(gems, Board.SquaresWhere(cell => cell is { item.IsPlain: true, type: not (WIREBLOCK or CHAIN) }))
+        GetRandomSquares(gems, Board.SquaresWhere(cell => cell is { item: { IsPlain: true, IsChanging: false }, type: not (WIREBLOCK or CHAIN) }))
             .ConvertAll(cell => new RandomItemModel(RandomItemType.Item, cell.item, cell));
 
     /// <summary>Gems to turn into bonus pieces: plain ones, as for a kick.</summary>
