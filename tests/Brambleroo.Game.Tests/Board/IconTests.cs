@@ -46,6 +46,7 @@ public sealed class IconTests
         {
             "box" => icons.GetBoxTexture(type, BoxType.ColoredBox, color),
             "plain box" => icons.GetBoxTexture(type, BoxType.Box, color),
+            "linked box" => icons.GetBoxTexture(type, BoxType.ConnectedBox, color),
             "gem" => icons.GetGemTexture(type),
             "surprise" => icons.GetSupriseGemTexture(type),
             "field bug" => sprite,
