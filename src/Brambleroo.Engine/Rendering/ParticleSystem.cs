@@ -9,10 +9,27 @@ public sealed class ParticleSystem(ParticleStyle style, bool playOnEnable = fals
     private double stopTime = double.MinValue;
     private int born;
 
+    // Births beyond the burst that were due when the present rate began, and when that was.
+    private double bornBefore;
+    private double rateFrom;
+    private float rateScale = 1;
+
     /// <summary>Seconds from the start until the last particle of one run is gone.</summary>
     public float Duration => (style.Rate > 0 ? style.Duration : 0) + style.Life.Max;
 
     public bool IsPlaying => World.Time < stopTime + style.Life.Max;
+
+    /// <summary>A share of the style's rate of birth, which can change while the system plays.</summary>
+    public float RateScale
+    {
+        get => rateScale;
+        set
+        {
+            var now = Math.Min(World.Time, stopTime);
+            bornBefore += Math.Max(now - rateFrom, 0) * style.Rate * rateScale;
+            (rateFrom, rateScale) = (Math.Max(now, rateFrom), Math.Max(value, 0));
+        }
+    }
 
     /// <summary>Starts this system and those below it.</summary>
     public void Play() => ForFamily(system => system.Restart());
@@ -76,7 +93,7 @@ public sealed class ParticleSystem(ParticleStyle style, bool playOnEnable = fals
 
     private void Restart()
     {
-        (startTime, born) = (World.Time, 0);
+        (startTime, born, bornBefore, rateFrom) = (World.Time, 0, 0, World.Time);
         stopTime = style.Loops ? double.MaxValue : startTime + (style.Rate > 0 ? style.Duration : 0);
     }
 
@@ -88,10 +105,12 @@ public sealed class ParticleSystem(ParticleStyle style, bool playOnEnable = fals
 
     private void BringForth()
     {
-        var due = style.Burst + (int)((Math.Min(World.Time, stopTime) - startTime) * style.Rate);
+        var rate = style.Rate * rateScale;
+        var due = style.Burst + (int)(bornBefore + Math.Max(Math.Min(World.Time, stopTime) - rateFrom, 0) * rate);
         for (; born < due; born++)
         {
-            var birth = born < style.Burst ? startTime : startTime + (born - style.Burst + 1) / style.Rate;
+            var since = born - style.Burst + 1 - bornBefore;
+            var birth = born < style.Burst ? startTime : rateFrom + Math.Max(since, 0) / Math.Max(rate, float.Epsilon);
             if (World.Time - birth < style.Life.Max)
             {
                 particles.Add(NewParticle(Math.Min(birth, World.Time)));

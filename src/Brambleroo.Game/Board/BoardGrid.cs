@@ -92,15 +92,14 @@ public sealed class BoardGrid(int cols, int rows)
         Enumerable.Range(0, 9).Select(index => GetSquare(centre.col + index % 3 - 1, centre.row + index / 3 - 1))
             .OfType<Square>();
 
-    public IEnumerable<Item> GetItemsAround(Square centre) => GetSquaresAround(centre).Select(cell => cell.item).OfType<Item>();
-
     /// <summary>
-    /// The cells with an obstacle that can be broken in the three by three block about a cell. The block is kept to
-    /// the board by taking the edge cells again in place of those beyond it.
+    /// The pieces of the three by three block about a cell, row by row, with none for a cell without a piece. The block
+    /// is kept to the board by taking the edge cells again in place of those beyond it.
     /// </summary>
-    public List<Square> GetObstaclesAround(Square centre) =>
-        [.. Enumerable.Range(0, 9).Select(index => GetSquare(centre.col + index % 3 - 1, centre.row + index / 3 - 1, safe: true)!)
-            .Where(cell => cell.IsHaveDestroybleObstacle())];
+    public List<Item?> GetItemsAround(Square centre) => [.. KeptAround(centre).Select(cell => cell.item)];
+
+    /// <summary>The cells with an obstacle that can be broken in the block of <see cref="GetItemsAround"/>.</summary>
+    public List<Square> GetObstaclesAround(Square centre) => [.. KeptAround(centre).Where(cell => cell.IsHaveDestroybleObstacle())];
 
     /// <summary>Where a piece dragged off its cell would be: no further than the neighbours, and within the board.</summary>
     public Vector2 GetDeltaPositionFromSquare(Square sq, Vector2 delta) => Vector2.Clamp(
@@ -166,4 +165,7 @@ public sealed class BoardGrid(int cols, int rows)
 
         return length;
     }
+
+    private IEnumerable<Square> KeptAround(Square centre) =>
+        Enumerable.Range(0, 9).Select(index => GetSquare(centre.col + index % 3 - 1, centre.row + index / 3 - 1, safe: true)!);
 }

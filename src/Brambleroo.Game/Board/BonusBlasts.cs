@@ -156,7 +156,7 @@ public sealed class BonusBlasts(LevelManager level)
 
     private int ChooseColor(Square centre)
     {
-        var diagonals = Board.GetItemsAround(centre)
+        var diagonals = Board.GetItemsAround(centre).OfType<Item>()
             .Where(gem =>
                 gem is { IsPlain: true, COLOR: not Item.NoColor } && gem.square.row != centre.row && gem.square.col != centre.col)
             .ToList();

@@ -50,6 +50,12 @@ public sealed class Item(LevelManager level, Square cell) : Component
 
     public bool destroying { get; set; }
 
+    /// <summary>The piece's pop as it takes a new kind has played to its end, once at least.</summary>
+    public bool appeared { get; private set; }
+
+    /// <summary>The piece waits to take the kind in <see cref="nextType"/>.</summary>
+    public bool IsChanging { get; private set; }
+
     /// <summary>The piece has not begun to drop in yet.</summary>
     public bool justCreatedItem { get; set; }
 
@@ -130,22 +136,40 @@ public sealed class Item(LevelManager level, Square cell) : Component
         }
     }
 
-    /// <summary>Takes the kind in <see cref="nextType"/>, with its flourish.</summary>
+    /// <summary>
+    /// Loses its colour and marks, and takes the kind in <see cref="nextType"/> once it has appeared. A bonus kind pops up
+    /// first, with its flourish and sound; any other kind has no pop to wait for.
+    /// </summary>
     public void ChangeType()
     {
-        Become(nextType);
-        debugType = currentType;
-        Look.Appear();
-        level.Effects.ActivateBonusCreationEffect(Node.WorldPosition);
-        if (currentType == ItemsTypes.PACKAGE)
+        if (!this.IsAlive())
         {
-            SoundManager.Instance.PlayAppearPackage();
+            return;
         }
-        else
+
+        IsItemWithBonus = IsItemWithFireFly = IsItemWithSuprise = false;
+        COLOR = NoColor;
+        IsChanging = true;
+        var isBonus = nextType is ItemsTypes.VERTICAL_STRIPPED or ItemsTypes.HORIZONTAL_STRIPPED or ItemsTypes.PACKAGE
+            or ItemsTypes.BOMB;
+        if (isBonus)
         {
-            SoundManager.Instance.PlayAppearStrippedColorBomb();
+            Look.Appear(SetAppeared);
+            level.Effects.ActivateBonusCreationEffect(Node.WorldPosition);
+            if (nextType == ItemsTypes.PACKAGE)
+            {
+                SoundManager.Instance.PlayAppearPackage();
+            }
+            else
+            {
+                SoundManager.Instance.PlayAppearStrippedColorBomb();
+            }
         }
+
+        StartRoutine(TakeNextType(waits: isBonus));
     }
+
+    public void SetAppeared() => appeared = true;
 
     /// <summary>A piece other than a gem keeps having no colour.</summary>
     public void SetColor(int col)
@@ -249,10 +273,27 @@ public sealed class Item(LevelManager level, Square cell) : Component
 
     protected override void Update()
     {
-        if (IsPlain && debugType != ItemsTypes.NONE)
+        // A change that is under way is not asked for again in every frame while it waits.
+        if (IsPlain && debugType != ItemsTypes.NONE && !IsChanging)
         {
             SetNextType(debugType);
             ChangeType();
+        }
+    }
+
+    // A kind taken without a pop would wait for ever for one that never plays, so it is taken at once.
+    private IEnumerable<Wait> TakeNextType(bool waits)
+    {
+        if (waits)
+        {
+            yield return Wait.Until(() => appeared);
+        }
+
+        IsChanging = false;
+        if (nextType != ItemsTypes.NONE)
+        {
+            Become(nextType);
+            debugType = currentType;
         }
     }
 

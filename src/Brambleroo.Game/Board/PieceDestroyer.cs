@@ -124,7 +124,7 @@ public sealed class PieceDestroyer(LevelManager level)
                 break;
             default:
                 gem.CreateGrain();
-                gem.Look.Appear();
+                gem.Look.Appear(gem.SetAppeared);
                 gem.IgnoreGrainDestroy = true;
                 break;
         }

@@ -47,6 +47,9 @@ public sealed class BoardBuilder(LevelManager level)
             Furnish(cell, Record(cell.col, cell.row));
         }
 
+        // A hole hides its own tile, not the exit below it.
+        level.Board.SquaresWhere(cell => cell.HasExitArrow).ForEach(level.Looks.DressExit);
+
         ConnectedBoxGroups = Group(
             level.Board.SquaresWhere(cell => cell is { type: OBSTACLE, Top.BoxType: BoxType.ConnectedBox }),
             (one, other) => one.Top.ColorType == other.Top.ColorType);

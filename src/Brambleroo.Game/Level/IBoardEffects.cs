@@ -61,6 +61,9 @@ public interface IBoardEffects
     /// <summary>Plays a boost over a cell, and calls back at the moment it strikes.</summary>
     void PlayBoost(BoostType boost, Square cell, Action strike);
 
+    /// <summary>Whether a star, a spark or the fading of a star is still to be seen.</summary>
+    bool IsAnyStarActive { get; }
+
     /// <summary>Removes every star that is still to be seen.</summary>
     void ClearStars();
 }

@@ -5,8 +5,11 @@ namespace Brambleroo.Game.Level;
 /// </summary>
 public interface IBoardLooks
 {
-    /// <summary>Dresses a cell that is no hole: its tile, its pick frame and, at an ingredient exit, the arrow.</summary>
+    /// <summary>Dresses a cell that is no hole: its tile and its pick frame.</summary>
     ICellLook DressCell(Square cell);
+
+    /// <summary>Stands the arrow under a cell of the bottom row where ingredients leave, be it a hole or not.</summary>
+    void DressExit(Square cell);
 
     IPieceLook DressPiece(Item piece);
 
@@ -37,8 +40,8 @@ public interface IPieceLook
     /// <summary>Shows the picture for the piece's kind, colour and marks; a gem without a colour keeps the one it has.</summary>
     void Refresh();
 
-    /// <summary>Pops up as its new kind.</summary>
-    void Appear();
+    /// <summary>Pops up as its new kind; <paramref name="appeared"/> comes when the pop would end, whatever cuts it short.</summary>
+    void Appear(Action? appeared = null);
 
     /// <summary>Grows in after the board has been filled or shuffled.</summary>
     void Reappear();

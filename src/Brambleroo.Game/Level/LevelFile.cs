@@ -67,7 +67,14 @@ public sealed class LevelFile
     public static LevelFile Load(string levelId)
     {
         var (resources, path) = (World.Current.Resources, $"Levels/{levelId}");
-        return resources.Cached(path, () => resources.FindText(path) is { } text ? LevelFileReader.Read(path, text) : null)
+        return resources.Cached(path, () => Text(levelId) is { } text ? LevelFileReader.Read(path, text) : null)
             ?? throw new LevelFileException($"{path} is missing");
+    }
+
+    /// <summary>The whole text of a level's file; none if it is missing.</summary>
+    public static string? Text(string levelId)
+    {
+        var (resources, path) = (World.Current.Resources, $"Levels/{levelId}");
+        return resources.Cached(path, () => resources.FindText(path));
     }
 }

@@ -271,9 +271,18 @@ public sealed class LevelManager : Component
         }
     }
 
+    /// <summary>Whether the window takes the lower camera: wider than half as wide again as it is high, unless exactly 1920 by 1200.</summary>
+    private static bool HasLowCamera(Vector2 window) =>
+        Math.Round((double)window.X / window.Y, 2) > 1.5 && window != new Vector2(1920, 1200);
+
     private void PrepareGame()
     {
         SoundManager.Instance.PlayGameTheme();
+        if (!HasLowCamera(World.Screen.Size))
+        {
+            InitScript.Instance.DateOfExit = $"{World.Now}";
+        }
+
         currentLevel = World.Preferences.GetString(OpenLevelKey) is { Length: > 0 } stored ? stored : "1";
         try
         {

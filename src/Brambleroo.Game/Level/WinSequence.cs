@@ -80,7 +80,7 @@ public sealed class WinSequence(LevelManager level)
         level.Painter.colorsList = [.. Enum.GetValues<GemColors>().Select(color => new GeneratedColor((int)color, color, 0))];
         yield return Wait.For(SpendMoves());
         yield return Wait.For(FireBonusPieces());
-        yield return Wait.Until(() => level.Rage.InprogressStarsCount == 0);
+        yield return Wait.Until(() => !level.Effects.IsAnyStarActive);
 
         level.Enter(GameState.Win);
         yield return Wait.Seconds(FireworksTime);

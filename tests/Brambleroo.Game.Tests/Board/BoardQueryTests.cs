@@ -43,6 +43,19 @@ public sealed class BoardQueryTests
     }
 
     [Theory]
+    [InlineData(0, 0, "0,0 0,0 1,0 0,0 0,0 1,0 0,1 0,1 1,1")]
+    [InlineData(1, 0, "0,0 1,0 none 0,0 1,0 none 0,1 1,1 2,1")]
+    [InlineData(2, 2, "1,1 2,1 2,1 1,2 none none 1,2 none none")]
+    public void ThePiecesAroundACellAreNineWithEdgeCellsAgainAndAGapForACellWithoutOne(int col, int row, string around)
+    {
+        using var table = new Table("rgS bgy prS");
+
+        var pieces = table.Level.Board.GetItemsAround(table[col, row]);
+
+        Assert.Equal(around, string.Join(' ', pieces.Select(piece => Place(piece?.square))));
+    }
+
+    [Theory]
     [InlineData(FindSeparating.NONE, "0,0 0,1 0,2 | 0,2 1,2 2,2")]
     [InlineData(FindSeparating.HORIZONTAL, "0,2 1,2 2,2")]
     [InlineData(FindSeparating.VERTICAL, "0,0 0,1 0,2")]
@@ -86,9 +99,9 @@ public sealed class BoardQueryTests
     }
 
     [Theory]
-    [InlineData("MODE 2;COLLECT COUNT 1;COLLECT ITEMS 1", "0,1 2,1")]
+    [InlineData("MODE 2;COLLECT COUNT 1;COLLECT ITEMS 1", "0,1 1,1 2,1")]
     [InlineData(Table.EndlessGoal, "")]
-    public void ExitArrowsStandUnderTheBottomRowOfALevelThatAsksForIngredients(string goal, string arrows)
+    public void ExitArrowsStandUnderTheBottomRowOfALevelThatAsksForIngredientsHolesToo(string goal, string arrows)
     {
         using var table = new Table("... .#.", goal + ";INGREDIENTS TO 0;INGREDIENTS TO 1;INGREDIENTS TO 2");
 

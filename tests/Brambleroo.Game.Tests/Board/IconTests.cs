@@ -23,7 +23,7 @@ public sealed class IconTests
     [InlineData("gem cannon", GEMCANNON_TOP, RequiredColor.Cyan, "gem_cannon@cyan")]
     [InlineData("gem cannon", GEMCANNON_LEFT, RequiredColor.Green, "gem_cannon@green")]
     [InlineData("gem cannon", GRAINCANNON_TOP, RequiredColor.Cyan, null)]
-    public void ThePicturesOfTheBoardAreFoundByKind(string lookup, SquareTypes type, RequiredColor color, string? picture)
+    public void ThePicturesOfTheBoardAndTheirTexturesAreFoundByKind(string lookup, SquareTypes type, RequiredColor color, string? picture)
     {
         using var driver = Driver.WithPlayer();
         var icons = M3IconsStorage.Instance;
@@ -41,6 +41,21 @@ public sealed class IconTests
             _ => icons.GetGemCannonSprite(type, color),
         };
 
+        // The field's bug is the one lookup without a texture form.
+        var texture = lookup switch
+        {
+            "box" => icons.GetBoxTexture(type, BoxType.ColoredBox, color),
+            "plain box" => icons.GetBoxTexture(type, BoxType.Box, color),
+            "linked box" => icons.GetBoxTexture(type, BoxType.ConnectedBox, color),
+            "gem" => icons.GetGemTexture(type),
+            "surprise" => icons.GetSupriseGemTexture(type),
+            "field bug" => sprite,
+            "bug" => icons.GetColorBugTexture(type),
+            "grain cannon" => icons.GetGrainCannonTexture(type),
+            _ => icons.GetGemCannonTexture(type, color),
+        };
+
         Assert.Equal(picture is null ? null : $"Textures/board/{picture}", sprite?.Path);
+        Assert.Same(sprite, texture);
     }
 }

@@ -40,7 +40,7 @@ public sealed class MatchTests
         using var table = new Table("gbrgb rrgrb");
 
         table.Driver.Drag(table[2, 0], table[2, 1]);
-        table.Driver.Run(0.6f);
+        table.Driver.Run(1);
 
         Assert.Equal(ItemsTypes.VERTICAL_STRIPPED, table[2, 1].item?.currentType);
         Assert.Equal((29, 4, 1), (table.Level.Limit, table.Level.GemsCollected[0], table.Level.BonusCollected[(int)Bonus.Line]));

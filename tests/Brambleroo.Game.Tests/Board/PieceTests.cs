@@ -14,10 +14,29 @@ public sealed class PieceTests
         var gem = table[0, 0].item!;
 
         gem.debugType = set;
-        table.Driver.Step();
+        table.Driver.Run(0.4f);
 
         Assert.Equal((kind, kind), (gem.currentType, gem.debugType));
         Assert.Equal(counted, table.Level.BonusCollected.Sum());
+    }
+
+    [Theory]
+    [InlineData(ItemsTypes.PACKAGE, true)]
+    [InlineData(ItemsTypes.HORIZONTAL_STRIPPED, true)]
+    [InlineData(ItemsTypes.GRAIN, false)]
+    public void AGemTakesItsNextKindOnceItHasPoppedUpAndOnlyABonusPops(ItemsTypes next, bool pops)
+    {
+        using var table = new Table("rgb");
+        var gem = table[0, 0].item!;
+        var body = gem.Node.Children.Single(node => node.Name == "body");
+
+        gem.nextType = next;
+        gem.ChangeType();
+        table.Driver.Step();
+        Assert.Equal((pops ? ItemsTypes.NONE : next, Item.NoColor, pops), (gem.currentType, gem.COLOR, body.Scale != Vector2.One));
+
+        table.Driver.Run(0.4f);
+        Assert.Equal(next, gem.currentType);
     }
 
     [Fact]
@@ -28,6 +47,7 @@ public sealed class PieceTests
         Assert.Equal(ItemsTypes.TRANSFORMABLE, bonus.debugType);
 
         bonus.ChangeType();
+        table.Driver.Run(0.4f);
         Assert.Equal(ItemsTypes.VERTICAL_STRIPPED, bonus.debugType);
         table.Driver.Tap(bonus.square);
         table.Driver.Tap(bonus.square);

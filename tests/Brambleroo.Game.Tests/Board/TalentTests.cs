@@ -246,6 +246,7 @@ public sealed class TalentTests
         var routine = table.Level.StartRoutine(
             [.. new[] { steps.DestroyObstacles(2), steps.DestroyGems(1), steps.TransformGemsToLine(2) }.Select(Wait.For)]);
         table.Driver.RunUntil(() => !routine.IsRunning);
+        table.Driver.Run(0.4f);
 
         Assert.Equal(
             (1, 1, 2), (table[0, 0].obsts.Count, table.Level.GemsCollected.Sum(), table.Level.Board.GetAllExtaItems().Count));

@@ -91,4 +91,53 @@ public sealed class BoardEffectTests
         Assert.All(pieces, piece => Assert.False(piece.IsAlive()));
         Assert.Equal(shakes, shaken);
     }
+
+    [Fact]
+    public void AnEmitterWhoseRateIsLoweredWhilePlayingBearsFewerParticlesFromThenOn()
+    {
+        using var world = new World();
+        var sparks = new ParticleSystem(Fx.Trail with { Life = (10, 10), LeavesTrail = false }, playOnEnable: true);
+        world.Scenes.Root.Add(new Node("sparks").With(sparks));
+        var painter = new CountingPainter();
+        int DrawnAfter(float seconds, float share)
+        {
+            sparks.RateScale = share;
+            for (var frame = 0; frame < seconds / World.FrameTime; frame++)
+            {
+                world.Step();
+            }
+
+            painter.Pictures = 0;
+            new Compositor().Draw(world, painter);
+            return painter.Pictures;
+        }
+
+        Assert.Equal([40, 60, 60], new[] { DrawnAfter(1, 1), DrawnAfter(1, 0.5f), DrawnAfter(1, 0) }.Select(count => (int)Math.Round(count / 10.0) * 10));
+    }
+
+    private sealed class CountingPainter : IPainter
+    {
+        public int Pictures { get; set; }
+
+        public void Clip(Rect pixels)
+        {
+        }
+
+        public void Fill(in Matrix3x2 toPixels, Rect area, Colour colour)
+        {
+        }
+
+        public void Draw(in Matrix3x2 toPixels, Rect area, Sprite sprite, Rect part, float pixelsPerUnit, Colour colour, Blend blend) =>
+            Pictures++;
+
+        public void Draw(in DrawState state, in PlacedGlyph glyph, float size, float outline, Colour colour, Blend blend)
+        {
+        }
+
+        public bool Await(Task work) => true;
+
+        public void Draw(in Matrix3x2 toPixels, ReadOnlySpan<Engine.Models.PosedMesh> meshes, Colour colour)
+        {
+        }
+    }
 }

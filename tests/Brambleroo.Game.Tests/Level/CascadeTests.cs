@@ -116,6 +116,50 @@ public sealed class CascadeTests
         Assert.Equal((true, true), (table[1, 0].item!.IsGrain, table[3, 0].item!.IsPlain));
     }
 
+    [Theory]
+    [InlineData("fgbrp", "3 4", 3, "3")]
+    [InlineData("ffgr", "3", 6, "3")]
+    [InlineData("fgb", "", 2, "")]
+    public void FirefliesSparkFreeGemsAndMakeUpTheCountFromMarkedOnesButTheLast(
+        string row, string marked, int sparks, string cleared)
+    {
+        using var table = new Table(row);
+        var carriers = marked.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(col => table[int.Parse(col), 0].item!).ToList();
+        carriers.ForEach(gem => gem.IsItemWithFireFly = true);
+        foreach (var lantern in table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.FIREFLY))
+        {
+            Array.ForEach([1, 2, 3], _ => table.Level.Hits.DestroyBlock(lantern));
+        }
+
+        table.Level.Cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount > 0);
+
+        Assert.Equal(sparks, table.Level.Rage.InprogressStarsCount);
+        Assert.Equal(cleared, string.Join(' ', carriers.Where(gem => !gem.IsItemWithFireFly).Select(gem => gem.square.col)));
+        table.Settle();
+        Assert.All(table.Level.Board.GetItems(), gem => Assert.True(gem.IsItemWithFireFly));
+    }
+
+    [Fact]
+    public void AFullBugFliesOffTowardsTheMiddleOfTheSideItFaces()
+    {
+        using var table = new Table("uc... ..... ..... ..... .....", $"{Table.EndlessGoal};COLORBUG GEM MAX COUNT 1");
+        var bug = table[0, 0].Top.Block;
+        table.Level.Actors.Bugs.Feed(table[1, 0].item!);
+        var last = bug.WorldPosition;
+
+        table.Level.Cascade.FindMatches();
+        table.Driver.RunUntil(() =>
+        {
+            last = bug.IsAlive() ? bug.WorldPosition : last;
+            return !bug.IsAlive();
+        });
+
+        Assert.Equal(17, last.X, 0.6f);
+        Assert.Equal(0, last.Y, 0.6f);
+        table.Settle();
+    }
+
     [Fact]
     public void ABugTakesOneStepAMoveEvenWhileAClockRuns()
     {

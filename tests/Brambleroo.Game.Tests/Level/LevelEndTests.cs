@@ -105,6 +105,26 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void TheWinComesOnceTheLastStarHasFadedOutTwoSecondsAfterItLanded()
+    {
+        using var table = new Table(".#.", "MODE 0;LIMIT 0/2");
+        var (world, rage) = (table.Driver.World, table.Level.Rage);
+        var (landed, won, flying) = (0.0, 0.0, 0);
+        table.Driver.AfterStep = () =>
+        {
+            landed = flying > 0 && rage.InprogressStarsCount == 0 ? world.Time : landed;
+            won = won == 0 && table.Level.GameStatus == GameState.Win ? world.Time : won;
+            flying = rage.InprogressStarsCount;
+        };
+
+        table.Level.Cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus == GameState.Win);
+
+        Assert.InRange(won - landed, 2, 2 + 3 * World.FrameTime);
+        Assert.False(table.Level.Effects.IsAnyStarActive);
+    }
+
+    [Fact]
     public void ALevelThatCountsTalentUsesStaysOpenUntilItsLimitIsSpentAndPaysForEachUse()
     {
         using var table = new Table(Table.Open(6), "MODE 8;COLLECT ABILITY 0;LIMIT 0/3", still: false,

@@ -55,13 +55,35 @@ public sealed class LevelFileTests
     {
         using var world = new World();
         const string text = "MODE 6\nCOLLECT FIREFLY 4\nRECOMMENDED CREATURE x\nEXTRA CREATURE 4\nSIZE 1/1\n10";
-        world.Resources.Cached("Levels/x", () => LevelFileReader.Read("x", text));
+        world.Resources.Cached("Levels/x", () => text);
 
         var goals = LevelInfo.GetLevelTargets("x", out var recommended, out var extra);
         Assert.Equal((4, CreatureType.Cat, CreatureType.Dragon), (Assert.Single(goals).ingrCount[0], recommended, extra));
 
         Assert.Empty(LevelInfo.GetLevelTargets("nowhere", out recommended, out _));
         Assert.Equal(CreatureType.Cat, recommended);
+    }
+
+    [Theory]
+    [InlineData("MODE 6\nCOLLECT FIREFLY 4\nCOLLECT FIREFLY4", "8")]
+    [InlineData("MODE 8\nCOLLECT ABILITY 2\nMODE 6\nCOLLECT ABILITY 3\nCOLLECT FIREFLY 1", "5 1")]
+    [InlineData("MODE 5\nCANNON GRAINBONUS 6\nSIZE 3/1\nA0  1901 A0\nCANNON GRAINBONUS 4", "12")]
+    [InlineData("MODE 5\nCANNON GRAINBONUS 10\nSIZE 2/1\nA0 10", "1")]
+    [InlineData("MODE 2\nCOLLECT COUNT 3/4\nCOLLECT ITEMS 2/1\nMODE 1\nCOLLECT COUNT 5/6\nCOLLECT ITEMS 3/3", "3/4 Ingredient2/Ingredient1 5/6")]
+    [InlineData("COLLECT COUNT 3\nMODE 3\nSIZE 2/1\n20 2G 20000\nCOLLECT COUNT 1/2/3", "1")]
+    public void ThePanelsAddUpTheLinesOfALevelAndTakeTheIngredientsItNames(string text, string shown)
+    {
+        using var world = new World();
+        world.Resources.Cached("Levels/x", () => text);
+
+        var goals = LevelInfo.GetLevelTargets("x", out _, out _);
+
+        Assert.Equal(shown, string.Join(' ', goals.Select(goal => goal.target switch
+        {
+            Target.INGREDIENT => $"{goal.ingrCount[0]}/{goal.ingrCount[1]} {goal.ingr[0]}/{goal.ingr[1]}",
+            Target.COLLECT => $"{goal.ingrCount[0]}/{goal.ingrCount[1]}",
+            _ => $"{goal.ingrCount[0]}",
+        })));
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public sealed class LevelShots : IShotList
         }),
         Level("praise", "test_grain", 0.4f, (_, level) => level.Hud.Announce(Banner.Extraordinary)),
         Level("completed", "test_ingredients", 0.6f, (_, level) => level.Enter(GameState.PreWinAnimations)),
+        Level("exits", "17", 1, (_, _) => { }),
         Level("celebration", "test_fireflies", 3.3f, (_, level) => level.Enter(GameState.PreWinAnimations)),
     ];
 

@@ -27,6 +27,8 @@ public sealed class BoardLooks(Node gameField, Node room, EffectStage stage) : I
 
     public ICellLook DressCell(Square cell) => new CellLook(cell);
 
+    public void DressExit(Square cell) => CellLook.StandExitArrow(cell);
+
     public IPieceLook DressPiece(Item piece) => new PieceLook(piece);
 
     public ILayerLook DressLayer(SquareData layer)

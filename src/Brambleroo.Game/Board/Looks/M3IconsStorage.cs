@@ -83,6 +83,20 @@ public sealed class M3IconsStorage
     public Sprite? GetGemCannonSprite(SquareTypes type, RequiredColor colorType) =>
         type.IsGemCannon() ? Picture("gem_cannon", Math.Max((int)colorType - 1, 0)) : null;
 
+    // The game knows a picture only whole, never a region of a texture, so the texture of each is the picture itself.
+    public Sprite? GetBoxTexture(SquareTypes type, BoxType boxType, RequiredColor colorType) =>
+        GetBoxSprite(type, boxType, colorType);
+
+    public Sprite? GetGemTexture(SquareTypes type) => GetGemSprite(type);
+
+    public Sprite? GetSupriseGemTexture(SquareTypes type) => GetSupriseGemSprite(type);
+
+    public Sprite? GetColorBugTexture(SquareTypes type) => GetColorBugSprite(type);
+
+    public Sprite? GetGrainCannonTexture(SquareTypes type) => GetGrainCannonSprite(type);
+
+    public Sprite? GetGemCannonTexture(SquareTypes type, RequiredColor color) => GetGemCannonSprite(type, color);
+
     /// <summary>The picture of a layer that is the <paramref name="thickness"/>-th of its kind on its cell.</summary>
     public Sprite? GetLayerSprite(
         SquareTypes type, int thickness = 1, BoxType boxType = default, RequiredColor color = default) => type switch

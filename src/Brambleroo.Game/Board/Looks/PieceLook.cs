@@ -5,6 +5,7 @@ public sealed class PieceLook : IPieceLook
 {
     private const float Width = Square.Size * 0.92f;
     private const float DestroyTime = 0.2f;
+    private const float AppearTime = 0.35f;
     private const float RippleTime = 0.02f;
 
     private readonly Item piece;
@@ -59,7 +60,16 @@ public sealed class PieceLook : IPieceLook
         }
     }
 
-    public void Appear() => GrowIn(0.35f, t => body.Scaled(Easing.Keys(t, 0.3f, 1.35f, 0.92f, 1)));
+    public void Appear(Action? appeared = null)
+    {
+        // The bonus that the piece is about to become already shows in its pop.
+        picture.Sprite = M3IconsStorage.Instance.GetBonusSprite(piece.nextType) ?? picture.Sprite;
+        GrowIn(AppearTime, t => body.Scaled(Easing.Keys(t, 0.3f, 1.35f, 0.92f, 1)));
+        if (appeared is not null)
+        {
+            piece.Node.After(AppearTime, appeared);
+        }
+    }
 
     // A ripple runs across the board from its top left corner.
     public void Reappear() =>

@@ -3,7 +3,8 @@ namespace Brambleroo.Game.Board;
 /// <summary>A bug that crawls to and fro, and flies away once it has been fed enough gems of its colour.</summary>
 public sealed class ColorbugController(SideType direction, int color, int maxGemCount) : RovingController
 {
-    private const float FlightDistance = 17;
+    private const float SideExit = 17;
+    private const float EndExit = 15;
     private const float FadeTime = 3 * StepTime;
     private const float FlightTime = 5 * StepTime;
 
@@ -41,12 +42,19 @@ public sealed class ColorbugController(SideType direction, int color, int maxGem
         }
     }
 
+    /// <summary>Flies off the screen, to a point beyond the side that the bug faces, level with the middle of the view.</summary>
     public void FlyAway()
     {
-        var (across, down) = Direction.Step();
         TakeOff();
         Layer.Block.FadeTo(0, FadeTime);
-        Layer.Block.MoveLocalTo(new Vector2(across, -down) * FlightDistance, FlightTime).Eased(Ease.InQuad)
-            .Then(Layer.Block.Destroy);
+        Layer.Block.MoveTo(ExitFacing(Direction), FlightTime).Eased(Ease.InQuad).Then(Layer.Block.Destroy);
     }
+
+    public static Vector2 ExitFacing(SideType side) => side switch
+    {
+        SideType.Left => new Vector2(-SideExit, 0),
+        SideType.Top => new Vector2(0, EndExit),
+        SideType.Right => new Vector2(SideExit, 0),
+        _ => new Vector2(0, -EndExit),
+    };
 }

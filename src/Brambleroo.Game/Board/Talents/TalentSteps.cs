@@ -18,9 +18,9 @@ public sealed class TalentSteps(LevelManager level)
     public static List<Square> GetRandomSquares(int count, List<Square> collection) =>
         collection.Count < count ? [.. collection] : Random.PickDistinct(collection, count);
 
-    /// <summary>Gems to kick, none of them held by ice or a chain.</summary>
+    /// <summary>Gems to kick, none of them held by ice or a chain, nor waiting to become a bonus, which would be turned twice.</summary>
     public List<RandomItemModel> GetRandomGems(int gems) =>
-        GetRandomSquares(gems, Board.SquaresWhere(cell => cell is { item.IsPlain: true, type: not (WIREBLOCK or CHAIN) }))
+        GetRandomSquares(gems, Board.SquaresWhere(cell => cell is { item: { IsPlain: true, IsChanging: false }, type: not (WIREBLOCK or CHAIN) }))
             .ConvertAll(cell => new RandomItemModel(RandomItemType.Item, cell.item, cell));
 
     /// <summary>Gems to turn into bonus pieces: plain ones, as for a kick.</summary>

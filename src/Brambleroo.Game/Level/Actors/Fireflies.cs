@@ -7,7 +7,10 @@ public sealed class Fireflies(LevelManager level)
 
     private static RandomSource Random => World.Current.Random;
 
-    /// <summary>Each charged firefly sends sparks to gems: to those that carry none as long as there are any.</summary>
+    /// <summary>
+    /// Each charged firefly sends three sparks to gems: to those that carry none, and when they are too few, to gems drawn
+    /// again and again from those that carry one, which lose it until their spark lands.
+    /// </summary>
     public IEnumerable<Wait> Spray()
     {
         var ready = level.Board.SquaresWhere(cell =>
@@ -18,23 +21,34 @@ public sealed class Fireflies(LevelManager level)
         }
 
         var gems = level.Board.GetItems().FindAll(piece => piece is { IsPlain: true, square.HoldsPiece: false });
-        Random.Shuffle(gems);
-        var flying = 0;
-        foreach (var (cell, targets) in ready.Zip(gems.OrderBy(gem => gem.IsItemWithFireFly).Chunk(SparksEach)))
+        var targets = gems.FindAll(gem => !gem.IsItemWithFireFly);
+        var marked = gems.FindAll(gem => gem.IsItemWithFireFly);
+
+        // With no marked gem to draw the count cannot be made up, and fewer sparks fly.
+        while (targets.Count < SparksEach * ready.Count && marked.Count > 0)
         {
-            foreach (var gem in targets)
+            // The draw leaves out the last marked gem in board order, unless it is the only one.
+            var gem = marked[Random.Range(0, marked.Count - 1)];
+            gem.IsItemWithFireFly = false;
+            targets.Add(gem);
+        }
+
+        Random.Shuffle(targets);
+        var sparked = new List<Item>();
+        foreach (var (cell, sparks) in ready.Zip(targets.Chunk(SparksEach)))
+        {
+            foreach (var gem in sparks)
             {
-                flying++;
-                level.Effects.FlyFireflySpark(cell.Node.WorldPosition, gem.Node.WorldPosition, level.Rage.CountStar(() =>
-                {
-                    flying--;
-                    gem.SetFireflyGem();
-                }));
+                sparked.Add(gem);
+                level.Effects.FlyFireflySpark(
+                    cell.Node.WorldPosition, gem.Node.WorldPosition, level.Rage.CountStar(gem.SetFireflyGem));
             }
         }
 
         ready.ForEach(cell => cell.Controller<FireflyController>()!.ResetObstacle());
-        yield return Wait.Until(() => flying == 0);
+
+        // A gem that has left the board before its spark came is waited for no longer.
+        yield return Wait.Until(() => sparked.TrueForAll(gem => gem.IsItemWithFireFly || gem.destroying || !gem.IsAlive()));
     }
 
     /// <summary>

@@ -207,6 +207,8 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     public void PlayBoost(BoostType boost, Square cell, Action strike) =>
         BoostAnimation.Play(stage, boost, cell.Node.WorldPosition, GameFieldShake + strike);
 
+    public bool IsAnyStarActive => stars.Exists(star => star.IsAlive() && star.Active);
+
     public void ClearStars()
     {
         stars.ForEach(star => star.Active = false);
@@ -217,7 +219,7 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     public void FlyStar(Vector2 from, Vector2 to, float width, Action? arrived)
     {
         var flight = new Flight(Picture(Fx.Star), width, Flight.AnySpeed * Settings.WinAnimFlyingStarsSpeedOffset);
-        Keep((flight with { Bend = Flight.AnyDip, Trail = Fx.Gold }).Launch(stage, from, to, () =>
+        Keep((flight with { Bend = Flight.AnyDip, Trail = Fx.Gold, FadesOut = true }).Launch(stage, from, to, () =>
         {
             stage.Flash(Fx.Sparkle, to, width * 3, 0.35f, Fx.Gold);
             arrived?.Invoke();

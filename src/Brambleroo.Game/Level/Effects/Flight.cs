@@ -10,6 +10,10 @@ public sealed record Flight(Sprite? Sprite, float Width, float Speed)
     private const float BendShare = 0.4f;
     private const float SidewaysShare = 0.8f;
     private const float DegreesPerSecond = -1000;
+    private const int ThinningSteps = 10;
+    private const float ThinningStep = 0.05f;
+    private const float ShrinkTime = 0.5f;
+    private const float HiddenAfter = 1;
 
     /// <summary>How far the path first rises, or dips when negative; with none it is straight.</summary>
     public float? Bend { get; init; }
@@ -17,6 +21,12 @@ public sealed record Flight(Sprite? Sprite, float Width, float Speed)
     public Colour? Trail { get; init; }
 
     public bool Spins { get; init; } = true;
+
+    /// <summary>
+    /// On arrival its picture goes, its trail thins out in ten steps over half a second, then it shrinks away in another
+    /// half, and a second later it is hidden.
+    /// </summary>
+    public bool FadesOut { get; init; }
 
     /// <summary>Seconds for which it waits unseen.</summary>
     public float Delay { get; init; }
@@ -47,11 +57,34 @@ public sealed record Flight(Sprite? Sprite, float Width, float Speed)
         }).Delayed(Delay).Then(() =>
         {
             art.Active = false;
+            if (FadesOut)
+            {
+                arrived?.Invoke();
+                FadeOut(flier, trail);
+                return;
+            }
+
             trail?.Stop();
             flier.Destroy(Fx.Trail.Life.Max);
             arrived?.Invoke();
         });
         return flier;
+    }
+
+    private static void FadeOut(Node flier, ParticleSystem? trail)
+    {
+        var fade = flier.Sequence();
+        for (var step = 1; trail is not null && step <= ThinningSteps; step++)
+        {
+            var share = 1 - (float)step / ThinningSteps;
+            fade.Pause(ThinningStep).Call(() => trail.RateScale = share);
+        }
+
+        fade.Append(flier.ScaleTo(Vector2.Zero, ShrinkTime)).Pause(HiddenAfter).Call(() =>
+        {
+            flier.Active = false;
+            flier.Destroy();
+        });
     }
 
     private Vector2 PointAt(Vector2 from, Vector2 to, float t)
