@@ -307,7 +307,8 @@ internal sealed class Mischief(int seed) : IDisposable
     {
         var item = new JsonObject
         {
-            ["Type"] = random.Pick<string>(["SOFT_MONEY", "CRYSTAL_MONEY", "LIFE"]), ["Value"] = random.Pick(BadCounts),
+            ["Type"] = random.Pick<string>(["SOFT_MONEY", "CRYSTAL_MONEY", "LIFE"]),
+            ["Value"] = random.Pick(BadCounts),
         };
         switch (random.Range(0, 3))
         {
