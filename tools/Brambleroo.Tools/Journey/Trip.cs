@@ -260,9 +260,12 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             quest.CompletedLevels.Distinct().Count(level => quests[quest.QuestId].Any(levels => levels.Contains(level))));
     }
 
-    /// <summary>How many records have been kept aside under keys of their own, as a damaged one is.</summary>
+    /// <summary>
+    /// How many records have been kept aside under keys of their own: a damaged one, and one that a download replaced.
+    /// </summary>
     private static int CopiesKeptAside(Preferences preferences) =>
-        Enumerable.Range(1, int.MaxValue).First(number => !preferences.Has($"{SavedRecord.UnreadableKey}.{number}")) - 1;
+        ((string[])[SavedRecord.UnreadableKey, $"{SavedRecord.UserPrefsKey}.replaced"]).Sum(kept =>
+            Enumerable.Range(1, int.MaxValue).First(number => !preferences.Has($"{kept}.{number}")) - 1);
 
     /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
     private void Wander()
