@@ -178,11 +178,15 @@ internal sealed class Mischief(int seed) : IDisposable
     public void Damage(string path)
     {
         if (!File.Exists(path) || Entries(File.ReadAllText(path)) is not { } entries
-            || !entries.TryGetValue(SavedRecord.UserPrefsKey, out var stored)
-            || JsonNode.Parse(stored.GetString() ?? "null") is not JsonObject record)
+            || !entries.TryGetValue(SavedRecord.UserPrefsKey, out var stored) || stored.ValueKind != JsonValueKind.String
+            || Entries(stored.GetString()!) is not { } fields)
         {
             return;
         }
+
+        // A key that an earlier sitting wrote twice, and the game has not written since, counts with its last value.
+        var record = new JsonObject(
+            fields.Select(field => KeyValuePair.Create(field.Key, JsonNode.Parse(field.Value.GetRawText()))));
 
         Damaged++;
         var notes = new Dictionary<string, string>();
@@ -230,11 +234,13 @@ internal sealed class Mischief(int seed) : IDisposable
                 // Balances at the type's limit, or just short of it, so that the next reward would pass it.
                 string[] balances = ["SoftMoney", "CrystalMoney", "ButterflyMoney", "Life", "KickCrossCount", "KickGemCount",
                     "BonusLineCount", "BonusSquareCount", "BonusPentaCount", "BonusSuperCount"];
-                record[random.Pick(balances)] = Limit - random.Pick<int>([0, 5]);
+                // Only ever raised, so that the damage takes nothing away by itself.
+                var balance = random.Pick(balances);
+                record[balance] = Math.Max(Limit - random.Pick<int>([0, 5]), Number(record[balance]));
                 if (record["Creatures"] is JsonArray { Count: > 0 } owned
                     && owned[random.Range(0, owned.Count)] is JsonObject grown)
                 {
-                    grown["Experience"] = Limit - 5;
+                    grown["Experience"] = Math.Max(Limit - 5, Number(grown["Experience"]));
                 }
 
                 break;
@@ -271,7 +277,9 @@ internal sealed class Mischief(int seed) : IDisposable
         Write(path, head, marked, entries, record.ToJsonString(), notes);
     }
 
-    /// <summary>The entries of a preference file, the last of a repeated key winning; none if it is no object.</summary>
+    private static int Number(JsonNode? value) => value is JsonValue number && number.TryGetValue(out int count) ? count : 0;
+
+    /// <summary>The entries of a JSON object, the last of a repeated key winning; none if it is no object.</summary>
     private static Dictionary<string, JsonElement>? Entries(string text)
     {
         try
