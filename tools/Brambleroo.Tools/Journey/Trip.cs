@@ -324,7 +324,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             + $"{user.Creatures.Count(pet => pet.EvolutionStage > 1)} evolved, "
             + $"{user.Creatures.Sum(pet => pet.CustomizationItems.Count)} items, {user.CompletedSets.Count} sets, "
             + $"{user.ShelterRewardReceived?.Count ?? 0} shelters"
-            + (mischief is null ? "" : $"; {mischief.Summary}, {recordsKeptAside} records kept aside");
+            + (mischief is null ? "" : $"; {mischief.Summary}, {recordsKeptAside} drops with a copy kept");
         return new TripResult(best.Levels, summary, panels, complaint, isStuck, isLoss);
     }
 
