@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Brambleroo.Engine.Tests;
@@ -56,6 +57,30 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((1, PreferenceRecovery.UsedBackup), (read.GetInt("level"), read.Recovery));
         Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged-1"));
         Assert.Equal(PreferenceRecovery.None, Open().Recovery);
+    }
+
+    [Theory]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    public void ANumberThatCannotBeWrittenBackIsLeftOutAndSavesGoOn(string number)
+    {
+        File.WriteAllText(FilePath, $$"""{"big":{{number}},"level":1}""");
+        Store(Open(), 2);
+
+        var read = Open();
+        Assert.Equal((false, 2, PreferenceRecovery.None), (read.Has("big"), read.GetInt("level"), read.Recovery));
+    }
+
+    [Fact]
+    public void AByteOrderMarkAndAKeyWrittenTwiceAreRead()
+    {
+        var marked = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
+        File.WriteAllText(FilePath, """{"level":1,"level":2}""", marked);
+        File.WriteAllText(FilePath + ".bak", """{"level":1}""", marked);
+
+        var read = Open();
+        Assert.Equal((2, PreferenceRecovery.None), (read.GetInt("level"), read.Recovery));
+        Assert.Equal(["preferences.json", "preferences.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 
     [Fact]

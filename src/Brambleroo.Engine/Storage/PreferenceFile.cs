@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.Extensions.Logging;
@@ -70,11 +71,8 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(file));
-            return document.RootElement.EnumerateObject().ToDictionary(
-                entry => entry.Name,
-                object (entry) =>
-                    entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetDouble());
+            using var document = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(file)));
+            return ValuesOf(document.RootElement);
         }
         catch (Exception exception)
             when (exception is JsonException or InvalidOperationException or ArgumentException or FormatException)
@@ -86,6 +84,43 @@ public sealed class PreferenceFile(string path, ILogger logger)
             logger.LogWarning("A damaged preference file was kept as {File}", aside);
             return null;
         }
+    }
+
+    // Many editors begin a file with the mark, and every value after it reads.
+    private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
+
+    /// <summary>
+    /// The file's values, the last of a key written twice. A number too large to be written back is left out, for it would
+    /// stop every later write.
+    /// </summary>
+    private Dictionary<string, object> ValuesOf(JsonElement root)
+    {
+        var values = new Dictionary<string, object>();
+        foreach (var entry in root.EnumerateObject())
+        {
+            if (values.ContainsKey(entry.Name))
+            {
+                logger.LogWarning("The preference '{Key}' is written twice; its last value is used", entry.Name);
+            }
+
+            if (entry.Value.ValueKind == JsonValueKind.String)
+            {
+                values[entry.Name] = entry.Value.GetString()!;
+            }
+            else if (entry.Value.GetDouble() is var number && double.IsFinite(number))
+            {
+                values[entry.Name] = number;
+            }
+            else
+            {
+                values.Remove(entry.Name);
+                logger.LogWarning("The preference '{Key}' holds a number out of range and is left out: {Value}", entry.Name,
+                    entry.Value.GetRawText());
+            }
+        }
+
+        return values;
     }
 
     private void Write(Dictionary<string, object> values)
@@ -112,7 +147,8 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
             lastWriteFailed = false;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        // Whatever stops a write, the next flush tries again; an escaping fault would stop every later write unseen.
+        catch (Exception exception)
         {
             lastWriteFailed = true;
             logger.LogError(exception, "The preferences could not be written; the next flush tries again");

@@ -84,6 +84,7 @@ public sealed class CombineManager(BoardGrid board)
     /// </summary>
     private static Item? ChooseBonusPiece(List<Item> pieces, Item? dragged, Item? switched)
     {
+        // A piece that an earlier group has taken is no longer plain, so no cell is asked to become two bonus pieces.
         var plain = pieces.FindAll(piece => piece.IsPlain);
         var free = plain.FindAll(piece => !piece.square.HoldsPiece);
         var eligible = free.Count > 0 ? free : plain;

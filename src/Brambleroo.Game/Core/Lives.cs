@@ -17,7 +17,7 @@ public sealed class Lives(GameManager game)
 
     public void AddLifes(int count)
     {
-        User.Life = Math.Min(User.Life + count, Config.LifeMax);
+        User.Life = Math.Min(User.Life.Plus(count), Config.LifeMax);
         if (User.Life == Config.LifeMax)
         {
             NotificationManager.Instance.ResetLifeNotification();
@@ -34,14 +34,17 @@ public sealed class Lives(GameManager game)
             return;
         }
 
-        if (--User.Life < Config.LifeMax)
+        User.Life = User.Life.Minus(1);
+        if (User.Life < Config.LifeMax)
         {
             User.LastLifeRecovered = Now;
         }
 
         game.Save();
         game.Raise(EventManagerEventTypes.Life);
-        NotificationManager.Instance.ScheduleLifeNotification(Config.LifeRestore * (Config.LifeMax - User.Life));
+        // With more lives than the refill gives, all are back already: the notice is due now, not in a past out of reach.
+        var minutes = Math.Clamp((long)Config.LifeRestore * (Config.LifeMax - (long)User.Life), 0, int.MaxValue);
+        NotificationManager.Instance.ScheduleLifeNotification((int)minutes);
     }
 
     /// <summary>Also forgets a period that is over.</summary>
@@ -58,6 +61,20 @@ public sealed class Lives(GameManager game)
         game.Raise(EventManagerEventTypes.Life);
     }
 
+    /// <summary>
+    /// When the refill gives the next life. A timer stored later than now (a damaged record, a clock set back) starts
+    /// again from now, so that no life is put off past one period and no date runs off the calendar.
+    /// </summary>
+    public DateTime NextLifeDue()
+    {
+        if (User.LastLifeRecovered is not { } last || last > Now)
+        {
+            User.LastLifeRecovered = Now;
+        }
+
+        return User.LastLifeRecovered.Value.AddMinutes(Math.Max(Config.LifeRestore, 0));
+    }
+
     /// <summary>At most one life a frame, with the timestamp kept on its grid of whole periods.</summary>
     internal void Refill()
     {
@@ -66,7 +83,7 @@ public sealed class Lives(GameManager game)
             return;
         }
 
-        var due = (User.LastLifeRecovered ??= Now).AddMinutes(Config.LifeRestore);
+        var due = NextLifeDue();
         if (Config.LifeRestore > 0 && due < Now)
         {
             User.LastLifeRecovered = due;

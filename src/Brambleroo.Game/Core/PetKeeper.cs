@@ -105,8 +105,8 @@ public sealed class PetKeeper(GameManager game)
         var butterflies = service.GetButterflyRewardForLevel(isLevelAlreadyCompleted);
         Analytics.Source("Gold", coins, "LevelReward", "LevelDrop");
         Analytics.Source("Butterfly", butterflies, "LevelReward", "LevelDrop");
-        game.User.SoftMoney += coins;
-        game.User.ButterflyMoney += butterflies;
+        game.User.SoftMoney = game.User.SoftMoney.Plus(coins);
+        game.User.ButterflyMoney = game.User.ButterflyMoney.Plus(butterflies);
         return experience;
     }
 

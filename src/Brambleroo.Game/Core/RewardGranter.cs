@@ -70,7 +70,7 @@ public sealed class RewardGranter(GameManager game)
             Analytics.Design($"Accessories:Rare:DropNew:{parts.Count + epicOwned}", Level);
         }
 
-        if ((parts[guid] += count) >= item.Parts)
+        if ((parts[guid] = parts[guid].Plus(count)) >= item.Parts)
         {
             parts.Remove(guid);
             AddAccessory(guid);
@@ -158,13 +158,13 @@ public sealed class RewardGranter(GameManager game)
         {
             EXP => () => User.Creatures.ForEach(pet => game.CreatureService.AddExperience(pet, item.Count)),
             SQUARE or LINE or PENTA or SUPER => () => Grant(item.ToRewardItem()),
-            KICKCROSS => () => User.KickCrossCount += item.Count,
-            KICKGEM => () => User.KickGemCount += item.Count,
-            LIFE => () => User.Life += item.Count,
+            KICKCROSS => () => User.KickCrossCount = User.KickCrossCount.Plus(item.Count),
+            KICKGEM => () => User.KickGemCount = User.KickGemCount.Plus(item.Count),
+            LIFE => () => User.Life = User.Life.Plus(item.Count),
             ENDLESS_LIFE => () => User.ExtendEndlessLife(World.Current.Now, item.Count),
-            SOFT_MONEY => () => User.SoftMoney += item.Count,
-            CRYSTAL_MONEY => () => User.CrystalMoney += item.Count,
-            BUTTERFLY_MONEY => () => User.ButterflyMoney += item.Count,
+            SOFT_MONEY => () => User.SoftMoney = User.SoftMoney.Plus(item.Count),
+            CRYSTAL_MONEY => () => User.CrystalMoney = User.CrystalMoney.Plus(item.Count),
+            BUTTERFLY_MONEY => () => User.ButterflyMoney = User.ButterflyMoney.Plus(item.Count),
             _ => null,
         };
         grant?.Invoke();

@@ -9,27 +9,39 @@ public sealed class Wallet(GameManager game)
 
     public void AddSoftMoney(int count)
     {
-        User.SoftMoney += count;
+        User.SoftMoney = User.SoftMoney.Plus(count);
         game.Raise(EventManagerEventTypes.SoftMoney);
     }
 
     public void AddCrystalMoney(int count)
     {
-        User.CrystalMoney += count;
+        User.CrystalMoney = User.CrystalMoney.Plus(count);
         game.Raise(EventManagerEventTypes.CrystalMoney);
     }
 
     public void AddButterflyMoney(int count)
     {
-        User.ButterflyMoney += count;
+        User.ButterflyMoney = User.ButterflyMoney.Plus(count);
         game.Raise(EventManagerEventTypes.ButterflyMoney);
     }
 
-    public void UseMoney(int count) => AddSoftMoney(-count);
+    public void UseMoney(int count)
+    {
+        User.SoftMoney = User.SoftMoney.Minus(count);
+        game.Raise(EventManagerEventTypes.SoftMoney);
+    }
 
-    public void UseCrystalMoney(int count) => AddCrystalMoney(-count);
+    public void UseCrystalMoney(int count)
+    {
+        User.CrystalMoney = User.CrystalMoney.Minus(count);
+        game.Raise(EventManagerEventTypes.CrystalMoney);
+    }
 
-    public void UseButterflyMoney(int count) => AddButterflyMoney(-count);
+    public void UseButterflyMoney(int count)
+    {
+        User.ButterflyMoney = User.ButterflyMoney.Minus(count);
+        game.Raise(EventManagerEventTypes.ButterflyMoney);
+    }
 
     public int GetBonusCount(Bonus bonus) => bonus switch
     {
@@ -60,6 +72,7 @@ public sealed class Wallet(GameManager game)
     public bool IsBonusSelected(Bonus bonus) => bonusSelected.Contains(bonus);
 
     /// <summary>Never below 0, whatever an older record holds.</summary>
+    // Boosts are counted and bought: with an endless supply the boost packs of the shop would buy nothing.
     public int GetBoostCount(Boost boost) => Math.Max(boost == Boost.KICKCROSS ? User.KickCrossCount : User.KickGemCount, 0);
 
     public bool GetBoostAvailable(Boost boost) => IsBoostFree(boost) || GetBoostCount(boost) > 0;
@@ -85,7 +98,7 @@ public sealed class Wallet(GameManager game)
 
     private void ChangeBonus(Bonus bonus, int change)
     {
-        var count = Math.Max(Math.Max(GetBonusCount(bonus), 0) + change, 0);
+        var count = Math.Max(Math.Max(GetBonusCount(bonus), 0).Plus(change), 0);
         _ = bonus switch
         {
             Bonus.Square => User.BonusSquareCount = count,
@@ -98,7 +111,7 @@ public sealed class Wallet(GameManager game)
 
     private void ChangeBoost(Boost boost, int change)
     {
-        var count = Math.Max(GetBoostCount(boost) + change, 0);
+        var count = Math.Max(GetBoostCount(boost).Plus(change), 0);
         _ = boost == Boost.KICKCROSS ? User.KickCrossCount = count : User.KickGemCount = count;
     }
 }

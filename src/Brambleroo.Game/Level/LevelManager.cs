@@ -320,6 +320,7 @@ public sealed class LevelManager : Component
         while (true)
         {
             yield return Wait.Seconds(1);
+            // The clock stands while a panel dims the board, since the player cannot play under it.
             if (GameStatus == GameState.Playing && !PanelManager.Instance.IsAnyPanelOpenedExceptSpecial())
             {
                 Limit--;

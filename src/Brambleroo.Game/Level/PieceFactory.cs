@@ -35,6 +35,7 @@ public sealed class PieceFactory(LevelManager level)
             return null;
         }
 
+        // It waits on the first cell of its way in, so that its fall runs cell by cell from where it stands.
         (piece.Node.Position, piece.Node.Alpha) = (Square.PositionOf(cell.col, startRow), 0);
         piece.justCreatedItem = true;
         piece.IsItemWithBonus = Roll(File.BonusGemChance);

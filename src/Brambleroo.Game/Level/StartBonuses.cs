@@ -100,7 +100,7 @@ public sealed class StartBonuses(LevelManager level)
                 SetupBonusOnField(Bonus.Super);
                 break;
             case RewardItemType.ADDITIONAL_MOVES:
-                level.Limit += item.Count;
+                level.Limit = level.Limit.Plus(item.Count);
                 break;
         }
     }

@@ -145,8 +145,8 @@ public sealed class WinSequence(LevelManager level)
     /// <summary>Moves the experience bar; the pet itself gains only when the win is recorded.</summary>
     private void Gain(int experience)
     {
-        petBonusExperience += experience;
-        shown.Experience += experience;
+        petBonusExperience = petBonusExperience.Plus(experience);
+        shown.Experience = shown.Experience.Plus(experience);
         if (Needed() is > 0 and var needed && shown.Experience >= needed && !Game.CreatureService.IsAtLevelCap(Pet))
         {
             shown = (shown.Level + 1, shown.Experience - needed);

@@ -5,21 +5,27 @@ public static class CreatureMissionsService
 {
     private static GameManager Game => GameManager.Instance;
 
-    public static void AddUpgradeAbility(Creature creature) => Count(creature, progress => progress.UpgradeAbility++);
+    public static void AddUpgradeAbility(Creature creature) =>
+        Count(creature, progress => progress.UpgradeAbility = progress.UpgradeAbility.Plus(1));
 
-    public static void AddLevelCompleted(Creature creature) => Count(creature, progress => progress.LevelCompleted++);
+    public static void AddLevelCompleted(Creature creature) =>
+        Count(creature, progress => progress.LevelCompleted = progress.LevelCompleted.Plus(1));
 
-    public static void AddAbilityActivations(Creature creature) => Count(creature, progress => progress.AbilityActivations++);
+    public static void AddAbilityActivations(Creature creature) =>
+        Count(creature, progress => progress.AbilityActivations = progress.AbilityActivations.Plus(1));
 
-    public static void AddMissionsCompleted(Creature creature) => Count(creature, progress => progress.MissionsCompleted++);
+    public static void AddMissionsCompleted(Creature creature) =>
+        Count(creature, progress => progress.MissionsCompleted = progress.MissionsCompleted.Plus(1));
 
-    public static void AddBuyAccessories(Creature creature) => Count(creature, progress => progress.BuyAccessories++);
+    public static void AddBuyAccessories(Creature creature) =>
+        Count(creature, progress => progress.BuyAccessories = progress.BuyAccessories.Plus(1));
 
-    public static void AddCollectSets(Creature creature) => Count(creature, progress => progress.CollectSets++);
+    public static void AddCollectSets(Creature creature) =>
+        Count(creature, progress => progress.CollectSets = progress.CollectSets.Plus(1));
 
     public static void ConfirmRewardReceiving(Creature creature)
     {
-        creature.MissionProgress.RewardedStars++;
+        creature.MissionProgress.RewardedStars = creature.MissionProgress.RewardedStars.Plus(1);
         Game.Save();
     }
 
@@ -104,7 +110,7 @@ public static class CreatureMissionsService
             var progress = creature.MissionProgress;
             progress.LevelCompleted = progress.AbilityActivations = progress.MissionsCompleted = 0;
             progress.BuyAccessories = progress.CollectSets = 0;
-            progress.Stars++;
+            progress.Stars = progress.Stars.Plus(1);
         }
     }
 }

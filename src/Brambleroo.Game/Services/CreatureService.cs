@@ -108,7 +108,7 @@ public sealed class CreatureService(Config config)
 
     public void AddExperience(Creature creature, int realExp)
     {
-        creature.Experience += realExp;
+        creature.Experience = creature.Experience.Plus(realExp);
         while (!IsAtLevelCap(creature) && creature.Experience >= GetExperienceForNextLevel(creature))
         {
             creature.Experience -= GetExperienceForNextLevel(creature);

@@ -46,7 +46,7 @@ public static class BonusTutorials
             && Game.Story.GetCurrentStoryZone().ZoneStoryIndex <= LastReminderZone)
         {
             (user.IsBonusReminderShowed, user.GameLooseCount) = (true, 0);
-            user.BonusesReminderCount++;
+            user.BonusesReminderCount = user.BonusesReminderCount.Plus(1);
             Game.UpdateBonusesReminderProgress();
             UiTutorialManager.Instance.ActivateBonusesReminderTutor([]);
         }

@@ -7,6 +7,8 @@ public sealed class IconTests
     [Theory]
     [InlineData("box", DOUBLEOBSTACLE, RequiredColor.Green, "coloured_box_2@green")]
     [InlineData("box", EMPTY, RequiredColor.Universal, null)]
+    [InlineData("linked box", TRIPLEOBSTACLE, RequiredColor.Blue, "linked_box_3@blue")]
+    [InlineData("linked box", OBSTACLE, RequiredColor.Universal, null)]
     [InlineData("plain box", QUADRUPLEOBSTACLE, RequiredColor.Universal, "box_4")]
     [InlineData("gem", ITEM_COLOR1, RequiredColor.Universal, "gem@red")]
     [InlineData("gem", ITEM_COLOR7, RequiredColor.Universal, "gem@cyan")]
@@ -19,6 +21,7 @@ public sealed class IconTests
     [InlineData("grain cannon", GRAINCANNON_LEFT, RequiredColor.Universal, "grain_cannon")]
     [InlineData("grain cannon", GEMCANNON_LEFT, RequiredColor.Universal, null)]
     [InlineData("gem cannon", GEMCANNON_TOP, RequiredColor.Cyan, "gem_cannon@cyan")]
+    [InlineData("gem cannon", GEMCANNON_LEFT, RequiredColor.Green, "gem_cannon@green")]
     [InlineData("gem cannon", GRAINCANNON_TOP, RequiredColor.Cyan, null)]
     public void ThePicturesOfTheBoardAreFoundByKind(string lookup, SquareTypes type, RequiredColor color, string? picture)
     {
@@ -29,6 +32,7 @@ public sealed class IconTests
         {
             "box" => icons.GetBoxSprite(type, BoxType.ColoredBox, color),
             "plain box" => icons.GetBoxSprite(type, BoxType.Box, color),
+            "linked box" => icons.GetBoxSprite(type, BoxType.ConnectedBox, color),
             "gem" => icons.GetGemSprite(type),
             "surprise" => icons.GetSupriseGemSprite(type),
             "field bug" => icons.GetFieldColorBugSprite(type),

@@ -24,6 +24,17 @@ public sealed class MatchTests
     }
 
     [Fact]
+    public void ARunLeftOutOfAGroupItCrossesTakesItsBonusCellFromWhatTheGroupLeft()
+    {
+        using var table = new Table("gbgbr rgrgr rbrbr rrrrr");
+
+        var (_, transformed) = new CombineManager(table.Level.Board).GetCombine(table[4, 3].item);
+
+        Assert.Equal([(ItemsTypes.BOMB, 4, 3), (ItemsTypes.VERTICAL_STRIPPED, 4, 2)],
+            transformed.Select(piece => (piece.nextType, piece.square.col, piece.square.row)));
+    }
+
+    [Fact]
     public void ASwapPutsItsStripeWhereTheGemWasMoved()
     {
         using var table = new Table("gbrgb rrgrb");

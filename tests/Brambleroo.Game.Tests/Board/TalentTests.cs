@@ -4,6 +4,8 @@ namespace Brambleroo.Game.Tests.Board;
 
 public sealed class TalentTests
 {
+    private const string MossAndRed = Table.EndlessGoal + ";MODE 3";
+
     [Theory]
     [InlineData(TalentType.CE_KICK_R_3GEM, "gSb", "Item 0, Item 2")]
     [InlineData(TalentType.CE_KICK_R_2GEM, "grbri", "Item 1, Item 3")]
@@ -20,8 +22,71 @@ public sealed class TalentTests
         Assert.Equal(effects, Describe(plan));
     }
 
+    /// <summary>
+    /// Each talent on a board where every one of its pickers has one answer, in list order, each run of one kind of effect
+    /// sorted by cell. Red gems are what the default goal wants; moss is the goal that target hits serve first. Gems on moving
+    /// fireflies carry a firefly too: no transformation can take them, so kicking them never spoils one. The pick talents
+    /// and those without an action choose nothing by themselves.
+    /// </summary>
+    public static TheoryData<TalentType, string, string, string> EveryTalent => new()
+    {
+        { TalentType.CE_KICK_R_2GEM, Table.EndlessGoal, "1rgr", "Item 1, Item 3" },
+        { TalentType.CE_KICK_R_3GEM, Table.EndlessGoal, "1rgrbr", "Item 1, Item 3, Item 5" },
+        { TalentType.CE_KICK_R_2OBS, MossAndRed, "3rgm", "Square 0, Square 0" },
+        { TalentType.CE_KICK_R_TARGET, MossAndRed, "m3r", "Item 0" },
+        { TalentType.CE_KICK_R_GEM_OBS, Table.EndlessGoal, "3rg", "Square 0, Item 1" },
+        { TalentType.CP_KICK_R_4GEM, Table.EndlessGoal, "1rgrbrgr", "Item 1, Item 3, Item 5, Item 7" },
+        { TalentType.CP_KICK_R_2GEM_2OBS, Table.EndlessGoal, "3rgr", "Square 0, Square 0, Item 1, Item 3" },
+        { TalentType.CP_KICK_R_TARGET_2OBS, "MODE 3", "3mg", "Square 0, Square 0, Item 1" },
+        { TalentType.CP_LBONUS_2GEM, Table.EndlessGoal, "FFg", "Item 0, Item 1, Transform 2 HORIZONTAL_STRIPPED" },
+        { TalentType.CP_KICK_R_3OBS, Table.EndlessGoal, "g3S", "Square 1, Square 1, Square 2, Item 0" },
+        { TalentType.RE_KICK_R_2TARGET, MossAndRed, "mm3r", "Item 0, Item 1" },
+        { TalentType.RE_LBONUS_2OBS, Table.EndlessGoal, "3g", "Square 0, Square 0, Transform 1 HORIZONTAL_STRIPPED" },
+        { TalentType.RE_PBONUS_2OBS, Table.EndlessGoal, "3g", "Square 0, Square 0, Transform 1 PACKAGE" },
+        { TalentType.RE_KICK_GEM, Table.EndlessGoal, "rgb", "" },
+        { TalentType.RE_KICK_R_2TARGET_2OBS, MossAndRed, "m3r", "Item 0, Square 1, Square 1, Square 1" },
+        { TalentType.RE_KICK_R_3TARGET, MossAndRed, "mmm3r", "Item 0, Item 1, Item 2" },
+        { TalentType.RE_LBONUS_2TARGET, "MODE 3", "xxg", "Square 0, Square 1, Transform 2 HORIZONTAL_STRIPPED" },
+        { TalentType.RP_KICK_2GEM, Table.EndlessGoal, "rgb", "" },
+        { TalentType.RP_KICK_R_6GEM, Table.EndlessGoal, "1rgrbr grbrgr", "Item 1, Item 3, Item 5, Item 1/1, Item 3/1, Item 5/1" },
+        { TalentType.RP_BONUS_SUPER, Table.EndlessGoal, "3g", "Transform 1 BOMB" },
+        { TalentType.RP_BONUS_DOUBLE, Table.EndlessGoal, "3g", "Transform 1 HORIZONTAL_STRIPPED" },
+        { TalentType.RP_BONUS_DOUBLE, Table.EndlessGoal, "gb", "Transform [01] HORIZONTAL_STRIPPED, Transform [01] PACKAGE" },
+        { TalentType.EE_KILL_R_ROW, Table.EndlessGoal, "3rg", "" },
+        { TalentType.EE_KILL_R_COL, Table.EndlessGoal, "3rg", "" },
+        { TalentType.EE_KILL_R_10GEM, Table.EndlessGoal, "3rg", "" },
+        { TalentType.EP_KILL_COL, Table.EndlessGoal, "3rg", "" },
+        { TalentType.EP_KILL_ROW, Table.EndlessGoal, "3rg", "" },
+        { TalentType.RP_YELLOW_TO_BONUS, Table.EndlessGoal, "3yg", "Transform 1 (HORIZONTAL_STRIPPED|PACKAGE)" },
+        { TalentType.RP_YELLOW_TO_2BONUS, Table.EndlessGoal, "3ygy",
+            "Transform [13] (HORIZONTAL_STRIPPED|PACKAGE), Transform [13] (HORIZONTAL_STRIPPED|PACKAGE)" },
+        { TalentType.RP_2FIRE_BONUS, Table.EndlessGoal, "fg", "Square 0, Square 0, Transform 1 HORIZONTAL_STRIPPED" },
+        { TalentType.RP_4FIRE_BONUS, Table.EndlessGoal, "FFFFFg",
+            "Item [0-4], Item [0-4], Item [0-4], Item [0-4], Transform 5 HORIZONTAL_STRIPPED" },
+        { TalentType.CE_KICK_R_5OBS, Table.EndlessGoal, "gSb S3g bgb",
+            "Square 1/1, Square 1/1, Item 2/1, Square 1, Square 0/1, Item 1/2" },
+        { TalentType.RE_KICK_R_4TARGET, MossAndRed, "mm3 mmr", "Item 0, Item 1, Item 0/1, Item 1/1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryTalent))]
+    public void EveryTalentTakesItsPickersInItsOrderWithItsCountsAndKinds(
+        TalentType talent, string goals, string rows, string effects)
+    {
+        using var table = new Table(rows, goals);
+        foreach (var cell in table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.FIREFLY_MOVE))
+        {
+            cell.item!.IsItemWithFireFly = true;
+        }
+
+        var plan = Abilities.Choose(talent, new TalentPlan(table.Level.Board, table.Level.Goals));
+
+        Assert.Matches($"^{effects}$", InOrder(plan));
+    }
+
     [Theory]
     [InlineData("t1g", 1, true, "Square 1")]
+    [InlineData("i1t", 1, true, "Square 1")]
     [InlineData("t1g", 2, true, "Square 0, Square 1")]
     [InlineData("t1g", 3, true, "Item 2, Square 0, Square 1")]
     [InlineData("3tg", 5, true, "Item 2, Square 0, Square 0, Square 0, Square 1")]
@@ -30,9 +95,11 @@ public sealed class TalentTests
     {
         using var table = new Table(row);
 
-        var plan = new TalentPlan(table.Level.Board, table.Level.Goals).Obstacles(hits, onlyObstacles);
+        // Drawn again and again, since a thriving block hit by chance where a box was due would pass once in two.
+        var plans = Enumerable.Range(0, 16)
+            .Select(_ => Describe(new TalentPlan(table.Level.Board, table.Level.Goals).Obstacles(hits, onlyObstacles)));
 
-        Assert.Equal(effects, Describe(plan));
+        Assert.All(plans, plan => Assert.Equal(effects, plan));
     }
 
     [Fact]
@@ -117,6 +184,39 @@ public sealed class TalentTests
     }
 
     [Fact]
+    public void AYellowGemBecomesAStripeOrAPackageAtEvenOdds()
+    {
+        using var table = new Table("3yg");
+
+        var kinds = Enumerable.Range(0, 400).Select(_ =>
+        {
+            Abilities.Choose(TalentType.RP_YELLOW_TO_BONUS, new TalentPlan(table.Level.Board, table.Level.Goals));
+            return table[1, 0].item!.nextType;
+        }).ToList();
+
+        Assert.Equal([ItemsTypes.HORIZONTAL_STRIPPED, ItemsTypes.PACKAGE], kinds.Distinct().Order());
+        Assert.InRange(kinds.Count(kind => kind == ItemsTypes.PACKAGE), 160, 240);
+    }
+
+    [Theory]
+    [InlineData(TalentType.RE_KICK_GEM, 1)]
+    [InlineData(TalentType.RP_KICK_2GEM, 2)]
+    public void APickTalentWaitsForItsOwnNumberOfCells(TalentType talent, int cells)
+    {
+        using var table = new Table(Table.Open(4), still: false);
+        table.Charge(talent);
+        table.Driver.RunUntil(() => table.Level.Abilities.AbilityGemsSelectMode);
+
+        var taps = 0;
+        for (; table.Level.Abilities.AbilityGemsSelectMode && taps < 4; taps++)
+        {
+            table.Driver.Tap(table[taps, 0]);
+        }
+
+        Assert.Equal(cells, taps);
+    }
+
+    [Fact]
     public void SingleStepPickersChooseFromTheirOwnCells()
     {
         using var table = new Table("1ia gLa rSb");
@@ -151,6 +251,39 @@ public sealed class TalentTests
             (1, 1, 2), (table[0, 0].obsts.Count, table.Level.GemsCollected.Sum(), table.Level.Board.GetAllExtaItems().Count));
     }
 
+    [Fact]
+    public void SingleStepsPassOverATurnWithNothingToTake()
+    {
+        using var table = new Table("1S SS");
+        var steps = new TalentSteps(table.Level);
+
+        var routine = table.Level.StartRoutine([Wait.For(steps.DestroyGems(2)), Wait.For(steps.DestroyObstacles(3))]);
+        table.Driver.RunUntil(() => !routine.IsRunning);
+
+        Assert.Equal((SquareTypes.EMPTY, false), (table[0, 0].type, table.Level.dragBlocked));
+    }
+
     private static string Describe(TalentPlan plan) =>
         string.Join(", ", plan.Effects.Select(effect => $"{effect.Type} {effect.Square.col}").Order());
+
+    // The effects in the order the talent planned them, each run of one kind sorted by cell, and a transformation with its kind.
+    private static string InOrder(TalentPlan plan)
+    {
+        var runs = new List<List<CollectModel>>();
+        foreach (var effect in plan.Effects)
+        {
+            if (runs.LastOrDefault()?[0].Type != effect.Type)
+            {
+                runs.Add([]);
+            }
+
+            runs[^1].Add(effect);
+        }
+
+        return string.Join(", ", runs
+            .SelectMany(run => run[0].Type == RandomItemType.Transform
+                ? run : [.. run.OrderBy(effect => (effect.Square.row, effect.Square.col))])
+            .Select(effect => $"{effect.Type} {effect.Square.col}{(effect.Square.row > 0 ? $"/{effect.Square.row}" : "")}"
+                + (effect.Type == RandomItemType.Transform ? $" {effect.Square.item!.nextType}" : "")));
+    }
 }

@@ -10,6 +10,26 @@ namespace Brambleroo.Game.Tests.Core;
 
 public sealed class BackendTests
 {
+    // Ways in which a downloaded record can claim more won levels than the player's, given the record and its first quest.
+    private static readonly Dictionary<string, Action<JsonNode, JsonNode>> Inflations = new()
+    {
+        ["the player's own record with its pets damaged and a level that no zone has"] = (record, quest) =>
+            (record["Creatures"], quest["CompletedLevels"]) = ("oops", new JsonArray("1", "2", "3", "999")),
+        ["31 levels of a zone that does not exist"] = (record, _) => record["Progress"] = new JsonArray(new JsonObject
+        {
+            ["ZoneId"] = "z",
+            ["QuestsProgress"] = new JsonArray(new JsonObject
+            {
+                ["QuestId"] = "q",
+                ["CompletedLevels"] =
+                    new JsonArray([.. Enumerable.Range(1, 31).Select(number => JsonValue.Create($"x{number}"))]),
+            }),
+        }),
+        ["a level won 31 times"] = (_, quest) =>
+            quest["CompletedLevels"] = new JsonArray([.. Enumerable.Range(1, 31).Select(_ => JsonValue.Create("1"))]),
+        ["the levels of one quest under another"] = (_, quest) => quest["CompletedLevels"] = new JsonArray("6", "7", "8", "9"),
+    };
+
     [Fact]
     public void TheClientSendsTheAgreedRequests()
     {
@@ -70,6 +90,21 @@ public sealed class BackendTests
     }
 
     [Theory]
+    [InlineData("<html>")]
+    [InlineData("""{"Token":""}""")]
+    [InlineData("""{"Token":"two words"}""")]
+    public void ASignInAnswerWithNoTokenIsLoggedAndNothingIsUploaded(string answer)
+    {
+        using var server = new Server(_ => (200, ""), tokenAnswer: answer);
+        var log = new MemoryLogger();
+        using var driver = SignedIn(server, levelsWon: 1, log: log);
+        Finish(driver, driver.Data.Backend.SaveProgressToServer(() => Assert.Fail("Nothing may be uploaded.")));
+
+        Assert.Contains("The backend's sign-in answer holds no token", log.Lines);
+        Assert.DoesNotContain(server.Requests, request => request.Line.StartsWith("PUT"));
+    }
+
+    [Theory]
     [InlineData(3, true, 3, false)]
     [InlineData(4, false, 4, false)]
     [InlineData(4, false, 4, true)]
@@ -91,6 +126,47 @@ public sealed class BackendTests
 
         Assert.Equal(uploads, server.Requests.Any(request => request.Line.StartsWith("PUT")));
         Assert.Equal(keptLevels, driver.Data.Saved.Read()!.CountCompletedLevels());
+    }
+
+    [Theory]
+    [InlineData("the player's own record with its pets damaged and a level that no zone has")]
+    [InlineData("31 levels of a zone that does not exist")]
+    [InlineData("a level won 31 times")]
+    [InlineData("the levels of one quest under another")]
+    public void MadeUpLevelsDoNotMakeADownloadWin(string remote)
+    {
+        using var server = new Server(_ => (200, ""));
+        using var driver = SignedIn(server, levelsWon: 3);
+        var record = JsonNode.Parse(Json.Write(driver.User))!;
+        Inflations[remote](record, record["Progress"]![0]!["QuestsProgress"]![0]!);
+        server.Answer = _ => (200, record.ToJsonString());
+        Finish(driver, driver.Data.Backend.GetProgressFromServer(null));
+
+        var kept = driver.Data.Saved.Read()!;
+        Assert.Equal((3, 1), (kept.CountCompletedLevels(), kept.Creatures.Count));
+        Assert.False(driver.World.Preferences.Has("user.replaced.1"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ARecordThatADownloadReplacesIsKept(bool damaged)
+    {
+        var remote = JsonNode.Parse(Json.Write(Driver.WithPlayer(4).User))!;
+        remote["Life"] = damaged ? "many" : 2;
+        using var server = new Server(_ => (200, remote.ToJsonString()));
+        var log = new MemoryLogger();
+        using var driver = SignedIn(server, levelsWon: 3, log: log);
+        driver.User.SoftMoney = 777;
+        driver.Data.Saved.Store(driver.User);
+        Finish(driver, driver.Data.Backend.GetProgressFromServer(null));
+
+        var preferences = driver.World.Preferences;
+        Assert.Equal((4, damaged ? 5 : 2), (driver.Data.Saved.Read()!.CountCompletedLevels(), driver.Data.Saved.Read()!.Life));
+        var local = Json.Read<User>(preferences.GetString("user.replaced.1"))!;
+        Assert.Equal((3, 777, 1), (local.CountCompletedLevels(), local.SoftMoney, local.Creatures.Count));
+        Assert.Contains(log.Lines, line => line.Contains("'user.replaced.1'"));
+        Assert.Equal(damaged ? remote.ToJsonString() : "absent", preferences.GetString("user.unreadable.1", "absent"));
     }
 
     [Fact]
@@ -164,11 +240,11 @@ public sealed class BackendTests
         public const int Hang = 1;
 
         private readonly TcpListener listener = new(IPAddress.Loopback, 0);
-        private readonly Func<Request, (int Status, string Body)> answer;
+        private readonly string tokenAnswer;
 
-        public Server(Func<Request, (int Status, string Body)> answer)
+        public Server(Func<Request, (int Status, string Body)> answer, string tokenAnswer = """{"Token":"t0ken"}""")
         {
-            this.answer = answer;
+            (Answer, this.tokenAnswer) = (answer, tokenAnswer);
             listener.Start();
             _ = Task.Run(async () =>
             {
@@ -182,6 +258,8 @@ public sealed class BackendTests
         public string Address => $"http://{listener.LocalEndpoint}";
 
         public ConcurrentQueue<Request> Requests { get; } = [];
+
+        public Func<Request, (int Status, string Body)> Answer { get; set; }
 
         public void Dispose() => listener.Dispose();
 
@@ -199,7 +277,7 @@ public sealed class BackendTests
             await (length > 0 ? reader.ReadBlockAsync(body) : default);
             var request = new Request(line[..line.LastIndexOf(' ')], headers, new string(body));
             Requests.Enqueue(request);
-            var (status, text) = request.Line == "POST /fb/token" ? (200, """{"Token":"t0ken"}""") : answer(request);
+            var (status, text) = request.Line == "POST /fb/token" ? (200, tokenAnswer) : Answer(request);
             await (status switch
             {
                 Drop => Task.CompletedTask,

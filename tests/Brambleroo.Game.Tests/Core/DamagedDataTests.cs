@@ -13,15 +13,26 @@ public sealed class DamagedDataTests
     [Fact]
     public void ADamagedRecordKeepsWhatCanBeRead()
     {
+        const string OfNoKind = """{"Creatures":[{"CreatureType":"Snail","Rarity":"Mythic"}]}""";
         new World().MakeCurrent();
+        Assert.Empty(SavedRecord.Parse(OfNoKind)!.Creatures);
+
+        using var driver = Driver.WithPlayer();
+        Assert.Equal(Rarity.RARE, SavedRecord.Parse(OfNoKind)!.Creatures[0].Rarity);
         var user = SavedRecord.Parse($$"""
-            {"Life":3,"SoftMoney":"lots","KickGemCount":null,"InstallDay":"soon","AddedPets":["Cat",null,"Unicorn",42,"dog"],
+            {"Life":3,"SoftMoney":"lots","KickGemCount":null,"InstallDay":"soon",
+             "AddedPets":["Cat",null,"Unicorn",42,"dog","Cat, Dog"],
              "Shelters":{"{{Home}}":null,"{{Bed}}":["{{Home}}",null,"nope"],"nope":["{{Bed}}"]},
-             "Creatures":[null,{"Level":4,"Rarity":"Mythic","CreatureType":"Dog","Talent":{"Type":999,"Level":2} },7],
+             "Creatures":[null,
+                          {"Level":4,"Rarity":"Mythic","CreatureType":"Snail","EvolutionStage":2,"Talent":{"Type":999,"Level":2} },
+                          7,
+                          {"Level":9,"CreatureType":"Unicorn"},{"Level":9,"CreatureType":42},{"Level":9,"CreatureType":null}],
              "Decorations":"{{Bed}}","CustomizationItemParts":{"{{Bed}}":"three","{{Home}}":2},
              "FailReward":[null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"WINGS","Value":"1"},
-                           {"Type":5,"Value":"1"},{"Type":"PENTA","Value":"2"}],
-             "BreathtakingSprintData":{"Progress":2,"RewardItems":[{"Type":"PET","Value":"Unicorn"},{"Type":"PET","Value":"Cat"}]} }
+                           {"Type":5,"Value":"1"},{"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"LINE","Value":"0"},
+                           {"Type":"PENTA","Value":"2"}],
+             "BreathtakingSprintData":{"Progress":2,"RewardItems":[{"Type":"PET","Value":"Unicorn"},{"Type":"PET","Value":"Cat"},
+                                                                   {"Type":"CRYSTAL_MONEY","Value":"-5"}]} }
             """, out var lostAny)!;
 
         Assert.True(lostAny);
@@ -30,7 +41,7 @@ public sealed class DamagedDataTests
         Assert.Equal([$"{Bed}"], user.Shelters.Keys.Select(key => $"{key}"));
         Assert.Equal([Home], user.Shelters[Bed]);
         var pet = Assert.Single(user.Creatures);
-        Assert.Equal((4, CreatureType.Dog, Rarity.CASUAL, default(TalentType), 2),
+        Assert.Equal((4, CreatureType.Snail, Rarity.RARE, TalentType.RP_KICK_2GEM, 2),
             (pet.Level, pet.CreatureType, pet.Rarity, pet.Talent.Type, pet.Talent.Level));
         Assert.Empty(user.Decorations);
         Assert.Equal([Home], user.CustomizationItemParts.Keys);
@@ -55,6 +66,11 @@ public sealed class DamagedDataTests
 
         var withNulls = text.Replace("\"Creatures\":[", "\"Creatures\":[null,").Replace("\"Decorations\":[", "\"Decorations\":[null,");
         Assert.Equal(asBefore, Json.Write(SavedRecord.Parse(withNulls, out lostAny)));
+        Assert.False(lostAny);
+
+        // As an editor may leave it: a byte-order mark, and a key written twice whose last value counts.
+        var edited = "\uFEFF" + text.Replace("{\"Life\":", "{\"Life\":1,\"Life\":");
+        Assert.Equal(asBefore, Json.Write(SavedRecord.Parse(edited, out lostAny)));
         Assert.False(lostAny);
     }
 
@@ -94,7 +110,7 @@ public sealed class DamagedDataTests
     public void DamagedNotesOfAKilledGameAreTakenAsFarAsTheyGo()
     {
         var before = Driver.WithPlayer(levelsWon: 3);
-        var (pet, butterflies) = (before.User.Creatures[0], before.User.ButterflyMoney);
+        var (pet, butterflies, coins) = (before.User.Creatures[0], before.User.ButterflyMoney, before.User.SoftMoney);
         var hat = before.Game.Config.CustomizationItems.First(item =>
             item is { CreatureType: CreatureType.Cat, Type: CreatureCustomizationItemType.Hat });
         var glasses = before.Game.Config.CustomizationItems.First(item =>
@@ -104,7 +120,8 @@ public sealed class DamagedDataTests
         before.World.Preferences.SetString("pendingReward", $$"""
             {"Items":[{"Type":"DRAGON_EGGS","Value":"1"},null,{"Type":"ACCESSORY_SPECIFIC","Value":"{{Bed}}"},
                       {"Type":"ACCESSORY_PARTS","Value":"{{Bed}};1"},{"Type":"ACCESSORY","Value":"{{glasses.Guid}};many"},
-                      {"Type":"BUTTERFLY_MONEY","Value":"5"},{"Type":"ACCESSORY_SPECIFIC","Value":"{{glasses.Guid}}"}],
+                      {"Type":"BUTTERFLY_MONEY","Value":"5"},{"Type":"ACCESSORY_SPECIFIC","Value":"{{glasses.Guid}}"},
+                      {"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"SOFT_MONEY","Value":"0"}],
              "Source":"Test:Note"}
             """);
         before.World.Preferences.SetString("triedOutfit",
@@ -115,7 +132,7 @@ public sealed class DamagedDataTests
         driver.AwaitScene(SceneNames.Lobby);
         driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
 
-        Assert.Equal(butterflies + 5, driver.Data.Saved.Read()!.ButterflyMoney);
+        Assert.Equal((butterflies + 5, coins), (driver.Data.Saved.Read()!.ButterflyMoney, driver.Data.Saved.Read()!.SoftMoney));
         Assert.Equal([hat.Guid, glasses.Guid], driver.User.Creatures[0].CustomizationItems);
         Assert.Equal((null, hat.Guid), (driver.User.Creatures[0].Glass, driver.User.Creatures[0].Hat));
         Assert.False(driver.World.Preferences.Has("pendingReward") || driver.World.Preferences.Has("triedOutfit"));

@@ -20,6 +20,24 @@ public sealed class GameManagerTests
         Assert.Contains(Texts.Get("life_notification_title"), driver.VisibleTexts());
     }
 
+    [Theory]
+    [InlineData(3.0)]
+    [InlineData(null)]
+    public void ATimerStoredInTheFutureWaitsOnePeriodFromNow(double? daysAhead)
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        var (user, start) = (driver.User, driver.World.Now);
+        driver.Game.Config.LifeRestore = 30;
+        (user.Life, user.LastLifeRecovered) = (0, daysAhead is { } days ? start.AddDays(days) : DateTime.MaxValue);
+        driver.Enter(SceneNames.Lobby);
+        Assert.Equal(0, user.Life);
+        Assert.InRange(user.LastLifeRecovered!.Value, start, driver.World.Now);
+
+        driver.Clock.Advance(TimeSpan.FromMinutes(31));
+        driver.Run(1);
+        Assert.Equal(1, user.Life);
+    }
+
     [Fact]
     public void EndlessLivesAddUpAndCostNothingUntilTheyEnd()
     {
@@ -97,6 +115,59 @@ public sealed class GameManagerTests
         game.Rewards.BuyBundleProcess(new ShopBundle { Items = [new() { Type = RewardItemType.LIFE, Count = 5 }] });
         Assert.Equal(10, driver.User.Life);
         Assert.Contains(driver.Reports, report => report.Id == "Payment:LifeBundlePack:zone0:1");
+    }
+
+    [Theory]
+    [InlineData(RewardItemType.SOFT_MONEY, nameof(User.SoftMoney), false)]
+    [InlineData(RewardItemType.SOFT_MONEY, nameof(User.SoftMoney), true)]
+    [InlineData(RewardItemType.CRYSTAL_MONEY, nameof(User.CrystalMoney), false)]
+    [InlineData(RewardItemType.CRYSTAL_MONEY, nameof(User.CrystalMoney), true)]
+    [InlineData(RewardItemType.BUTTERFLY_MONEY, nameof(User.ButterflyMoney), false)]
+    [InlineData(RewardItemType.BUTTERFLY_MONEY, nameof(User.ButterflyMoney), true)]
+    [InlineData(RewardItemType.SQUARE, nameof(User.BonusSquareCount), false)]
+    [InlineData(RewardItemType.SUPER, nameof(User.BonusSuperCount), true)]
+    [InlineData(RewardItemType.KICKGEM, nameof(User.KickGemCount), false)]
+    [InlineData(RewardItemType.KICKCROSS, nameof(User.KickCrossCount), true)]
+    [InlineData(RewardItemType.LIFE, nameof(User.Life), false)]
+    [InlineData(RewardItemType.LIFE, nameof(User.Life), true)]
+    public void ACounterStopsAtItsLimitHoweverMuchIsGiven(RewardItemType type, string counter, bool bought)
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, member) = (driver.Game, typeof(User).GetProperty(counter)!);
+        member.SetValue(driver.User, 0);
+        if (bought)
+        {
+            ShopBundleItem most = new() { Type = type, Count = int.MaxValue };
+            game.Rewards.BuyBundleProcess(new ShopBundle { Items = [most, most] });
+        }
+        else
+        {
+            game.Rewards.ProccessReward([RewardItem.Of(type, int.MaxValue), RewardItem.Of(type, int.MaxValue)], "", "");
+        }
+
+        // Lives that a reward gives stop at the most that the refill gives; a bundle's do not.
+        Assert.Equal(type == RewardItemType.LIFE && !bought ? game.Config.LifeMax : int.MaxValue, member.GetValue(driver.User));
+    }
+
+    [Fact]
+    public void SpendingHasNoFloorButNeverWrapsAndEndlessLivesStopAtTheCalendarsEnd()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, user) = (driver.Game, driver.User);
+        (user.SoftMoney, user.CrystalMoney) = (30, int.MinValue + 10);
+        game.Wallet.UseMoney(50);
+        game.Wallet.UseCrystalMoney(50);
+        Assert.Equal((-20, int.MinValue), (user.SoftMoney, user.CrystalMoney));
+        (user.Life, game.Config.LifeRestore) = (200_000_000, 30);
+        game.Lives.UseLife();
+        Assert.Equal(199_999_999, user.Life);
+
+        var pet = user.Creatures[0];
+        pet.Experience = int.MaxValue - 1;
+        var endless = RewardItem.Of(RewardItemType.ENDLESS_LIFE, int.MaxValue);
+        game.Rewards.ProccessReward([RewardItem.Of(RewardItemType.EXP, int.MaxValue), endless, endless, endless], "", "");
+        Assert.True(pet.Experience >= 0);
+        Assert.Equal(DateTime.MaxValue.Ticks, user.EndlessLife!.Value.Ticks);
     }
 
     [Fact]

@@ -39,6 +39,17 @@ public sealed class RecordTests
         Assert.Equal(user.AddedPets, config.Names.Keys);
     }
 
+    [Theory]
+    [InlineData("1e400")]
+    [InlineData("-1e400")]
+    public void AFractionThatCannotBeWrittenBackIsLeftOut(string number)
+    {
+        new World().MakeCurrent();
+        var read = Json.ReadMended<Measured>($$"""{"Share":{{number}},"Count":2}""", out var lostAny)!;
+
+        Assert.Equal(("""{"Share":0.5,"Count":2}""", true), (Json.Write(read), lostAny));
+    }
+
     [Fact]
     public void ALanguageFileIsCleanedLineByLine() => Assert.Equal(
         new Dictionary<string, string> { ["title"] = "Hello, world", ["a"] = "b,c" },
@@ -52,6 +63,12 @@ public sealed class RecordTests
         Assert.Equal(guid, GuidHelper.Decode(GuidHelper.Encode(guid)));
         Assert.Equal(("bonana", "banano"), ("banana".ReplaceFirstOccurrence("a", "o"), "banana".ReplaceLastOccurrence("a", "o")));
         Assert.Equal(["INSTANT", "NORMAL", "MEDIUM", "VERYSLOW"], new[] { 900, 3000, 3001, 9000 }.Select(Speed.GetName));
+    }
+
+    private sealed class Measured
+    {
+        public double Share { get; set; } = 0.5;
+        public int Count { get; set; }
     }
 
     private static void InZone(int hours)

@@ -20,6 +20,26 @@ public sealed class BoardEffectTests
     }
 
     [Theory]
+    [InlineData(GrainTypes.OneLayer)]
+    [InlineData(GrainTypes.TwoLayers)]
+    [InlineData(GrainTypes.ThreeLayers)]
+    public void EachThicknessOfGrainHasTwentyBurstsOfItsOwn(GrainTypes layers)
+    {
+        using var table = new Table(Table.Open(5));
+        var pools = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>());
+
+        var taken = Enumerable.Range(0, ExplosionPools.PoolSize + 1).Select(_ => pools.GetGrainExplFromPool(layers)).ToList();
+        var others = Enum.GetValues<GrainTypes>().Where(other => other != layers).Select(pools.GetGrainExplFromPool)
+            .Append(pools.GetExplFromPool(0)).ToList();
+
+        Assert.Equal(ExplosionPools.PoolSize, taken.Distinct().Count(burst => burst is not null));
+        Assert.Null(taken[^1]);
+        Assert.All(others, burst => Assert.DoesNotContain(Assert.IsType<Node>(burst), taken));
+        table.Driver.Run(1.05f);
+        Assert.Same(taken[0], pools.GetGrainExplFromPool(layers));
+    }
+
+    [Theory]
     [InlineData(GemColors.Yellow, true)]
     [InlineData(GemColors.Cyan, false)]
     public void AGemThatAColourBombTakesBurstsUnlessItIsCyan(GemColors color, bool bursts)

@@ -91,6 +91,23 @@ public sealed class HudTests
         Assert.Equal((SquareTypes.EMPTY, false, 1), (table[2, 0].type, panel.Mask.Active, panel.Boost1.BoostCount()));
     }
 
+    [Fact]
+    public void ABoostWithNoneLeftIsBoughtAndThenCounted()
+    {
+        using var table = new Table("ro1");
+        var (driver, icon) = (table.Driver, BoostPanelController.Instance.Boost1);
+        (driver.User.KickGemCount, driver.User.SoftMoney) = (0, 100_000);
+
+        driver.Click(icon.Node.Name);
+        driver.Click("buy");
+        driver.RunUntil(() => PanelManager.Instance.Stack.Count == 0);
+        var bought = icon.BoostCount();
+        driver.Click(icon.Node.Name);
+
+        Assert.Equal((bought, BoostType.Bomb), (driver.User.KickGemCount, table.Level.SelectedBoost));
+        Assert.InRange(bought, 1, 10);
+    }
+
     [Theory]
     [InlineData(BoostType.Cross, 0, false)]
     [InlineData(BoostType.Bomb, 1, false)]

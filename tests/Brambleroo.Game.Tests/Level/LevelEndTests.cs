@@ -25,6 +25,18 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void AWinAtTheLimitOfTheBalancesStoresThemAtTheLimit()
+    {
+        using var table = new Table("L#L", "MODE 0;LIMIT 0/3", prepare: driver =>
+            (driver.User.SoftMoney, driver.User.ButterflyMoney) = (2147483642, int.MaxValue));
+        table.RunCascade();
+
+        var saved = table.Driver.Data.Saved.Read()!;
+        Assert.True(table.Level.Victory.Winnings!.Money > 5);
+        Assert.Equal((int.MaxValue, int.MaxValue), (saved.SoftMoney, saved.ButterflyMoney));
+    }
+
+    [Fact]
     public void ALevelTellsOfItsMomentsAndForgetsALevelThatWasTriedOut()
     {
         List<LevelEvent> moments = [];

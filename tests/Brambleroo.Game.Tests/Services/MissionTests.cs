@@ -174,6 +174,22 @@ public sealed class MissionTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""[{"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"CRYSTAL_MONEY","Value":"2"}]""", "CRYSTAL_MONEY 2")]
+    [InlineData("""[{"Type":"SOFT_MONEY","Value":"0"}]""", "SOFT_MONEY 10")]
+    public void AKeptDailyRewardPaysNoCountBelowOne(string kept, string paid)
+    {
+        var mission = Define(MissionType.Daily, "", 0);
+        Configure(mission);
+        Missions();
+        Advance(mission);
+        driver.User.MissionProgresses!.Single(entry => entry.Name == "DailyMission_Reward").Value = kept;
+
+        var given = new List<RewardItem>();
+        driver.Data.Requests.CompleteMission(mission.Guid, given.AddRange);
+        Assert.Equal([paid], given.Select(item => $"{item}"));
+    }
+
+    [Theory]
     [InlineData(MissionType.Daily, typeof(DailyMissionProcessor))]
     [InlineData(MissionType.GemCollect, typeof(GemCollectMissionProcessor))]
     [InlineData(MissionType.Construct, null)]
@@ -209,6 +225,21 @@ public sealed class MissionTests : IDisposable
         Assert.Equal(TimeSpan.FromMinutes(age), processor.GetTimeFromStart(entries, mission));
         Assert.All(entries, entry => Assert.True(long.TryParse(entry.Value, out _)));
         Assert.Equal(now.AddMinutes(endless), driver.User.EndlessLife);
+    }
+
+    [Fact]
+    public void ACounterAtItsLimitStaysThereAndItsRateStillReads()
+    {
+        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40);
+        mission.Arguments.Add(new() { Name = "GemCollectMission_GemType1", Value = "40" });
+        Configure(mission);
+        Missions();
+        driver.User.MissionProgresses!.FindAll(entry => entry.Name.StartsWith("GemCollectMission_CountOf_"))
+            .ForEach(entry => entry.Value = $"{int.MaxValue}");
+        MissionEvents.UpdateMissionOnLevelComplete(driver.User, Win with { GemsCollected = [0, 5, 0, 25] });
+
+        Assert.Equal($"{int.MaxValue}", driver.User.MissionProgresses.Entry(mission.Guid, "GemCollectMission_CountOf_3")!.Value);
+        Assert.Equal(int.MaxValue / 80f, new GemCollectMissionProcessor().CompletionRate(Missions()[0]));
     }
 
     [Fact]

@@ -87,6 +87,45 @@ public sealed class UiTutorialEngineTests
     }
 
     [Fact]
+    public void AStepClosedWhileItWaitsForItsElementNeverBeginsAndTheTutorialEnds()
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var (manager, ended) = (UiTutorialManager.Instance, false);
+        manager.Activate(new TutorialUiBase("Early",
+            new TutorialUiStep(TutorialUiStepType.Wait, "tutorial_play", () => null),
+            new TutorialUiStep(TutorialUiStepType.Wait, "tutorial_play")), [], () => ended = true);
+        driver.Run(1);
+        manager.CloseTutorial();
+
+        driver.RunUntil(() => ended);
+        Assert.False(manager.Node.Subtree().Single(node => node.Name == "dark").IsActiveInScene);
+        Assert.Equal(["Early_s", "Early_0", "Early_f"],
+            driver.Reports.Where(sent => sent.Id.StartsWith("Tutorial:")).Select(sent => sent.Id.Split(':')[1]));
+    }
+
+    [Theory]
+    [InlineData(TutorialUiStepType.Click, false)]
+    [InlineData(TutorialUiStepType.WaitWithHandle, true)]
+    public void AClickStepsHandGoesWithItsTapAndAHandShownForAWhileStays(TutorialUiStepType type, bool stays)
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var (manager, clicks) = (UiTutorialManager.Instance, 0);
+        manager.Activate(new TutorialUiBase("Tap",
+            new TutorialUiStep(type, "tutorial_play", () => LobbyController.Instance.PlayButton) { WaitTime = stays ? 3 : 0 }),
+            [() => clicks++, () => clicks++]);
+        driver.Run(1);
+        var hand = manager.Node.Subtree().Single(node => node.Name == "tutorial_hand");
+        Assert.True(hand.IsActiveInScene);
+
+        manager.OnHandClick();
+
+        // Gone in the same frame, so that a second tap cannot run the next action.
+        Assert.Equal((stays, 1), (hand.IsActiveInScene, clicks));
+    }
+
+    [Fact]
     public void APanelsTutorialClosedWhileItsHandWaitsKeepsTheHandWithThePanelUnderTheNextOne()
     {
         using var driver = Driver.WithPlayer();

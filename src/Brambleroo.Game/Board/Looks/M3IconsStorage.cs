@@ -57,6 +57,8 @@ public sealed class M3IconsStorage
         _ when layers is < 1 or > ThickestBox => null,
         (BoxType.Box, _) => boxes[layers - 1],
         (_, RequiredColor.Universal) => null,
+
+        // Coloured and linked boxes are drawn in every colour, so that a box of any colour that a level names is seen.
         _ => Picture($"{(boxType == BoxType.ColoredBox ? "coloured" : "linked")}_box_{layers}", (int)colorType - 1),
     };
 
@@ -77,6 +79,7 @@ public sealed class M3IconsStorage
     public Sprite? GetGrainCannonSprite(SquareTypes type) => type.IsGrainCannon() ? Picture("grain_cannon") : null;
 
     /// <summary>A gem cannon of the colour of the gems it fires; none for any other code.</summary>
+    // Every colour has its cannon, so that a cannon of a colour other than cyan is seen too.
     public Sprite? GetGemCannonSprite(SquareTypes type, RequiredColor colorType) =>
         type.IsGemCannon() ? Picture("gem_cannon", Math.Max((int)colorType - 1, 0)) : null;
 

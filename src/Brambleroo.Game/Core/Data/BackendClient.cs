@@ -23,13 +23,15 @@ public sealed class BackendClient(GameDataManager data)
         signOuts++;
     }
 
-    /// <summary>Replaces the stored record by the backend's, if that has more completed levels.</summary>
-    public IEnumerable<Wait> GetProgressFromServer(Action? onSuccess) => Download(remote =>
+    /// <summary>
+    /// Replaces the stored record by the backend's, if that has more completed levels; the stored one is kept aside.
+    /// </summary>
+    public IEnumerable<Wait> GetProgressFromServer(Action? onSuccess) => Download((remote, text, lostAny) =>
     {
         data.Saved.SetAsideIfUnreadable();
-        if (remote is not null && remote.CountCompletedLevels() > (data.Saved.Read()?.CountCompletedLevels() ?? -1))
+        if (remote is not null && CountLevels(remote) > (data.Saved.Read() is { } local ? CountLevels(local) : -1))
         {
-            data.Saved.Store(remote);
+            data.Saved.Replace(remote, text, lostAny);
         }
 
         data.Saved.MayBeBehind = false;
@@ -47,7 +49,8 @@ public sealed class BackendClient(GameDataManager data)
         if (data.Saved.MayBeBehind)
         {
             yield return Wait.For(
-                Download(remote => data.Saved.MayBeBehind = remote?.CountCompletedLevels() > user.CountCompletedLevels()));
+                Download((remote, _, _) =>
+                    data.Saved.MayBeBehind = remote is not null && CountLevels(remote) > CountLevels(user)));
         }
 
         if (!data.Saved.MayBeBehind)
@@ -69,18 +72,25 @@ public sealed class BackendClient(GameDataManager data)
             }
         });
 
-    private IEnumerable<Wait> Download(Action<User?> received) => SendAuthorized(HttpMethod.Get, "progress", null, answer =>
-    {
-        var remote = SavedRecord.Parse(answer);
-        if (remote is not null || answer.Trim() is "" or "null")
+    // Only the levels that the zones hold count, so that no record wins by made-up ones.
+    private static int CountLevels(User user) => user.CountCompletedLevels(GameManager.Instance.Zones);
+
+    /// <summary>
+    /// A downloaded record is read as a saved one is; its text, and whether a value was left out, go with it.
+    /// </summary>
+    private IEnumerable<Wait> Download(Action<User?, string, bool> received) =>
+        SendAuthorized(HttpMethod.Get, "progress", null, answer =>
         {
-            received(remote);
-        }
-        else
-        {
-            Log.Warning("The backend's copy of the record cannot be read");
-        }
-    });
+            var remote = SavedRecord.Parse(answer, out var lostAny);
+            if (remote is not null || answer.Trim() is "" or "null")
+            {
+                received(remote, answer, lostAny);
+            }
+            else
+            {
+                Log.Warning("The backend's copy of the record cannot be read");
+            }
+        });
 
     private IEnumerable<Wait> EnsureToken() =>
         token is null && World.Get<ISocialClient>().AccessToken is { } access ? GetTokenFB(access) : [];
@@ -93,6 +103,10 @@ public sealed class BackendClient(GameDataManager data)
                 && !text.AsSpan().ContainsAnyExceptInRange('!', '~'))
             {
                 token = text;
+            }
+            else
+            {
+                Log.Warning("The backend's sign-in answer holds no token");
             }
         });
 

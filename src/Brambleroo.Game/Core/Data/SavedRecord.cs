@@ -7,6 +7,7 @@ public sealed class SavedRecord
 {
     public const string UserPrefsKey = "user";
     public const string UnreadableKey = "user.unreadable";
+    public const string ReplacedKey = "user.replaced";
 
     private const string MayBeBehindKey = "userMayBeBehind";
 
@@ -40,11 +41,42 @@ public sealed class SavedRecord
             return null;
         }
 
+        var pets = user.Creatures.Count;
+        user.Creatures.RemoveAll(pet => !TakeWhatTheKindKnows(pet, World.Current.Find<GameManager>()?.Config));
+        lostAny |= user.Creatures.Count != pets;
+
         var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
         user.FailReward = bag is null ? null : RewardItem.WellFormed(bag, "the fail-reward bag");
         user.BreathtakingSprintData.RewardItems = won is null ? null : RewardItem.WellFormed(won, "the sprint's reward");
         lostAny |= user.FailReward?.Length != bag?.Length || user.BreathtakingSprintData.RewardItems?.Length != won?.Length;
         return user;
+    }
+
+    /// <summary>
+    /// Gives a pet whose stored rarity or talent names nothing the one that its kind has; without the configuration the
+    /// pet cannot be put right, and answers false.
+    /// </summary>
+    private static bool TakeWhatTheKindKnows(Creature pet, Config? config)
+    {
+        if (Enum.IsDefined(pet.Rarity) && Enum.IsDefined(pet.Talent.Type))
+        {
+            return true;
+        }
+
+        if (config is null || !config.creatures.TryGetValue(pet.CreatureType, out var rarity)
+            || config.CreatureGeneration.GetValueOrDefault(pet.CreatureType) is not { Length: > 0 } stages)
+        {
+            Log.Warning($"The saved {pet.CreatureType} {pet.Guid} has a rarity or talent of no kind and is left out");
+            return false;
+        }
+
+        pet.Rarity = Enum.IsDefined(pet.Rarity) ? pet.Rarity : rarity;
+        pet.Talent.Type = Enum.IsDefined(pet.Talent.Type)
+            ? pet.Talent.Type
+            : stages[Math.Clamp(pet.EvolutionStage, 1, stages.Length) - 1].ability;
+        Log.Warning(
+            $"The saved {pet.CreatureType} {pet.Guid} has its rarity and talent from its kind: {pet.Rarity}, {pet.Talent.Type}");
+        return true;
     }
 
     /// <summary>
@@ -65,9 +97,7 @@ public sealed class SavedRecord
             return false;
         }
 
-        var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{UnreadableKey}.{number}")
-            .First(free => !Preferences.Has(free));
-        Preferences.SetString(key, text);
+        var key = KeepAside(UnreadableKey, text);
         MayBeBehind = true;
         if (user is not null)
         {
@@ -81,6 +111,28 @@ public sealed class SavedRecord
         return true;
     }
 
+    /// <summary>
+    /// Puts the backend's record in place of the saved one, which is kept under a key of its own; the text of a downloaded
+    /// record that reads only in part is kept as well, as a saved one's is.
+    /// </summary>
+    /// <param name="lostAny">Whether a value of <paramref name="text"/> was left out when it was read.</param>
+    public void Replace(User remote, string text, bool lostAny)
+    {
+        if (IsUserSaveExist())
+        {
+            var key = KeepAside(ReplacedKey, Preferences.GetString(UserPrefsKey));
+            Log.Info($"The backend's record is further on and replaces the saved one, which was kept as the preference '{key}'");
+        }
+
+        if (lostAny)
+        {
+            var key = KeepAside(UnreadableKey, text);
+            Log.Warning($"Part of the backend's record cannot be read; the whole of it was kept as the preference '{key}'");
+        }
+
+        Store(remote);
+    }
+
     public void Store(User user)
     {
         Preferences.SetString(UserPrefsKey, Json.Write(user));
@@ -92,5 +144,12 @@ public sealed class SavedRecord
         Preferences.Delete(UserPrefsKey);
         Preferences.Flush();
         progressReseted?.Invoke();
+    }
+
+    private static string KeepAside(string prefix, string text)
+    {
+        var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{prefix}.{number}").First(free => !Preferences.Has(free));
+        Preferences.SetString(key, text);
+        return key;
     }
 }

@@ -6,6 +6,7 @@ public sealed class Creature
     public string Guid { get; set; } = "";
     public int Level { get; set; }
     public string Name { get; set; } = "";
+    [KnownByKind]
     public Rarity Rarity { get; set; }
     public int Maturity { get; set; }
     public int EvolutionStage { get; set; }

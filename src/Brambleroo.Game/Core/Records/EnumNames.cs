@@ -12,3 +12,13 @@ public static class EnumNames
     public static bool IsName<T>(string? name)
         where T : struct, Enum => name is not null && Enum.IsDefined(typeof(T), name);
 }
+
+/// <summary>
+/// An enumeration member that the configuration knows from the entry's kind. A stored value that names no member is read as
+/// <see cref="Unknown"/>, for the reader to take from the configuration, rather than costing the entry.
+/// </summary>
+[AttributeUsage(AttributeTargets.Property)]
+public sealed class KnownByKindAttribute : Attribute
+{
+    public const int Unknown = -1;
+}

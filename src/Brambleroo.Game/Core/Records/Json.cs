@@ -21,7 +21,8 @@ public static class Json
 
     /// <summary>Empty text gives none; malformed text throws a <see cref="JsonException"/>.</summary>
     public static T? Read<T>(string text)
-        where T : class => string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(text, Options);
+        where T : class =>
+        string.IsNullOrWhiteSpace(text) ? null : JsonSerializer.Deserialize<T>(WithoutByteOrderMark(text), Options);
 
     /// <summary>For text from outside the game: whether it holds a record.</summary>
     public static bool TryRead<T>(string? text, [NotNullWhen(true)] out T? value)
@@ -50,7 +51,7 @@ public static class Json
         lostAny = false;
         try
         {
-            if (JsonNode.Parse(text ?? "") is not JsonObject root)
+            if (ParseKeepingLast(WithoutByteOrderMark(text ?? ""), typeof(T).Name) is not JsonObject root)
             {
                 return null;
             }
@@ -64,6 +65,42 @@ public static class Json
         catch (Exception exception) when (JsonMender.IsReadFailure(exception))
         {
             return null;
+        }
+    }
+
+    // Many editors begin a file with the mark, and every value after it reads.
+    private static string WithoutByteOrderMark(string text) => text.StartsWith('\uFEFF') ? text[1..] : text;
+
+    /// <summary>The text as nodes, where a key written twice has its last value, with a warning.</summary>
+    private static JsonNode? ParseKeepingLast(string text, string path)
+    {
+        using var document = JsonDocument.Parse(text);
+        return Copy(document.RootElement.Clone(), path);
+    }
+
+    private static JsonNode? Copy(JsonElement element, string path)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var members = new JsonObject();
+                foreach (var member in element.EnumerateObject())
+                {
+                    if (members.ContainsKey(member.Name))
+                    {
+                        Log.Warning($"The stored {path}.{member.Name} is written twice; its last value is read");
+                    }
+
+                    members[member.Name] = Copy(member.Value, $"{path}.{member.Name}");
+                }
+
+                return members;
+            case JsonValueKind.Array:
+                return new JsonArray([.. element.EnumerateArray().Select((item, index) => Copy(item, $"{path}[{index}]"))]);
+            case JsonValueKind.Null:
+                return null;
+            default:
+                return JsonValue.Create(element);
         }
     }
 
@@ -84,8 +121,11 @@ public static class Json
                 ? (T)Enum.ToObject(typeToConvert, reader.GetInt32())
                 : ReadAsPropertyName(ref reader, typeToConvert, options);
 
+        // A list of names would read as the member whose number is their sum: another member, or none.
         public override T ReadAsPropertyName(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            Enum.TryParse(reader.GetString(), ignoreCase: true, out T value) ? value : throw new JsonException();
+            reader.GetString() is { } name && !name.Contains(',') && Enum.TryParse(name, ignoreCase: true, out T value)
+                ? value
+                : throw new JsonException();
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
             writer.WriteNumberValue(Convert.ToInt32(value));

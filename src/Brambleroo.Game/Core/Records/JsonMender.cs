@@ -6,7 +6,8 @@ namespace Brambleroo.Game.Core.Records;
 
 /// <summary>
 /// Takes out of stored text what its record cannot hold, so that a damaged value costs that value alone: null entries
-/// of lists and maps, values of the wrong form, and numbers or names that are no member of their enumeration.
+/// of lists and maps, values of the wrong form, and numbers or names that are no member of their enumeration. An entry
+/// whose member of an enumeration names nothing goes whole, unless that member is known by the entry's kind.
 /// </summary>
 internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryValue)
 {
@@ -25,11 +26,17 @@ internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryV
             (JsonObject entries, JsonTypeInfoKind.Dictionary) => MendEntries(entries, info, path),
             (JsonArray elements, JsonTypeInfoKind.Enumerable) => MendElements(elements, info.ElementType!, path),
             (JsonObject or JsonArray, _) => false,
-            _ => (!checkEveryValue && !IsEnum(type)) || Fits(node, type, options),
+            _ => (!checkEveryValue && !IsEnum(type) && !IsFraction(type)) || Fits(node, type, options),
         };
     }
 
     private static bool IsEnum(Type type) => (Nullable.GetUnderlyingType(type) ?? type).IsEnum;
+
+    private static bool IsFraction(Type type) => (Nullable.GetUnderlyingType(type) ?? type) is var plain
+        && (plain == typeof(double) || plain == typeof(float));
+
+    // Without it the entry would read as the enumeration's first member: another pet, say, in place of one of no kind.
+    private static bool NamesTheEntry(Type type) => type.IsEnum;
 
     private static bool TakesNull(Type type) => !type.IsValueType || Nullable.GetUnderlyingType(type) is not null;
 
@@ -37,18 +44,30 @@ internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryV
         info.Properties.FirstOrDefault(member => member.Name == key)
         ?? info.Properties.FirstOrDefault(member => string.Equals(member.Name, key, StringComparison.OrdinalIgnoreCase));
 
+    /// <summary>Answers false where a member that names what the entry is was left out, so that the entry goes too.</summary>
     private bool MendMembers(JsonObject members, JsonTypeInfo info, string path)
     {
+        var whole = true;
         foreach (var (key, value) in members.ToList())
         {
-            if (Member(info, key) is { } member
-                && !(value is null ? TakesNull(member.PropertyType) : Mend(value, member.PropertyType, $"{path}.{key}")))
+            if (Member(info, key) is not { } member
+                || (value is null ? TakesNull(member.PropertyType) : Mend(value, member.PropertyType, $"{path}.{key}")))
             {
-                Drop(members, key, $"{path}.{key}");
+                continue;
             }
+
+            if (member.AttributeProvider?.IsDefined(typeof(KnownByKindAttribute), inherit: false) == true)
+            {
+                Warn($"{path}.{key}", value, "names nothing and is taken from its kind");
+                members[key] = KnownByKindAttribute.Unknown;
+                continue;
+            }
+
+            Drop(members, key, $"{path}.{key}");
+            whole &= !NamesTheEntry(member.PropertyType);
         }
 
-        return true;
+        return whole;
     }
 
     private bool MendEntries(JsonObject entries, JsonTypeInfo info, string path)
@@ -99,7 +118,13 @@ internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryV
     {
         try
         {
-            return node.Deserialize(type, options) is not Enum value || Enum.IsDefined(value.GetType(), value);
+            return node.Deserialize(type, options) switch
+            {
+                Enum value => Enum.IsDefined(value.GetType(), value),
+                double number => double.IsFinite(number),
+                float number => float.IsFinite(number),
+                _ => true,
+            };
         }
         catch (Exception exception) when (IsReadFailure(exception))
         {
@@ -113,10 +138,10 @@ internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryV
         owner.Remove(key);
     }
 
-    private void Warn(string path, JsonNode? value)
+    private void Warn(string path, JsonNode? value, string done = "cannot be read and is left out")
     {
         LostAny = true;
         var text = value?.ToJsonString() ?? "null";
-        Log.Warning($"The stored {path} cannot be read and is left out: {(text.Length > ShownLength ? text[..ShownLength] + "…" : text)}");
+        Log.Warning($"The stored {path} {done}: {(text.Length > ShownLength ? text[..ShownLength] + "…" : text)}");
     }
 }

@@ -16,14 +16,16 @@ public sealed class RewardItem
     [JsonIgnore]
     public int Count => int.Parse(Value);
 
-    /// <summary>Whether the type is a member's exact name, and the value has its form where it is a count or a pet.</summary>
+    /// <summary>
+    /// Whether the type is a member's exact name, and the value has its form where it is a pet, or is a count of one or more.
+    /// </summary>
     [JsonIgnore]
     public bool IsWellFormed => EnumNames.IsName<RewardItemType>(Type) && Kind switch
     {
         RewardItemType.PET => EnumNames.IsName<CreatureType>(Value),
         RewardItemType.ACCESSORY or RewardItemType.ACCESSORY_PARTS or RewardItemType.ACCESSORY_DROP
             or RewardItemType.ACCESSORY_SPECIFIC => true,
-        _ => int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _),
+        _ => int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) && count >= 1,
     };
 
     public static RewardItem Of(RewardItemType type, object value) => new() { Type = $"{type}", Value = $"{value}" };

@@ -10,6 +10,7 @@ public sealed class Talent
     public int SpeedMax { get; set; }
     public int Speed { get; set; }
     public int Level { get; set; }
+    [KnownByKind]
     public TalentType Type { get; set; }
 }
 

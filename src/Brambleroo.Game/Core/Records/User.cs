@@ -106,14 +106,31 @@ public sealed class User
     public int CountCompletedLevels() =>
         Progress.SelectMany(zone => zone.QuestsProgress).Sum(quest => quest.CompletedLevels.Count);
 
+    /// <summary>
+    /// The won levels that the zones hold, in their own quest, each once: by this a record from elsewhere is weighed, so
+    /// that made-up or repeated entries count for nothing.
+    /// </summary>
+    public int CountCompletedLevels(IEnumerable<Zone> zones)
+    {
+        var won = Progress.SelectMany(zone => zone.QuestsProgress.SelectMany(quest =>
+            quest.CompletedLevels.Select(level => (zone.ZoneId, quest.QuestId, level))));
+        var held = zones.SelectMany(zone => zone.Quests.SelectMany(quest =>
+            quest.Levels.Select(level => (zone.ZoneId, quest.QId, level))));
+        return won.Intersect(held).Count();
+    }
+
     /// <summary>The first owned pet of a type.</summary>
     public Creature? PetOf(CreatureType type) => Creatures.Find(pet => pet.CreatureType == type);
 
     public bool OwnsItem(Guid item) => Creatures.Exists(pet => pet.Owns(item));
 
-    /// <summary>Lengthens a running period of endless lives, or starts one.</summary>
-    public void ExtendEndlessLife(DateTime now, int minutes) =>
-        EndlessLife = (EndlessLife >= now ? EndlessLife.Value : now).AddMinutes(minutes);
+    /// <summary>Lengthens a running period of endless lives, or starts one; a period stops at the calendar's end.</summary>
+    public void ExtendEndlessLife(DateTime now, int minutes)
+    {
+        var from = EndlessLife >= now ? EndlessLife.Value : now;
+        var end = Math.Clamp(from.Ticks + (minutes * TimeSpan.TicksPerMinute), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
+        EndlessLife = new DateTime(end, from.Kind);
+    }
 }
 
 /// <summary>The payer class; purchases only raise it.</summary>

@@ -40,6 +40,7 @@ public sealed class Jars(LevelManager level)
             {
                 JarOn(cell).IsCollected = true;
                 level.Goals.Collect(Target.TARGETCELLOBS, 0, cell.Node.WorldPosition);
+                // Only the jar goes: moss under it stays, to be cleared as moss is.
                 level.Hits.Shatter(cell);
             }
 

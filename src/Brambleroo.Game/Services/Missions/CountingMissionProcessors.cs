@@ -19,8 +19,8 @@ public abstract class CountingMissionProcessor : MissionProcessor
         GoalsOf(mission).All(goal => progresses.Entry(mission.Guid, goal.Key)?.Number() >= goal.Target);
 
     public override float CompletionRate(MissionData mission) =>
-        (float)GoalsOf(mission).Sum(goal => mission.Progress.Entry(mission.Guid, goal.Key).Number()) / GoalsOf(mission)
-            .Sum(goal => goal.Target);
+        (float)GoalsOf(mission).Total(goal => mission.Progress.Entry(mission.Guid, goal.Key).Number()) / GoalsOf(mission)
+            .Total(goal => goal.Target);
 
     public override (int Value, int Max) GetProgress(MissionData mission)
     {
@@ -45,7 +45,7 @@ public abstract class CountingMissionProcessor : MissionProcessor
                     SetUpdated(progresses, counter.MissionGuid, counter.Value);
                 }
 
-                counter.Value = $"{counter.Number() + amount}";
+                counter.Value = $"{counter.Number().Plus(amount)}";
             }
         }
     }

@@ -13,13 +13,17 @@ public sealed class DailyMissionProcessor : MissionProcessor
     /// <summary>The kept reward, drawn at the first call.</summary>
     public List<RewardItem> GetReward(List<MissionProgress> progresses, Mission mission)
     {
-        if (!Json.TryRead(progresses.Entry(mission.Guid, ProgressKey)?.Value, out List<RewardItem>? reward))
+        var read = Json.TryRead(progresses.Entry(mission.Guid, ProgressKey)?.Value, out List<RewardItem>? stored);
+        var kept = read ? RewardItem.WellFormed(stored!, "the daily mission's reward") : [];
+        if (read && kept.Length == stored!.Count)
         {
-            ResetReward(progresses, mission);
-            reward = base.RewardOf(progresses, mission);
-            progresses.Put(mission.Guid, ProgressKey, Json.Write(reward));
+            return stored;
         }
 
+        // A reward kept in part is kept as far as it goes; one with nothing left is drawn again.
+        ResetReward(progresses, mission);
+        List<RewardItem> reward = kept.Length > 0 ? [.. kept] : base.RewardOf(progresses, mission);
+        progresses.Put(mission.Guid, ProgressKey, Json.Write(reward));
         return reward;
     }
 

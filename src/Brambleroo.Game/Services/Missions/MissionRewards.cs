@@ -39,7 +39,7 @@ public static class MissionRewards
             throw new InvalidOperationException("Not enough money");
         }
 
-        user.SoftMoney -= config.RESET_DAILY_BONUS_REWARD_COST;
+        user.SoftMoney = user.SoftMoney.Minus(config.RESET_DAILY_BONUS_REWARD_COST);
         new DailyMissionProcessor().ResetReward(user.MissionProgresses ??= [], mission);
         GameManager.Instance.Save();
     }

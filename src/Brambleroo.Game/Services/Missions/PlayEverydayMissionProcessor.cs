@@ -24,7 +24,7 @@ public sealed class PlayEverydayMissionProcessor : MissionProcessor
             if (progresses.Entry(days.MissionGuid, NeedUpdateAfterKey) is { } opens && opens.Time() < Now
                 && progresses.Entry(days.MissionGuid, NeedUpdateBeforeKey) is { } closes && closes.Time() > Now)
             {
-                (opens.Value, closes.Value, days.Value) = (MidnightIn(1), MidnightIn(2), $"{days.Number() + 1}");
+                (opens.Value, closes.Value, days.Value) = (MidnightIn(1), MidnightIn(2), $"{days.Number().Plus(1)}");
                 SetUpdated(progresses, days.MissionGuid, "");
             }
         }

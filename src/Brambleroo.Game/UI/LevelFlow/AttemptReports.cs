@@ -47,12 +47,12 @@ internal static class AttemptReports
 
     public static void CountWin() => Count(loses: 0);
 
-    public static void CountLoss() => Count(Stats.Loses + 1);
+    public static void CountLoss() => Count(Stats.Loses.Plus(1));
 
     private static void Count(int loses)
     {
         Stats.Loses = loses;
-        Stats.Attempts++;
+        Stats.Attempts = Stats.Attempts.Plus(1);
         GameDataManager.Instance.Device.SaveSessionStat();
     }
 
@@ -65,7 +65,7 @@ internal static class AttemptReports
         ];
         foreach (var fact in facts.OfType<string>())
         {
-            Analytics.Design($"Attempts:zone{StoryZone}:{level}:{Stats.Loses + 1}:{fact}", value);
+            Analytics.Design($"Attempts:zone{StoryZone}:{level}:{Stats.Loses.Plus(1)}:{fact}", value);
         }
 
         Stats.IsBonusUsedOnLevel = Stats.IsBoostUsedOnLevel = Stats.IsExtraMovesUsedOnLevel = false;

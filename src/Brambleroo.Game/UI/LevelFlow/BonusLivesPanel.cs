@@ -8,6 +8,7 @@ public sealed partial class BonusLivesPanel : Panel
     private const float LoadingDelay = 2.5f;
     private const float StepTime = 1;
 
+    // The buttons wait while the bar counts, so that no life it pays is lost or paid twice.
     private bool isCounting;
 
     public static BonusLivesPanel Instance => World.Current.Get<BonusLivesPanel>();
@@ -127,7 +128,7 @@ public sealed partial class BonusLivesPanel : Panel
     private IEnumerable<Wait> CheckRewardsCore()
     {
         isCounting = true;
-        var (shown, total) = (User.CurrentAbilitiesCount, User.CurrentAbilitiesCount + User.AbilitiesValuePerGame);
+        var (shown, total) = (User.CurrentAbilitiesCount, User.CurrentAbilitiesCount.Plus(User.AbilitiesValuePerGame));
         var isBoxDue = false;
         foreach (var (life, threshold) in Thresholds.Index())
         {

@@ -48,7 +48,7 @@ public sealed partial class FailRewardPanel : Panel
         var prize = (Groups.FirstOrDefault(group => (roll -= group.Chance) < 0) ?? Groups[^1]).RewardItems;
         var endlessLife = Array.Find(prize, item => item.Kind == RewardItemType.ENDLESS_LIFE);
         (User.FailReward, User.LastFailReward, User.CapForFailReward) = (endlessLife is null ? prize : null, World.Now, 0);
-        User.FailRewardCount++;
+        User.FailRewardCount = User.FailRewardCount.Plus(1);
         if (endlessLife is not null)
         {
             Game.Lives.SetEndlessLifeMode(endlessLife.Count);
@@ -98,7 +98,7 @@ public sealed partial class FailRewardPanel : Panel
 
     private IEnumerable<Wait> AddCap()
     {
-        Analytics.Design($"ErlondBag{User.FailRewardCount + 1}:Steps:{User.CapForFailReward + 1}");
+        Analytics.Design($"ErlondBag{User.FailRewardCount.Plus(1)}:Steps:{User.CapForFailReward.Plus(1)}");
         newCap.Reveal(Groups[User.CapForFailReward].RewardItems);
         newCap.HideText();
         newCap.Node.ScaleTo(1, 1).Eased(Ease.OutBack);
@@ -112,7 +112,7 @@ public sealed partial class FailRewardPanel : Panel
         yield return Wait.Seconds(0.5f);
         (Game.SessionStats.HardLevelsFillingLevels ??= []).Add(Game.Story.GetLevelAbsoluteNumber());
         GameDataManager.Instance.Device.SaveSessionStat();
-        User.CapForFailReward++;
+        User.CapForFailReward = User.CapForFailReward.Plus(1);
         // Saved with the level that earned it, as the bag may close by itself with no save of its own.
         Game.Save();
         UpdateCapCount();

@@ -113,7 +113,7 @@ public sealed partial class FailedPanel : Panel
         if (!string.IsNullOrEmpty(Game.FailRewardType))
         {
             var place = $"zone{AttemptReports.PlayedZone}:{AttemptReports.Level}";
-            Analytics.Design($"ErlondBag{User.FailRewardCount + 1}:{place}:{Game.FailRewardType}:Fail");
+            Analytics.Design($"ErlondBag{User.FailRewardCount.Plus(1)}:{place}:{Game.FailRewardType}:Fail");
         }
 
         AttemptReports.Failed();

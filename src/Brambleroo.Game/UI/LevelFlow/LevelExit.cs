@@ -20,7 +20,7 @@ internal static class LevelExit
         LevelManager.Instance.Defeat.FailedAction();
         if (!Game.User.IsBonusReminderShowed)
         {
-            Game.User.GameLooseCount++;
+            Game.User.GameLooseCount = Game.User.GameLooseCount.Plus(1);
             Game.UpdateBonusesReminderProgress();
         }
 

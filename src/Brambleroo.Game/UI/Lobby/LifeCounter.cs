@@ -20,7 +20,7 @@ public sealed class LifeCounter(Action onAdd) : Component
             return;
         }
 
-        var wait = (user.LastLifeRecovered ??= World.Now).AddMinutes(game.Config.LifeRestore) - World.Now;
+        var wait = game.Lives.NextLifeDue() - World.Now;
         if (user.Life <= 0)
         {
             lifeCount.Text = Countdown.Short(wait);

@@ -66,7 +66,7 @@ public static class LobbyOffers
             if (User.FashionOfferEndTime is null && !WaitingFashionOffers.Any())
             {
                 User.FashionOfferEndTime = Now;
-                User.FashionOffectSequenceCount++;
+                User.FashionOffectSequenceCount = User.FashionOffectSequenceCount.Plus(1);
             }
 
             GameManager.Instance.Save();

@@ -51,7 +51,7 @@ public sealed partial class SettingsPanel : Panel
     public void SelectLanguage(string code) =>
         ChangeLanguagePanel.Apply(code switch { "eng" => Language.English, "rus" => Language.Russian, _ => null });
 
-    public void RestoreLife() => Game.Lives.AddLifes(Game.Config.LifeMax - Game.User.Life);
+    public void RestoreLife() => Game.Lives.AddLifes(Game.Config.LifeMax.Minus(Game.User.Life));
 
     /// <summary>Starts over as a new player. The record in memory goes too, or the next save would bring it all back.</summary>
     public void ResetProgress() => TransientSceneManager.Instance.Switch(() => GameDataManager.Instance.Saved.ResetProgress(() =>

@@ -15,7 +15,10 @@ public sealed class CheckBoxesProgress : Component
         {
             box.Node.Active = index < max;
             box.Mark.Alpha = index < (updated ? value - 1 : value) ? 1 : 0;
-            box.Colour(rewardBoxType);
+            if (rewardBoxType != RewardBoxType.Open)
+            {
+                box.Colour(rewardBoxType);
+            }
         }
     }
 

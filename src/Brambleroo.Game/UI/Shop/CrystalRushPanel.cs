@@ -91,7 +91,7 @@ public sealed partial class CrystalRushPanel : TimedPanel
         Report("Start:Play");
         Game.User.EventEnergy--;
         Game.User.EnergyUsedTime = World.Now;
-        Data.Attempts++;
+        Data.Attempts = Data.Attempts.Plus(1);
         Report($"Start:Day{Day}");
         if (Game.User.EventEnergy <= 0)
         {
@@ -159,7 +159,7 @@ public sealed partial class CrystalRushPanel : TimedPanel
 
     private static void AddEnergy(int count)
     {
-        Game.User.EventEnergy += count;
+        Game.User.EventEnergy = Game.User.EventEnergy.Plus(count);
         Game.Save();
         Game.Raise(EventManagerEventTypes.EventEnergy);
     }

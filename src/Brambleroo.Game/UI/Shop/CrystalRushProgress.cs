@@ -46,7 +46,7 @@ internal sealed class CrystalRushProgress(Panel panel, Action<int> showReward) :
             return;
         }
 
-        Rush.Data.Progress += Game.User.AbilitiesValuePerGame;
+        Rush.Data.Progress = Rush.Data.Progress.Plus(Game.User.AbilitiesValuePerGame);
         Game.User.AbilitiesValuePerGame = 0;
         Node.Animate(start, Rush.Data.Progress, CountTime, ShowPoints).Delayed(CountDelay).Then(() => PayReachedSteps(done));
     }
@@ -83,7 +83,7 @@ internal sealed class CrystalRushProgress(Panel panel, Action<int> showReward) :
             UpdateChests();
             CrystalRushPanel.Report($"GerPrize:Day{CrystalRushPanel.Day}");
             CrystalRushPanel.Report($"GerPrize:Prize{data.RewardedStep}", data.Attempts);
-            data.RewardedStep += reached.Count;
+            data.RewardedStep = data.RewardedStep.Plus(reached.Count);
         }
     }
 }

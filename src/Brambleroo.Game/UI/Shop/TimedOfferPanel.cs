@@ -35,6 +35,7 @@ public abstract class TimedOfferPanel : TimedPanel
     {
         if (!(EndTime >= World.Now))
         {
+            // Closed as the player would close it, so that whatever opened the offer still goes on.
             Close();
         }
     }

@@ -28,6 +28,19 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Fact]
+    public void ALifeThatComesBackTakesTheLastCountdownOffTheLivesPanel()
+    {
+        var panels = LobbyShots.Arrive(driver);
+        (driver.User.Life, driver.User.LastLifeRecovered) = (0, driver.World.Now.AddMinutes(5.5 - Config.LifeRestore));
+        driver.Run(2);
+        driver.User.Life = 1;
+        panels.OpenLisfeManagmentPanel();
+        driver.Run(2);
+
+        Assert.DoesNotContain(driver.VisibleTexts(), text => text.StartsWith("Next life"));
+    }
+
+    [Fact]
     public void AnArrivalWithNoPetChosenMakesTheFirstOneCurrentAndStoresIt()
     {
         var first = Driver.WithPlayer();

@@ -12,6 +12,7 @@ internal static class ShelterWork
         {
             ShowLobby(true);
             GameManager.Instance.Raise(EventManagerEventTypes.EventBuild);
+            // Whether the tool or the element built the last slot, the shelter's chest is paid now rather than left owed.
             ShelterReward.PayIfComplete(ShelterRules.Current);
             onDone?.Invoke();
         });
