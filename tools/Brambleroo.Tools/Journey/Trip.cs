@@ -42,7 +42,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private (int Levels, HashSet<CreatureType> Pets) best = (0, []);
     private Dictionary<string, int>? balancesAtClosing;
     private int gamesAtClosing;
-    private int copiesAtClosing;
+    private int copiesSeen;
     private int recordsKeptAside;
     private (LevelManager Level, bool IsStory)? inPlay;
     private string storyLevel = "";
@@ -210,7 +210,10 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     {
         var balances = BalancesOf(user);
         var now = (Levels: StoryLevelsWon(user), Pets: user.Creatures.Select(pet => pet.CreatureType).ToHashSet());
-        var keptAside = CopiesKeptAside(World.Preferences) > copiesAtClosing;
+        // A copy made since the last look covers what its record held; a later drop needs a copy of its own.
+        var copies = CopiesKeptAside(World.Preferences);
+        var keptAside = copies > copiesSeen;
+        copiesSeen = copies;
         if (now.Levels < best.Levels || !best.Pets.IsSubsetOf(now.Pets))
         {
             // The record was replaced, or read in part; the whole of it was kept, so nothing is lost.
@@ -306,7 +309,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             (balancesAtClosing, gamesAtClosing) = (BalancesOf(driver.User), games);
         }
 
-        copiesAtClosing = CopiesKeptAside(World.Preferences);
+        copiesSeen = CopiesKeptAside(World.Preferences);
         World.FaultHook = null;
         Sit(driver.Restart(TimeSpan.FromHours(hoursLater), mischief.Prepare, mischief.Reopen));
     }
