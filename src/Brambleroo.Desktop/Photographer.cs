@@ -11,8 +11,11 @@ public sealed class Photographer(GameWindow window, World world) : IPhotographer
         window.Draw(world, whole: true);
         using var screen = Pixels.FromScreen(window.Size).ToImage();
         var square = Rect.Around(world.Screen.Viewport.Centre, new Vector2(world.Screen.Viewport.Height));
-        var source = SKRect.Create(square.Min.X, square.Min.Y, square.Width, square.Height);
-        var smooth = new SKSamplingOptions(SKCubicResampler.Mitchell);
-        return Pixels.Paint(side, side, canvas => canvas.DrawImage(screen, source, SKRect.Create(side, side), smooth)).ToPng();
+        return Scale(screen, SKRect.Create(square.Min.X, square.Min.Y, square.Width, square.Height), side).ToPng();
     }
+
+    /// <summary>A part of a picture at another size, each pixel taken from the nearest one, with no blending.</summary>
+    public static Pixels Scale(SKImage picture, SKRect source, int side) =>
+        Pixels.Paint(side, side, canvas => canvas.DrawImage(
+            picture, source, SKRect.Create(side, side), new SKSamplingOptions(SKFilterMode.Nearest, SKMipmapMode.None)));
 }

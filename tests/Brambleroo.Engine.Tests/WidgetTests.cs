@@ -81,6 +81,20 @@ public sealed class WidgetTests : WorldTest
         Assert.Equal(text.Contains('<') ? 4 : 0, layout.Glyphs.Count(glyph => glyph.Colour is not null));
     }
 
+    [Theory]
+    [InlineData("<color=yellow>2", 0xffff00)]
+    [InlineData("<color=Yellow>2</color>", 0xffff00)]
+    [InlineData("<color=GREEN>2", 0x008000)]
+    [InlineData("<color=#d8307c>2", 0xd8307c)]
+    [InlineData("<color=honey>2", -1)]
+    public void AColourTagNamesItsColourByValueOrByName(string text, int rgb)
+    {
+        var glyphs = Scene.Add(new Node().Sized(400, 90)).Add(new Label(text, new TextStyle(50, Colour.White))).Layout.Glyphs;
+
+        Assert.Equal(rgb < 0 ? text.Length : 1, glyphs.Count);
+        Assert.All(glyphs, glyph => Assert.Equal(rgb < 0 ? null : Colour.Hex((uint)rgb), glyph.Colour));
+    }
+
     [Fact]
     public void APictureThatWantsAlphaLetsATapOnItsClearPartsThroughToWhatLiesBelow()
     {

@@ -32,6 +32,9 @@ public sealed class Tween
 
     internal Node Owner { get; }
 
+    /// <summary>A call after a wait, which changes nothing on its way.</summary>
+    internal bool IsDelayedCall => begin is null;
+
     internal double EndTime => legs < 0 ? double.MaxValue : startTime + duration * legs;
 
     public Tween Eased(Ease curve)

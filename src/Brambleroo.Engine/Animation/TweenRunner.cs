@@ -9,6 +9,8 @@ internal sealed class TweenRunner
 
     public List<Tween> RunningOn(Node node) => tweens.FindAll(tween => tween.Owner == node && tween.IsRunning);
 
+    public void CancelAll() => tweens.FindAll(static tween => !tween.IsDelayedCall).ForEach(static tween => tween.Cancel());
+
     public void Advance(double time)
     {
         for (int i = 0, count = tweens.Count; i < count; i++)

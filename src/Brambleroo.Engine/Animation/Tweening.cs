@@ -37,6 +37,9 @@ public static class Tweening
     /// <summary>Cancels the node's tweens and delayed calls, leaving everything where it is.</summary>
     public static void CancelTweens(this Node node) => World.Current.Tweens.RunningOn(node).ForEach(tween => tween.Cancel());
 
+    /// <summary>Cancels every running tween of the world, leaving everything where it is. Delayed calls go on.</summary>
+    public static void CancelAllTweens() => World.Current.Tweens.CancelAll();
+
     public static bool IsTweening(this Node node) => World.Current.Tweens.RunningOn(node).Count > 0;
 
     private static Vector2 Mix(Vector2 from, Vector2 to, float share) => Vector2.Lerp(from, to, share);

@@ -45,8 +45,11 @@ public sealed class StartUp(GameManager game)
         game.User = user;
         ReportProgress();
         var hasPet = user.Creatures.Count > 0;
-        if (hasPet && !user.NotificationDeclined
-            && game.Config.NOTIFICATION_START_LEVEL < game.Story.GetCurrentLevelAbsoluteNumber())
+
+        // No quest is current before the lobby opens, which would leave the reminders unset on every start:
+        // the level is counted as it will be once the lobby has made the story's quest current.
+        var level = game.Story.GetLevelAbsoluteNumber(game.CurrentQuest ?? game.Story.GetCurrentStoryQuest());
+        if (hasPet && !user.NotificationDeclined && game.Config.NOTIFICATION_START_LEVEL < level)
         {
             NotificationManager.Instance.Setup();
         }

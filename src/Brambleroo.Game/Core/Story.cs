@@ -64,13 +64,11 @@ public sealed class Story(GameManager game)
     }
 
     /// <summary>The number of the level being prepared or played; -1 while no quest is current.</summary>
-    public int GetLevelAbsoluteNumber()
-    {
-        if (game.CurrentQuest is not { } current)
-        {
-            return -1;
-        }
+    public int GetLevelAbsoluteNumber() => game.CurrentQuest is { } current ? GetLevelAbsoluteNumber(current) : -1;
 
+    /// <summary>The number that <see cref="GetLevelAbsoluteNumber()"/> gives while this quest is current.</summary>
+    public int GetLevelAbsoluteNumber(Quest current)
+    {
         // A quest that has just been finished has no next level: the story's next quest has.
         var story = GetCurrentStoryQuest();
         return GetLevelAbsoluteNumber(story.ZoneId, story.QId, GetCurrentLevel(current) ?? GetCurrentLevel(story));

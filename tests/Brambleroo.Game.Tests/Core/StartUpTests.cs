@@ -28,6 +28,23 @@ public sealed class StartUpTests
         Assert.Equal(77, second.User.SoftMoney);
     }
 
+    [Theory]
+    [InlineData(false, SceneNames.PetSelect)]
+    [InlineData(true, SceneNames.Lobby)]
+    public void TheMenuIsQuietAndTheMainThemeStartsBeyondIt(bool hasPet, string next)
+    {
+        var speaker = new Loudspeaker();
+        using var driver = Driver.WithPlayer(options: new WorldOptions { Audio = speaker });
+        driver.User.Creatures.RemoveAll(_ => !hasPet);
+        driver.Game.Save();
+        driver.Run(1);
+        Assert.Empty(speaker.Music);
+
+        driver.Click("play");
+        driver.AwaitScene(next);
+        Assert.Equal(["theme_menu"], speaker.Music);
+    }
+
     [Fact]
     public void ANewPlayerWhoseMissionsCannotBeSetUpStillGetsToChooseAPet()
     {
@@ -44,13 +61,18 @@ public sealed class StartUpTests
         Assert.Contains("has no rules", Assert.Single(driver.World.TakeFaults()));
     }
 
+    // The level counted is the first one of the story's quest not yet won, not the number of levels won.
     [Theory]
-    [InlineData(4, false, 0)]
-    [InlineData(5, false, 2)]
-    [InlineData(5, true, 0)]
-    public void RemindersAreScheduledPastTheirStartLevel(int levelsWon, bool declined, int expected)
+    [InlineData(4, 0, false, 0)]
+    [InlineData(5, 0, false, 2)]
+    [InlineData(5, 0, true, 0)]
+    [InlineData(10, 3, false, 0)]
+    public void RemindersAreScheduledPastTheirStartLevel(int levelsWon, int firstQuestLost, bool declined, int expected)
     {
         var before = Driver.WithPlayer(levelsWon);
+        var first = before.User.Progress[0].QuestsProgress[0];
+        first.CompletedLevels.RemoveRange(first.CompletedLevels.Count - firstQuestLost, firstQuestLost);
+        first.Completed &= firstQuestLost == 0;
         before.User.NotificationDeclined = declined;
         before.Game.Save();
         using var driver = before.Restart();
@@ -85,6 +107,21 @@ public sealed class StartUpTests
         Assert.Equal((9, true), (driver.User.CountCompletedLevels(), driver.User.IsNewMainLoop));
         Assert.Equal([slots[2].Decorations[1].Guid, slots[0].Decorations[0].Guid, slots[1].Decorations[0].Guid],
             driver.User.Decorations);
+    }
+
+    [Fact]
+    public void AMigratedSlotStandsInItsOwnShelterWhicheverIsSelected()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 9);
+        var (first, second) = (driver.Game.Config.Shelters[0], driver.Game.Config.Shelters[1]);
+        var (slots, built) = (first.Decorations, first.Decorations[2].Decorations[1].Guid);
+        (driver.User.IsNewMainLoop, driver.User.Decorations, driver.User.SelectedShelter) = (false, [built], second.Guid);
+        (driver.User.Shelters[first.Guid], driver.User.Shelters[second.Guid]) = ([built], []);
+        driver.Game.Save();
+        driver.Data.Profile.LoadUserProfile(_ => { });
+
+        Assert.Equal([built, slots[0].Decorations[0].Guid, slots[1].Decorations[0].Guid], driver.User.Shelters[first.Guid]);
+        Assert.Empty(driver.User.Shelters[second.Guid]);
     }
 
     [Theory]

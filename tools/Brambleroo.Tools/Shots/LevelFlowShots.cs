@@ -43,6 +43,12 @@ public sealed class LevelFlowShots : IShotList
             driver.User.AddedPets.Add(CreatureType.Dragon);
             Panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, null);
         }),
+        InLobby("pet_found_leaving", driver =>
+        {
+            driver.User.AddedPets.Add(CreatureType.Dragon);
+            Panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, null);
+            driver.Click("pet_found_later");
+        }) with { Settle = 0.8f },
         InLobby("evolution", driver =>
             Panels.Node.Add(new Node()).Add(new UpgradePanel()).SetupInfo(driver.User.Creatures[0], false, 2)),
         InLobby("lives", _ => Panels.OpenLisfeManagmentPanel()),

@@ -16,6 +16,12 @@ public sealed class PetScreenShots : IShotList
             (pet.EvolutionStage, pet.MissionProgress.Stars, pet.MissionProgress.RewardedStars) = (2, 3, 3);
             Open(driver);
         }),
+        new("pet_info_top", driver =>
+        {
+            Raise(driver, level: 18, talentLevel: 3).User.Creatures[0].EvolutionStage = 2;
+            Open(driver);
+        }),
+        new("pet_info_top_unevolved", driver => Open(Raise(driver, level: 18, talentLevel: 3))),
         new("pet_info_offer", driver => Offer(driver, CreatureType.Phenix)),
         new("pet_accessories", driver => Open(Raise(driver), PetTab.Accessories)) { Settle = 0.5f },
         new("pet_skins", driver => Open(Raise(driver), PetTab.Skins)),

@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Shelters;
 
@@ -14,6 +15,12 @@ public sealed class ShelterShots : IShotList
             driver.Enter(SceneNames.PetSelect);
             driver.Click("card_Gippo");
         }),
+        new("pet_select_dialog", driver =>
+        {
+            driver.Enter(SceneNames.PetSelect);
+            driver.Click("card_Gippo");
+            driver.RunUntil(() => DialogPanel.Instance.IsShown);
+        }) { Settle = 1.5f },
         new("collection", driver => AtHome(driver, 2).OpenPetCollectionPanel()),
         new("collection_paged", driver =>
         {

@@ -42,6 +42,11 @@ public sealed class ShopShots : IShotList
                 new BreathtakingSprintData { StartTime = driver.World.Now.AddHours(-5.3), Progress = 3 };
             Panels.OpenBreathtakingSprintPanel(null);
         }),
+        Of("sprint_start", driver =>
+        {
+            driver.User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now.AddHours(-1) };
+            Panels.OpenBreathtakingSprintPanel(null);
+        }),
         Of("missions", _ => Panels.OpenMissionsPanel(automatic: false, null)) with { Settle = 10 },
         Of("missions_cards", ShowCards),
         Of("daily_sequence", _ => Panels.ShowDailySequenceBonusPanel(null)) with { Settle = 1.7f },

@@ -127,6 +127,8 @@ public sealed class ProfileLoader
     {
         var decoration = slot.Decorations[0].Guid;
         user.Decorations.Add(decoration);
+
+        // Into the slot's own shelter, not the selected one: in another shelter's layout it would stand in no yard.
         if (user.Shelters.GetValueOrDefault(shelter.Guid) is { } layout)
         {
             user.Shelters[shelter.Guid] = [.. layout.Where(placed => !Offers(slot, placed)), decoration];

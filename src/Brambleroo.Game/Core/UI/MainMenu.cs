@@ -80,7 +80,6 @@ public sealed partial class MainMenu : Component
 
     protected override void Start()
     {
-        SoundManager.Instance.PlayMainTheme();
         if (TransientSceneManager.Instance.TakeFailure())
         {
             PanelManager.Instance.ShowErrorPanel("", Play);

@@ -189,11 +189,20 @@ public static class Kit
         return spinner.With(new Ticker(time => spinner.Rotation = time * DegreesPerSecond));
     }
 
+    /// <summary>Takes the click sound off a button made here, for one that answers in silence.</summary>
+    public static Node Quiet(this Node button)
+    {
+        button.Get<Button>()!.Clicked -= PlayClick;
+        return button;
+    }
+
+    private static void PlayClick() => SoundManager.Instance.PlayMenuClick();
+
     private static Node Wire(Button button, Node face, Action onClick)
     {
         const float DisabledAlpha = 0.75f;
         button.Face = face;
-        button.Clicked += () => SoundManager.Instance.PlayMenuClick();
+        button.Clicked += PlayClick;
         button.Clicked += onClick;
         button.InteractableChanged += () =>
         {

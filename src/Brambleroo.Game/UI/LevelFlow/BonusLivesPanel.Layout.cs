@@ -28,7 +28,7 @@ public sealed partial class BonusLivesPanel
                 Kit.Picture($"Textures/chests/{RewardBoxType.Gold}", 160).At(448, -70)),
             Kit.Box(1100, 130,
                 Kit.Row(60,
-                    Kit.InlineLabel(TextStyles.Heading, 500).As(out attemptsLabel),
+                    Kit.Plate(440, 100, Kit.Label(TextStyles.Light.Sized(46), 400, 80).As(out attemptsLabel)), // a yellow count reads on it
                     Kit.Button("play", ButtonStyle.Go, OnPlay, 400, 124).As(out playButton)).As(out attempsExistZone),
                 Kit.Row(
                     Kit.Paragraph("bonus_lives_none", 620, 120),

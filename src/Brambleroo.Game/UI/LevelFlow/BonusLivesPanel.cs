@@ -37,7 +37,7 @@ public sealed partial class BonusLivesPanel : Panel
         ShowProgress();
         attempsExistZone.Active = User.CurrentBonusLivesAttempts != 0;
         noAttemptsZone.Active = !attempsExistZone.Active;
-        attemptsLabel.Text = $"{Texts.Get("attempts_key")}: <color=#d8307c>{User.CurrentBonusLivesAttempts}</color>";
+        attemptsLabel.Text = $"{Texts.Get("attempts_key")}: <color=yellow>{User.CurrentBonusLivesAttempts}";
         extraAttemptsButton.Active = DailyGifts.IsAdExtraAttemptsAvailable();
         if (noAttemptsZone.Active)
         {

@@ -28,8 +28,8 @@ public sealed partial class FailRewardPanel
             Kit.Box(1200, 116, Kit.Row(
                 Kit.Label(TextStyles.Body, 800, 112).As(out additionalText),
                 Kit.Text("daily_bonus_pick", TextStyles.Heading, 800, 112).As(out selectLabel),
-                Kit.Button("ok", ButtonStyle.Go, Close, 300).As(out closeButton),
-                Kit.Button("play", ButtonStyle.Go, Close).As(out playButton))));
+                Kit.Button("ok", ButtonStyle.Go, Close, 300).Quiet().As(out closeButton),
+                Kit.Button("play", ButtonStyle.Go, Close).Quiet().As(out playButton))));
     }
 
     private static Vector2 SlotPlace(int slot) => new((slot - (CapsInBag - 1) / 2f) * 270, 140);

@@ -62,7 +62,12 @@ public sealed partial class FailRewardPanel : Panel
         (selectLabel.Active, playButton.Active) = (false, true);
     }
 
-    public void Close() => CloseAndCallBack();
+    /// <summary>Clicks however the bag closes, by a button or by itself.</summary>
+    public void Close()
+    {
+        SoundManager.Instance.PlayMenuClick();
+        CloseAndCallBack();
+    }
 
     private void UpdateCapCount() => capsCount.Text = $"{User.CapForFailReward}/{CapsInBag}";
 

@@ -1,7 +1,6 @@
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
-using Brambleroo.Game.UI.Pets.Wardrobe;
 
 namespace Brambleroo.Game.UI.LevelFlow;
 
@@ -12,8 +11,7 @@ public sealed class PetFoundPanel : Panel
     private const float FlightTime = 2;
 
     private CreatureType type;
-    private Creature? companion;
-    private Node dialog = null!;
+    private bool looking;
     private Label title = null!;
     private Label description = null!;
     private Label price = null!;
@@ -29,8 +27,7 @@ public sealed class PetFoundPanel : Panel
 
     public void SetupInfo(PetZoneItem petZoneItem, Action? onClose)
     {
-        (type, CloseCallback, companion) = (petZoneItem.Type, onClose, null);
-        dialog.Faded(1).TakesPointer = true;
+        (type, CloseCallback, looking) = (petZoneItem.Type, onClose, false);
         title.Text = Texts.Get("pet_found_title").Replace("%name%", Texts.Get(petZoneItem.Name));
         description.Text = Texts.Get(petZoneItem.Description);
         petImage.Sprite = CreatureCollectionIconStorage.GetIcon(type);
@@ -42,12 +39,18 @@ public sealed class PetFoundPanel : Panel
         var copy = PanelManager.Instance.Node.Add(
             new Node("leaving pet").Sized(PictureSide).Sorted(SortingLayer.Overlay).With(new Image(petImage.Sprite)));
         copy.WorldPosition = petImage.Node.WorldPosition;
-        dialog.TakesPointer = false;
-        dialog.FadeTo(0, FadeInOutTime);
+        PanelManager.Instance.HideCurrent(this);
         World.Find<LobbyController>()?.CollectionAlert.Show();
         var target = RewardPanel.Instance.Targets.PetCollection?.WorldCentre ?? World.Screen.View.At(Anchor.Left);
         copy.MoveTo(target, FlightTime).Eased(Ease.InOutQuad);
-        copy.ScaleTo(0, FlightTime).Eased(Ease.InQuad).Then(copy.Destroy).Then(Finish);
+        copy.ScaleTo(0, FlightTime).Eased(Ease.InQuad);
+        LoadingPanel.Instance.Show();
+        Node.After(FlightTime, () =>
+        {
+            copy.Destroy();
+            LoadingPanel.Instance.Hide();
+            Finish();
+        });
     }
 
     public void Buy()
@@ -69,30 +72,27 @@ public sealed class PetFoundPanel : Panel
             Game.Raise(EventManagerEventTypes.PetsInShop);
             World.Find<CreatureSelector>()?.SetStage(1);
             CreatureSelector.Celebrate();
-            NewAccessoriesPanel.TakeStock(pet);
             Finish();
         });
     }
 
     public void WatchInfo()
     {
-        companion = Game.Pets.GetCurrentCreature();
+        looking = true;
         PanelManager.Instance.HideCurrent(this);
         PetChoice.ShowOffer(Offer);
     }
 
-    // Back from the pet screen, where the pet may have been bought.
+    // Back from the pet screen, which has made its own choice of pet; there the pet may have been bought.
     protected override void LateUpdate()
     {
-        if (companion is null || !IsShown)
+        if (!looking || !IsShown)
         {
             return;
         }
 
-        var bought = Game.User.PetOf(type);
-        PetChoice.MakeCurrent(bought ?? companion);
-        companion = null;
-        if (bought is not null)
+        looking = false;
+        if (Game.User.PetOf(type) is not null)
         {
             Finish();
         }
@@ -112,7 +112,7 @@ public sealed class PetFoundPanel : Panel
                         Kit.InlineLabel(ButtonStyle.Buy.Text(52), 120).As(out price)),
                     ButtonStyle.Buy, Buy, 520, 128).Named("buy"),
                 Kit.Button("pet_found_look", ButtonStyle.Calm, WatchInfo, 440, 100),
-                Kit.Button("pet_found_later", ButtonStyle.Calm, LetGo, 440, 100)))).As(out title).As(out dialog);
+                Kit.Button("pet_found_later", ButtonStyle.Calm, LetGo, 440, 100)))).As(out title);
 
     private void Finish()
     {

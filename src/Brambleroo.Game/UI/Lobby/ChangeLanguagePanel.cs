@@ -50,11 +50,18 @@ public sealed class ChangeLanguagePanel : Panel
 
     public void Close() => PanelManager.Instance.CloseCurrent(this);
 
-    protected override Node Build() =>
-        Kit.Dialog(title: "language_title", onClose: Close, Kit.Grid(2, 20, [.. Choices.Select((choice, index) => Kit.Clickable(
-            Kit.Card(460, 128).With(
-                Kit.Picture($"Textures/flags/{choice.Code}", 86).At(-162, 4),
-                Kit.Label(TextStyles.Heading.Sized(46).Aligned(Anchor.Left), 270, 70, choice.Name).At(35, 4),
-                Kit.Tick(60).At(Anchor.TopRight, -20, -16).As(out languageCheckbox[index])),
-            () => SelectLanguage(choice.Code)).Named(choice.Code))]));
+    protected override Node Build()
+    {
+        var dialog = Kit.Dialog(title: "language_title", onClose: Close, Kit.Grid(2, 20, [.. Choices.Select((choice, index) =>
+            Kit.Clickable(
+                Kit.Card(460, 128).With(
+                    Kit.Picture($"Textures/flags/{choice.Code}", 86).At(-162, 4),
+                    Kit.Label(TextStyles.Heading.Sized(46).Aligned(Anchor.Left), 270, 70, choice.Name).At(35, 4),
+                    Kit.Tick(60).At(Anchor.TopRight, -20, -16).As(out languageCheckbox[index])),
+                () => SelectLanguage(choice.Code)).Named(choice.Code))]));
+
+        // Going back to the settings makes no sound.
+        dialog.Subtree().Find(node => node.Name == "close")!.Quiet();
+        return dialog;
+    }
 }

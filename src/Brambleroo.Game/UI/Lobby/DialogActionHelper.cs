@@ -6,14 +6,16 @@ public sealed class DialogActionHelper : Component
     private const float ShowTime = 3;
     private const float Side = 130;
 
+    private static readonly Sorting OverPanels = new(SortingLayer.Panels, 1);
+    private static readonly Sorting UnderPanels = new(SortingLayer.UI);
+
     private Node arrow = null!;
-    private bool pointsAtLobby;
 
     public static DialogActionHelper Instance => World.Current.Get<DialogActionHelper>();
 
     public bool IsArrowShown => arrow.Active;
 
-    public static Node Create() => Canvas.Create(SortingLayer.Panels, 1).With(new DialogActionHelper());
+    public static Node Create() => Canvas.Create(OverPanels.Layer, OverPanels.Order).With(new DialogActionHelper());
 
     public void ShowArrow(DialogActionSuggestion action)
     {
@@ -36,9 +38,14 @@ public sealed class DialogActionHelper : Component
                 action is DialogActionSuggestion.collection or DialogActionSuggestion.quests or DialogActionSuggestion.decor;
             arrow.Rotated(fromSide ? -90 : 0).WorldPosition =
                 target.ToWorld(target.Rect.At(fromSide ? Anchor.Right : Anchor.Top));
-            (arrow.Active, pointsAtLobby) = (true, action != DialogActionSuggestion.next);
+            arrow.Active = true;
+
+            // Over a lobby button it stays beneath the panels, so that a panel opened meanwhile covers it.
+            Node.Sorting = action == DialogActionSuggestion.next ? OverPanels : UnderPanels;
             arrow.PopIn();
-            arrow.After(ShowTime, HideArrow);
+
+            // Each showing hides the arrow in its own time, whatever came after it.
+            Node.After(ShowTime, HideArrow);
         }
     }
 
@@ -53,13 +60,4 @@ public sealed class DialogActionHelper : Component
         .Listen(EventManagerEventTypes.DialogAction, HideArrow);
 
     protected override void Awake() => World.Set(this);
-
-    // The entry sequence may cover the button with its next panel.
-    protected override void LateUpdate()
-    {
-        if (IsArrowShown && pointsAtLobby && PanelManager.Instance.IsAnyPanelOpened())
-        {
-            HideArrow();
-        }
-    }
 }

@@ -23,6 +23,7 @@ public static class EntryRules
             .Any(mission => mission.Updated || mission.New || mission.Failed || mission.Completed);
     }
 
+    // Only an offer that still suits the player: the lobby withdraws any other as it arrives, and would leave a sale of nothing.
     public static bool IsFashionOfferDue() =>
         LobbyOffers.FashionOfferTimeLeft is not null && LobbyOffers.IsOnline
         && (Game.IsFirstRun || (Game.IsLastAccessibleLevel && Config.FashionOffers.Any(offer => offer.Level == LastLevel)));

@@ -18,12 +18,12 @@ public sealed partial class SettingsPanel
             Kit.Button(
                 Kit.Row(16, Kit.Picture("Textures/glyphs/globe", 60),
                     Kit.InlineText("language_title", ButtonStyle.Go.Text(46), 380)),
-                ButtonStyle.Go, ChangeLanguage, 560, 104).Named("language"),
+                ButtonStyle.Go, ChangeLanguage, 560, 104).Named("language").Quiet(),
             LinkGrid([.. PageButtons()]),
             Kit.Tile(820, 84,
                 Kit.Text("settings_id", TextStyles.Small, 130, 50).At(-325, 0),
                 Kit.Label(TextStyles.Small.Sized(28), 560, 50).At(30, 0).As(out uidText),
-                Kit.RoundButton("Textures/glyphs/copy", ButtonStyle.Calm, CopyUIDToClipboard, 72).At(360, 0).Named("copy")),
+                Kit.RoundButton("Textures/glyphs/copy", ButtonStyle.Calm, CopyUIDToClipboard, 72).At(360, 0).Named("copy").Quiet()),
             Kit.Label(TextStyles.Small.Coloured(Palette.Faint), 600, 36).As(out versionText));
 
     private static Node Switch(string glyph, string key, Action toggle) => Kit.Tile(400, 190,
@@ -56,7 +56,7 @@ public sealed partial class SettingsPanel
 
         if (Links.HasStorePage)
         {
-            yield return Link("rate", RateUs);
+            yield return Link("rate", RateUs).Quiet();
         }
 
         if (World.Options.DeveloperMode)

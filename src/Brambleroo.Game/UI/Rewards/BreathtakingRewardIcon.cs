@@ -1,21 +1,25 @@
 namespace Brambleroo.Game.UI.Rewards;
 
 /// <summary>
-/// The reward of the sprint's step that the player has reached, over its node's rectangle; nothing before the first.
+/// The reward of the sprint's step that the player has reached, over its node's rectangle; clear before the first.
 /// </summary>
 public sealed class BreathtakingRewardIcon : Component
 {
     private readonly Image image = new();
-
-    /// <summary>Stands in before the first step, where an empty place would look broken.</summary>
-    public Sprite? Unearned { get; init; }
 
     public void UpdateIcon(int? targetStep = null)
     {
         if (World.Find<GameManager>() is { HasUser: true } game)
         {
             var step = targetStep ?? new BreathtakingSprintService(game.User, game.Config).GetSprintStep();
-            image.Sprite = step < 0 ? Unearned : BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(step);
+            if (step < 0)
+            {
+                image.Colour = new Colour(0, 0, 0, 0);
+                return;
+            }
+
+            image.Colour = Colour.White;
+            image.Sprite = BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(step);
         }
     }
 

@@ -34,6 +34,24 @@ internal sealed class RewardClaim(IEnumerable<RewardItem> items, MissionData? mi
         }
     }
 
+    /// <summary>
+    /// Notes goods that have been claimed and are still to be shown, in case the game is killed first. The answer grants
+    /// them while the note is still theirs, for a game that closes before they are shown.
+    /// </summary>
+    public static Action Hold(IEnumerable<RewardItem> items, MissionData? mission)
+    {
+        var held = new RewardClaim(items, mission, null);
+        held.Remember();
+        var note = Preferences.GetString(NoteKey);
+        return () =>
+        {
+            if (Preferences.GetString(NoteKey) == note)
+            {
+                held.Grant();
+            }
+        };
+    }
+
     /// <summary>Stores the goods together with the record that has paid for them, in case the game is killed.</summary>
     public void Remember()
     {

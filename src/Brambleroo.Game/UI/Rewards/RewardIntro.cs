@@ -9,6 +9,7 @@ internal sealed class RewardIntro : Component
     private const float OpenTime = 0.6f;
     private const float PictureTime = 2;
 
+    private RewardBoxType box;
     private Image background = null!;
     private Image picture = null!;
     private ParticleSystem burst = null!;
@@ -18,7 +19,14 @@ internal sealed class RewardIntro : Component
         // It rattles harder and harder until it bursts open.
         picture.Node.Animate(0, 1, ChestTime, share =>
             picture.Node.Rotation = 7 * share * share * MathF.Sin(share * MathF.Tau * 7));
+        this.box = box;
         yield return Grow(RewardIconStorage.GetRewardChest(box), null, ChestTime);
+        yield return Wait.For(Open());
+    }
+
+    /// <summary>The last chest bursts open.</summary>
+    public IEnumerable<Wait> Open()
+    {
         picture.Sprite = RewardIconStorage.GetRewardChest(box, open: true);
         picture.Node.Punch(0.15f);
         burst.Play();

@@ -25,6 +25,8 @@ public sealed class RewardItemTemplate : Component
     private ParticleSystem barParticles = null!;
     private ParticleSystem rewardParticles = null!;
 
+    public RewardItem Reward => _reward;
+
     /// <summary>The amount, for a panel that counts it up.</summary>
     public Label Title => title;
 

@@ -12,6 +12,7 @@ public sealed partial class RewardPanel : Panel
     private RewardClaim? claim;
     private Action? _callback;
     private bool isPlay;
+    private bool isChestReady;
     private bool notNeedToShowMenu;
 
     public static RewardPanel Instance => World.Current.Get<RewardPanel>();
@@ -43,11 +44,13 @@ public sealed partial class RewardPanel : Panel
         title.Text = "";
         rewardGroup.CancelTweens();
         rewardGroup.Alpha = 1;
+        var withIntro = claim.Items.Count > 0 && missionData is not { RewardBoxType: RewardBoxType.Open };
+        isChestReady &= !withIntro;
         Present(
-            claim.Items.Count == 0 || missionData is { RewardBoxType: RewardBoxType.Open } ? []
-            : bundle is not null ? intro.Bundle(bundle)
-            : missionData?.AwardedPet() is { } pet ? intro.Pet(pet)
-            : intro.Chest(missionData?.RewardBoxType ?? specificRewardBoxType));
+            !withIntro ? []
+            : Readied(bundle is not null ? intro.Bundle(bundle)
+                : missionData?.AwardedPet() is { } pet ? intro.Pet(pet)
+                : intro.Chest(missionData?.RewardBoxType ?? specificRewardBoxType)));
     }
 
     /// <summary>
@@ -55,13 +58,28 @@ public sealed partial class RewardPanel : Panel
     /// </summary>
     public void RecordWithGrant(Action record) => claim!.RecordWithGrant(record);
 
-    /// <summary>Puts other items in place of those on show.</summary>
+    /// <summary>
+    /// Puts other items in place of those on show: a hidden view of each, pets too. Those of goods come out when the
+    /// chest opens: at once when the opening is over, else at its end.
+    /// </summary>
     public void RewardReceived(IEnumerable<RewardItem> items)
     {
-        if (claim is not null && !isPlay)
+        if (claim is null || isPlay)
         {
-            claim.Items = [.. items];
-            Present([]);
+            return;
+        }
+
+        claim.Items = [.. items];
+        ClearViews();
+        foreach (var item in claim.Items)
+        {
+            AddView(item).Node.Active = false;
+        }
+
+        if (isChestReady)
+        {
+            StopAllRoutines();
+            StartRoutine(ShowMissionReward(intro.Open()));
         }
     }
 
@@ -155,26 +173,51 @@ public sealed partial class RewardPanel : Panel
     private void Present(IEnumerable<Wait> opening)
     {
         StopAllRoutines();
-        views.Clear();
-        row.DestroyChildren();
+        ClearViews();
         getRewardButton.Active = ribbon.Active = false;
         intro.Node.Alpha = 0;
         StartRoutine(ShowMissionReward(opening));
+    }
+
+    private IEnumerable<Wait> Readied(IEnumerable<Wait> opening)
+    {
+        yield return Wait.For(opening);
+        isChestReady = true;
+    }
+
+    private void ClearViews()
+    {
+        views.Clear();
+        row.DestroyChildren();
+    }
+
+    private RewardItemTemplate AddView(RewardItem item)
+    {
+        row.Add(RewardItemTemplate.Create().As(out RewardItemTemplate view));
+        view.SetupInfo(item);
+        views.Add(view);
+        return view;
     }
 
     private IEnumerable<Wait> ShowMissionReward(IEnumerable<Wait> opening)
     {
         yield return Wait.For(opening);
         intro.Node.FadeTo(0, 0.2f);
-        foreach (var item in claim!.Items.Where(item => item.Kind != RewardItemType.PET))
+
+        // Items put in during the opening have their views already.
+        if (views.Count == 0)
         {
-            row.Add(RewardItemTemplate.Create().As(out RewardItemTemplate view));
-            view.SetupInfo(item);
-            view.Reveal(0.2f + ItemInterval * views.Count);
-            views.Add(view);
+            claim!.Items.Where(item => item.Kind != RewardItemType.PET).ToList().ForEach(item => AddView(item));
         }
 
-        if (views.Count == 0)
+        var goods = views.FindAll(view => view.Reward.Kind != RewardItemType.PET);
+        foreach (var (index, view) in goods.Index())
+        {
+            view.Node.Active = true;
+            view.Reveal(0.2f + ItemInterval * index);
+        }
+
+        if (goods.Count == 0)
         {
             // The opener stacks the panel after setting it up, so it cannot close before the next frame.
             yield return Wait.Frame;

@@ -22,9 +22,7 @@ public sealed partial class BreathtakingSprintPanel
                         .With(Flourish.Sparks(30, 40).As(out sparks))),
                 ShopKit.Showcase("berry", 360, 400,
                     Kit.Text("sprint_reward", TextStyles.Light.Sized(38), 320, 60).At(0, 156),
-                    new Node().Sized(220).At(0, -10)
-                        .With(new BreathtakingRewardIcon { Unearned = World.Resources.Sprite("Textures/icons/lock") })
-                        .As(out rewardTarget))),
+                    new Node().Sized(220).At(0, -10).With(new BreathtakingRewardIcon()).As(out rewardTarget))),
             Kit.Row(90,
                 ShopKit.Timer(440).With(Kit.Row(14,
                     Kit.InlineLabel(TextStyles.Light.Sized(38), 170).As(out timer),

@@ -93,8 +93,8 @@ public sealed partial class DailyBonusPanel : Panel
 
     public void Close()
     {
-        // Only the panel's own motion stops: the lobby's lasting animations, such as the play button's shine, are tweens too.
         StopMotion();
+        Tweening.CancelAllTweens();
         PanelManager.Instance.CloseCurrent(this);
     }
 

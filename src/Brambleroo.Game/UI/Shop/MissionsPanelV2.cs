@@ -117,12 +117,17 @@ public sealed partial class MissionsPanelV2 : Panel
         MissionReports.Completed(mission);
         ScrollToElement(card);
         yield return Wait.Seconds(0.4f);
+        List<RewardItem> rewards = [];
+        Requests.CompleteMission(mission.Guid, items => rewards = items);
+
+        // The claim is saved at once, so its goods are held in the same save, and granted should the game close,
+        // until the reward panel has them.
+        var grantHeld = RewardClaim.Hold(rewards, mission);
+        World.Quitting += grantHeld;
         card.Node.FadeTo(0, CardFadeTime);
         yield return Wait.Seconds(0.5f);
-
-        // The claim is saved at once, so its goods must reach the reward panel in the same frame.
-        yield return Wait.ForCallback(taken =>
-            Requests.CompleteMission(mission.Guid, items => this.Pay(items, RewardBoxType.Default, taken, mission: mission)));
+        World.Quitting -= grantHeld;
+        yield return Wait.ForCallback(taken => this.Pay(rewards, RewardBoxType.Default, taken, mission: mission));
         if (mission.MissionType == MissionType.ReachLevel)
         {
             MissionReports.Economy(mission);
@@ -156,7 +161,7 @@ public sealed partial class MissionsPanelV2 : Panel
         ScrollToElement(card);
         yield return Wait.Seconds(0.4f);
         var rest = card.Node.Position;
-        card.Node.At(rest.X, DropHeight).FadeTo(1, 0.1f);
+        card.Node.At(rest.X, DropHeight).Alpha = 1;
         yield return card.Node.MoveLocalTo(rest with { Y = rest.Y - 30 }, 0.5f).Eased(Ease.InQuad);
         yield return card.Node.MoveLocalTo(rest with { Y = rest.Y + 15 }, 0.2f).Eased(Ease.OutQuad);
         yield return card.Node.MoveLocalTo(rest, 0.15f);

@@ -94,6 +94,44 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, true, null)]
+    [InlineData(1, false, "ok")]
+    [InlineData(3, true, "play")]
+    public void TheBagClicksOnceHoweverItCloses(int caps, bool shownBefore, string? exit)
+    {
+        var speaker = new Loudspeaker();
+        using var heard = Driver.WithPlayer(levelsWon: 23, options: new WorldOptions { Audio = speaker });
+        LevelFlowShots.AddPanels(heard);
+        (heard.User.CapForFailReward, heard.User.FailRewardShown) = (caps, shownBefore);
+        Panels.ShowFailRewardPanel(manual: false, () => callbacks++);
+        heard.Run(16);
+        if (exit == "play")
+        {
+            heard.Click("cap");
+            speaker.Effects.Clear();
+        }
+
+        if (exit is not null)
+        {
+            heard.Click(exit);
+        }
+
+        heard.RunUntil(() => callbacks == 1);
+        Assert.Equal(1, speaker.Clicks);
+    }
+
+    [Fact]
+    public void TheAttemptsLeftAreCountedInYellow()
+    {
+        User.CurrentBonusLivesAttempts = 2;
+        Panels.OpenBonusLivesPanel(null);
+        var label = BonusLivesPanel.Instance.Node.GetAll<Label>()
+            .Single(label => label.Text.StartsWith(Texts.Get("attempts_key")));
+
+        Assert.Equal((null, Colour.Hex(0xffff00)), (label.Layout.Glyphs[0].Colour, label.Layout.Glyphs[^1].Colour));
+    }
+
+    [Theory]
     [InlineData(1, 0)]
     [InlineData(6, 2)]
     [InlineData(12, 3)]

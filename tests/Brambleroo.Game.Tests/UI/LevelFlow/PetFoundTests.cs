@@ -33,7 +33,42 @@ public sealed class PetFoundTests
     }
 
     [Fact]
-    public void APetBoughtAtOnceBringsNoNewsOfThingsToWear()
+    public void ALookLeavesTheFirstOwnedPetCurrentWhicheverWasBefore()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 23);
+        var panels = LobbyShots.Arrive(driver);
+        driver.Game.Pets.AddCreature(driver.Game.CreatureService.GenerateCreature(CreatureType.Dog), _ => { });
+        driver.Game.Pets.SetCurrentCreature(driver.User.Creatures[^1]);
+        driver.User.AddedPets.Add(CreatureType.Dragon);
+        panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, null);
+        driver.Click("pet_found_look");
+        driver.RunUntil(() => CreatureInfoPanel.Instance.IsShown);
+        driver.Run(2);
+        driver.Click("close");
+        driver.RunUntil(() => PetFoundPanel.Instance.IsShown);
+        driver.Run(1);
+
+        Assert.Same(driver.User.Creatures[0], driver.Game.Pets.GetCurrentCreature());
+    }
+
+    [Fact]
+    public void LetGoTheFlightRunsBehindTheSpinnerWithThePanelHidden()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 23);
+        var (panels, callbacks) = (LobbyShots.Arrive(driver), 0);
+        driver.User.AddedPets.Add(CreatureType.Dragon);
+        panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, () => callbacks++);
+        driver.Click("pet_found_later");
+        driver.Run(1);
+        Assert.Equal((false, true, 0), (PetFoundPanel.Instance.IsShown, LoadingPanel.Instance.IsShown, callbacks));
+        Assert.Contains(PetFoundPanel.Instance, panels.Stack);
+
+        driver.Run(1.5f);
+        Assert.Equal((false, 1, 0), (LoadingPanel.Instance.IsShown, callbacks, panels.Stack.Count));
+    }
+
+    [Fact]
+    public void APetBoughtAtOnceLeavesItsThingsToWearNew()
     {
         using var driver = Driver.WithPlayer(levelsWon: 23);
         var panels = LobbyShots.Arrive(driver);
@@ -43,6 +78,6 @@ public sealed class PetFoundTests
         driver.Click("buy");
         driver.RunUntil(() => panels.Stack.Count == 0);
         Assert.Equal(2, driver.User.Creatures.Count);
-        Assert.Empty(NewAccessoriesPanel.NewItems());
+        Assert.NotEmpty(NewAccessoriesPanel.NewItems());
     }
 }

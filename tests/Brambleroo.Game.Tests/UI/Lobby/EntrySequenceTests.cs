@@ -28,6 +28,40 @@ public sealed class EntrySequenceTests
         Assert.Contains(step, ClickThrough(driver));
     }
 
+    // A started offer shows while its time lasts, unless the lobby is about to withdraw it because it no longer suits.
+    [Theory]
+    [InlineData("suits", true)]
+    [InlineData("worn out", false)]
+    [InlineData("unknown", false)]
+    [InlineData("over", false)]
+    public void AStartedFashionOfferShowsWhileItLastsAndSuits(string offer, bool shown)
+    {
+        var opened = false;
+        using var driver = Arrive(44, "fresh", prepare: driver =>
+        {
+            var (user, config) = (driver.User, driver.Game.Config);
+
+            // Nothing comes before it, so that it is asked as the lobby arrives, before its clock has run.
+            MissionService.InitUserMissions(config, user, 44);
+            MissionService.GetMissions(config, user);
+            MissionService.ResetMissionFlags(user);
+            LobbyPets.HasNewAccessories();
+            driver.Game.CurrentLevel = "";
+            var outfit = config.FashionOffers.First(outfit => outfit.Suits(user, config));
+            if (offer == "worn out")
+            {
+                user.PetOf(config.Item(Guid.Parse(outfit.RewardItems[0].Value)).CreatureType)!.CustomizationItems
+                    .AddRange(outfit.RewardItems.Select(item => Guid.Parse(item.Value)));
+            }
+
+            var started = driver.World.Now.AddHours(offer == "over" ? -config.FashionOfferDuration : 0);
+            (user.FashionOfferGuid, user.FashionOfferStartTime) = (offer == "unknown" ? Guid.NewGuid() : outfit.Guid, started);
+            driver.AfterStep = () => opened |= driver.World.Find<FashionOfferPanel>()?.IsShown == true;
+        });
+        ClickThrough(driver);
+        Assert.Equal(shown, opened);
+    }
+
     [Theory]
     [InlineData(40, UpdateState.Dialog)]
     [InlineData(54, UpdateState.RateUs)]
@@ -124,7 +158,8 @@ public sealed class EntrySequenceTests
         Assert.False(driver.Game.IsFirstRun || driver.Game.IsManualExit);
     }
 
-    private static Driver Arrive(int levelsWon, string arrival, Func<FaultSite, string, bool>? faults = null)
+    private static Driver Arrive(
+        int levelsWon, string arrival, Func<FaultSite, string, bool>? faults = null, Action<Driver>? prepare = null)
     {
         var driver = Driver.WithPlayer(levelsWon);
         var game = driver.Game;
@@ -133,7 +168,7 @@ public sealed class EntrySequenceTests
             LobbyShots.SkipRoutine(driver);
         }
 
-        Action prepare = arrival switch
+        Action arrive = arrival switch
         {
             "won" => () => game.IsLastAccessibleLevel = true,
             "lost" => () => (game.IsLastLevelFailed, game.User.Life) = (true, 0),
@@ -166,7 +201,8 @@ public sealed class EntrySequenceTests
             ,
             _ => () => MissionService.InitUserMissions(game.Config, game.User, levelsWon),
         };
-        prepare();
+        arrive();
+        prepare?.Invoke(driver);
         driver.World.FaultHook = faults;
         driver.Enter(SceneNames.Lobby);
         return driver;

@@ -82,6 +82,56 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((1, true), (closings, DialogActionHelper.Instance.IsArrowShown));
     }
 
+    // Closing the daily bonus stops every tween of the game where it stands, but no delayed call, and the shine's next pass.
+    [Fact]
+    public void ClosingTheDailyBonusStopsTheGamesTweensAndTheShineGoesOn()
+    {
+        var panels = LobbyShots.Arrive(driver);
+        var mover = driver.World.Scenes.Root.Add(new Node());
+        mover.MoveLocalTo(new Vector2(1000, 0), 20);
+        var called = false;
+        mover.After(6, () => called = true);
+        driver.Game.GetDailyMission(mission => panels.OpenDailyBonusPanel(mission!));
+        driver.Run(2);
+        driver.Click("close");
+
+        var (stopped, shine) = (mover.Position, driver.World.Scenes.FindAll<ButtonBlinkEffectController>().Single().Node);
+        var crossing = new List<float>();
+        driver.AfterStep = () => crossing.Add(shine.Children[^1].Position.X);
+        driver.Run(4.5f);
+        driver.AfterStep = null;
+        Assert.Equal((stopped, true), (mover.Position, called));
+        Assert.InRange(crossing.Max() - crossing.Min(), shine.Size.X * 0.9f, shine.Size.X);
+    }
+
+    [Fact]
+    public void EachShowingOfTheHintArrowHidesItInItsOwnTime()
+    {
+        LobbyShots.Arrive(driver);
+        var helper = DialogActionHelper.Instance;
+        helper.ShowArrow(DialogActionSuggestion.play);
+        driver.Run(2);
+        helper.ShowArrow(DialogActionSuggestion.quests);
+        driver.Run(0.9f);
+        Assert.True(helper.IsArrowShown);
+        driver.Run(0.2f);
+        Assert.False(helper.IsArrowShown);
+    }
+
+    // Only the buttons that the arrow can point at take it away; a panel opened by another covers it for its time.
+    [Theory]
+    [InlineData("settings", true)]
+    [InlineData("missions", false)]
+    public void ATapTakesTheHintArrowAwayOnlyFromAButtonItCanPointAt(string button, bool stays)
+    {
+        LobbyShots.Arrive(driver);
+        DialogActionHelper.Instance.ShowArrow(DialogActionSuggestion.play);
+        driver.Click(button);
+        driver.Run(1);
+        Assert.Equal(stays, DialogActionHelper.Instance.IsArrowShown);
+        Assert.True(DialogActionHelper.Instance.Node.Sorting?.Layer < PanelManager.Instance.Node.Sorting?.Layer);
+    }
+
     [Fact]
     public void ADialogWhoseSlideFailsEndsAsASkipWould()
     {
@@ -121,6 +171,24 @@ public sealed class LobbyTests : IDisposable
         driver.AwaitScene(SceneNames.PetSelect);
         driver.Game.Save();
         Assert.Equal(0, driver.Data.Saved.Read()!.CountCompletedLevels());
+    }
+
+    [Theory]
+    [InlineData(new[] { "copy" }, 0)]
+    [InlineData(new[] { "rate" }, 0)]
+    [InlineData(new[] { "language", "close" }, 0)]
+    [InlineData(new[] { "settings_music", "privacy_title" }, 2)]
+    [InlineData(new[] { "close" }, 1)]
+    public void CopyRateAndTheLanguagesComeAndGoWithoutAClick(string[] buttons, int clicks)
+    {
+        var speaker = new Loudspeaker();
+        using var heard = Driver.WithPlayer(options: new WorldOptions { Audio = speaker });
+        heard.Game.Config.AndroidAppId = "game.brambleroo";
+        LobbyShots.Arrive(heard);
+        heard.Click("settings");
+        var before = speaker.Clicks;
+        Array.ForEach(buttons, heard.Click);
+        Assert.Equal(clicks, speaker.Clicks - before);
     }
 
     [Fact]

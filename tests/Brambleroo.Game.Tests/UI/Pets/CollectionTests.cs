@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Tools.Play;
@@ -29,6 +30,21 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal((type, gifts), (CurrentPet.CreatureType, CurrentPet.CustomizationItems.Count));
         Assert.Equal(driver.Game.Config.LifeMax - 1, driver.User.Life);
         Assert.Equal(1, driver.Game.Story.GetLevelAbsoluteNumber());
+    }
+
+    [Fact]
+    public void TheOpeningDialogTakesAwayTheBackgroundButNotTheChosenCard()
+    {
+        driver.User.Creatures.Clear();
+        driver.Enter(SceneNames.PetSelect);
+        driver.Click("card_Gippo");
+        driver.RunUntil(() => DialogPanel.Instance.IsShown);
+        driver.Run(1);
+
+        Assert.Contains(Texts.Get("pet_Gippo_about"), driver.VisibleTexts());
+        Assert.DoesNotContain(driver.VisibleTexts(), text => text == Texts.Get("pet_Dog_about") || text == Texts.Get("pet_Cat_about"));
+        Assert.DoesNotContain(driver.World.Scenes.FindAll<Image>(),
+            image => image.Node.IsVisible && image.Sprite?.Path == "Textures/backgrounds/pets");
     }
 
     [Fact]

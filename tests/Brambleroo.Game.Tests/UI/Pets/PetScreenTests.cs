@@ -81,6 +81,22 @@ public sealed class PetScreenTests : IDisposable
         Assert.Equal((2, 0, 0), (Cat.EvolutionStage, Cat.Talent.Level, driver.User.SoftMoney));
     }
 
+    // A fully trained pet is offered its evolution at the first stage, even at the top level, and else the trophy below it.
+    [Theory]
+    [InlineData(1, 18, "evolve")]
+    [InlineData(2, 17, "trophy")]
+    [InlineData(2, 18, "neither")]
+    public void AFullyTrainedPetIsOfferedWhatIsLeftForIt(int stage, int level, string offer)
+    {
+        (Cat.EvolutionStage, Cat.Level, Cat.Talent.Level) = (stage, level, driver.Game.Config.MAX_UPGRADE_COUNT);
+        PetScreenShots.Open(driver);
+        driver.Run(1);
+        var texts = driver.VisibleTexts();
+        Assert.Equal(offer == "evolve", driver.ReachableButtons().Exists(button => button.Node.Name == "evolve"));
+        Assert.Equal(offer == "trophy", texts.Contains(Texts.Get("talent_max")));
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
+    }
+
     [Fact]
     public void APetOnOfferIsBoughtOnceAndTheScreenBecomesItsOwn()
     {
@@ -158,6 +174,22 @@ public sealed class PetScreenTests : IDisposable
         Assert.Equal([Screen], PanelManager.Instance.Stack);
         Assert.Equal(1, Cat.MissionProgress.RewardedStars);
         Assert.Single(driver.Reports, report => report.Id.StartsWith("Stars:Cat:0:"));
+    }
+
+    [Fact]
+    public void AStarIsPaidTwoSecondsAfterItsTabFillsThoughThePlayerHasLeft()
+    {
+        Cat.MissionProgress.Stars = 1;
+        PetScreenShots.Open(driver, PetTab.Stars);
+        driver.Click("close");
+        driver.Run(1.5f);
+        Assert.False(RewardPanel.Instance.IsShown);
+        driver.Run(0.6f);
+        Assert.True(RewardPanel.Instance.IsShown);
+
+        driver.Click("reward_take");
+        driver.RunUntil(() => !RewardPanel.Instance.IsShown);
+        Assert.Equal((1, false), (Cat.MissionProgress.RewardedStars, Screen.IsShown));
     }
 
     [Theory]

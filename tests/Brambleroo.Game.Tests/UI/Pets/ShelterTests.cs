@@ -31,6 +31,19 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
+    public void TheToolLooksAgainOnlyWhenSomethingIsBuilt()
+    {
+        GoHome(built: 0, butterflies: 0);
+        var tool = ShelterDisplay.Instance.BuildTools.Single(tool => tool.Node.IsVisible);
+        driver.Game.Wallet.AddButterflyMoney(Glade.Decorations[0].ButterflyCost);
+        driver.Run(1);
+        Assert.False(tool.IsLit);
+
+        driver.Game.Raise(EventManagerEventTypes.EventBuild);
+        Assert.True(tool.IsLit);
+    }
+
+    [Fact]
     public void ABuildThatFailsCostsNothingAndLeavesAsACancelWould()
     {
         var slot = Glade.Decorations[0];

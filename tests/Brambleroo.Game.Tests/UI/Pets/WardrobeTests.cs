@@ -81,6 +81,31 @@ public sealed class WardrobeTests : IDisposable
     }
 
     [Fact]
+    public void ThePanelStaysHiddenUntilTheLastFinishedSetIsHandedOut()
+    {
+        var sets =
+            driver.Game.Config.AccessoriesSets.Where(set => set.CreatureType is CreatureType.Cat or CreatureType.Dragon).ToList();
+        sets.ForEach(set => driver.User.PetOf(set.CreatureType)!.CustomizationItems.AddRange(set.Items));
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        driver.RunUntil(() => RewardPanel.Instance.IsShown);
+        var shownMeanwhile = 0;
+        driver.AfterStep = () => shownMeanwhile += AccessoriesSetsPanel.Instance.IsShown ? 1 : 0;
+        foreach (var (index, _) in sets.Index())
+        {
+            driver.Click("reward_take");
+            if (index == sets.Count - 1)
+            {
+                driver.AfterStep = null;
+            }
+
+            driver.Click("set_keep_on");
+        }
+
+        driver.Run(1);
+        Assert.Equal((0, true), (shownMeanwhile, AccessoriesSetsPanel.Instance.IsShown));
+    }
+
+    [Fact]
     public void ASetCanBeTriedOnAndLeadsToItsMissingItems()
     {
         LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);

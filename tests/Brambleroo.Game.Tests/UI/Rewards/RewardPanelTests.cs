@@ -84,6 +84,32 @@ public sealed class RewardPanelTests
         Assert.Contains(driver.Reports, report => report.Id == "Social:VK:Share:Mission");
     }
 
+    // Put in while the chest still opens, or after it has: either way the goods come out once it is open.
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(3)]
+    public void OtherItemsGetAViewEachPetsTooAndComeOutWhenTheChestHasOpened(float after)
+    {
+        using var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        var panel = RewardPanel.Instance;
+        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(SOFT_MONEY, 5)], null, null, null, false, RewardBoxType.Gold, "");
+        driver.Run(after);
+        panel.RewardReceived([RewardItem.Of(BUTTERFLY_MONEY, 7), RewardItem.Of(PET, CreatureType.Dragon)]);
+        driver.Run(0.3f);
+        Assert.Equal((2, 0), Views());
+
+        driver.Run(2.5f);
+        Assert.Equal((2, 1), Views());
+        Assert.Equal(BUTTERFLY_MONEY, panel.Node.GetAll<RewardItemTemplate>().Single(view => view.Node.IsVisible).Reward.Kind);
+
+        (int, int) Views()
+        {
+            var views = panel.Node.GetAll<RewardItemTemplate>().ToList();
+            return (views.Count, views.Count(view => view.Node.IsVisible));
+        }
+    }
+
     [Theory]
     [InlineData(ACCESSORY_SPECIFIC, "")]
     [InlineData(ACCESSORY_PARTS, ";1")]
@@ -174,6 +200,37 @@ public sealed class RewardPanelTests
 
         using var again = driver.Restart();
         again.AwaitScene(SceneNames.MainMenu);
+        Assert.Equal(7, again.Data.Saved.Read()!.ButterflyMoney);
+    }
+
+    [Fact]
+    public void KillingTheGameWhileAClaimedMissionsCardFadesStillPaysItOnce()
+    {
+        var driver = Driver.WithPlayer(levelsWon: 23);
+        ShopShots.AddPanels(driver);
+        var mission = driver.Game.Config.Missions.First(candidate => candidate.Name == "mission_hearts");
+        var entries = driver.User.MissionProgresses = [];
+        mission.Rewards = [[RewardItem.Of(BUTTERFLY_MONEY, 7)]];
+        MissionService.RequireProcessor(mission).Init(entries, mission);
+        MissionService.ResetMissionFlags(driver.User);
+        MissionEvents.UpdateMissionOnLevelFail(
+            driver.User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
+        PanelManager.Instance.OpenMissionsPanel(automatic: true, null);
+        driver.RunUntil(() => !entries.Has(mission.Guid, MissionProcessor.StartTimeKey));
+        driver.Run(0.2f);
+        var stored = new[] { "user", "pendingReward" }.ToDictionary(key => key, key => driver.World.Preferences.GetString(key));
+
+        using var again = driver.Restart();
+        foreach (var (key, value) in stored)
+        {
+            again.World.Preferences.SetString(key, value);
+        }
+
+        again.Data.Device.ConfirmTermOfUse();
+        again.AwaitScene(SceneNames.MainMenu);
+        again.Click("play");
+        again.AwaitScene(SceneNames.Lobby);
+        again.Enter(SceneNames.Lobby);
         Assert.Equal(7, again.Data.Saved.Read()!.ButterflyMoney);
     }
 }

@@ -282,6 +282,50 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void AFinishedCardIsClaimedBeforeItFadesAndItsSuccessorDropsInOpaque()
+    {
+        var mission = Config.Missions.First(candidate => candidate.Name == "mission_hearts");
+        mission.Rewards = [[RewardItem.Of(BUTTERFLY_MONEY, 7)]];
+        MissionService.GetMission(Config, $"{mission.NextMission}")!.Pause = 0;
+        User.MissionProgresses = [];
+        MissionService.RequireProcessor(mission).Init(User.MissionProgresses, mission);
+        MissionService.ResetMissionFlags(User);
+        MissionEvents.UpdateMissionOnLevelFail(
+            User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
+        var (fading, dropping, last) = (new List<bool>(), new List<float>(), 0f);
+        driver.AfterStep = () =>
+        {
+            foreach (var card in driver.World.Scenes.FindAll<MissionCard>().Where(card => card.Node.IsActiveInScene))
+            {
+                var guid = card.GetMission()?.Guid;
+                if (guid == mission.Guid)
+                {
+                    // Once it fades out, the claim has started its successor.
+                    if (card.Node.Alpha < last)
+                    {
+                        fading.Add(User.MissionProgresses.Exists(entry => entry.MissionGuid == $"{mission.NextMission}"));
+                    }
+
+                    last = card.Node.Alpha;
+                }
+                else if (guid == $"{mission.NextMission}" && card.Node.Position.Y > 100)
+                {
+                    dropping.Add(card.Node.Alpha);
+                }
+            }
+        };
+        Panels.OpenMissionsPanel(automatic: true, () => callbacks++);
+        driver.Click("reward_take");
+        driver.Run(20);
+
+        AssertHandedOn();
+        Assert.NotEmpty(fading);
+        Assert.All(fading, Assert.True);
+        Assert.NotEmpty(dropping);
+        Assert.All(dropping, alpha => Assert.Equal(1, alpha));
+    }
+
+    [Fact]
     public void TheSprintHoldsItsButtonsWhileAStepIsReplayed()
     {
         new BreathtakingSprintService(User, Config).UpdateBreathtakingSprintProgress(24, levelFailed: false);
@@ -292,6 +336,22 @@ public sealed class ShopTests : IDisposable
         driver.Run(1);
         driver.Click("close");
         AssertHandedOn();
+    }
+
+    // Before the first step the icon keeps its place, clear, with whatever picture it had.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(99, 1)]
+    public void TheSprintsRewardIconIsClearUntilTheFirstStep(int progress, float alpha)
+    {
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now.AddHours(-1), Progress = progress };
+        Panels.OpenBreathtakingSprintPanel(null);
+        driver.Run(1);
+        var icon = BreathtakingSprintPanel.Instance.Node.GetAll<BreathtakingRewardIcon>().Single().Node.Get<Image>()!;
+
+        Assert.Equal(alpha, icon.Colour.A);
+        Assert.Equal(progress > 0 ? BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(0) : null, icon.Sprite);
     }
 
     [Fact]

@@ -6,14 +6,14 @@ public sealed partial class PetCardSelectPanel
     private const float CardPitch = 530;
     private const float DealStagger = 0.25f;
 
-    private Node stage = null!;
+    private Node Background = null!;
     private Node prompt = null!;
     private InplaceTutorialManager tutorial = null!;
 
     protected override Node Build()
     {
-        Kit.Backdrop("Textures/backgrounds/pets").As(out stage).With(
-            Flourish.Fireflies(),
+        var stage = new Node("stage").Stretch().With(
+            Kit.Backdrop("Textures/backgrounds/pets").With(Flourish.Fireflies()).As(out Background),
             Kit.Group(
                 Kit.Ribbon("pet_select_title", 1100, 150).At(0, 410),
                 Kit.Plate(860, 88, Kit.Text("pet_select_hint", TextStyles.Light.Sized(40), 800, 70)).At(0, -440)).As(out prompt));

@@ -124,6 +124,9 @@ public sealed partial class PetCardSelectPanel : Panel
         Game.Pets.AddCreature(pet, answer => Node.After(SelectedStateMinTime, () =>
         {
             PanelManager.Instance.CloseCurrent(LoadingPanel.Instance);
+
+            // With the loading panel gone, the card goes back into its panel, beneath whatever opens next.
+            chosen.Node.Sorting = null;
             pet.Guid = answer.Creature.Guid;
             Game.Pets.SetCurrentCreature(pet);
             Game.Raise(CreatureModel, CrystalMoney, PetsInShop, CreatureTalent, CreatureCustomization);
@@ -133,7 +136,7 @@ public sealed partial class PetCardSelectPanel : Panel
 
     private void OnCreatureSelect()
     {
-        stage.FadeTo(0, FadeInOutTime);
+        Background.FadeTo(0, FadeInOutTime);
         if (Array.Find(Game.DialogConfig.Entities, dialog => dialog.StartLevel == 0) is not { } opening)
         {
             StartFirstLevel();

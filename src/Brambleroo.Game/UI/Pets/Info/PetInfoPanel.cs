@@ -90,6 +90,7 @@ public sealed partial class PetInfoPanel : Component
     {
         var isTrained = !_onlyInfo && pet.Talent.Level >= Config.MAX_UPGRADE_COUNT;
         upgradeBlock.Active = !_onlyInfo && !isTrained;
+        // Also at the top level: a first-stage pet has no other way to evolve.
         UpgradeStagePanel.Active = isTrained && pet.EvolutionStage == 1;
         AbilitiesMaxPanel.Active = isTrained && pet.EvolutionStage > 1 && !Service.IsAtLevelCap(pet);
         buyButtonPanel.Active = _onlyInfo && SelectedCreature is not null;

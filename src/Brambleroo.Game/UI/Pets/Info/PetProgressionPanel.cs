@@ -24,6 +24,7 @@ public sealed class PetProgressionPanel : Component
 
         var count = (float)CreatureMissionsService.GetStarsCount(pet);
         stars.SetStars((int)MathF.Ceiling(count), count);
+        // A filling of the tab that comes before the last one's reward takes its place, so that a star never pays twice.
         handOut?.Stop();
         Calm();
         handOut = hasReward ? StartRoutine(HandOut(pet, (int)MathF.Ceiling(count))) : null;
@@ -43,13 +44,6 @@ public sealed class PetProgressionPanel : Component
         ChestIcon.Rattle();
         yield return Wait.Seconds(PrizeChest.RattleTime);
         Calm();
-
-        // A player who has left meanwhile finds the reward waiting next time.
-        if (!CreatureInfoPanel.Instance.IsShown || pet != Game.Pets.GetCurrentCreature())
-        {
-            yield break;
-        }
-
         var star = pet.MissionProgress.RewardedStars;
         var rewards = RewardService.ProccessAccessoriesRewards(CreatureMissionsService.GetReward(pet));
         PanelManager.Instance.HideCurrent(CreatureInfoPanel.Instance);

@@ -90,6 +90,13 @@ public sealed partial class AccessoriesSetsPanel : Panel
             yield return Wait.For(HandOut(set));
         }
 
+        // Hidden for the first finished set, the panel comes back only once every set has been handed out.
+        if (!IsShown)
+        {
+            base.Show();
+            PanelManager.Instance.CheckDarkness();
+        }
+
         (inProgress, controls.TakesPointer) = (false, true);
         SetFilter(selectedCreatureType);
         while (!IsRequiredTutorial && Tiles.FirstOrDefault(tile => tile.NeedAttention()) is { } tile)
@@ -127,8 +134,6 @@ public sealed partial class AccessoriesSetsPanel : Panel
         yield return Wait.Seconds(Pause);
 
         yield return Wait.ForCallback(done => AccessoriesSetPreview.Present(set, canKeep: true, done));
-        base.Show();
-        panels.CheckDarkness();
     }
 
     private static void MarkPaid(AccessoriesSet set)

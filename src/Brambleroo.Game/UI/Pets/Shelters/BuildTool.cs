@@ -18,6 +18,9 @@ public sealed class BuildTool(DecorationSlot slot) : Component
     /// <summary>The build tutorial is running, and goes on to the next level once this slot is built.</summary>
     public bool TutorRequired { get; set; }
 
+    /// <summary>It glows: the player could pay for the slot when the tool last looked.</summary>
+    public bool IsLit => glow.Active;
+
     private bool IsAffordable => GameManager.Instance.User.ButterflyMoney >= slot.ButterflyCost;
 
     public void UpdateState()
@@ -66,8 +69,7 @@ public sealed class BuildTool(DecorationSlot slot) : Component
             Kit.Clickable(
                 Kit.Picture(null, Side).As(out tool).With(Kit.Picture("Textures/icons/hammer", Side * 0.68f).At(0, 5)), Activate)
                 .Named("build"))
-        .Listen(EventManagerEventTypes.EventBuild, UpdateState)
-        .Listen(EventManagerEventTypes.ButterflyMoney, UpdateState);
+        .Listen(EventManagerEventTypes.EventBuild, UpdateState);
 
     protected override void Start() => UpdateState();
 
