@@ -72,12 +72,13 @@ public sealed class Driver : IDisposable
     /// <summary>Closes the game and launches it again on the same preferences, files and clock.</summary>
     /// <param name="later">How long the game stays closed.</param>
     /// <param name="prepare">Runs before the launch, as the constructor's does.</param>
-    public Driver Restart(TimeSpan later = default, Action<World>? prepare = null)
+    /// <param name="reopen">Opens the preferences anew once the game is closed, as a start on the same folder does.</param>
+    public Driver Restart(TimeSpan later = default, Action<World>? prepare = null, Func<Preferences>? reopen = null)
     {
         var files = World.Get<IDataFiles>();
         Dispose();
         Clock.Advance(later);
-        var options = World.Options with { Preferences = World.Preferences, Seed = World.Options.Seed + 1 };
+        var options = World.Options with { Preferences = reopen?.Invoke() ?? World.Preferences, Seed = World.Options.Seed + 1 };
         return new Driver(options, world =>
         {
             world.Set(files);

@@ -64,7 +64,9 @@ public static class JourneyCommand
     private static TripResult Travel(Trip trip)
     {
         var result = trip.Travel();
-        Console.WriteLine($"seed {trip.Seed}: {result.Summary}{(result.Complaint is null ? "" : $"\n  {result.Complaint}")}");
+        Console.WriteLine($"seed {trip.Seed}: {result.Summary}"
+            + (result.Unwon is null ? "" : $"\n  {result.Unwon}")
+            + (result.Complaint is null || result.IsTooHard ? "" : $"\n  {result.Complaint}"));
         return result;
     }
 
@@ -73,9 +75,11 @@ public static class JourneyCommand
         Console.WriteLine($"panels met: {string.Join(' ', results.SelectMany(result => result.Panels).Distinct().Order())}");
         var stuck = results.Count(result => result.IsStuck);
         var lost = countsLosses ? results.Count(result => result.IsLoss) : 0;
-        var errors = results.Count(result => result.Complaint is not null) - stuck - lost;
+        var tooHard = results.Count(result => result.IsTooHard);
+        var errors = results.Count(result => result.Complaint is not null) - stuck - lost - tooHard;
         Console.WriteLine($"reached level {results.Min(result => result.LevelsWon)}, {stuck} stuck, "
-            + (countsLosses ? $"{lost} lost, " : "") + $"{errors} errors");
-        return stuck + lost + errors == 0 ? 0 : 1;
+            + (countsLosses ? $"{lost} lost, " : "") + $"{results.Count(result => result.Unwon is not null)} unwon, "
+            + $"{tooHard} too hard, {errors} errors");
+        return stuck + lost + tooHard + errors == 0 ? 0 : 1;
     }
 }

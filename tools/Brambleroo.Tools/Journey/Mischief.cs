@@ -1,17 +1,28 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Extensions.Logging;
 
 namespace Brambleroo.Tools.Journey;
 
 /// <summary>
-/// Everything that goes wrong around a player on a faulty journey: callbacks of the game that throw, a record that is
-/// damaged between sittings, and a backend that answers badly. It signs the player in, so that the backend is spoken to.
+/// Everything that goes wrong around a player on a faulty journey: callbacks of the game that throw, a preference file
+/// that is damaged between sittings, and a backend that answers badly. It signs the player in, so that the backend is
+/// spoken to.
 /// </summary>
-internal sealed class Mischief(int seed)
+internal sealed class Mischief(int seed) : IDisposable
 {
     private const int FaultsPerSitting = 2;
     private const float BadAnswerShare = 0.3f;
+    private const float ForeignRecordShare = 0.15f;
+    private const int Limit = int.MaxValue;
+
+    /// <summary>Values that no reader of the game may take as they stand.</summary>
+    private static readonly string[] Unwritable = ["1e400", "-1e400"];
+
+    private static readonly string[] BadCounts = ["0", "-100000", $"{Limit}"];
     private const string Profile = "Fern";
     private const string ProfileKey = "localProfile";
 
@@ -67,6 +78,8 @@ internal sealed class Mischief(int seed)
     private readonly RandomSource random = new(seed);
     private readonly RandomSource answers = new(~seed);
     private readonly Lock answering = new();
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory();
+    private readonly WriterLog writerLog = new();
 
     /// <summary>How often each chosen callback has run, over all sittings so far.</summary>
     private readonly Dictionary<string, int> turns = [];
@@ -84,7 +97,56 @@ internal sealed class Mischief(int seed)
 
     public int BadAnswers { get; private set; }
 
-    public string Summary => $"{Thrown} callbacks thrown, {Damaged} records damaged, {BadAnswers} bad answers";
+    public int ForeignRecords { get; private set; }
+
+    public string Summary =>
+        $"{Thrown} callbacks thrown, {Damaged} records damaged, {BadAnswers} bad answers, {ForeignRecords} foreign records";
+
+    private string PreferencePath => Path.Combine(folder.FullName, "preferences.json");
+
+    /// <summary>The preferences as the game finds them on disk at a start.</summary>
+    public Preferences Open() => new(new PreferenceFile(PreferencePath, writerLog));
+
+    /// <summary>Damages the preference file of a closed game, and opens it as the next start does.</summary>
+    public Preferences Reopen()
+    {
+        Damage(PreferencePath);
+        return Open();
+    }
+
+    /// <summary>The errors that the preference file has logged since the last look.</summary>
+    public List<string> TakeWriterErrors()
+    {
+        var taken = new List<string>();
+        while (writerLog.Errors.TryDequeue(out var error))
+        {
+            taken.Add(error);
+        }
+
+        return taken;
+    }
+
+    /// <summary>Removes the folder, once a write that a failed game left under way has ended.</summary>
+    public void Dispose()
+    {
+        for (var attempt = 0; folder.Exists; attempt++)
+        {
+            try
+            {
+                folder.Delete(recursive: true);
+            }
+            catch (IOException) when (attempt < 20)
+            {
+                Thread.Sleep(50);
+            }
+            catch (IOException)
+            {
+                return;
+            }
+
+            folder.Refresh();
+        }
+    }
 
     /// <summary>Readies a world before its launch.</summary>
     public void Prepare(World world)
@@ -109,17 +171,27 @@ internal sealed class Mischief(int seed)
     /// <summary>Whether a logged fault is one that was thrown on purpose.</summary>
     public static bool IsInjected(string fault) => fault.Contains(nameof(InjectedFault), StringComparison.Ordinal);
 
-    /// <summary>Damages the stored record and notes of a closed game, as a bad disk or an old version might.</summary>
-    public void Damage(Preferences preferences)
+    /// <summary>
+    /// Damages the preference file of a closed game, as a bad disk, an old version, an editor or another reader might:
+    /// the stored record and notes, or the file's own text.
+    /// </summary>
+    public void Damage(string path)
     {
-        if (JsonNode.Parse(preferences.GetString(SavedRecord.UserPrefsKey, "null")) is not JsonObject record)
+        if (!File.Exists(path) || Entries(File.ReadAllText(path)) is not { } entries
+            || !entries.TryGetValue(SavedRecord.UserPrefsKey, out var stored) || stored.ValueKind != JsonValueKind.String
+            || Entries(stored.GetString()!) is not { } fields)
         {
             return;
         }
 
+        // A key that an earlier sitting wrote twice, and the game has not written since, counts with its last value.
+        var record = new JsonObject(
+            fields.Select(field => KeyValuePair.Create(field.Key, JsonNode.Parse(field.Value.GetRawText()))));
+
         Damaged++;
-        var damage = random.Range(0, 7);
-        switch (damage)
+        var notes = new Dictionary<string, string>();
+        var (head, marked) = ("", false);
+        switch (random.Range(0, 13))
         {
             case 0:
                 string[] lists = ["Progress", "Creatures", "Decorations", "MissionProgresses", "CompletedSets", "AddedPets"];
@@ -141,20 +213,159 @@ internal sealed class Mischief(int seed)
                 rush["Difficult"] = 99;
                 break;
             case 4:
-                preferences.SetString("pendingReward",
-                    """{"Items":[{"Type":"NO_SUCH_REWARD","Value":"2"},null,{"Type":"SOFT_MONEY","Value":"lots"}],"Source":"TaskReward:TaskDrop"}""");
+                notes["pendingReward"] =
+                    """{"Items":[{"Type":"NO_SUCH_REWARD","Value":"2"},null,{"Type":"SOFT_MONEY","Value":"lots"}],"Source":"TaskReward:TaskDrop"}""";
                 break;
             case 5:
-                preferences.SetString("triedOutfit", random.Pick<string>(["""{"Pet":null,"Items":null}""", "[1,2,3]", "{"]));
+                notes["triedOutfit"] = random.Pick<string>(["""{"Pet":null,"Items":null}""", "[1,2,3]", "{"]);
                 break;
-            default:
+            case 6:
                 var missions = record["MissionProgresses"] as JsonArray;
                 missions?.Add(new JsonObject { ["MissionGuid"] = null, ["Name"] = null, ["Value"] = "x" });
                 missions?.Add(null);
                 break;
+            case 7:
+                head = $"\"big\":{random.Pick(Unwritable)},";
+                break;
+            case 8:
+                DamageCount(record, notes);
+                break;
+            case 9:
+                // Balances at the type's limit, or just short of it, so that the next reward would pass it.
+                string[] balances = ["SoftMoney", "CrystalMoney", "ButterflyMoney", "Life", "KickCrossCount", "KickGemCount",
+                    "BonusLineCount", "BonusSquareCount", "BonusPentaCount", "BonusSuperCount"];
+                // Only ever raised, so that the damage takes nothing away by itself.
+                var balance = random.Pick(balances);
+                record[balance] = Math.Max(Limit - random.Pick<int>([0, 5]), Number(record[balance]));
+                if (record["Creatures"] is JsonArray { Count: > 0 } owned
+                    && owned[random.Range(0, owned.Count)] is JsonObject grown)
+                {
+                    grown["Experience"] = Math.Max(Limit - 5, Number(grown["Experience"]));
+                }
+
+                break;
+            case 10:
+                DamageName(record);
+                break;
+            case 11:
+                // A mark that many editors write; now and then in the last good copy too.
+                marked = true;
+                if (random.Range(0, 2) == 0 && File.Exists(path + ".bak"))
+                {
+                    File.WriteAllText(path + ".bak", File.ReadAllText(path + ".bak").TrimStart('\uFEFF'), new UTF8Encoding(true));
+                }
+
+                break;
+            default:
+                // A key written twice, whose last value is the one to keep.
+                if (random.Range(0, 2) == 0)
+                {
+                    head = $"\"{SavedRecord.UserPrefsKey}\":\"{{}}\",";
+                }
+                else
+                {
+                    record.Remove("SoftMoney", out var coins);
+                    var first = new JsonObject { ["SoftMoney"] = 0 }.ToJsonString()[..^1];
+                    var twice = $"{first},{record.ToJsonString()[1..^1]},\"SoftMoney\":{coins?.ToJsonString() ?? "0"}}}";
+                    Write(path, head, marked, entries, twice, notes);
+                    return;
+                }
+
+                break;
         }
 
-        preferences.SetString(SavedRecord.UserPrefsKey, record.ToJsonString());
+        Write(path, head, marked, entries, record.ToJsonString(), notes);
+    }
+
+    private static int Number(JsonNode? value) => value is JsonValue number && number.TryGetValue(out int count) ? count : 0;
+
+    /// <summary>The entries of a JSON object, the last of a repeated key winning; none if it is no object.</summary>
+    private static Dictionary<string, JsonElement>? Entries(string text)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(text.TrimStart('\uFEFF'));
+            return document.RootElement.ValueKind != JsonValueKind.Object ? null
+                : document.RootElement.EnumerateObject()
+                    .GroupBy(entry => entry.Name).ToDictionary(key => key.Key, key => key.Last().Value.Clone());
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private static void Write(string path, string head, bool marked, Dictionary<string, JsonElement> entries, string record,
+        Dictionary<string, string> notes)
+    {
+        var values = entries.ToDictionary(entry => entry.Key, entry => entry.Value.GetRawText());
+        values[SavedRecord.UserPrefsKey] = JsonSerializer.Serialize(record);
+        foreach (var (key, note) in notes)
+        {
+            values[key] = JsonSerializer.Serialize(note);
+        }
+
+        var body = string.Join(",", values.Select(entry => $"{JsonSerializer.Serialize(entry.Key)}:{entry.Value}"));
+        var text = $"{{{head}{body}}}";
+        File.WriteAllText(path, text, marked ? new UTF8Encoding(true) : new UTF8Encoding(false));
+    }
+
+    /// <summary>A stored reward item with a count below one, or at the type's limit.</summary>
+    private void DamageCount(JsonObject record, Dictionary<string, string> notes)
+    {
+        var item = new JsonObject
+        {
+            ["Type"] = random.Pick<string>(["SOFT_MONEY", "CRYSTAL_MONEY", "LIFE"]),
+            ["Value"] = random.Pick(BadCounts),
+        };
+        switch (random.Range(0, 3))
+        {
+            case 0:
+                var source = random.Pick<string>(["TaskReward:TaskDrop", "DailyReward:DailyDrop", "Purchase:offer"]);
+                notes["pendingReward"] = new JsonObject { ["Items"] = new JsonArray(item), ["Source"] = source }.ToJsonString();
+                break;
+            case 1:
+                (record["FailReward"] as JsonArray ?? (JsonArray)(record["FailReward"] = new JsonArray())).Add(item);
+                break;
+            default:
+                var sprint = record["BreathtakingSprintData"] as JsonObject
+                    ?? (JsonObject)(record["BreathtakingSprintData"] = new JsonObject());
+                (sprint["RewardItems"] as JsonArray ?? (JsonArray)(sprint["RewardItems"] = new JsonArray())).Add(item);
+                break;
+        }
+    }
+
+    /// <summary>An enum of the record that names no member: a pet's type, rarity or talent, an added pet, or the payer.</summary>
+    private void DamageName(JsonObject record)
+    {
+        JsonNode Unknown() => random.Range(0, 2) == 0 ? JsonValue.Create("Unicorn") : JsonValue.Create(42);
+        if (record["Creatures"] is JsonArray { Count: > 0 } pets && pets[random.Range(0, pets.Count)] is JsonObject pet
+            && random.Range(0, 4) > 0)
+        {
+            switch (random.Range(0, 3))
+            {
+                case 0:
+                    pet["CreatureType"] = Unknown();
+                    break;
+                case 1:
+                    pet["Rarity"] = Unknown();
+                    break;
+                default:
+                    (pet["Talent"] as JsonObject ?? (JsonObject)(pet["Talent"] = new JsonObject()))["Type"] = Unknown();
+                    break;
+            }
+
+            return;
+        }
+
+        if (random.Range(0, 2) == 0)
+        {
+            (record["AddedPets"] as JsonArray ?? (JsonArray)(record["AddedPets"] = new JsonArray())).Add(Unknown());
+        }
+        else
+        {
+            record["UserPaymentType"] = Unknown();
+        }
     }
 
     private bool Strikes(FaultSite site, string name)
@@ -189,10 +400,23 @@ internal sealed class Mischief(int seed)
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             int badness;
+            var foreign = -1;
             lock (mischief.answering)
             {
                 badness = mischief.answers.Value < BadAnswerShare ? mischief.answers.Range(1, 10) : 0;
                 mischief.BadAnswers += badness > 0 ? 1 : 0;
+                if (badness == 0 && request.Method == HttpMethod.Get && request.RequestUri!.AbsolutePath.EndsWith("/progress")
+                    && mischief.answers.Value < ForeignRecordShare)
+                {
+                    foreign = mischief.answers.Range(0, 2);
+                    mischief.ForeignRecords++;
+                }
+            }
+
+            if (foreign >= 0)
+            {
+                var own = await (await base.SendAsync(request, cancellationToken)).Content.ReadAsStringAsync(cancellationToken);
+                return Answer(HttpStatusCode.OK, Foreign(own, foreign == 0));
             }
 
             switch (badness)
@@ -222,7 +446,57 @@ internal sealed class Mischief(int seed)
             return await base.SendAsync(request, cancellationToken);
         }
 
+        /// <summary>
+        /// A record that claims more levels than the player has won: the player's own, damaged, with a level that no zone
+        /// holds, or another's with made-up levels alone.
+        /// </summary>
+        private static string Foreign(string own, bool isOwn)
+        {
+            static JsonObject Zone(params string[] levels) => new()
+            {
+                ["ZoneId"] = "nowhere",
+                ["QuestsProgress"] = new JsonArray(new JsonObject
+                {
+                    ["QuestId"] = "nothing",
+                    ["CompletedLevels"] = new JsonArray([.. levels.Select(level => JsonValue.Create(level))]),
+                }),
+            };
+
+            if (!isOwn)
+            {
+                return new JsonObject
+                {
+                    ["Progress"] = new JsonArray(Zone([.. Enumerable.Range(1000, 31).Select(number => $"{number}")])),
+                }.ToJsonString();
+            }
+
+            var record = JsonNode.Parse(own is "" ? "null" : own) as JsonObject ?? [];
+            record["Creatures"] = "oops";
+            (record["Progress"] as JsonArray ?? (JsonArray)(record["Progress"] = new JsonArray())).Add(Zone("999"));
+            return record.ToJsonString();
+        }
+
         private static HttpResponseMessage Answer(HttpStatusCode status, string body) =>
             new(status) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+    }
+
+    /// <summary>What the preference file logs; its errors fail the journey as the game's own do.</summary>
+    private sealed class WriterLog : ILogger
+    {
+        public ConcurrentQueue<string> Errors { get; } = new();
+
+        public IDisposable? BeginScope<TState>(TState state)
+            where TState : notnull => null;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Error;
+
+        public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
+            Func<TState, Exception?, string> formatter)
+        {
+            if (IsEnabled(logLevel))
+            {
+                Errors.Enqueue($"{formatter(state, exception)}: {exception?.Message}");
+            }
+        }
     }
 }

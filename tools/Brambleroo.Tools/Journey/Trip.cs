@@ -1,8 +1,13 @@
+using Brambleroo.Tools.Play;
+
 namespace Brambleroo.Tools.Journey;
 
 /// <summary>How a journey went.</summary>
-public sealed record TripResult(
-    int LevelsWon, string Summary, IReadOnlySet<string> Panels, string? Complaint, bool IsStuck, bool IsLoss = false);
+/// <param name="Complaint">What failed the journey, if anything did.</param>
+/// <param name="Unwon">The level that the player lost too often to go on, and how the bot does on it alone.</param>
+/// <param name="IsTooHard">Whether that level is also too hard for the bot alone, by the bands of the win rates.</param>
+public sealed record TripResult(int LevelsWon, string Summary, IReadOnlySet<string> Panels, string? Complaint, bool IsStuck,
+    bool IsLoss = false, string? Unwon = null, bool IsTooHard = false);
 
 /// <summary>
 /// One player's way through the game, over many sittings, watched for dead ends and for anything lost. With
@@ -13,8 +18,17 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
 {
     private const float Patience = 60;
     private const float LongestDetour = 1800;
-    private const int MostTriesOfLevel = 40;
+    private const float SettlingTime = 3;
     private const int GamesPerSitting = 5;
+    private const int SulkingGames = 10;
+
+    // A level lost this often, or played this often without a win, is one the player cannot win: the journey ends there,
+    // and the bot plays it alone, without chaos or faults, to tell a level that is too hard from a player out of luck.
+    private const int MostLossesOfLevel = 30;
+    private const int MostGamesOfLevel = 100;
+    private const int GamesAlone = 40;
+    private const int GamesAloneOutOfBand = 200;
+    private const int FirstSeedAlone = 1000;
 
     // From here on the player walks out of levels, unless its lives are endless, until it has seen what happens with none left.
     private const int SulkingLevel = 26;
@@ -25,9 +39,14 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private readonly Queue<string> lastClicks = new();
     private Driver driver = null!;
     private Player player = null!;
-    private (int Levels, int Pets) best;
+    private (int Levels, HashSet<CreatureType> Pets) best = (0, []);
     private Dictionary<string, int>? balancesAtClosing;
     private int gamesAtClosing;
+    private int copiesSeen;
+    private int recordsKeptAside;
+    private (LevelManager Level, bool IsStory)? inPlay;
+    private string storyLevel = "";
+    private int lossesSinceWin;
     private (string Look, double Time) lastChange;
     private (string Scene, double Time) lastScene;
     private int games;
@@ -39,17 +58,18 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     /// <summary>Told of each click, before it is made.</summary>
     public Action<Driver, string>? Trace { get; init; }
 
-    private World World => driver.World;
+    private World World => driver?.World!;
 
     public TripResult Travel()
     {
-        Sit(new Driver(new WorldOptions { Seed = seed }, mischief is null ? null : mischief.Prepare));
         try
         {
+            Sit(new Driver(new WorldOptions { Seed = seed, Preferences = mischief?.Open() },
+                mischief is null ? null : mischief.Prepare));
             while (best.Levels < lastLevel || !player.IsAtLeisure || !player.HasRunErrands)
             {
                 player.IsSulking = best.Levels >= SulkingLevel && !panels.Contains(nameof(BonusLivesPanel))
-                    && games < gamesAtLastWin + MostTriesOfLevel / 4
+                    && games < gamesAtLastWin + SulkingGames
                     && driver.Game.HasUser && !driver.Game.Lives.IsEndlessLifeMode();
                 player.Act();
                 Watch();
@@ -59,20 +79,59 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             driver.Dispose();
             return Result(null, isStuck: false);
         }
-        catch (Exception exception) when (exception is TimeoutException or InvalidOperationException)
+        catch (UnwonLevel unwon)
         {
-            var place = $"in '{World.Scenes.Name}' after {string.Join(", ", lastClicks)}"
+            var (share, games) = WinShareAlone(unwon.Level, out var isTooHard);
+            return Result(isTooHard ? unwon.Message : null, isStuck: false) with
+            {
+                Unwon = $"{unwon.Message}; the bot alone wins it {share}% of {games} games, "
+                    + (isTooHard ? "under the bands of the win rates" : "within the bands of the win rates"),
+                IsTooHard = isTooHard,
+            };
+        }
+        catch (Exception exception)
+        {
+            var place = $"in '{World?.Scenes.Name}' after {string.Join(", ", lastClicks)}"
                 + (mischief?.ThrownInSitting is [_, ..] thrown ? $"\n  since {string.Join(", ", thrown)} failed" : "");
             var isStuck = exception is TimeoutException && RealFaults().Length == 0;
-            return Result($"{exception.Message}\n  {place}", isStuck, exception is LostProgress);
+            var message = exception is TimeoutException or InvalidOperationException
+                ? exception.Message
+                : $"{exception.GetType().Name}: {exception.Message}";
+            return Result($"{message}\n  {place}", isStuck, exception is LostProgress);
         }
+        finally
+        {
+            mischief?.Dispose();
+        }
+    }
+
+    /// <summary>How often the bot wins a level alone; a share under the bands is played again over more games.</summary>
+    private static (int Share, int Games) WinShareAlone(string level, out bool isTooHard)
+    {
+        // The bands of the win-rate page: the first ten levels are won at least 85% of the time, none under 20%.
+        var floor = int.TryParse(level, out var number) && number <= 10 ? 85 : 20;
+        var share = 0;
+        foreach (var games in (int[])[GamesAlone, GamesAloneOutOfBand])
+        {
+            var won = Enumerable.Range(FirstSeedAlone, games).AsParallel()
+                .Count(gameSeed => new BotGame(level, gameSeed).Play().Outcome == Outcome.Won);
+            share = 100 * won / games;
+            if (share >= floor)
+            {
+                isTooHard = false;
+                return (share, games);
+            }
+        }
+
+        isTooHard = true;
+        return (share, GamesAloneOutOfBand);
     }
 
     private void Sit(Driver next)
     {
         driver = next;
         player = new Player(driver, random, chaos, NoteClick) { Starter = seed };
-        (lastChange, lastScene) = (("", 0), ("", 0));
+        (lastChange, lastScene, inPlay) = (("", 0), ("", 0), null);
     }
 
     private void NoteClick(string name)
@@ -93,6 +152,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         }
 
         panels.Add(player.TopPanel);
+        WatchLevel();
         if (World.Scenes.Name != lastScene.Scene)
         {
             lastScene = (World.Scenes.Name, World.Time);
@@ -104,13 +164,36 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             WatchRecord(driver.User);
         }
 
-        lastChange = player.Look is var look && look == lastChange.Look ? lastChange : (look, World.Time);
-        if (World.Time > lastChange.Time + Patience || World.Time > lastScene.Time + LongestDetour
-            || games > gamesAtLastWin + MostTriesOfLevel)
+        if (lossesSinceWin >= MostLossesOfLevel || games >= gamesAtLastWin + MostGamesOfLevel)
         {
+            throw new UnwonLevel(storyLevel, lossesSinceWin, games - gamesAtLastWin);
+        }
+
+        lastChange = player.Look is var look && look == lastChange.Look ? lastChange : (look, World.Time);
+        if (World.Time > lastChange.Time + Patience || World.Time > lastScene.Time + LongestDetour)
+        {
+            // What is within reach is named once whatever was sliding has come to rest.
+            driver.Run(SettlingTime);
             var names = driver.ReachableButtons().Select(button => button.Node.Name);
             throw new TimeoutException($"no way on from {look}; within reach: {string.Join(' ', names)}");
         }
+    }
+
+    /// <summary>Counts the story levels lost since the last win; a level left unfinished, or an event's game, is none.</summary>
+    private void WatchLevel()
+    {
+        var level = World.Find<LevelManager>();
+        if (level == inPlay?.Level)
+        {
+            return;
+        }
+
+        if (inPlay is ({ GameStatus: GameState.PreFailed or GameState.GameOver } left, true))
+        {
+            (lossesSinceWin, storyLevel) = (lossesSinceWin + 1, left.currentLevel);
+        }
+
+        inPlay = level is null ? null : (level, !driver.Game.IsCrystalRushMode && !driver.Game.IsMatch3BonusMode);
     }
 
     private static Dictionary<string, int> BalancesOf(User user) => new()
@@ -126,17 +209,30 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private void WatchRecord(User user)
     {
         var balances = BalancesOf(user);
-        var now = (Levels: user.CountCompletedLevels(), Pets: user.Creatures.Count);
-        if (now.Levels < best.Levels || now.Pets < best.Pets)
+        var now = (Levels: StoryLevelsWon(user), Pets: user.Creatures.Select(pet => pet.CreatureType).ToHashSet());
+        // A copy made since the last look covers what its record held; a later drop needs a copy of its own.
+        var copies = CopiesKeptAside(World.Preferences);
+        var keptAside = copies > copiesSeen;
+        copiesSeen = copies;
+        if (now.Levels < best.Levels || !best.Pets.IsSubsetOf(now.Pets))
         {
-            throw new LostProgress($"the record went back: {now} after {best}");
+            // The record was replaced, or read in part; the whole of it was kept, so nothing is lost.
+            if (!keptAside)
+            {
+                var gone = string.Join(' ', best.Pets.Except(now.Pets));
+                throw new LostProgress($"the record went back: {now.Levels} levels after {best.Levels}"
+                    + (gone == "" ? "" : $", without {gone}"));
+            }
+
+            (recordsKeptAside, best, gamesAtLastWin, lossesSinceWin) = (recordsKeptAside + 1, now, games, 0);
         }
 
-        if (balances.Values.Min() < 0 || user.EventEnergy < 0
-            || user.Creatures.DistinctBy(pet => pet.CreatureType).Count() < now.Pets)
+        if (balances.Values.Min() < 0 || user.EventEnergy < 0 || user.Creatures.Any(pet => pet.Experience < 0)
+            || user.Creatures.DistinctBy(pet => pet.CreatureType).Count() < user.Creatures.Count)
         {
-            throw new InvalidOperationException(
-                $"the record went wrong: balances {string.Join(' ', balances)}, energy {user.EventEnergy}");
+            throw new InvalidOperationException($"the record went wrong: balances {string.Join(' ', balances)}, "
+                + $"energy {user.EventEnergy}, "
+                + $"pets {string.Join(' ', user.Creatures.Select(pet => $"{pet.CreatureType}:{pet.Experience}"))}");
         }
 
         // Nothing is bought between two sittings, so nothing may be less after a restart than before it. Lives that
@@ -145,7 +241,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         {
             var livesSettle = player.IsAtLeisure && games == gamesAtClosing;
             var compared = before.Where(balance => balance.Key != nameof(user.Life) || livesSettle);
-            if (compared.FirstOrDefault(balance => balances[balance.Key] < balance.Value) is { Key: { } name })
+            if (!keptAside && compared.FirstOrDefault(balance => balances[balance.Key] < balance.Value) is { Key: { } name })
             {
                 throw new LostProgress($"{name} went down from {before[name]} to {balances[name]} over a restart");
             }
@@ -155,9 +251,24 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
                 : new() { [nameof(user.Life)] = before[nameof(user.Life)] };
         }
 
-        gamesAtLastWin = now.Levels > best.Levels ? games : gamesAtLastWin;
+        (gamesAtLastWin, lossesSinceWin) = now.Levels > best.Levels ? (games, 0) : (gamesAtLastWin, lossesSinceWin);
         best = now;
     }
+
+    /// <summary>The completed levels that the story holds; a level that no quest of the zones has is none.</summary>
+    private int StoryLevelsWon(User user)
+    {
+        var quests = driver.Game.Zones.SelectMany(zone => zone.Quests).ToLookup(quest => quest.QId, quest => quest.Levels);
+        return user.Progress.SelectMany(zone => zone.QuestsProgress).Sum(quest =>
+            quest.CompletedLevels.Distinct().Count(level => quests[quest.QuestId].Any(levels => levels.Contains(level))));
+    }
+
+    /// <summary>
+    /// How many records have been kept aside under keys of their own: a damaged one, and one that a download replaced.
+    /// </summary>
+    private static int CopiesKeptAside(Preferences preferences) =>
+        ((string[])[SavedRecord.UnreadableKey, SavedRecord.ReplacedKey]).Sum(kept =>
+            Enumerable.Range(1, int.MaxValue).First(number => !preferences.Has($"{kept}.{number}")) - 1);
 
     /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
     private void Wander()
@@ -198,17 +309,14 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             (balancesAtClosing, gamesAtClosing) = (BalancesOf(driver.User), games);
         }
 
+        copiesSeen = CopiesKeptAside(World.Preferences);
         World.FaultHook = null;
-        Sit(driver.Restart(TimeSpan.FromHours(hoursLater), world =>
-        {
-            mischief.Damage(world.Preferences);
-            mischief.Prepare(world);
-        }));
+        Sit(driver.Restart(TimeSpan.FromHours(hoursLater), mischief.Prepare, mischief.Reopen));
     }
 
     /// <summary>The faults logged since the last look, less those thrown on purpose.</summary>
-    private string[] RealFaults() =>
-        mischief is null ? [.. World.Faults] : [.. World.TakeFaults().Where(fault => !Mischief.IsInjected(fault))];
+    private string[] RealFaults() => mischief is null ? [.. World.Faults]
+        : [.. World.TakeFaults().Where(fault => !Mischief.IsInjected(fault)), .. mischief.TakeWriterErrors()];
 
     private TripResult Result(string? complaint, bool isStuck, bool isLoss = false)
     {
@@ -219,10 +327,17 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             + $"{user.Creatures.Count(pet => pet.EvolutionStage > 1)} evolved, "
             + $"{user.Creatures.Sum(pet => pet.CustomizationItems.Count)} items, {user.CompletedSets.Count} sets, "
             + $"{user.ShelterRewardReceived?.Count ?? 0} shelters"
-            + (mischief is null ? "" : $"; {mischief.Summary}");
+            + (mischief is null ? "" : $"; {mischief.Summary}, {recordsKeptAside} drops with a copy kept");
         return new TripResult(best.Levels, summary, panels, complaint, isStuck, isLoss);
     }
 
     /// <summary>Something that the player had won is gone.</summary>
     private sealed class LostProgress(string message) : InvalidOperationException(message);
+
+    /// <summary>A story level that the player keeps losing.</summary>
+    private sealed class UnwonLevel(string level, int losses, int games)
+        : Exception($"level {level} not won in {games} games, {losses} of them lost")
+    {
+        public string Level => level;
+    }
 }
