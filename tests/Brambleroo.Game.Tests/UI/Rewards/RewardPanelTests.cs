@@ -166,37 +166,15 @@ public sealed class RewardPanelTests
         }
 
         driver.Run(5);
-        var stored = new[] { "user", "pendingReward" }.ToDictionary(key => key, key => driver.World.Preferences.GetString(key));
 
-        // A kill leaves what was stored before it, without the work of a normal exit.
-        using var again = driver.Restart();
-        foreach (var (key, value) in stored)
-        {
-            again.World.Preferences.SetString(key, value);
-        }
-
-        again.Data.Device.ConfirmTermOfUse();
-        again.AwaitScene(SceneNames.MainMenu);
-        again.Click("play");
-        again.AwaitScene(SceneNames.Lobby);
-        again.Enter(SceneNames.Lobby);
+        using var again = KillAndComeBackToTheLobby(driver);
         Assert.Equal(5, again.Data.Saved.Read()!.ButterflyMoney);
     }
 
     [Fact]
     public void ClosingTheGameTheMomentAMissionIsClaimedStillPaysIt()
     {
-        var driver = Driver.WithPlayer(levelsWon: 23);
-        ShopShots.AddPanels(driver);
-        var mission = driver.Game.Config.Missions.First(candidate => candidate.Name == "mission_hearts");
-        var entries = driver.User.MissionProgresses = [];
-        mission.Rewards = [[RewardItem.Of(BUTTERFLY_MONEY, 7)]];
-        MissionService.RequireProcessor(mission).Init(entries, mission);
-        MissionService.ResetMissionFlags(driver.User);
-        MissionEvents.UpdateMissionOnLevelFail(
-            driver.User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
-        PanelManager.Instance.OpenMissionsPanel(automatic: true, null);
-        driver.RunUntil(() => !entries.Has(mission.Guid, MissionProcessor.StartTimeKey));
+        var driver = ClaimAMissionOfSevenButterflies();
 
         using var again = driver.Restart();
         again.AwaitScene(SceneNames.MainMenu);
@@ -206,6 +184,16 @@ public sealed class RewardPanelTests
     [Fact]
     public void KillingTheGameWhileAClaimedMissionsCardFadesStillPaysItOnce()
     {
+        var driver = ClaimAMissionOfSevenButterflies();
+        driver.Run(0.2f);
+
+        using var again = KillAndComeBackToTheLobby(driver);
+        Assert.Equal(7, again.Data.Saved.Read()!.ButterflyMoney);
+    }
+
+    /// <summary>A finished mission, opened in the missions panel until its card has been claimed.</summary>
+    private static Driver ClaimAMissionOfSevenButterflies()
+    {
         var driver = Driver.WithPlayer(levelsWon: 23);
         ShopShots.AddPanels(driver);
         var mission = driver.Game.Config.Missions.First(candidate => candidate.Name == "mission_hearts");
@@ -217,10 +205,14 @@ public sealed class RewardPanelTests
             driver.User, new LevelResult(CreatureType.Cat) { GemsCollected = [.. Enumerable.Repeat(999, 7)] });
         PanelManager.Instance.OpenMissionsPanel(automatic: true, null);
         driver.RunUntil(() => !entries.Has(mission.Guid, MissionProcessor.StartTimeKey));
-        driver.Run(0.2f);
-        var stored = new[] { "user", "pendingReward" }.ToDictionary(key => key, key => driver.World.Preferences.GetString(key));
+        return driver;
+    }
 
-        using var again = driver.Restart();
+    // A kill leaves what was stored before it, without the work of a normal exit.
+    private static Driver KillAndComeBackToTheLobby(Driver driver)
+    {
+        var stored = new[] { "user", "pendingReward" }.ToDictionary(key => key, key => driver.World.Preferences.GetString(key));
+        var again = driver.Restart();
         foreach (var (key, value) in stored)
         {
             again.World.Preferences.SetString(key, value);
@@ -231,6 +223,6 @@ public sealed class RewardPanelTests
         again.Click("play");
         again.AwaitScene(SceneNames.Lobby);
         again.Enter(SceneNames.Lobby);
-        Assert.Equal(7, again.Data.Saved.Read()!.ButterflyMoney);
+        return again;
     }
 }
