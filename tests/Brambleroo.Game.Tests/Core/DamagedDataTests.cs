@@ -125,6 +125,8 @@ public sealed class DamagedDataTests
         ["last upload"] = driver => driver.User.LastServerSaveTime = DateTime.MaxValue,
         ["energy"] = driver => driver.User.EnergyUsedTime = DateTime.MaxValue,
         ["crystal rush"] = driver => driver.User.CrystalRushData = new() { Started = true, StartTime = DateTime.MaxValue },
+        ["bags today"] = driver => (driver.User.FailRewardCount, driver.User.LastFailReward) = (-1, driver.World.Now),
+        ["caps in the bag"] = driver => (driver.User.CapForFailReward, driver.User.LastFailReward) = (-1, driver.World.Now),
     };
 
     public static TheoryData<string> OutOfRangeCases => [.. OutOfRange.Keys];
@@ -143,6 +145,10 @@ public sealed class DamagedDataTests
         driver.Run(1);
         PetScreenShots.Open(driver);
         driver.Run(1);
+        LobbyShots.Arrive(driver);
+        LevelFlowShots.AddPanels(driver);
+        PanelManager.Instance.ShowFailRewardPanel(manual: false, null);
+        driver.Run(16);
         LobbyShots.Arrive(driver);
         LobbyLevels.OpenNext();
         driver.Click("play");

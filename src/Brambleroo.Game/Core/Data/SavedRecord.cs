@@ -45,7 +45,7 @@ public sealed class SavedRecord
         user.Creatures.RemoveAll(pet => !TakeWhatTheKindKnows(pet, game?.Config));
         lostAny |= user.Creatures.Count != pets;
         lostAny |= game is not null && user.Creatures.Aggregate(false, (mended, pet) => KeepWithinItsKind(pet, game) | mended);
-        lostAny |= ForgetTimesAtTheCalendarsEnd(user);
+        lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user);
 
         var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
         user.FailReward = bag is null ? null : RewardItem.WellFormed(bag, "the fail-reward bag");
@@ -168,6 +168,20 @@ public sealed class SavedRecord
         }
 
         return lost;
+    }
+
+    /// <summary>The fail bag's counts pick its prizes by place, so one below none starts again from none.</summary>
+    private static bool StartTheBagAgainFromNone(User user)
+    {
+        if (user is { FailRewardCount: >= 0, CapForFailReward: >= 0 })
+        {
+            return false;
+        }
+
+        Log.Warning($"The fail bag's saved counts {user.FailRewardCount} and {user.CapForFailReward} are below none; "
+            + "those start again from none");
+        (user.FailRewardCount, user.CapForFailReward) = (Math.Max(user.FailRewardCount, 0), Math.Max(user.CapForFailReward, 0));
+        return true;
     }
 
     /// <summary>
