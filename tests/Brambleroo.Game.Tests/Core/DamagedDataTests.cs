@@ -109,6 +109,8 @@ public sealed class DamagedDataTests
 
     private static readonly Dictionary<string, Action<Driver>> OutOfRange = new()
     {
+        ["level below none"] = driver => driver.User.Creatures[0].Level = -1000,
+        ["experience far below none"] = driver => driver.User.Creatures[0].Experience = int.MinValue,
         ["stage 0"] = driver => driver.User.Creatures[0].EvolutionStage = 0,
         ["stage 99"] = driver => driver.User.Creatures[0].EvolutionStage = 99,
         ["talent level -1"] = driver => driver.User.Creatures[0].Talent.Level = -1,
@@ -156,8 +158,12 @@ public sealed class DamagedDataTests
         driver.Game.Save();
 
         Assert.True(driver.World.Preferences.Has($"{SavedRecord.UnreadableKey}.1"));
-        var (pet, fresh) = (driver.User.Creatures[0], driver.Game.CreatureService.GenerateCreature(CreatureType.Cat));
+        var (pet, pets) = (driver.User.Creatures[0], driver.Game.CreatureService);
+        var fresh = pets.GenerateCreature(CreatureType.Cat);
         Assert.InRange(pet.Talent.Speed, fresh.Talent.Speed - (driver.Game.Config.MAX_UPGRADE_COUNT * 100), fresh.Talent.Speed);
+        pets.AddExperienceOnLevelComplete(pet, abilityUseCount: 3, isLevelAlreadyCompleted: false);
+        Assert.InRange(pet.Level, 1, pets.GetLevelCap(pet.Rarity));
+        Assert.True(pet.Experience >= 0);
     }
 
     [Fact]

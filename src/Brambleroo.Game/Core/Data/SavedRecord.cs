@@ -82,8 +82,8 @@ public sealed class SavedRecord
     }
 
     /// <summary>
-    /// Brings a pet's stage, talent level and speed into what its kind can reach, and takes off what another kind wears;
-    /// answers whether anything was changed.
+    /// Brings a pet's level, experience, stage, talent level and speed into what its kind can reach, and takes off what
+    /// another kind wears; answers whether anything was changed.
     /// </summary>
     private static bool KeepWithinItsKind(Creature pet, GameManager game)
     {
@@ -96,6 +96,7 @@ public sealed class SavedRecord
         }
 
         var talent = pet.Talent;
+        var (grown, experience) = (Math.Clamp(pet.Level, 0, game.CreatureService.GetLevelCap(pet.Rarity)), Math.Max(pet.Experience, 0));
         var stage = Math.Clamp(pet.EvolutionStage, 1, stages);
         var slowest = game.CreatureService.GetSpeed(pet.CreatureType, stage);
         var upgrades = config.MAX_UPGRADE_COUNT;
@@ -105,15 +106,17 @@ public sealed class SavedRecord
             ? null
             : item;
         var worn = (Worn(pet.Hat), Worn(pet.Glass), Worn(pet.Skin), Worn(pet.Cloack), Worn(pet.Wrist), Worn(pet.Belt));
-        if ((stage, level, speed, worn) == (pet.EvolutionStage, talent.Level, talent.Speed,
-                (pet.Hat, pet.Glass, pet.Skin, pet.Cloack, pet.Wrist, pet.Belt)))
+        if ((grown, experience, stage, level, speed, worn) == (pet.Level, pet.Experience, pet.EvolutionStage, talent.Level,
+                talent.Speed, (pet.Hat, pet.Glass, pet.Skin, pet.Cloack, pet.Wrist, pet.Belt)))
         {
             return false;
         }
 
-        Log.Warning($"The saved {pet.CreatureType} {pet.Guid} had a stage {pet.EvolutionStage}, talent level {talent.Level} "
-            + $"and speed {talent.Speed}, or another kind's items, beyond its kind; it is kept at {stage}, {level}, {speed}");
-        (pet.EvolutionStage, talent.Level, talent.Speed) = (stage, level, speed);
+        Log.Warning($"The saved {pet.CreatureType} {pet.Guid} had a level {pet.Level}, experience {pet.Experience}, stage "
+            + $"{pet.EvolutionStage}, talent level {talent.Level} and speed {talent.Speed}, or another kind's items, beyond its "
+            + $"kind; it is kept at {grown}, {experience}, {stage}, {level}, {speed}");
+        (pet.Level, pet.Experience, pet.EvolutionStage) = (grown, experience, stage);
+        (talent.Level, talent.Speed) = (level, speed);
         (pet.Hat, pet.Glass, pet.Skin, pet.Cloack, pet.Wrist, pet.Belt) = worn;
         return true;
     }
