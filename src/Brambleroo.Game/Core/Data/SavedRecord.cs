@@ -96,7 +96,8 @@ public sealed class SavedRecord
         }
 
         var talent = pet.Talent;
-        var (grown, experience) = (Math.Clamp(pet.Level, 0, game.CreatureService.GetLevelCap(pet.Rarity)), Math.Max(pet.Experience, 0));
+        var (grown, experience) =
+            (Math.Clamp(pet.Level, 0, game.CreatureService.GetLevelCap(pet.Rarity)), Math.Max(pet.Experience, 0));
         var stage = Math.Clamp(pet.EvolutionStage, 1, stages);
         var slowest = game.CreatureService.GetSpeed(pet.CreatureType, stage);
         var upgrades = config.MAX_UPGRADE_COUNT;
