@@ -160,7 +160,7 @@ public sealed class DamagedDataTests
         Assert.True(driver.World.Preferences.Has($"{SavedRecord.UnreadableKey}.1"));
         var (pet, pets) = (driver.User.Creatures[0], driver.Game.CreatureService);
         var fresh = pets.GenerateCreature(CreatureType.Cat);
-        Assert.InRange(pet.Talent.Speed, fresh.Talent.Speed - (driver.Game.Config.MAX_UPGRADE_COUNT * 100), fresh.Talent.Speed);
+        Assert.InRange(pet.Talent.Speed, fresh.Talent.Speed - (driver.Game.Config.MAX_UPGRADE_COUNT * CreatureService.SpeedGainPerUpgrade), fresh.Talent.Speed);
         pets.AddExperienceOnLevelComplete(pet, abilityUseCount: 3, isLevelAlreadyCompleted: false);
         Assert.InRange(pet.Level, 1, pets.GetLevelCap(pet.Rarity));
         Assert.True(pet.Experience >= 0);
