@@ -94,7 +94,10 @@ public sealed class CreatureService(Config config)
 
     public int GetDisplayableLevel(Creature creature) => creature.Level;
 
-    public bool IsAtLevelCap(Creature creature) => creature.Level >= StageCount * GetMaxLevel(creature.Rarity);
+    public bool IsAtLevelCap(Creature creature) => creature.Level >= GetLevelCap(creature.Rarity);
+
+    /// <summary>The highest level of a pet of the rarity, over all its stages.</summary>
+    public int GetLevelCap(Rarity rarity) => StageCount * GetMaxLevel(rarity);
 
     /// <summary>Adds a won level's experience to the pet, and answers it.</summary>
     public int AddExperienceOnLevelComplete(Creature creature, int abilityUseCount, bool isLevelAlreadyCompleted)

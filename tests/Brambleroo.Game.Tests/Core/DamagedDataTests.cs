@@ -2,6 +2,7 @@ using System.Net;
 using System.Text.Json.Nodes;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Tools.Play;
+using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Game.Tests.Core;
 
@@ -104,6 +105,65 @@ public sealed class DamagedDataTests
         driver.RunUntil(() => driver.World.Find<LevelManager>()?.IsAtRest == true);
         var level = LevelManager.Instance;
         Assert.Equal((level.File.Limit + 3, null), (level.Limit, driver.User.FailReward));
+    }
+
+    private static readonly Dictionary<string, Action<Driver>> OutOfRange = new()
+    {
+        ["level below none"] = driver => driver.User.Creatures[0].Level = -1000,
+        ["experience far below none"] = driver => driver.User.Creatures[0].Experience = int.MinValue,
+        ["stage 0"] = driver => driver.User.Creatures[0].EvolutionStage = 0,
+        ["stage 99"] = driver => driver.User.Creatures[0].EvolutionStage = 99,
+        ["talent level -1"] = driver => driver.User.Creatures[0].Talent.Level = -1,
+        ["talent level max"] = driver => driver.User.Creatures[0].Talent.Level = int.MaxValue,
+        ["speed 0"] = driver => driver.User.Creatures[0].Talent.Speed = 0,
+        ["speed max"] = driver => driver.User.Creatures[0].Talent.Speed = int.MaxValue,
+        ["a dog's biscuit on the cat"] = driver => driver.User.Creatures[0].Hat = driver.Game.Config.CustomizationItems
+            .First(item => item.CreatureType == CreatureType.Dog).Guid,
+        ["offer at the calendar's end"] = driver => driver.User.OfferStartTime = DateTime.MaxValue,
+        ["outfit offer in the last year"] = driver =>
+            (driver.User.FashionOfferStartTime, driver.User.FashionOfferEndTime) = (new(9999, 12, 31), new(9999, 12, 31)),
+        ["free coins"] = driver => driver.User.LastFreeMoneyTime = DateTime.MaxValue,
+        ["daily bonus"] = driver => driver.User.LastDailyBonus = DateTime.MaxValue,
+        ["last upload"] = driver => driver.User.LastServerSaveTime = DateTime.MaxValue,
+        ["energy"] = driver => driver.User.EnergyUsedTime = DateTime.MaxValue,
+        ["crystal rush"] = driver => driver.User.CrystalRushData = new() { Started = true, StartTime = DateTime.MaxValue },
+        ["bags today"] = driver => (driver.User.FailRewardCount, driver.User.LastFailReward) = (-1, driver.World.Now),
+        ["caps in the bag"] = driver => (driver.User.CapForFailReward, driver.User.LastFailReward) = (-1, driver.World.Now),
+    };
+
+    public static TheoryData<string> OutOfRangeCases => [.. OutOfRange.Keys];
+
+    [Theory]
+    [MemberData(nameof(OutOfRangeCases))]
+    public void AStoredNumberOutOfRangeIsKeptAsideAndBroughtBackIn(string damage)
+    {
+        var before = Driver.WithPlayer(levelsWon: 12);
+        OutOfRange[damage](before);
+        before.Data.Saved.Store(before.User);
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        driver.Run(1);
+        PetScreenShots.Open(driver);
+        driver.Run(1);
+        LobbyShots.Arrive(driver);
+        LevelFlowShots.AddPanels(driver);
+        PanelManager.Instance.ShowFailRewardPanel(manual: false, null);
+        driver.Run(16);
+        LobbyShots.Arrive(driver);
+        LobbyLevels.OpenNext();
+        driver.Click("play");
+        driver.RunUntil(() => driver.World.Find<LevelManager>()?.IsAtRest == true);
+        driver.Game.Save();
+
+        Assert.True(driver.World.Preferences.Has($"{SavedRecord.UnreadableKey}.1"));
+        var (pet, pets) = (driver.User.Creatures[0], driver.Game.CreatureService);
+        var fresh = pets.GenerateCreature(CreatureType.Cat);
+        Assert.InRange(pet.Talent.Speed, fresh.Talent.Speed - (driver.Game.Config.MAX_UPGRADE_COUNT * CreatureService.SpeedGainPerUpgrade), fresh.Talent.Speed);
+        pets.AddExperienceOnLevelComplete(pet, abilityUseCount: 3, isLevelAlreadyCompleted: false);
+        Assert.InRange(pet.Level, 1, pets.GetLevelCap(pet.Rarity));
+        Assert.True(pet.Experience >= 0);
     }
 
     [Fact]

@@ -41,9 +41,11 @@ public sealed class SavedRecord
             return null;
         }
 
-        var pets = user.Creatures.Count;
-        user.Creatures.RemoveAll(pet => !TakeWhatTheKindKnows(pet, World.Current.Find<GameManager>()?.Config));
+        var (pets, game) = (user.Creatures.Count, World.Current.Find<GameManager>());
+        user.Creatures.RemoveAll(pet => !TakeWhatTheKindKnows(pet, game?.Config));
         lostAny |= user.Creatures.Count != pets;
+        lostAny |= game is not null && user.Creatures.Aggregate(false, (mended, pet) => KeepWithinItsKind(pet, game) | mended);
+        lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user);
 
         var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
         user.FailReward = bag is null ? null : RewardItem.WellFormed(bag, "the fail-reward bag");
@@ -76,6 +78,113 @@ public sealed class SavedRecord
             : stages[Math.Clamp(pet.EvolutionStage, 1, stages.Length) - 1].ability;
         Log.Warning(
             $"The saved {pet.CreatureType} {pet.Guid} has its rarity and talent from its kind: {pet.Rarity}, {pet.Talent.Type}");
+        return true;
+    }
+
+    /// <summary>
+    /// Brings a pet's level, experience, stage, talent level and speed into what its kind can reach, and takes off what
+    /// another kind wears; answers whether anything was changed.
+    /// </summary>
+    private static bool KeepWithinItsKind(Creature pet, GameManager game)
+    {
+        var config = game.Config;
+        if (!config.RarityData.TryGetValue(pet.Rarity, out var rarity)
+            || config.CreatureGeneration.GetValueOrDefault(pet.CreatureType) is not { } generation
+            || Math.Min(rarity.Stages.Length, generation.Length) is not (> 0 and var stages))
+        {
+            return false;
+        }
+
+        var talent = pet.Talent;
+        var (grown, experience) =
+            (Math.Clamp(pet.Level, 0, game.CreatureService.GetLevelCap(pet.Rarity)), Math.Max(pet.Experience, 0));
+        var stage = Math.Clamp(pet.EvolutionStage, 1, stages);
+        var slowest = game.CreatureService.GetSpeed(pet.CreatureType, stage);
+        var upgrades = config.MAX_UPGRADE_COUNT;
+        var (level, speed) = (Math.Clamp(talent.Level, 0, upgrades),
+            Math.Clamp(talent.Speed, slowest - (upgrades * CreatureService.SpeedGainPerUpgrade), slowest));
+        Guid? Worn(Guid? item) => config.FindItem(item ?? default)?.CreatureType is { } kind && kind != pet.CreatureType
+            ? null
+            : item;
+        var worn = (Worn(pet.Hat), Worn(pet.Glass), Worn(pet.Skin), Worn(pet.Cloack), Worn(pet.Wrist), Worn(pet.Belt));
+        if ((grown, experience, stage, level, speed, worn) == (pet.Level, pet.Experience, pet.EvolutionStage, talent.Level,
+                talent.Speed, (pet.Hat, pet.Glass, pet.Skin, pet.Cloack, pet.Wrist, pet.Belt)))
+        {
+            return false;
+        }
+
+        Log.Warning($"The saved {pet.CreatureType} {pet.Guid} had a level {pet.Level}, experience {pet.Experience}, stage "
+            + $"{pet.EvolutionStage}, talent level {talent.Level} and speed {talent.Speed}, or another kind's items, beyond its "
+            + $"kind; it is kept at {grown}, {experience}, {stage}, {level}, {speed}");
+        (pet.Level, pet.Experience, pet.EvolutionStage) = (grown, experience, stage);
+        (talent.Level, talent.Speed) = (level, speed);
+        (pet.Hat, pet.Glass, pet.Skin, pet.Cloack, pet.Wrist, pet.Belt) = worn;
+        return true;
+    }
+
+    /// <summary>
+    /// Takes as none a stored time so near the calendar's end that an hour or a day added to it runs off; the game never
+    /// writes one, but for endless lives, which stop there. Answers whether any was.
+    /// </summary>
+    private static bool ForgetTimesAtTheCalendarsEnd(User user)
+    {
+        var lost = false;
+        bool Off(DateTime? time, string what)
+        {
+            if (time is not { } at || at < DateTime.MaxValue.AddYears(-1))
+            {
+                return false;
+            }
+
+            Log.Warning($"The saved {what} {at:O} is at the calendar's end and is taken as none");
+            return lost = true;
+        }
+
+        DateTime? Kept(DateTime? time, string what) => Off(time, what) ? null : time;
+
+        var (rush, sprint) = (user.CrystalRushData, user.BreathtakingSprintData);
+        user.AdExtraAttemptsResetTime = Kept(user.AdExtraAttemptsResetTime, "extra attempts' reset");
+        user.AdExtraMovesResetTime = Kept(user.AdExtraMovesResetTime, "extra moves' reset");
+        user.AttemptsResetTime = Kept(user.AttemptsResetTime, "attempts' reset");
+        user.LastLifeRecovered = Kept(user.LastLifeRecovered, "last life's time");
+        user.OfferStartTime = Kept(user.OfferStartTime, "offer's start");
+        user.FashionOfferStartTime = Kept(user.FashionOfferStartTime, "outfit offer's start");
+        user.FashionOfferEndTime = Kept(user.FashionOfferEndTime, "outfit offer's end");
+        user.LastFreeMoneyTime = Kept(user.LastFreeMoneyTime, "free coins' time");
+        user.LastDailyBonus = Kept(user.LastDailyBonus, "daily bonus's time");
+        user.LastServerSaveTime = Kept(user.LastServerSaveTime, "last upload's time");
+        user.EnergyUsedTime = Kept(user.EnergyUsedTime, "energy's time");
+        sprint.StartTime = Kept(sprint.StartTime, "sprint's start");
+        if (Off(user.LastFailReward, "fail bag's time"))
+        {
+            user.LastFailReward = null;
+        }
+
+        if (Off(user.InstallDay, "install day"))
+        {
+            user.InstallDay = null;
+        }
+
+        if (rush is not null)
+        {
+            rush.StartTime = Kept(rush.StartTime, "crystal rush's start");
+            rush.AdsTime = Kept(rush.AdsTime, "crystal rush's advert time");
+        }
+
+        return lost;
+    }
+
+    /// <summary>The fail bag's counts pick its prizes by place, so one below none starts again from none.</summary>
+    private static bool StartTheBagAgainFromNone(User user)
+    {
+        if (user is { FailRewardCount: >= 0, CapForFailReward: >= 0 })
+        {
+            return false;
+        }
+
+        Log.Warning($"The fail bag's saved counts {user.FailRewardCount} and {user.CapForFailReward} are below none; "
+            + "those start again from none");
+        (user.FailRewardCount, user.CapForFailReward) = (Math.Max(user.FailRewardCount, 0), Math.Max(user.CapForFailReward, 0));
         return true;
     }
 
