@@ -145,7 +145,10 @@ internal sealed class Mischief(int seed) : IDisposable
     public int FailedWritesInLastSitting { get; private set; }
 
     /// <summary>The preference file cannot be written in this sitting, and the game has tried.</summary>
-    public bool WritesFail => writerLog.Ignoring && writerLog.Ignored > 0;
+    public bool WritesFail => FailedWrites > 0;
+
+    /// <summary>How many writes of the preference file have failed in this sitting, which cannot write it.</summary>
+    public int FailedWrites => writerLog.Ignoring ? writerLog.Ignored : 0;
 
     public string Summary =>
         $"{Thrown} callbacks thrown, {Damaged} records damaged, {BadAnswers} bad answers, {ForeignRecords} foreign records, "

@@ -39,6 +39,9 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private const int CopyNumbersAhead = 20;
     private const int MostCopiesOfAKind = 10;
 
+    // Saves that failed this often before the player comes into the lobby keep failing, and the player must hear of it.
+    private const int FailedSavesToTell = 6;
+
     /// <summary>The notices that the game gives for other reasons than saves that fail.</summary>
     private static readonly string[] OtherNotices = ["save_restored", "save_unreadable", "photo_saved", "photo_not_saved"];
 
@@ -63,6 +66,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private readonly Dictionary<string, int> highestCopy = [];
     private int recordsKeptAside;
     private bool toldOfFailingSaves;
+    private bool arrivedWhileSavesFailed;
     private bool sittingLostAsTold;
     private (LevelManager Level, bool IsStory)? inPlay;
     private string storyLevel = "";
@@ -201,6 +205,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         if (World.Scenes.Name != lastScene.Scene)
         {
             lastScene = (World.Scenes.Name, World.Time);
+            arrivedWhileSavesFailed |= lastScene.Scene == SceneNames.Lobby && mischief?.FailedWrites >= FailedSavesToTell;
             games += lastScene.Scene is SceneNames.Game or SceneNames.WideGame ? 1 : 0;
         }
 
@@ -279,7 +284,9 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             (best, balancesAtClosing, gamesAtLastWin, lossesSinceWin, sittingLostAsTold) = (now, null, games, 0, false);
         }
 
-        if (best.Pets.Count > 0 && now is { Pets.Count: 0, Levels: > 0 })
+        // A record read in part may lose its only pet, with a copy kept; one put in place of the player's never may.
+        if (best.Pets.Count > 0 && now is { Pets.Count: 0, Levels: > 0 }
+            && !copies.Any(copy => copy.Kind == SavedRecord.UnreadableKey && PetsIn(copy.Text) >= best.Pets.Count))
         {
             throw new LostProgress($"the record was replaced by one with no pet, {now.Levels} levels and {user.SoftMoney} coins"
                 + (keptAside ? "; the old one was kept aside, where nothing brings it back" : ""));
@@ -295,7 +302,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         if (!best.Pets.IsSubsetOf(now.Pets))
         {
             // The record was read in part; the whole of it was kept, so no pet is lost.
-            if (!copies.Any(copy => PetsIn(copy) >= best.Pets.Count))
+            if (!copies.Any(copy => PetsIn(copy.Text) >= best.Pets.Count))
             {
                 throw new LostProgress($"the record lost {string.Join(' ', best.Pets.Except(now.Pets))}"
                     + (keptAside ? ", and the copy kept aside does not hold it" : ""));
@@ -349,9 +356,9 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     /// The records kept aside under keys of their own since the last look: a damaged one, and one that a download
     /// replaced. Fails once copies of one kind pile up.
     /// </summary>
-    private List<string> NewCopiesKeptAside(Preferences preferences)
+    private List<(string Kind, string Text)> NewCopiesKeptAside(Preferences preferences)
     {
-        var copies = new List<string>();
+        var copies = new List<(string, string)>();
         foreach (var kind in (string[])[SavedRecord.UnreadableKey, SavedRecord.ReplacedKey])
         {
             var (top, count) = (highestCopy.GetValueOrDefault(kind), 0);
@@ -367,7 +374,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
                 // The same text is looked at over and over, so it is only read through when it is another.
                 if (!ReferenceEquals(copyByKey.GetValueOrDefault(key), text) && copiesSeen.Add(text))
                 {
-                    copies.Add(text);
+                    copies.Add((kind, text));
                 }
 
                 copyByKey[key] = text;
@@ -445,13 +452,14 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         Sit(driver.Restart(TimeSpan.FromHours(hoursLater), mischief.Prepare, mischief.Reopen));
         if (mischief.FailedWritesInLastSitting > 0)
         {
-            // Saves that fail are no fault of the game's, but a player who is never told loses a sitting unawares.
-            sittingLostAsTold = toldOfFailingSaves ? true
-                : throw new LostProgress(
-                    $"{mischief.FailedWritesInLastSitting} saves failed in the last sitting, and the player was never told");
+            // Saves that fail are no fault of the game's, but a player who came into the lobby while they kept failing,
+            // and was never told, loses the sitting unawares.
+            sittingLostAsTold = toldOfFailingSaves || !arrivedWhileSavesFailed ? true
+                : throw new LostProgress($"{mischief.FailedWritesInLastSitting} saves failed in the last sitting, and the "
+                    + "player came into the lobby and was never told");
         }
 
-        toldOfFailingSaves = false;
+        (toldOfFailingSaves, arrivedWhileSavesFailed) = (false, false);
     }
 
     /// <summary>The faults logged since the last look, less those thrown on purpose.</summary>
