@@ -4,6 +4,7 @@ namespace Brambleroo.Engine.Storage;
 public sealed class Preferences(PreferenceFile? file = null)
 {
     private readonly Dictionary<string, object> values = file?.Read() ?? [];
+    private readonly Dictionary<string, List<object>> repeated = file?.Repeated ?? [];
     private bool changed;
     private bool flushWanted;
 
@@ -11,6 +12,12 @@ public sealed class Preferences(PreferenceFile? file = null)
     public PreferenceRecovery Recovery => file?.Recovery ?? PreferenceRecovery.None;
 
     public bool Has(string key) => values.ContainsKey(key);
+
+    /// <summary>
+    /// Every value, each a string or a number, that the file held for a key written more than once, in the order written:
+    /// the last is the one in use. Given once, for the others are gone with the next write; none for a key written once.
+    /// </summary>
+    public IReadOnlyList<object> TakeRepeated(string key) => repeated.Remove(key, out var all) ? all : [];
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
 
