@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brambleroo.Game.Core.Data;
 
 /// <summary>
@@ -43,9 +45,9 @@ public sealed class SavedRecord
 
         var (pets, game) = (user.Creatures.Count, World.Current.Find<GameManager>());
         user.Creatures.RemoveAll(pet => !TakeWhatTheKindKnows(pet, game?.Config));
-        lostAny |= user.Creatures.Count != pets;
+        lostAny |= (user.Creatures.Count != pets) | KeepOnePetOfEachGuid(user);
         lostAny |= game is not null && user.Creatures.Aggregate(false, (mended, pet) => KeepWithinItsKind(pet, game) | mended);
-        lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user);
+        lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user) | KeepPartsFromNone(user);
 
         var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
         user.FailReward = bag is null ? null : RewardItem.WellFormed(bag, "the fail-reward bag");
@@ -79,6 +81,19 @@ public sealed class SavedRecord
         Log.Warning(
             $"The saved {pet.CreatureType} {pet.Guid} has its rarity and talent from its kind: {pet.Rarity}, {pet.Talent.Type}");
         return true;
+    }
+
+    /// <summary>A pet written twice under one guid is the same pet: the first is kept. Answers whether any was left out.</summary>
+    private static bool KeepOnePetOfEachGuid(User user)
+    {
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        return user.Creatures.RemoveAll(pet => pet.Guid is { Length: > 0 } guid && !seen.Add(guid) && LeftOut(pet)) > 0;
+
+        static bool LeftOut(Creature pet)
+        {
+            Log.Warning($"The saved {pet.CreatureType} {pet.Guid} is written twice; the second is left out");
+            return true;
+        }
     }
 
     /// <summary>
@@ -188,6 +203,19 @@ public sealed class SavedRecord
         return true;
     }
 
+    /// <summary>Parts of an accessory are counted from none; answers whether a count was below.</summary>
+    private static bool KeepPartsFromNone(User user)
+    {
+        var below = user.CustomizationItemParts.Where(entry => entry.Value < 0).ToList();
+        foreach (var (item, parts) in below)
+        {
+            Log.Warning($"The saved parts of the accessory {item} are {parts}, below none; they start again from none");
+            user.CustomizationItemParts[item] = 0;
+        }
+
+        return below.Count > 0;
+    }
+
     /// <summary>
     /// Keeps a damaged record under a key of its own. One that cannot be read at all is moved there, and answers true; one
     /// that reads in part is copied there, and stored again as far as it reads.
@@ -198,6 +226,8 @@ public sealed class SavedRecord
         {
             return false;
         }
+
+        TakeTheBestOfCopiesWrittenTwice();
 
         var text = Preferences.GetString(UserPrefsKey);
         var user = Parse(text, out var lostAny);
@@ -218,6 +248,29 @@ public sealed class SavedRecord
         Preferences.Delete(UserPrefsKey);
         Log.Warning($"The saved record cannot be read; it was kept as the preference '{key}'");
         return true;
+    }
+
+    /// <summary>
+    /// Where the file holds the record more than once, uses the copy that reads best, or the later of two as good, and keeps
+    /// each other aside: whichever the file would have used, another may be the only good one.
+    /// </summary>
+    private static void TakeTheBestOfCopiesWrittenTwice()
+    {
+        var copies = Preferences.TakeRepeated(UserPrefsKey).Select(value => value as string ?? string.Create(CultureInfo.InvariantCulture, $"{value}")).ToList();
+        if (copies.Count == 0)
+        {
+            return;
+        }
+
+        var best = copies.Index().MaxBy(copy => (Parse(copy.Item, out var lostAny) is null ? 0 : lostAny ? 1 : 2, copy.Index));
+        foreach (var other in copies.Where((copy, index) => index != best.Index && copy != best.Item).Distinct())
+        {
+            var key = KeepAside(UnreadableKey, other);
+            Log.Warning($"The saved record is written more than once; a copy was kept as the preference '{key}'");
+        }
+
+        Preferences.SetString(UserPrefsKey, best.Item);
+        Preferences.Flush();
     }
 
     /// <summary>
