@@ -123,15 +123,16 @@ public sealed class SavedRecord
     }
 
     /// <summary>
-    /// Takes as none a stored time so near the calendar's end that an hour or a day added to it runs off; the game never
-    /// writes one, but for endless lives, which stop there. Answers whether any was.
+    /// Takes as none a stored time so near the calendar's end that an hour or a day added to it runs off, or one that the
+    /// device's offset takes off the calendar; the game never writes one, but for endless lives, which stop there. Answers
+    /// whether any was.
     /// </summary>
     private static bool ForgetTimesAtTheCalendarsEnd(User user)
     {
         var lost = false;
         bool Off(DateTime? time, string what)
         {
-            if (time is not { } at || at < DateTime.MaxValue.AddYears(-1))
+            if (time is not { } at || (at < DateTime.MaxValue.AddYears(-1) && Ticks.FitsTheDevicesZone(at)))
             {
                 return false;
             }
@@ -169,6 +170,11 @@ public sealed class SavedRecord
         {
             rush.StartTime = Kept(rush.StartTime, "crystal rush's start");
             rush.AdsTime = Kept(rush.AdsTime, "crystal rush's advert time");
+        }
+
+        foreach (var pet in user.Creatures.Where(pet => Off(pet.RageEndTime, $"rage of the {pet.CreatureType} {pet.Guid}")))
+        {
+            pet.RageEndTime = null;
         }
 
         return lost;
