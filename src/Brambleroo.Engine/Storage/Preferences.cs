@@ -10,6 +10,9 @@ public sealed class Preferences(PreferenceFile? file = null)
     /// <summary>What had to be done about a damaged file at the start.</summary>
     public PreferenceRecovery Recovery => file?.Recovery ?? PreferenceRecovery.None;
 
+    /// <summary>How many writes to disk have failed since the last that was done.</summary>
+    public int FailedWritesInARow => file?.FailuresInARow ?? 0;
+
     public bool Has(string key) => values.ContainsKey(key);
 
     public IReadOnlyCollection<string> Keys => values.Keys;

@@ -17,6 +17,11 @@ public sealed class SavedRecord
     /// <summary>How many copies are kept under each of the keys above.</summary>
     private const int KeptCopies = 3;
 
+    /// <summary>After this many failed writes in a row, saves keep failing.</summary>
+    private const int FailuresToTell = 3;
+
+    private bool toldOfFailures;
+
     /// <summary>The backend may hold more than this device does, so it must be asked before an upload.</summary>
     public bool MayBeBehind
     {
@@ -29,6 +34,18 @@ public sealed class SavedRecord
     }
 
     private static Preferences Preferences => World.Current.Preferences;
+
+    /// <summary>Whether saves keep failing and the player is yet to hear of it in this sitting; asking counts as telling.</summary>
+    public bool TellThatSavesFail()
+    {
+        if (toldOfFailures || Preferences.FailedWritesInARow < FailuresToTell)
+        {
+            return false;
+        }
+
+        Log.Warning($"The last {Preferences.FailedWritesInARow} saves failed; the player is told");
+        return toldOfFailures = true;
+    }
 
     public bool IsUserSaveExist() => Preferences.Has(UserPrefsKey);
 
