@@ -27,11 +27,14 @@ public sealed class PreferenceFile(string path, ILogger logger)
     private readonly ArrayBufferWriter<byte> encoded = new();
     private Task writing = Task.CompletedTask;
     private Dictionary<string, object>? waiting;
-    private volatile bool lastWriteFailed;
+    private volatile int failuresInARow;
 
     public PreferenceRecovery Recovery { get; private set; }
 
-    internal bool LastWriteFailed => lastWriteFailed;
+    internal bool LastWriteFailed => failuresInARow > 0;
+
+    /// <summary>How many writes have failed since the last that was done.</summary>
+    internal int FailuresInARow => failuresInARow;
 
     /// <summary>Every value of each key that the file read holds more than once, in the order written.</summary>
     internal Dictionary<string, List<object>> Repeated { get; private set; } = [];
@@ -166,12 +169,12 @@ public sealed class PreferenceFile(string path, ILogger logger)
                 File.Move(temporary, path);
             }
 
-            lastWriteFailed = false;
+            failuresInARow = 0;
         }
         // Whatever stops a write, the next flush tries again; an escaping fault would stop every later write unseen.
         catch (Exception exception)
         {
-            lastWriteFailed = true;
+            failuresInARow++;
             logger.LogError(exception, "The preferences could not be written; the next flush tries again");
         }
     }

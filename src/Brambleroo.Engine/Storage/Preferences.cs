@@ -11,6 +11,9 @@ public sealed class Preferences(PreferenceFile? file = null)
     /// <summary>What had to be done about a damaged file at the start.</summary>
     public PreferenceRecovery Recovery => file?.Recovery ?? PreferenceRecovery.None;
 
+    /// <summary>How many writes to disk have failed since the last that was done.</summary>
+    public int FailedWritesInARow => file?.FailuresInARow ?? 0;
+
     public bool Has(string key) => values.ContainsKey(key);
 
     /// <summary>
@@ -18,6 +21,8 @@ public sealed class Preferences(PreferenceFile? file = null)
     /// the last is the one in use. Given once, for the others are gone with the next write; none for a key written once.
     /// </summary>
     public IReadOnlyList<object> TakeRepeated(string key) => repeated.Remove(key, out var all) ? all : [];
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
 

@@ -10,8 +10,17 @@ public sealed class SavedRecord
     public const string UserPrefsKey = "user";
     public const string UnreadableKey = "user.unreadable";
     public const string ReplacedKey = "user.replaced";
+    public const string RefusedKey = "user.refused";
 
     private const string MayBeBehindKey = "userMayBeBehind";
+
+    /// <summary>How many copies are kept under each of the keys above.</summary>
+    private const int KeptCopies = 3;
+
+    /// <summary>After this many failed writes in a row, saves keep failing.</summary>
+    private const int FailuresToTell = 3;
+
+    private bool toldOfFailures;
 
     /// <summary>The backend may hold more than this device does, so it must be asked before an upload.</summary>
     public bool MayBeBehind
@@ -25,6 +34,18 @@ public sealed class SavedRecord
     }
 
     private static Preferences Preferences => World.Current.Preferences;
+
+    /// <summary>Whether saves keep failing and the player is yet to hear of it in this sitting; asking counts as telling.</summary>
+    public bool TellThatSavesFail()
+    {
+        if (toldOfFailures || Preferences.FailedWritesInARow < FailuresToTell)
+        {
+            return false;
+        }
+
+        Log.Warning($"The last {Preferences.FailedWritesInARow} saves failed; the player is told");
+        return toldOfFailures = true;
+    }
 
     public bool IsUserSaveExist() => Preferences.Has(UserPrefsKey);
 
@@ -138,15 +159,16 @@ public sealed class SavedRecord
     }
 
     /// <summary>
-    /// Takes as none a stored time so near the calendar's end that an hour or a day added to it runs off; the game never
-    /// writes one, but for endless lives, which stop there. Answers whether any was.
+    /// Takes as none a stored time so near the calendar's end that an hour or a day added to it runs off, or one that the
+    /// device's offset takes off the calendar; the game never writes one, but for endless lives, which stop there. Answers
+    /// whether any was.
     /// </summary>
     private static bool ForgetTimesAtTheCalendarsEnd(User user)
     {
         var lost = false;
         bool Off(DateTime? time, string what)
         {
-            if (time is not { } at || at < DateTime.MaxValue.AddYears(-1))
+            if (time is not { } at || (at < DateTime.MaxValue.AddYears(-1) && Ticks.FitsTheDevicesZone(at)))
             {
                 return false;
             }
@@ -184,6 +206,11 @@ public sealed class SavedRecord
         {
             rush.StartTime = Kept(rush.StartTime, "crystal rush's start");
             rush.AdsTime = Kept(rush.AdsTime, "crystal rush's advert time");
+        }
+
+        foreach (var pet in user.Creatures.Where(pet => Off(pet.RageEndTime, $"rage of the {pet.CreatureType} {pet.Guid}")))
+        {
+            pet.RageEndTime = null;
         }
 
         return lost;
@@ -295,6 +322,14 @@ public sealed class SavedRecord
         Store(remote);
     }
 
+    /// <summary>Keeps a downloaded record that is not taken under a key of its own, and says why.</summary>
+    public void Refuse(string text, string why)
+    {
+        var key = KeepAside(RefusedKey, text);
+        Preferences.Flush();
+        Log.Warning($"The backend's record {why}; it was kept as the preference '{key}'");
+    }
+
     public void Store(User user)
     {
         Preferences.SetString(UserPrefsKey, Json.Write(user));
@@ -308,10 +343,35 @@ public sealed class SavedRecord
         progressReseted?.Invoke();
     }
 
+    /// <summary>The number of the newest copy under a prefix; 0 for none.</summary>
+    public static int NewestCopy(Preferences preferences, string prefix) =>
+        preferences.Keys.Select(key => NumberOf(prefix, key)).Max() ?? 0;
+
+    /// <summary>
+    /// Keeps a text under the prefix and the next number, and of the copies under it only the newest few, since every
+    /// flush writes them all.
+    /// </summary>
     private static string KeepAside(string prefix, string text)
     {
-        var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{prefix}.{number}").First(free => !Preferences.Has(free));
+        var numbers = Preferences.Keys.Select(key => NumberOf(prefix, key)).OfType<int>().Order().ToList();
+
+        // Beyond the last number, should a damaged file have taken it, the first free one serves.
+        var number = numbers is [.., < int.MaxValue and var last] ? last + 1
+            : Enumerable.Range(1, int.MaxValue).First(free => !numbers.Contains(free));
+        var key = $"{prefix}.{number}";
         Preferences.SetString(key, text);
+        foreach (var old in numbers.OrderDescending().Skip(KeptCopies - 1))
+        {
+            Preferences.Delete($"{prefix}.{old}");
+        }
+
         return key;
     }
+
+    private static int? NumberOf(string prefix, string key) =>
+        key.StartsWith($"{prefix}.", StringComparison.Ordinal)
+        && int.TryParse(key.AsSpan(prefix.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+        && number > 0
+            ? number
+            : null;
 }
