@@ -34,9 +34,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     // From here on the player walks out of levels, unless its lives are endless, until it has seen what happens with none left.
     private const int SulkingLevel = 26;
 
-    // Copies of the record are numbers after a kind's name; old ones may go, so numbers are looked for this far past the
-    // highest seen. More than so many copies of one kind is a pile that only grows.
-    private const int CopyNumbersAhead = 20;
+    // More copies of the record than this under one kind is a pile that only grows.
     private const int MostCopiesOfAKind = 10;
 
     // Saves that failed this often before the player comes into the lobby keep failing, and the player must hear of it.
@@ -63,7 +61,6 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private int gamesAtClosing;
     private readonly HashSet<string> copiesSeen = [];
     private readonly Dictionary<string, string> copyByKey = [];
-    private readonly Dictionary<string, int> highestCopy = [];
     private int recordsKeptAside;
     private bool toldOfFailingSaves;
     private bool arrivedWhileSavesFailed;
@@ -359,19 +356,14 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private List<(string Kind, string Text)> NewCopiesKeptAside(Preferences preferences)
     {
         var copies = new List<(string, string)>();
-        foreach (var kind in (string[])[SavedRecord.UnreadableKey, SavedRecord.ReplacedKey])
+        foreach (var kind in (string[])[SavedRecord.UnreadableKey, SavedRecord.ReplacedKey, SavedRecord.RefusedKey])
         {
-            var (top, count) = (highestCopy.GetValueOrDefault(kind), 0);
-            for (var number = 1; number <= top + CopyNumbersAhead; number++)
+            var keys = preferences.Keys.Where(key => key.StartsWith($"{kind}.", StringComparison.Ordinal)
+                && int.TryParse(key.AsSpan(kind.Length + 1), out _)).ToList();
+            foreach (var key in keys)
             {
-                var key = $"{kind}.{number}";
-                if (!preferences.Has(key))
-                {
-                    continue;
-                }
-
-                (top, count, var text) = (Math.Max(top, number), count + 1, preferences.GetString(key));
                 // The same text is looked at over and over, so it is only read through when it is another.
+                var text = preferences.GetString(key);
                 if (!ReferenceEquals(copyByKey.GetValueOrDefault(key), text) && copiesSeen.Add(text))
                 {
                     copies.Add((kind, text));
@@ -380,10 +372,10 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
                 copyByKey[key] = text;
             }
 
-            highestCopy[kind] = top;
-            if (count > MostCopiesOfAKind)
+            if (keys.Count > MostCopiesOfAKind)
             {
-                throw new InvalidOperationException($"{count} copies of the record are kept under '{kind}', and they only grow");
+                throw new InvalidOperationException(
+                    $"{keys.Count} copies of the record are kept under '{kind}', and they only grow");
             }
         }
 
