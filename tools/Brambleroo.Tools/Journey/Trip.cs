@@ -37,8 +37,10 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     // More copies of the record than this under one kind is a pile that only grows.
     private const int MostCopiesOfAKind = 10;
 
-    // Saves that failed this often before the player comes into the lobby keep failing, and the player must hear of it.
+    // Saves that failed this often before the player comes into the lobby keep failing. A player who comes in twice so,
+    // and is never told, was left unaware; once may be an arrival whose steps failed on purpose.
     private const int FailedSavesToTell = 6;
+    private const int ArrivalsToTell = 2;
 
     /// <summary>The notices that the game gives for other reasons than saves that fail.</summary>
     private static readonly string[] OtherNotices = ["save_restored", "save_unreadable", "photo_saved", "photo_not_saved"];
@@ -63,7 +65,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private readonly Dictionary<string, string> copyByKey = [];
     private int recordsKeptAside;
     private bool toldOfFailingSaves;
-    private bool arrivedWhileSavesFailed;
+    private int arrivalsWhileSavesFailed;
     private bool sittingLostAsTold;
     private (LevelManager Level, bool IsStory)? inPlay;
     private string storyLevel = "";
@@ -202,7 +204,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         if (World.Scenes.Name != lastScene.Scene)
         {
             lastScene = (World.Scenes.Name, World.Time);
-            arrivedWhileSavesFailed |= lastScene.Scene == SceneNames.Lobby && mischief?.FailedWrites >= FailedSavesToTell;
+            arrivalsWhileSavesFailed += lastScene.Scene == SceneNames.Lobby && mischief?.FailedWrites >= FailedSavesToTell ? 1 : 0;
             games += lastScene.Scene is SceneNames.Game or SceneNames.WideGame ? 1 : 0;
         }
 
@@ -274,7 +276,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         var now = (Levels: StoryLevelsWon(user), Pets: user.Creatures.Select(pet => pet.CreatureType).ToHashSet());
         // A copy made since the last look covers what its record held; a later drop needs a copy of its own.
         var copies = NewCopiesKeptAside(World.Preferences);
-        var keptAside = copies.Count > 0;
+        // A download that was refused and kept aside covers nothing of the player's own.
+        var keptAside = copies.Any(copy => copy.Kind != SavedRecord.RefusedKey);
         if (sittingLostAsTold)
         {
             // The file could not be written in the last sitting, and the player was told: its progress is gone, rightly.
@@ -446,12 +449,12 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         {
             // Saves that fail are no fault of the game's, but a player who came into the lobby while they kept failing,
             // and was never told, loses the sitting unawares.
-            sittingLostAsTold = toldOfFailingSaves || !arrivedWhileSavesFailed ? true
+            sittingLostAsTold = toldOfFailingSaves || arrivalsWhileSavesFailed < ArrivalsToTell ? true
                 : throw new LostProgress($"{mischief.FailedWritesInLastSitting} saves failed in the last sitting, and the "
-                    + "player came into the lobby and was never told");
+                    + $"player came into the lobby {arrivalsWhileSavesFailed} times and was never told");
         }
 
-        (toldOfFailingSaves, arrivedWhileSavesFailed) = (false, false);
+        (toldOfFailingSaves, arrivalsWhileSavesFailed) = (false, 0);
     }
 
     /// <summary>The faults logged since the last look, less those thrown on purpose.</summary>
