@@ -15,12 +15,17 @@ public sealed class EntryMeasurement : IMeasurement
     public IEnumerable<(string Name, double Value)> Measure(GameWindow window)
     {
         using var driver = Driver.WithPlayer(LevelsWon, options: new WorldOptions { ScreenSize = window.Size });
-        LobbyShots.Arrive(driver);
         driver.AfterStep = () =>
         {
             window.Draw(driver.World);
             window.Present();
         };
+
+        // Through the menu and the loading screen, as a player comes, so that the pictures drawn on the way are there.
+        LobbyShots.SkipRoutine(driver);
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        LobbyShots.ClearArrival(driver);
         driver.Click("lobby_play");
         driver.Run(Panel.FadeInOutTime);
 
