@@ -155,6 +155,22 @@ public sealed class TalentTests
         Assert.Equal((1, 0), (table.Level.Rage.abilitySuccessActivationCount, table.Level.Rage.rageScores));
     }
 
+    [Theory]
+    [InlineData(Table.EndlessGoal, false, 1)]
+    [InlineData("MODE 8;COLLECT ABILITY 0;LIMIT 0/3", true, 0)]
+    public void AUseIsCountedAndOutsideTheBonusModeFurthersThePetsStars(string header, bool bonusMode, int starCount)
+    {
+        using var table = new Table(Table.Open(6), header, still: false, prepare: driver => driver.Game.IsMatch3BonusMode = bonusMode);
+        var (rage, progress) = (table.Level.Rage, table.Level.Pet.MissionProgress);
+        var counted = progress.AbilityActivations;
+
+        table.Charge(TalentType.CE_KICK_R_3GEM);
+        table.Settle();
+
+        Assert.Equal((1, 1, counted + starCount),
+            (rage.abilityActivationCount, rage.abilitySuccessActivationCount, progress.AbilityActivations));
+    }
+
     [Fact]
     public void StartRageThatFillsTheFlaskFiresWhenPlayBegins()
     {
