@@ -196,6 +196,33 @@ public sealed class GameManagerTests
         Assert.False(panels.IsAnyPanelOpened() || DarknessPanel.Instance.IsShown);
     }
 
+    [Theory]
+    [InlineData("dims", true)]
+    [InlineData("clear", false)]
+    [InlineData("dims clear", false)]
+    [InlineData("clear dims", true)]
+    [InlineData("dims clear close", true)]
+    [InlineData("clear dims close", false)]
+    public void OnlyThePanelOnTopDecidesWhetherTheSceneIsDimmed(string steps, bool dimmed)
+    {
+        using var driver = Driver.WithPlayer();
+        var panels = PanelManager.Instance;
+        var (dimming, clear) = (driver.AddPanel(new ExamplePanel()), driver.AddPanel(new ClearPanel()));
+
+        foreach (var step in steps.Split(' '))
+        {
+            Action act = step switch
+            {
+                "dims" => () => panels.Open(dimming),
+                "clear" => () => panels.Open(clear),
+                _ => () => panels.CloseCurrent(panels.Stack[^1]),
+            };
+            act();
+        }
+
+        Assert.Equal(dimmed, DarknessPanel.Instance.IsShown);
+    }
+
     [Fact]
     public void OnlyThePetScreenTheShelterPanelsAndThePreviewsLeaveTheSceneUndimmed()
     {
@@ -287,5 +314,13 @@ public sealed class GameManagerTests
         driver.Step();
 
         Assert.Equal(expected, driver.World.Preferences.GetInt("Level.001.StarsCount"));
+    }
+
+    /// <summary>A panel that leaves what lies behind it undimmed.</summary>
+    private sealed class ClearPanel : Panel
+    {
+        public override bool Dims => false;
+
+        protected override Node Build() => Kit.Group();
     }
 }
