@@ -117,6 +117,41 @@ public sealed class GameManagerTests
         Assert.Contains(driver.Reports, report => report.Id == "Payment:LifeBundlePack:zone0:1");
     }
 
+    /// <summary>
+    /// Granted away from the story, to a cat that owns one epic accessory already; "drop" stands for the other one, and
+    /// "all" for the parts it needs. Items are parted by blanks.
+    /// </summary>
+    [Theory]
+    [InlineData(RewardItemType.SOFT_MONEY, "7", "source Gold:mission:card 7", false)]
+    [InlineData(RewardItemType.CRYSTAL_MONEY, "7", "source Crystal:mission:card 7", false)]
+    [InlineData(RewardItemType.BUTTERFLY_MONEY, "7", "source Butterfly:mission:card 7", false)]
+    [InlineData(RewardItemType.LINE, "7", "source Line:mission:card 7", false)]
+    [InlineData(RewardItemType.KICKGEM, "7", "source Kickgem:mission:card 7", false)]
+    [InlineData(RewardItemType.LIFE, "1", "", false)]
+    [InlineData(RewardItemType.ACCESSORY_PARTS, "drop;1 drop;1", "design Accessories:Rare:DropNew:2 -1", false)]
+    [InlineData(RewardItemType.ACCESSORY_DROP, "drop;all",
+        "design Accessories:Rare:DropNew:2 -1, design Accessories:Cat:Drop:Hat:item_crown 1", true)]
+    [InlineData(RewardItemType.ACCESSORY_SPECIFIC, "drop", "", true)]
+    public void ARewardReportsItsCurrencyAndANewAccessoryAndAnAccessoryLeadsBackToTheStory(
+        RewardItemType type, string value, string reports, bool backInStory)
+    {
+        using var driver = Driver.WithPlayer();
+        var game = driver.Game;
+        var epics = game.Config.CustomizationItems.Where(item => item is { IsEpic: true, CreatureType: CreatureType.Cat }).ToList();
+        var drop = epics.Single(item => item.DropType == CreatureCustomizationItemDropType.Drop);
+        driver.User.Creatures[0].CustomizationItems.Add(epics.Single(item => item != drop).Guid);
+        (game.CurrentQuest, game.CurrentLevel) = (null, null);
+        var seen = driver.Reports.Count;
+
+        game.Rewards.ProccessReward(
+            [.. value.Replace("drop", $"{drop.Guid}").Replace("all", $"{drop.Parts}").Split(' ').Select(each => RewardItem.Of(type, each))],
+            "mission", "card");
+
+        Assert.Equal(reports, string.Join(", ", driver.Reports.Skip(seen).Where(report => report.Kind is "source" or "design")
+            .Select(report => $"{report.Kind} {report.Id} {report.Value}")));
+        Assert.Equal(backInStory, game.CurrentQuest == game.Story.GetCurrentStoryQuest() && game.CurrentLevel is not null);
+    }
+
     [Theory]
     [InlineData(RewardItemType.SOFT_MONEY, nameof(User.SoftMoney), false)]
     [InlineData(RewardItemType.SOFT_MONEY, nameof(User.SoftMoney), true)]
