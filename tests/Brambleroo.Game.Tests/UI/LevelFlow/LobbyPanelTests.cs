@@ -68,7 +68,11 @@ public sealed class LobbyPanelTests : IDisposable
             .ToDictionary(entry => entry.name, entry => entry.price);
         config.ItemCountsInPack = new()
         {
-            ["line_pack"] = 2, ["penta_pack"] = 4, ["super_pack"] = 5, ["kick_gem_pack"] = 6, ["kick_cross_pack"] = 7,
+            ["line_pack"] = 2,
+            ["penta_pack"] = 4,
+            ["super_pack"] = 5,
+            ["kick_gem_pack"] = 6,
+            ["kick_cross_pack"] = 7,
         };
         (User.Life, User.EndlessLife, User.SoftMoney) = (0, null, 9999);
         var before = Holdings();
