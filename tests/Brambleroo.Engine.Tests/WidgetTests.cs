@@ -97,6 +97,16 @@ public sealed class WidgetTests : WorldTest
         Assert.InRange(lines[^1], lines.Max() * 0.6f, width);
     }
 
+    [Fact]
+    public void ANumberStaysOnTheLineOfTheWordItCounts()
+    {
+        const string Text = "次のプレゼントは明日！1日休むと最初からだよ。";
+        var glyphs = Scene.Add(new Node().Sized(640, 116)).Add(new Label(Text, new TextStyle(40, Colour.White))).Layout.Glyphs;
+
+        Assert.True(glyphs.DistinctBy(glyph => glyph.Position.Y).Count() > 1);
+        Assert.Equal(glyphs[Text.IndexOf('1')].Position.Y, glyphs[Text.IndexOf('1') + 1].Position.Y);
+    }
+
     [Theory]
     [InlineData("<color=yellow>2", 0xffff00)]
     [InlineData("<color=Yellow>2</color>", 0xffff00)]

@@ -142,10 +142,12 @@ public sealed class TextLayout
         return end;
     }
 
+    // A number keeps to the counter or word after it, as in "1日".
     private static bool MayBreak(char before, char after) =>
         after is ' ' or '\n'
         || (before == '-' && char.IsLetter(after))
-        || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before));
+        || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before)
+            && !char.IsDigit(before));
 
     private float Width(int start, int end)
     {
