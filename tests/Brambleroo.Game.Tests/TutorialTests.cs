@@ -25,13 +25,16 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesAndTheCountersInSight(Language language, int width, int height) =>
+    public void TheGuideLeavesTheMovesAndTheLitCountersInSight(Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
             {
                 using var driver = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
                 var guides = driver.World.Scenes.FindAll<GuideBubble>().Select(guide => guide.Node).Where(guide => guide.IsVisible);
+                // The screen's counters that a panel dims are out of sight already.
+                var dimmed = driver.World.Get<DarknessPanel>() is { IsShown: true, Node.Sorting: null };
                 var kept = driver.World.Scenes.FindAll<CurrencyCounter>().Select(counter => counter.Node)
+                    .Where(counter => !(dimmed && counter.GetAbove<Panel>() is null))
                     .Concat(driver.World.Scenes.FindAll<MovesCounter>().Select(moves => moves.Node))
                     .Where(node => node.IsVisible);
                 return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
