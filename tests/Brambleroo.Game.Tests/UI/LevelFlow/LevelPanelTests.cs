@@ -115,6 +115,19 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Fact]
+    public void TheLevelsExperienceBarBehindTheVictoryShowsThePetAsTheVictoryDoes()
+    {
+        var level = driver.Start("test_gems");
+        var pet = driver.Game.Pets.GetCurrentCreature();
+        level.Enter(GameState.PreWinAnimations);
+        driver.RunUntil(() => VictoryScreenPanel.Instance.IsShown);
+        driver.Run(4);
+
+        var experience = $"{pet.Experience}/{driver.Game.CreatureService.GetExperienceForNextLevel(pet)}";
+        Assert.Equal(2, driver.World.Scenes.FindAll<Label>().Count(label => label.Node.IsVisible && label.Text == experience));
+    }
+
+    [Fact]
     public void ThePauseMakesWayWhenTheLevelEndsBehindIt()
     {
         var level = driver.Start("test_gems");
