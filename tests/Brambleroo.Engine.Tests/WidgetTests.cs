@@ -82,6 +82,32 @@ public sealed class WidgetTests : WorldTest
     }
 
     [Theory]
+    [InlineData("It says: Borrowed your light. Very sorry. Please don't be cross. From M.", 1640)]
+    [InlineData("Your first win, and a butterfly too!", 760)]
+    [InlineData("Твой первый выигрыш, и бабочка в придачу! Пойдём посмотрим", 1500)]
+    [InlineData("はじめての勝利、しかもチョウチョまで！見に来てね。", 1200)]
+    public void TheLinesOfAWrappedTextComeOutOfEvenLength(string text, float width)
+    {
+        var layout = Scene.Add(new Node().Sized(width, 400)).Add(new Label(text, new TextStyle(50, Colour.White))).Layout;
+        var lines = layout.Glyphs.GroupBy(glyph => glyph.Position.Y)
+            .Select(line => line.Max(glyph => glyph.Position.X) - line.Min(glyph => glyph.Position.X)).ToList();
+
+        Assert.Equal(50, layout.FontSize);
+        Assert.Equal(2, lines.Count);
+        Assert.InRange(lines[^1], lines.Max() * 0.6f, width);
+    }
+
+    [Fact]
+    public void ANumberStaysOnTheLineOfTheWordItCounts()
+    {
+        const string Text = "次のプレゼントは明日！1日休むと最初からだよ。";
+        var glyphs = Scene.Add(new Node().Sized(640, 116)).Add(new Label(Text, new TextStyle(40, Colour.White))).Layout.Glyphs;
+
+        Assert.True(glyphs.DistinctBy(glyph => glyph.Position.Y).Count() > 1);
+        Assert.Equal(glyphs[Text.IndexOf('1')].Position.Y, glyphs[Text.IndexOf('1') + 1].Position.Y);
+    }
+
+    [Theory]
     [InlineData("<color=yellow>2", 0xffff00)]
     [InlineData("<color=Yellow>2</color>", 0xffff00)]
     [InlineData("<color=GREEN>2", 0x008000)]

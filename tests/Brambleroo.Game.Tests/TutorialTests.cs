@@ -1,3 +1,4 @@
+using Brambleroo.Game.Tests.UI;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Play;
@@ -19,6 +20,26 @@ public sealed class TutorialTests
             Assert.False(driver.IsTutoring());
         }
     }
+
+    [Theory]
+    [InlineData(Language.English, 1280, 720)]
+    [InlineData(Language.Russian, 1024, 768)]
+    [InlineData(Language.Japanese, 1680, 720)]
+    public void TheGuideLeavesTheMovesAndTheLitCountersInSight(Language language, int width, int height) =>
+        Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
+            .SelectMany(shot =>
+            {
+                using var driver = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
+                var guides = driver.World.Scenes.FindAll<GuideBubble>().Select(guide => guide.Node).Where(guide => guide.IsVisible);
+                // The screen's counters that a panel dims are out of sight already.
+                var dimmed = driver.World.Get<DarknessPanel>() is { IsShown: true, Node.Sorting: null };
+                var kept = driver.World.Scenes.FindAll<CurrencyCounter>().Select(counter => counter.Node)
+                    .Where(counter => !(dimmed && counter.GetAbove<Panel>() is null))
+                    .Concat(driver.World.Scenes.FindAll<MovesCounter>().Select(moves => moves.Node))
+                    .Where(node => node.IsVisible);
+                return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
+                    .Select(node => $"{shot.Name}: {node}").ToList();
+            }).ToList());
 
     [Fact]
     public void TheHandDoesWhatThePlayerWouldHave()

@@ -9,6 +9,7 @@ public sealed class TextLayout
     private const float LineHeight = 1.2f;
     private const float BaselineDrop = 0.95f;
     private const float ShrinkStep = 0.94f;
+    private const int BalanceSteps = 12;
     private const string OpenTag = "<color=";
     private const string CloseTag = "</color>";
     private const string NeverStartsLine = "、。，．・：；？！ー～…）」』】々ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?,.:)%";
@@ -35,7 +36,7 @@ public sealed class TextLayout
         var room = new Vector2(area.Width > 0 ? area.Width : float.MaxValue, area.Height > 0 ? area.Height : float.MaxValue);
         for (FontSize = style.Size; ; FontSize *= ShrinkStep)
         {
-            var widest = BreakLines(room.X / FontSize - style.Outline * 2);
+            var widest = Balance(BreakLines(room.X / FontSize - style.Outline * 2));
             Extent = new Vector2(widest + style.Outline * 2, (lines.Count - 1) * LineHeight + 1) * FontSize;
             Fits = Extent.X <= room.X + 0.5f && Extent.Y <= room.Y + 0.5f;
             if (Fits || FontSize * ShrinkStep < style.Size * style.SmallestShare)
@@ -96,6 +97,35 @@ public sealed class TextLayout
         return widest;
     }
 
+    /// <summary>
+    /// Narrows the lines as far as their number allows, so that they come out of even length and no word is left alone
+    /// on the last one. Answers the new widest line's width.
+    /// </summary>
+    private float Balance(float widest)
+    {
+        var count = lines.Count;
+        if (count < 2)
+        {
+            return widest;
+        }
+
+        var (narrowest, fitting) = (0f, widest);
+        for (var step = 0; step < BalanceSteps; step++)
+        {
+            var limit = (narrowest + fitting) / 2;
+            if (BreakLines(limit) <= limit + 1e-3f && lines.Count == count)
+            {
+                fitting = limit;
+            }
+            else
+            {
+                narrowest = limit;
+            }
+        }
+
+        return BreakLines(fitting);
+    }
+
     private int WordEnd(int start)
     {
         if (start >= letters.Count || letters[start].Letter == '\n')
@@ -112,10 +142,12 @@ public sealed class TextLayout
         return end;
     }
 
+    // A number keeps to the counter or word after it, as in "1日".
     private static bool MayBreak(char before, char after) =>
         after is ' ' or '\n'
         || (before == '-' && char.IsLetter(after))
-        || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before));
+        || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before)
+            && !char.IsDigit(before));
 
     private float Width(int start, int end)
     {

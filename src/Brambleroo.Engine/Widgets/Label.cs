@@ -37,6 +37,26 @@ public sealed class Label(string text, TextStyle style) : Graphic
     /// <summary>The text as it is set in the node's rectangle.</summary>
     public TextLayout Layout => LayOut(Node.Rect);
 
+    /// <summary>Sets labels that stand side by side at one size, the largest up to <paramref name="size"/> at which all fit.</summary>
+    public static void ShareSize(IReadOnlyList<Label> labels, float size)
+    {
+        if (labels.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var label in labels)
+        {
+            label.Style = label.Style.Sized(size);
+        }
+
+        var shared = labels.Min(label => label.Layout.FontSize);
+        foreach (var label in labels)
+        {
+            label.Style = label.Style.Sized(shared);
+        }
+    }
+
     protected internal override void OnAttach() => Hug();
 
     protected internal override void Draw(IPainter painter, in DrawState state)

@@ -97,6 +97,10 @@ public sealed class WinSequence(LevelManager level)
         {
             RecordStoryWin(Game.CurrentQuest!);
         }
+
+        // The bar stays in sight behind the victory panel, and so tells what that panel tells.
+        shown = (Pet.Level, Pet.Experience);
+        Gain(0);
     }
 
     private IEnumerable<Wait> SpendMoves()

@@ -10,7 +10,8 @@ internal static class LevelTutorials
         Say("talent", Anchor.Left, () => LevelHud.Instance.Rage.Node.Parent).Joyful());
 
     public static TutorialUiBase InitTutorPartTwo => new("InitTutorPartTwo",
-        Point("first_win", Anchor.TopRight, () => VictoryScreenPanel.Instance.ContinueButton, after: 1).Joyful().Undimmed());
+        Point("first_win", Anchor.TopRight, () => VictoryScreenPanel.Instance.ContinueButton, after: 1).Joyful().Undimmed()
+            .Narrow());
 
     public static TutorialUiBase Boosts =>
         new("Boosts", Point("boost_cross", Anchor.Left, () => BoostPanelController.Instance.Boost2.Node));

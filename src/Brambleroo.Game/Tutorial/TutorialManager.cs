@@ -208,8 +208,9 @@ public sealed class TutorialManager : Component
             && (cell == Partner(step) || step.Shows?.Invoke(cell) == true
                 || step.TutorialElements.Any(element => CellOf(element) == cell)));
         Raise(step, shown);
+        // Over the part of the board that the step leaves in the dark; a bubble high up keeps to the right, clear of the moves.
         var isLow = shown.Sum(cell => cell.Node.WorldPosition.Y - World.Screen.CameraCentre.Y) <= 0;
-        dialog.SetLabel(step.LabelKey, step.LabelPosition ?? (isLow ? Anchor.TopLeft : Anchor.BottomLeft), step.TutMasterEmotion);
+        dialog.SetLabel(step.LabelKey, step.LabelPosition ?? (isLow ? Anchor.TopRight : Anchor.BottomLeft), step.TutMasterEmotion);
         yield return layerComp.Show(TutorialTimes.ShowBlack);
         yield return dialog.Node.FadeTo(1, TutorialTimes.ShowDialog);
 

@@ -41,4 +41,7 @@ public sealed record TutorialUiStep(TutorialUiStepType Type, string? LabelKey, F
     public bool DisableRemoveLabel { get; init; }
 
     public bool TransparentFadeOutLayer { get; init; }
+
+    /// <summary>How wide the speech may grow; none for the bubble's own width.</summary>
+    public float? SpeechWidth { get; init; }
 }

@@ -12,7 +12,7 @@ public abstract class UIBaseTutorialManager : Component
     private static readonly Sorting GuideDepth = DarkDepth with { Order = DarkDepth.Order + 2 };
 
     private readonly Spotlight spotlight = new();
-    private readonly GuideBubble dialog = new();
+    private readonly GuideBubble dialog = new() { ClearsTopBar = true };
     private List<Action> callbacks = [];
     private int callbackCounter;
     private PointingHand hand = null!;
@@ -172,7 +172,7 @@ public abstract class UIBaseTutorialManager : Component
         dialog.Node.Active = step.LabelKey is not null && !step.DisableRemoveLabel;
         if (step.LabelKey is not null)
         {
-            dialog.SetLabel(step.LabelKey, step.LabelPosition, step.TutMasterEmotion, step.CustomEmotion);
+            dialog.SetLabel(step.LabelKey, step.LabelPosition, step.TutMasterEmotion, step.CustomEmotion, step.SpeechWidth ?? 0);
         }
 
         skipButton.Active = step.Type == TutorialUiStepType.Wait;

@@ -3,6 +3,8 @@ namespace Brambleroo.Game.Tutorial;
 /// <summary>The short way to write an interface tutorial. A sentence's key is "tutorial_" and its name.</summary>
 internal static class UiSteps
 {
+    private const float NarrowSpeech = 420;
+
     /// <summary>The guide says something, until the player goes on.</summary>
     public static TutorialUiStep Say(string sentence, Vector2 from, Func<Node?>? about = null) =>
         new(TutorialUiStepType.Wait, $"tutorial_{sentence}", about) { LabelPosition = from };
@@ -17,6 +19,9 @@ internal static class UiSteps
     public static TutorialUiStep Joyful(this TutorialUiStep step) => step with { CustomEmotion = "hazel_joy" };
 
     public static TutorialUiStep Beside(this TutorialUiStep step, Func<Node?> extra) => step with { VisibleElementExtra = extra };
+
+    /// <summary>Keeps the speech narrow, for a screen with little room beside the guide.</summary>
+    public static TutorialUiStep Narrow(this TutorialUiStep step) => step with { SpeechWidth = NarrowSpeech };
 
     /// <summary>Leaves the screen bright, so that the player can see what the step is about.</summary>
     public static TutorialUiStep Undimmed(this TutorialUiStep step) => step with { TransparentFadeOutLayer = true };

@@ -22,8 +22,15 @@ public sealed class DefaultProgress : Component
         Node.Animate(_oldValue, _value, 1, Draw).Then(particles.Stop).Then(callback);
     }
 
-    protected override void OnAttach() =>
-        Node.With(Kit.Bar(276, 56, ButtonStyle.Go).As(out slider).As(out progress), Flourish.Sparks(240, 30).As(out particles));
+    protected override void OnAttach()
+    {
+        var bar = Kit.Bar(276, 56, ButtonStyle.Go).As(out slider).As(out progress);
+
+        // The sparks play over the fill but under the numbers, which stay readable as they count up.
+        bar.Add(Flourish.Sparks(240, 30).As(out particles));
+        progress.Node.SiblingIndex = bar.Children.Count - 1;
+        Node.With(bar);
+    }
 
     private void Draw(float value) => (slider.Value, progress.Text) = (value / _max, $"{Math.Clamp((int)value, 0, _max)}/{_max}");
 }

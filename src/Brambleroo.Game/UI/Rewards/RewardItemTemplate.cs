@@ -32,6 +32,14 @@ public sealed class RewardItemTemplate : Component
 
     public Node Icon => icon.Node;
 
+    /// <summary>How much of its kind a reward gives, as a player reads it under the icon.</summary>
+    public static string AmountOf(RewardItem reward) => reward.Kind switch
+    {
+        ENDLESS_LIFE => $"{reward.Value} m",
+        PET or ADDITIONAL_MOVES => "1",
+        _ => reward.Value,
+    };
+
     /// <summary>A view <see cref="Side"/> wide; scale the node for another size.</summary>
     public static Node Create() => new Node("reward").With(new RewardItemTemplate());
 
@@ -43,13 +51,7 @@ public sealed class RewardItemTemplate : Component
             ? RewardIconStorage.GetRewardIcon(reward.Kind)
             : World.Resources.Sprite($"Textures/customization/icons/{accessory.Icon}");
         Icon.Sized(IconSide * (accessory is null ? 1 : AccessoryScale));
-        title.Text = reward.Kind switch
-        {
-            _ when accessory is not null => "",
-            ENDLESS_LIFE => $"{reward.Value} m",
-            PET or ADDITIONAL_MOVES => "1",
-            _ => reward.Value,
-        };
+        title.Text = accessory is null ? AmountOf(reward) : "";
         extraTitle.Text = reward.Kind == EXP && extraExp != 0 ? $"+{extraExp}" : "";
         specificPetIcon.Active = accessory is not null && !hidePetIcon;
         specificPetImage.Sprite = accessory is null ? null : CreatureAvatarsIconStorage.GetIcon(accessory.CreatureType);

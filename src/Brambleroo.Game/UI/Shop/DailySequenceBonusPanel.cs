@@ -25,8 +25,11 @@ public sealed partial class DailySequenceBonusPanel : Panel
             tile.Node.Faded(1).Active = index + 1 >= today;
         }
 
+        Label.ShareSize([.. _pool.Select(tile => tile.Title)], DailySequenceDay.TitleStyle.Size);
+
         ResetStrip(daysShown: Days.Length - today + 1);
         farewell.Active = false;
+        RaiseStrip(false);
         owlText.Text = Texts.Get(World.Cosmetic.Pick(OwlStrings));
         StartRoutine(PlayDay(today));
     }
@@ -64,6 +67,7 @@ public sealed partial class DailySequenceBonusPanel : Panel
         {
             farewell.Active = true;
             farewell.PopIn();
+            RaiseStrip(true);
         });
     }
 

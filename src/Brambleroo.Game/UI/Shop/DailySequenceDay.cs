@@ -3,9 +3,11 @@ namespace Brambleroo.Game.UI.Shop;
 /// <summary>One day's tile in the daily sequence.</summary>
 public sealed class DailySequenceDay : Component
 {
-    public const float Width = 290;
+    public const float Width = 250;
+    public const float Height = 460;
 
     private Label title = null!;
+    private Label amount = null!;
     private Image rewardBackground = null!;
     private Image chestReward = null!;
     private Image reward = null!;
@@ -23,6 +25,8 @@ public sealed class DailySequenceDay : Component
         title.Text = isCurrent ? Texts.Get("today_key") : isNext ? Texts.Get("tomorrow_key") : Texts.Get("day_key", dayIndex);
         title.Style = title.Style.Coloured(isCurrent ? Palette.Berry : Palette.OnPaper);
         glow.Active = day.IsSpecial;
+        // A chest keeps its contents a surprise; an open gift says how much it holds.
+        amount.Text = isOpen ? string.Join("/", day.Rewards.Take(2).Select(RewardItemTemplate.AmountOf)) : "";
 
         Sprite? IconAt(int index) =>
             isOpen && index < day.Rewards.Length ? RewardIconStorage.GetRewardIcon(day.Rewards[index].Kind) : null;
@@ -30,15 +34,21 @@ public sealed class DailySequenceDay : Component
 
     public void PlayRewardReceiving(Action callback) => StartRoutine(Sparkle(callback));
 
-    protected override void OnAttach() => Node.Sized(Width, 400).With(
+    /// <summary>The day's name, which the panel sets at one size with the other days'.</summary>
+    public Label Title => title;
+
+    protected override void OnAttach() => Node.Sized(Width, Height).With(
         Kit.Card(0, 0).Stretch(),
-        Kit.Label(TextStyles.Heading.Sized(46), Width - 44, 64).At(0, 146).As(out title),
-        Kit.Picture(null, 246, 270).At(0, -32).As(out rewardBackground).With(
-            Flourish.Rays(240).As(out glow),
-            Kit.Picture(null, 220).As(out chestReward),
-            Kit.Picture(null, 170).As(out reward),
-            Kit.Picture(null, 104).At(62, -70).As(out rewardAdditional)),
-        Flourish.Sparks(240, 300).As(out particles));
+        Kit.Label(TitleStyle, Width - 36, 60).At(0, 182).As(out title),
+        Kit.Picture(null, 214, 250).At(0, 10).As(out rewardBackground).With(
+            Flourish.Rays(210).As(out glow),
+            Kit.Picture(null, 190).As(out chestReward),
+            Kit.Picture(null, 148).As(out reward),
+            Kit.Picture(null, 90).At(54, -62).As(out rewardAdditional)),
+        Kit.Label(TextStyles.Heading.Sized(50), Width - 36, 64).At(0, -168).As(out amount),
+        Flourish.Sparks(210, 270).As(out particles));
+
+    public static TextStyle TitleStyle { get; } = TextStyles.Heading.Sized(44);
 
     private IEnumerable<Wait> Sparkle(Action callback)
     {

@@ -68,7 +68,7 @@ public sealed class PetFoundTests
     }
 
     [Fact]
-    public void APetBoughtAtOnceLeavesItsThingsToWearNew()
+    public void APetBoughtAtOnceLeavesItsThingsToWearNewButTakingAllOffIsNoNews()
     {
         using var driver = Driver.WithPlayer(levelsWon: 23);
         var panels = LobbyShots.Arrive(driver);
@@ -78,6 +78,8 @@ public sealed class PetFoundTests
         driver.Click("buy");
         driver.RunUntil(() => panels.Stack.Count == 0);
         Assert.Equal(2, driver.User.Creatures.Count);
-        Assert.NotEmpty(NewAccessoriesPanel.NewItems());
+        var news = NewAccessoriesPanel.NewItems();
+        Assert.NotEmpty(news);
+        Assert.DoesNotContain(news, item => item.Type == CreatureCustomizationItemType.HatAndGlass);
     }
 }

@@ -104,6 +104,16 @@ public sealed class EntrySequenceTests
         driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
     }
 
+    // The story meets the tree spirit on the arrival before the one whose mission finds it, and not once it is home.
+    [Theory]
+    [InlineData(9, "won", true)]
+    [InlineData(10, "pet found", false)]
+    public void TheStoryMeetsTheFirstPetToFindBeforeItsMissionFindsIt(int levelsWon, string arrival, bool told)
+    {
+        using var driver = Arrive(levelsWon, arrival, prepare: driver => driver.Game.IsLastAccessibleLevel = true);
+        Assert.Equal(told, ClickThrough(driver).Contains(UpdateState.Dialog));
+    }
+
     [Theory]
     [InlineData("EntrySequence.PayOwedChest")]
     [InlineData("UiTutorialRunner.RunTutorCheck")]

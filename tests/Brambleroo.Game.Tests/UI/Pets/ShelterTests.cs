@@ -251,6 +251,21 @@ public sealed class ShelterTests : IDisposable
         Assert.All(driver.ReachableButtons(), button => Assert.Contains($"{panel.Node}/", $"{button.Node}"));
     }
 
+    [Theory]
+    [InlineData(Language.Russian, 1280, 720)]
+    [InlineData(Language.English, 1024, 768)]
+    [InlineData(Language.Japanese, 1680, 720)]
+    public void TheListLeavesTheCountersInSightAndSetsEveryNameAtOneSize(Language language, int width, int height)
+    {
+        var shot = ShotsCommand.All.Single(shot => shot.Name == "shelter_list");
+        using var shown = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
+        var counters = shown.World.Scenes.FindAll<CurrencyCounter>().Select(counter => counter.Node).ToList();
+
+        Assert.Equal(3, counters.Count(counter => counter.IsVisible));
+        Assert.All(counters, counter => Assert.False(OnScreen.Overlap(ShelterListPanel.Instance.Node, counter), $"{counter}"));
+        Assert.Single(ShelterListPanel.Instance.Shelters.Select(tile => tile.NameLabel.Layout.FontSize).Distinct());
+    }
+
     private static List<string> Standing() =>
         [.. ShelterRules.Current.Decorations.SelectMany(ShelterTemplate.SpritesOf)
             .Where(sprite => ShelterDisplay.Instance.GetShelterSprite(sprite)!.Active).Select(ShelterTemplate.ImageKey).Order()];

@@ -1,3 +1,4 @@
+using Brambleroo.Game.Tests.UI;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Sets;
@@ -15,6 +16,22 @@ public sealed class WardrobeTests : IDisposable
     private Creature SavedCat => driver.Data.Saved.Read()!.Creatures[0];
 
     public void Dispose() => driver.Dispose();
+
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.Russian)]
+    public void EveryNameKeepsClearOfItsCardsEdges(Language language)
+    {
+        using var shown = ShotsCommand.Arrange(ShotsCommand.All.Single(shot => shot.Name == "pet_accessories"), language,
+            new Vector2(1280, 720));
+        var names = shown.World.Scenes.FindAll<SkinItem>().Where(tile => tile.Node.IsVisible)
+            .Select(tile => (Card: OnScreen.RectOf(tile.Node), Name: tile.Node.GetAll<Label>().First())).ToList();
+
+        Assert.NotEmpty(names);
+        Assert.All(names, tile => Assert.True(
+            tile.Name.Layout.Extent.X * tile.Name.Node.WorldScale.X <= tile.Card.Width - 40 * tile.Name.Node.WorldScale.X,
+            tile.Name.Text));
+    }
 
     [Theory]
     [InlineData("leaving")]

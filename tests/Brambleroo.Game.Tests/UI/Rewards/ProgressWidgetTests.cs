@@ -60,6 +60,15 @@ public sealed class ProgressWidgetTests : IDisposable
         Assert.True(ended);
     }
 
+    [Fact]
+    public void ABarsNumbersAreDrawnOverItsSparks()
+    {
+        var bar = Attach(new DefaultProgress());
+        var drawn = bar.Node.Subtree();
+
+        Assert.True(drawn.IndexOf(bar.Node.GetAll<Label>().Single().Node) > drawn.IndexOf(bar.Node.GetAll<ParticleSystem>().Single().Node));
+    }
+
     [Theory]
     [MemberData(nameof(Chains))]
     public void AChainGrowsByItsNewestMarkOrRunsBackWhenItBroke(

@@ -179,6 +179,30 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((next, driver.World.Now.Date), (User.DailySequenceDay, User.LastDailyBonus?.Date));
     }
 
+    [Fact]
+    public void TheDailyStripShowsWholeTilesThatTellTheirAmounts()
+    {
+        Panels.ShowDailySequenceBonusPanel(() => callbacks++);
+        var strip = DailySequenceBonusPanel.Instance.Node.GetAll<ScrollList>().First().Node;
+        var tiles = DailySequenceBonusPanel.Instance.Node.GetAll<DailySequenceDay>().Select(tile => tile.Node).ToList();
+        driver.Run(1);
+        Assert.Equal(["200", "1", "5", ""], tiles.Take(4).Select(tile => tile.GetAll<Label>().Last().Text));
+        AssertWholeTilesInView();
+
+        driver.Click("reward_take");
+        driver.Run(8);
+        AssertWholeTilesInView();
+
+        void AssertWholeTilesInView()
+        {
+            var view = OnScreen.RectOf(strip);
+            var inView = tiles.Where(tile => tile.IsVisible).Select(OnScreen.RectOf)
+                .Where(tile => view.Intersect(tile) is { Width: > 1 }).ToList();
+            Assert.Equal(4, inView.Count);
+            Assert.All(inView, tile => Assert.InRange(view.Intersect(tile).Width, tile.Width - 1, tile.Width));
+        }
+    }
+
     [Theory]
     [InlineData(1, 0, false)]
     [InlineData(26, 2, false)]

@@ -8,6 +8,9 @@ public sealed class AccessoriesSetItemElement : Component
     private const float Width = 240;
     private const float Height = 316;
     private const float OutOfReachAlpha = 0.25f;
+
+    // Room between a name and the card's edges, so that a long name shrinks rather than touches them.
+    private const float NameMargin = 26;
     private const float AttentionDelay = 0.5f;
     private const float TabDelay = 0.3f;
     private const float ScrollDelay = 0.2f;
@@ -85,7 +88,7 @@ public sealed class AccessoriesSetItemElement : Component
 
     protected override void OnAttach() => Node.With(
         Kit.Picture(null, 156).At(0, 62).As(out Image),
-        Kit.Label(TextStyles.Small.Sized(28), 204, 42).At(0, -34).As(out name),
+        Kit.Label(TextStyles.Small.Sized(28), Width - NameMargin * 2, 42).At(0, -34).As(out name),
         Kit.Button(Kit.Label(ButtonStyle.Calm.Text(32), 160, 50), ButtonStyle.Calm, GoToShop, 196, 74).Named("go_to_item")
             .At(0, -98).As(out goToButton).As(out buttonFace).As(out buttonLabel),
         Kit.Bar(196, 46, ButtonStyle.Magic).At(0, -98).As(out Slider).As(out SliderText),

@@ -28,6 +28,8 @@ public sealed class ShelterListPanel : Panel
 
             Shelters[index].SetupInfo(shelter);
         }
+
+        Label.ShareSize([.. Shelters.Select(tile => tile.NameLabel)], ShelterPreview.NameStyle.Size);
     }
 
     public override void Show()

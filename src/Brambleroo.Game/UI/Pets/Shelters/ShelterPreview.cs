@@ -5,7 +5,12 @@ public sealed class ShelterPreview : Component
 {
     private const float OpeningTime = 3;
 
+    private const float Width = 388;
+    private const float Height = 300;
+
     private static readonly Colour ClosedTint = new(0.4f, 0.4f, 0.4f);
+
+    public static TextStyle NameStyle { get; } = TextStyles.Light.Sized(38);
 
     private Node button = null!;
     private Node locked = null!;
@@ -65,14 +70,18 @@ public sealed class ShelterPreview : Component
         preview.TintTo(Colour.White, OpeningTime);
     }
 
-    protected override void OnAttach() => Node.Sized(496, 384).Add(
+    /// <summary>The shelter's name, which the list sets at one size with the others.</summary>
+    public Label NameLabel => nameLabel;
+
+    // Small enough that the list, title and all, stays clear of the currency counters above it.
+    protected override void OnAttach() => Node.Sized(Width, Height).Add(
         Kit.Clickable(
-            Kit.Card(496, 384).With(
-                Kit.Picture(null, 470, 348).At(0, 5).As(out preview),
-                Kit.Picture("Textures/icons/lock", 130).At(0, 66).As(out locked),
-                Kit.Label(TextStyles.Light.Sized(32), 420, 84).At(0, -44).As(out requirementsLabel),
-                Kit.Plate(380, 64, Kit.Label(TextStyles.Light.Sized(40), 340, 54).As(out nameLabel)).At(0, -128),
-                Kit.Tick(76).At(Anchor.TopLeft, 24, -24).As(out selectedMark),
-                Kit.Badge(side: 72).At(Anchor.TopRight, -24, -24).Pulsing(0.08f).As(out attentionMark)),
+            Kit.Card(Width, Height).With(
+                Kit.Picture(null, Width - 22, Height - 30).At(0, 4).As(out preview),
+                Kit.Picture("Textures/icons/lock", 104).At(0, 50).As(out locked),
+                Kit.Label(TextStyles.Light.Sized(28), Width - 56, 72).At(0, -34).As(out requirementsLabel),
+                Kit.Plate(Width - 28, 58, Kit.Label(NameStyle, Width - 60, 48).As(out nameLabel)).At(0, -100),
+                Kit.Tick(64).At(Anchor.TopLeft, 20, -20).As(out selectedMark),
+                Kit.Badge(side: 60).At(Anchor.TopRight, -20, -20).Pulsing(0.08f).As(out attentionMark)),
             SelectShelter).As(out button));
 }

@@ -14,9 +14,11 @@ public sealed class NewAccessoriesPanel : Panel
 
     private static User User => GameManager.Instance.User;
 
+    // Taking everything off comes with every pet, and is no new thing to wear.
     public static List<CreatureCustomizationItem> NewItems() =>
         [.. User.Creatures.SelectMany(pet => new PetItems(pet).Reached)
-            .Where(item => !User.AlreadySeenCustomizationItems.Contains(item.Guid))];
+            .Where(item => item.Type != CreatureCustomizationItemType.HatAndGlass
+                && !User.AlreadySeenCustomizationItems.Contains(item.Guid))];
 
     /// <summary>What a pet can wear from its first day is no news.</summary>
     public static void TakeStock(Creature newPet)

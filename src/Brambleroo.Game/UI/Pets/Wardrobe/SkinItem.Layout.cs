@@ -2,6 +2,9 @@ namespace Brambleroo.Game.UI.Pets.Wardrobe;
 
 public sealed partial class SkinItem
 {
+    // Room between a name and the card's edges, so that a long name shrinks rather than touches them.
+    private const float NameMargin = 26;
+
     private Button card = null!;
     private Image Image = null!;
     private Label NameText = null!;
@@ -31,7 +34,8 @@ public sealed partial class SkinItem
         var face = Kit.Card(size.X, size.Y).With(
             Kit.Card(size.X, size.Y, ButtonStyle.Go).As(out Node edge),
             Kit.Picture(null, iconSide).At(icon.X, icon.Y).As(out Image),
-            Kit.Label(TextStyles.Body.Sized(nameSize), wide ? 400 : 190, nameSize * 1.5f).At(name.X, name.Y).As(out NameText));
+            Kit.Label(TextStyles.Body.Sized(nameSize), wide ? 400 : size.X - NameMargin * 2, nameSize * 1.5f).At(name.X, name.Y)
+                .As(out NameText));
         var actions = Kit.Group(
             Kit.PriceButton("Textures/icons/crystal", Buy, width, height).Named("buy_item").As(out BuyButton).As(out CostText),
             Kit.Button("wear", ButtonStyle.Calm, Select, width, height).As(out SelectButton),
