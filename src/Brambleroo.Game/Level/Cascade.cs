@@ -62,7 +62,8 @@ public sealed class Cascade(LevelManager level)
 
             lastDraggedItem = null;
             yield return Wait.Seconds(ShortPause);
-            yield return Wait.While(() => level.Destroyer.IsBusy || level.Hits.IsBusy);
+            // A piece that is still popping up into its new kind has no colour yet, so the board waits for it too.
+            yield return Wait.While(() => level.Destroyer.IsBusy || level.Hits.IsBusy || level.Board.GetItems().Exists(IsChanging));
             yield return Wait.Seconds(GameFieldSettings.Instance.DelayAfterStonesDestroy);
             yield return Wait.For(new FallWalker(new FallPlanner(level).Plan()).Walk());
             yield return Wait.Seconds(ShortPause);
@@ -73,6 +74,8 @@ public sealed class Cascade(LevelManager level)
 
         level.Board.GetItems().ForEach(piece => piece.IgnoreGrainDestroy = false);
     }
+
+    private static bool IsChanging(Item piece) => piece is { IsChanging: true, destroying: false };
 
     private IEnumerable<Wait> FallingDown()
     {

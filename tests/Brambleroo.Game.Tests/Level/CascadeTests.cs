@@ -276,11 +276,15 @@ public sealed class CascadeTests
         Assert.Contains(Texts.Get("failed_body_stuck"), table.Driver.VisibleTexts());
     }
 
-    [Fact]
-    public void EveryTalentAndEveryTestLevelPlaysToAnEnd()
+    // A short pause after a wave's destruction leaves a talent's new bonus pieces still popping up when the pieces fall.
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.1f)]
+    public void EveryTalentAndEveryTestLevelPlaysToAnEnd(float delayAfterStonesDestroy)
     {
         var levels = PlayCommand.Choose("test_*");
-        var games = Enumerable.Range(0, 64).Select(seed => PlayCommand.Stress(levels[seed % levels.Count], seed));
+        var games = Enumerable.Range(0, 64).Select(seed =>
+            PlayCommand.Stress(levels[seed % levels.Count], seed) with { DelayAfterStonesDestroy = delayAfterStonesDestroy });
 
         Assert.All(games, game => Assert.Null(game.Play().Complaint));
     }
