@@ -67,6 +67,7 @@ public sealed class Cascade(LevelManager level)
             yield return Wait.Seconds(GameFieldSettings.Instance.DelayAfterStonesDestroy);
             yield return Wait.For(new FallWalker(new FallPlanner(level).Plan()).Walk());
             yield return Wait.Seconds(ShortPause);
+            // An ingredient held by a moving firefly stays: striking it only wakes the firefly, and the waves would never end.
             leaving = level.Board.GetItems().FindAll(piece =>
                 piece is { IsIngredient: true, square: { IsIngredientExit: true, type: not SquareTypes.FIREFLY_MOVE } });
         }
@@ -83,6 +84,11 @@ public sealed class Cascade(LevelManager level)
         {
             yield return Wait.For(Settle());
             yield return Wait.For(level.Actors.TakeTurn());
+            if (requests == 1)
+            {
+                level.Board.CheckItemsPositions();
+            }
+
             if (requests == 1 && level.GameStatus == GameState.Playing)
             {
                 Praise();

@@ -61,6 +61,28 @@ public sealed class CascadeTests
     }
 
     [Fact]
+    public void ABoardAtRestHasEveryPieceExactlyOnItsCell()
+    {
+        using var table = new Table("rgb gbr");
+        var gem = table[0, 0].item!;
+        gem.Node.Position += new Vector2(0.3f, -0.2f);
+
+        table.RunCascade();
+
+        Assert.Equal(table[0, 0].Node.Position, gem.Node.Position);
+    }
+
+    [Fact]
+    public void AnIngredientHeldByAMovingFireflyWaitsAtItsExitAndTheBoardComesToRest()
+    {
+        using var table = new Table("rgb rAg", "MODE 2;COLLECT COUNT 2;INGREDIENTS TO 1");
+
+        table.RunCascade();
+
+        Assert.Equal((2, true), (table.Level.Goals.Left(Target.INGREDIENT), table[1, 1].item!.IsIngredient));
+    }
+
+    [Fact]
     public void ThrivingBlocksGrowOnceAMoveUnlessOneWasBroken()
     {
         using var table = new Table("T....", prepare: driver =>
