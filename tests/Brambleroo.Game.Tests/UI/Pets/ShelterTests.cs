@@ -44,6 +44,20 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
+    public void EachLookOfTheToolStartsItsGlowAfreshAndAloneAtFullLight()
+    {
+        GoHome(built: 0, butterflies: Glade.Decorations[0].ButterflyCost);
+        var tool = ShelterDisplay.Instance.BuildTools.Single(tool => tool.Node.IsVisible);
+        var glow = tool.Node.Children[0];
+        driver.Run(3);
+        Assert.True(glow.Alpha < 1);
+
+        driver.Game.Raise(EventManagerEventTypes.EventBuild);
+        driver.Run(1);
+        Assert.Equal(1, glow.Alpha);
+    }
+
+    [Fact]
     public void ABuildThatFailsCostsNothingAndLeavesAsACancelWould()
     {
         var slot = Glade.Decorations[0];
