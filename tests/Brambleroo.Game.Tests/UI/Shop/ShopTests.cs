@@ -145,6 +145,7 @@ public sealed class ShopTests : IDisposable
         driver.Click("buy");
         driver.Clock.Advance(TimeSpan.FromDays(2));
         driver.Run(3);
+        Assert.Equal((0, 2), (callbacks, Panels.Stack.Count));
         driver.Click("store_confirm");
         driver.Click("reward_take");
         driver.Run(6);
