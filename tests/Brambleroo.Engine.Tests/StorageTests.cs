@@ -62,24 +62,34 @@ public sealed class StorageTests : IDisposable
     [Theory]
     [InlineData("1e400")]
     [InlineData("-1e400")]
-    public void ANumberThatCannotBeWrittenBackIsLeftOutAndSavesGoOn(string number)
+    [InlineData("true")]
+    [InlineData("null")]
+    [InlineData("{}")]
+    [InlineData("""[{"a":1}]""")]
+    [InlineData("\"\\ud800\"")]
+    public void AValueThatCannotBeHeldIsLeftOutAndSavesGoOn(string value)
     {
-        File.WriteAllText(FilePath, $$"""{"big":{{number}},"level":1}""");
-        Store(Open(), 2);
+        File.WriteAllText(FilePath, $$"""{"big":{{value}},"level":1}""");
+        File.Copy(FilePath, FilePath + ".bak");
 
         var read = Open();
-        Assert.Equal((false, 2, PreferenceRecovery.None), (read.Has("big"), read.GetInt("level"), read.Recovery));
+        Assert.Equal((false, 1, PreferenceRecovery.None), (read.Has("big"), read.GetInt("level"), read.Recovery));
+        Store(read, 2);
+        Assert.Equal(2, Open().GetInt("level"));
     }
 
     [Fact]
     public void AByteOrderMarkAndAKeyWrittenTwiceAreRead()
     {
         var marked = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
-        File.WriteAllText(FilePath, """{"level":1,"level":2}""", marked);
+        File.WriteAllText(FilePath, """{"level":1,"name":"a","level":2,"name":null,"level":"three"}""", marked);
         File.WriteAllText(FilePath + ".bak", """{"level":1}""", marked);
 
         var read = Open();
-        Assert.Equal((2, PreferenceRecovery.None), (read.GetInt("level"), read.Recovery));
+        Assert.Equal(("three", "a", PreferenceRecovery.None), (read.GetString("level"), read.GetString("name"), read.Recovery));
+        Assert.Equal([1d, 2d, "three"], read.TakeRepeated("level"));
+        Assert.Empty(read.TakeRepeated("level"));
+        Assert.Empty(read.TakeRepeated("name"));
         Assert.Equal(["preferences.json", "preferences.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 

@@ -27,11 +27,17 @@ public sealed class PreferenceFile(string path, ILogger logger)
     private readonly ArrayBufferWriter<byte> encoded = new();
     private Task writing = Task.CompletedTask;
     private Dictionary<string, object>? waiting;
-    private volatile bool lastWriteFailed;
+    private volatile int failuresInARow;
 
     public PreferenceRecovery Recovery { get; private set; }
 
-    internal bool LastWriteFailed => lastWriteFailed;
+    internal bool LastWriteFailed => failuresInARow > 0;
+
+    /// <summary>How many writes have failed since the last that was done.</summary>
+    internal int FailuresInARow => failuresInARow;
+
+    /// <summary>Every value of each key that the file read holds more than once, in the order written.</summary>
+    internal Dictionary<string, List<object>> Repeated { get; private set; } = [];
 
     internal Dictionary<string, object> Read()
     {
@@ -91,36 +97,54 @@ public sealed class PreferenceFile(string path, ILogger logger)
         bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
 
     /// <summary>
-    /// The file's values, the last of a key written twice. A number too large to be written back is left out, for it would
-    /// stop every later write.
+    /// The file's values, the last of a key written twice. A value that the store cannot hold is left out, and so is a
+    /// number too large to be written back, for it would stop every later write: either costs that value alone.
     /// </summary>
     private Dictionary<string, object> ValuesOf(JsonElement root)
     {
-        var values = new Dictionary<string, object>();
+        var (values, repeated) = (new Dictionary<string, object>(), new Dictionary<string, List<object>>());
         foreach (var entry in root.EnumerateObject())
         {
-            if (values.ContainsKey(entry.Name))
+            if (Held(entry) is not { } value)
+            {
+                continue;
+            }
+
+            if (values.TryGetValue(entry.Name, out var earlier))
             {
                 logger.LogWarning("The preference '{Key}' is written twice; its last value is used", entry.Name);
+                (repeated.TryGetValue(entry.Name, out var all) ? all : repeated[entry.Name] = [earlier]).Add(value);
             }
 
-            if (entry.Value.ValueKind == JsonValueKind.String)
-            {
-                values[entry.Name] = entry.Value.GetString()!;
-            }
-            else if (entry.Value.GetDouble() is var number && double.IsFinite(number))
-            {
-                values[entry.Name] = number;
-            }
-            else
-            {
-                values.Remove(entry.Name);
-                logger.LogWarning("The preference '{Key}' holds a number out of range and is left out: {Value}", entry.Name,
-                    entry.Value.GetRawText());
-            }
+            values[entry.Name] = value;
         }
 
+        Repeated = repeated;
         return values;
+    }
+
+    private object? Held(JsonProperty entry)
+    {
+        try
+        {
+            return entry.Value.ValueKind switch
+            {
+                JsonValueKind.String => entry.Value.GetString()!,
+                JsonValueKind.Number when entry.Value.GetDouble() is var number && double.IsFinite(number) => number,
+                JsonValueKind.Number => LeftOut(entry, "holds a number out of range"),
+                _ => LeftOut(entry, "holds a value of a kind that is not kept"),
+            };
+        }
+        catch (InvalidOperationException)
+        {
+            return LeftOut(entry, "holds text that cannot be read");
+        }
+    }
+
+    private object? LeftOut(JsonProperty entry, string why)
+    {
+        logger.LogWarning("The preference '{Key}' {Why} and is left out: {Value}", entry.Name, why, entry.Value.GetRawText());
+        return null;
     }
 
     private void Write(Dictionary<string, object> values)
@@ -145,12 +169,12 @@ public sealed class PreferenceFile(string path, ILogger logger)
                 File.Move(temporary, path);
             }
 
-            lastWriteFailed = false;
+            failuresInARow = 0;
         }
         // Whatever stops a write, the next flush tries again; an escaping fault would stop every later write unseen.
         catch (Exception exception)
         {
-            lastWriteFailed = true;
+            failuresInARow++;
             logger.LogError(exception, "The preferences could not be written; the next flush tries again");
         }
     }

@@ -4,13 +4,25 @@ namespace Brambleroo.Engine.Storage;
 public sealed class Preferences(PreferenceFile? file = null)
 {
     private readonly Dictionary<string, object> values = file?.Read() ?? [];
+    private readonly Dictionary<string, List<object>> repeated = file?.Repeated ?? [];
     private bool changed;
     private bool flushWanted;
 
     /// <summary>What had to be done about a damaged file at the start.</summary>
     public PreferenceRecovery Recovery => file?.Recovery ?? PreferenceRecovery.None;
 
+    /// <summary>How many writes to disk have failed since the last that was done.</summary>
+    public int FailedWritesInARow => file?.FailuresInARow ?? 0;
+
     public bool Has(string key) => values.ContainsKey(key);
+
+    /// <summary>
+    /// Every value, each a string or a number, that the file held for a key written more than once, in the order written:
+    /// the last is the one in use. Given once, for the others are gone with the next write; none for a key written once.
+    /// </summary>
+    public IReadOnlyList<object> TakeRepeated(string key) => repeated.Remove(key, out var all) ? all : [];
+
+    public IReadOnlyCollection<string> Keys => values.Keys;
 
     public string GetString(string key, string fallback = "") => values.GetValueOrDefault(key) as string ?? fallback;
 

@@ -41,4 +41,7 @@ public interface ILevelHud
     void StopFireworks();
 
     void ShowSkipButton(bool shown);
+
+    /// <summary>Fades the widgets in with the board; they are hidden until it is built.</summary>
+    void Appear();
 }

@@ -311,6 +311,7 @@ public sealed class LevelManager : Component
         Actors.Jars.LightFirstGroup();
         Filler.FillAtStart();
         GameField.Active = true;
+        Hud.Appear();
         SoundManager.Instance.PlayFieldAppearing();
         Looks.AnimateField(() => Enter(GameState.Playing));
         if (limitType == LIMIT.TIME)

@@ -53,7 +53,8 @@ public sealed class WindowNotifications : Component, INotificationClient
         World.Set<INotificationClient>(this);
         if (Json.TryRead(World.Preferences.GetString(ScheduleKey), out List<ScheduledNotification>? stored))
         {
-            schedule = stored.FindAll(notification => notification?.Due > World.Now);
+            schedule = stored.FindAll(notification =>
+                Ticks.InTheDevicesZone(notification?.Due, "notification's time") > World.Now);
         }
     }
 

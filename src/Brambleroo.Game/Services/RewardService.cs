@@ -7,7 +7,6 @@ public static class RewardService
     public const string Dropped = "delete";
 
     private const int MostCollectedAtOnce = 2;
-    private const int PartsInDrop = 10;
 
     private static User User => GameManager.Instance.User;
 
@@ -87,7 +86,7 @@ public static class RewardService
             .Where(item => item.CreatureType == (pet ?? item.CreatureType) && item.Type == (slot ?? item.Type))
             .ToList();
         var extra = fields is [_, _, { Length: > 0 } number, ..] ? int.Parse(number) : 0;
-        return candidates.Count > 0 ? $"{Random.Pick(candidates).Guid};{PartsInDrop + extra}" : null;
+        return candidates.Count > 0 ? $"{Random.Pick(candidates).Guid};{RewardItem.PartsInDrop.Plus(extra)}" : null;
     }
 
     private static T? Field<T>(string[] fields, int index)

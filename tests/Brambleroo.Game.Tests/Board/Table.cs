@@ -45,9 +45,10 @@ internal sealed class Table : IDisposable
     /// <param name="header">The keyword lines, with semicolons between.</param>
     /// <param name="still">Holds hints, shuffles and the talent off, as the tutorial does.</param>
     /// <param name="prepare">Runs before the level starts.</param>
-    public Table(string rows, string header = EndlessGoal, bool still = true, Action<Driver>? prepare = null)
+    /// <param name="seed">Seeds the game's draws.</param>
+    public Table(string rows, string header = EndlessGoal, bool still = true, Action<Driver>? prepare = null, int seed = 0)
     {
-        Driver = LevelDriver.Seasoned();
+        Driver = LevelDriver.Seasoned(seed);
         Driver.Game.Pets.GetCurrentCreature().RageEndTime = null;
         var grid = rows.Split(' ');
         string[] lines = [.. header.Split(';'), $"SIZE {grid[0].Length}/{grid.Length}",

@@ -39,7 +39,7 @@ public sealed class TalentTests
         { TalentType.CP_KICK_R_2GEM_2OBS, Table.EndlessGoal, "3rgr", "Square 0, Square 0, Item 1, Item 3" },
         { TalentType.CP_KICK_R_TARGET_2OBS, "MODE 3", "3mg", "Square 0, Square 0, Item 1" },
         { TalentType.CP_LBONUS_2GEM, Table.EndlessGoal, "FFg", "Item 0, Item 1, Transform 2 HORIZONTAL_STRIPPED" },
-        { TalentType.CP_KICK_R_3OBS, Table.EndlessGoal, "g3S", "Square 1, Square 1, Square 2, Item 0" },
+        { TalentType.CP_KICK_R_3OBS, Table.EndlessGoal, "ggg g3S ggg", "Square 1/1, Square 1/1, Square 2/1, Item 0/1" },
         { TalentType.RE_KICK_R_2TARGET, MossAndRed, "mm3r", "Item 0, Item 1" },
         { TalentType.RE_LBONUS_2OBS, Table.EndlessGoal, "3g", "Square 0, Square 0, Transform 1 HORIZONTAL_STRIPPED" },
         { TalentType.RE_PBONUS_2OBS, Table.EndlessGoal, "3g", "Square 0, Square 0, Transform 1 PACKAGE" },
@@ -47,6 +47,8 @@ public sealed class TalentTests
         { TalentType.RE_KICK_R_2TARGET_2OBS, MossAndRed, "m3r", "Item 0, Square 1, Square 1, Square 1" },
         { TalentType.RE_KICK_R_3TARGET, MossAndRed, "mmm3r", "Item 0, Item 1, Item 2" },
         { TalentType.RE_LBONUS_2TARGET, "MODE 3", "xxg", "Square 0, Square 1, Transform 2 HORIZONTAL_STRIPPED" },
+        // Bare moss comes before any box; the stripe may fall on the kicked gem, and then none is made.
+        { TalentType.RE_LBONUS_2TARGET, "MODE 3", "m3g", "Item 0, Square 1(, Transform 2 HORIZONTAL_STRIPPED)?" },
         { TalentType.RP_KICK_2GEM, Table.EndlessGoal, "rgb", "" },
         { TalentType.RP_KICK_R_6GEM, Table.EndlessGoal, "1rgrbr grbrgr", "Item 1, Item 3, Item 5, Item 1/1, Item 3/1, Item 5/1" },
         { TalentType.RP_BONUS_SUPER, Table.EndlessGoal, "3g", "Transform 1 BOMB" },
@@ -153,6 +155,22 @@ public sealed class TalentTests
         table.Settle();
 
         Assert.Equal((1, 0), (table.Level.Rage.abilitySuccessActivationCount, table.Level.Rage.rageScores));
+    }
+
+    [Theory]
+    [InlineData(Table.EndlessGoal, false, 1)]
+    [InlineData("MODE 8;COLLECT ABILITY 0;LIMIT 0/3", true, 0)]
+    public void AUseIsCountedAndOutsideTheBonusModeFurthersThePetsStars(string header, bool bonusMode, int starCount)
+    {
+        using var table = new Table(Table.Open(6), header, still: false, prepare: driver => driver.Game.IsMatch3BonusMode = bonusMode);
+        var (rage, progress) = (table.Level.Rage, table.Level.Pet.MissionProgress);
+        var counted = progress.AbilityActivations;
+
+        table.Charge(TalentType.CE_KICK_R_3GEM);
+        table.Settle();
+
+        Assert.Equal((1, 1, counted + starCount),
+            (rage.abilityActivationCount, rage.abilitySuccessActivationCount, progress.AbilityActivations));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brambleroo.Tools.Check;
 using Brambleroo.Tools.Shots;
 
@@ -48,6 +49,22 @@ public sealed class ContentTests
         using var driver = ShotsCommand.Arrange(shot, language, new Vector2(1280, 720));
         return ShotsCommand.ClippedTexts(driver.World).Select(complaint => $"{shot.Name}: {complaint}").ToList();
     }).ToList());
+
+    // The player is addressed as one friend; in the story, characters may speak to the whole company.
+    [Theory]
+    [InlineData("ru", @"(?i)(?<!\w)(вы|ваш\w*|вам|вас|\w+(йте|ьте|ите)(сь)?)(?!\w)")]
+    [InlineData("de", @"\b(euch|euer|eure[mnrs]?|Ihnen|Ihre[mnrs]?|\w+t gemeinsam)\b")]
+    [InlineData("fr", @"(?i)\b(vous|votre|vos)\b")]
+    [InlineData("es", @"(?i)\b(usted|ustedes|vosotr[oa]s|vuestr\w*)\b")]
+    [InlineData("po", @"(?i)\b(tu|teu|tua|teus|tuas|vocês)\b")]
+    [InlineData("jp", "あなた")]
+    public void TheGameAddressesThePlayerOneWayInEachLanguage(string file, string otherForm)
+    {
+        var texts = File.ReadAllLines(Path.Combine(new WorldOptions().ContentFolder, $"{file}.csv"))
+            .Where(line => !line.StartsWith("story_", StringComparison.Ordinal));
+
+        Assert.DoesNotContain(texts, line => Regex.IsMatch(line[(line.IndexOf(',') + 1)..], otherForm));
+    }
 
     public static TheoryData<Language> Languages() => [.. Enum.GetValues<Language>()];
 }

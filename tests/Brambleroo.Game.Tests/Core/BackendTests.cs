@@ -170,6 +170,64 @@ public sealed class BackendTests
     }
 
     [Fact]
+    public void OnlyTheNewestThreeCopiesOfEachKindAreKept()
+    {
+        var remotes = Enumerable.Range(4, 5).Select(levels => Json.Write(Driver.WithPlayer(levels).User)).ToList();
+        using var server = new Server(_ => (200, ""));
+        using var driver = SignedIn(server, levelsWon: 3);
+        var preferences = driver.World.Preferences;
+        foreach (var (remote, number) in remotes.Select((remote, index) => (remote, index + 1)))
+        {
+            server.Answer = _ => (200, remote);
+            Finish(driver, driver.Data.Backend.GetProgressFromServer(null));
+            var record = preferences.GetString("user");
+            preferences.SetString("user", $"damaged {number}");
+            driver.Data.Saved.SetAsideIfUnreadable();
+            preferences.SetString("user", record);
+        }
+
+        string[] Kept(string prefix) => [.. preferences.Keys.Where(key => key.StartsWith(prefix)).Order()];
+        Assert.Equal(["user.replaced.3", "user.replaced.4", "user.replaced.5"], Kept("user.replaced."));
+        Assert.Equal(["user.unreadable.3", "user.unreadable.4", "user.unreadable.5"], Kept("user.unreadable."));
+        Assert.Equal((7, "damaged 5"),
+            (Json.Read<User>(preferences.GetString("user.replaced.5"))!.CountCompletedLevels(),
+                preferences.GetString("user.unreadable.5")));
+    }
+
+    private static readonly Dictionary<string, Func<Driver, string>> Unfit = new()
+    {
+        ["a record in a list"] = driver => $"[{Json.Write(driver.User)}]",
+        ["a list nested 10,000 deep"] = _ => new string('[', 10_000) + new string(']', 10_000),
+        ["every level won, with no pet and no coins"] = driver =>
+        {
+            (driver.User.Creatures, driver.User.SoftMoney) = ([], 0);
+            return Json.Write(driver.User);
+        },
+    };
+
+    public static TheoryData<string> UnfitCases => [.. Unfit.Keys];
+
+    [Theory]
+    [MemberData(nameof(UnfitCases))]
+    public void ADownloadThatCannotBeTakenIsKeptAsideAndTheSavedRecordGoesUp(string answer)
+    {
+        var text = Unfit[answer](Driver.WithPlayer(levelsWon: 120));
+        using var server = new Server(_ => (200, ""));
+        using var driver = SignedIn(server, levelsWon: 3);
+        server.Answer = request => (200, request.Line.StartsWith("GET") ? text : "");
+        Finish(driver, driver.Data.Backend.GetProgressFromServer(null));
+        driver.Data.Saved.MayBeBehind = true;
+        Finish(driver, driver.Data.Backend.SaveProgressToServer(null));
+
+        var kept = driver.Data.Saved.Read()!;
+        Assert.Equal((3, 1), (kept.CountCompletedLevels(), kept.Creatures.Count));
+        Assert.Equal(text, driver.World.Preferences.GetString($"{SavedRecord.RefusedKey}.1"));
+        var upload = Assert.Single(server.Requests, request => request.Line.StartsWith("PUT"));
+        Assert.Equal(3, Json.Read<User>(Json.Read<UpdateUserProgressRequest>(upload.Body)!.Data!)!.CountCompletedLevels());
+        Assert.False(driver.Data.Saved.MayBeBehind);
+    }
+
+    [Fact]
     public void AProfileBringsProgressBackAndSigningOutLeavesNothingBehind()
     {
         var first = Driver.WithPlayer(levelsWon: 6);

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
+using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Brambleroo.Game.Tests.Core;
 
@@ -22,16 +23,18 @@ public sealed class DamagedDataTests
         Assert.Equal(Rarity.RARE, SavedRecord.Parse(OfNoKind)!.Creatures[0].Rarity);
         var user = SavedRecord.Parse($$"""
             {"Life":3,"SoftMoney":"lots","KickGemCount":null,"InstallDay":"soon",
-             "AddedPets":["Cat",null,"Unicorn",42,"dog","Cat, Dog"],
+             "AddedPets":["Cat",null,"Unicorn",42,"dog","Cat, Dog","1"],
              "Shelters":{"{{Home}}":null,"{{Bed}}":["{{Home}}",null,"nope"],"nope":["{{Bed}}"]},
              "Creatures":[null,
                           {"Level":4,"Rarity":"Mythic","CreatureType":"Snail","EvolutionStage":2,"Talent":{"Type":999,"Level":2} },
                           7,
-                          {"Level":9,"CreatureType":"Unicorn"},{"Level":9,"CreatureType":42},{"Level":9,"CreatureType":null}],
-             "Decorations":"{{Bed}}","CustomizationItemParts":{"{{Bed}}":"three","{{Home}}":2},
+                          {"Level":9,"CreatureType":"Unicorn"},{"Level":9,"CreatureType":42},{"Level":9,"CreatureType":null},
+                          {"Level":9,"CreatureType":"1"}],
+             "Decorations":"{{Bed}}","CustomizationItemParts":{"{{Bed}}":"three","{{Home}}":2,"{{Guid.Empty}}":-99997},
              "FailReward":[null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"WINGS","Value":"1"},
                            {"Type":5,"Value":"1"},{"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"LINE","Value":"0"},
-                           {"Type":"PENTA","Value":"2"}],
+                           {"Type":"PENTA","Value":"2"},{"Type":"ACCESSORY_DROP","Value":"Cat;Hat;-100000"},
+                           {"Type":"ACCESSORY","Value":"100;0;5"},{"Type":"ACCESSORY_PARTS","Value":"{{Home}};-100000"}],
              "BreathtakingSprintData":{"Progress":2,"RewardItems":[{"Type":"PET","Value":"Unicorn"},{"Type":"PET","Value":"Cat"},
                                                                    {"Type":"CRYSTAL_MONEY","Value":"-5"}]} }
             """, out var lostAny)!;
@@ -45,7 +48,7 @@ public sealed class DamagedDataTests
         Assert.Equal((4, CreatureType.Snail, Rarity.RARE, TalentType.RP_KICK_2GEM, 2),
             (pet.Level, pet.CreatureType, pet.Rarity, pet.Talent.Type, pet.Talent.Level));
         Assert.Empty(user.Decorations);
-        Assert.Equal([Home], user.CustomizationItemParts.Keys);
+        Assert.Equal([(Home, 2), (Guid.Empty, 0)], user.CustomizationItemParts.Select(entry => (entry.Key, entry.Value)));
         Assert.Equal(["PENTA 2"], user.FailReward!.Select(item => $"{item}"));
         Assert.Equal(["PET Cat"], user.BreathtakingSprintData.RewardItems!.Select(item => $"{item}"));
         Assert.Equal(2, user.BreathtakingSprintData.Progress);
@@ -73,6 +76,39 @@ public sealed class DamagedDataTests
         var edited = "\uFEFF" + text.Replace("{\"Life\":", "{\"Life\":1,\"Life\":");
         Assert.Equal(asBefore, Json.Write(SavedRecord.Parse(edited, out lostAny)));
         Assert.False(lostAny);
+    }
+
+    [Fact]
+    public void AKeyInAnotherLetterCaseAndAPetWrittenTwiceAreLeftOut()
+    {
+        new World().MakeCurrent();
+        var user = SavedRecord.Parse("""
+            {"softmoney":1,"SoftMoney":1200,"SOFTMONEY":7,"crystalmoney":4,
+             "Creatures":[{"Guid":"a","Level":3,"CreatureType":3,"creaturetype":"Dog"},{"Guid":"b","CreatureType":2},
+                          {"Guid":"A","Level":9,"CreatureType":3},{"Guid":"b","CreatureType":2}]}
+            """, out var lostAny)!;
+
+        Assert.True(lostAny);
+        Assert.Equal((1200, 4), (user.SoftMoney, user.CrystalMoney));
+        Assert.Equal([("a", 3, CreatureType.Cat), ("b", 0, CreatureType.Dog)],
+            user.Creatures.Select(pet => (pet.Guid, pet.Level, pet.CreatureType)));
+    }
+
+    [Theory]
+    [InlineData(65)]
+    [InlineData(10_000)]
+    public void AValueNestedTooDeepCostsItselfAlone(int depth)
+    {
+        new World().MakeCurrent();
+        var nested = new string('[', depth) + new string(']', depth);
+        var user = SavedRecord.Parse($$"""
+            {"Life":3,"Creatures":[{"Guid":"a","CreatureType":3,"Appearance":{{nested}},"Level":4}],"Unknown":{{nested}}}
+            """, out var lostAny)!;
+
+        Assert.True(lostAny);
+        Assert.Equal((3, 4), (user.Life, user.Creatures.Single().Level));
+        Assert.Empty(user.Creatures[0].Appearance);
+        Assert.Null(SavedRecord.Parse(nested));
     }
 
     [Fact]
@@ -105,6 +141,45 @@ public sealed class DamagedDataTests
         driver.RunUntil(() => driver.World.Find<LevelManager>()?.IsAtRest == true);
         var level = LevelManager.Instance;
         Assert.Equal((level.File.Limit + 3, null), (level.Limit, driver.User.FailReward));
+    }
+
+    [Theory]
+    [InlineData("5", false)]
+    [InlineData("\"oops\"", false)]
+    [InlineData("\"oops\"", true)]
+    public void ARecordWrittenTwiceKeepsTheCopyThatReadsAndAValueOfNoKindCostsItselfAlone(string bad, bool badFirst)
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        var path = Path.Combine(folder.FullName, "preferences.json");
+        Preferences Open() => new(new PreferenceFile(path, NullLogger.Instance));
+        try
+        {
+            var before = Driver.WithPlayer(levelsWon: 12, options: new WorldOptions { Preferences = Open() });
+            before.Game.Save();
+            before.World.Preferences.FlushAndWait();
+            var text = File.ReadAllText(path).Trim();
+            var twice = badFirst ? $"{{\"user\": {bad},{text[1..]}" : $"{text[..^1]},\"user\": {bad}}}";
+            File.WriteAllText(path, $"{{\"big\": true,{twice[1..]}");
+            File.Copy(path, path + ".bak", overwrite: true);
+
+            using (var driver = before.Restart(reopen: Open))
+            {
+                driver.Click("play");
+                driver.AwaitScene(SceneNames.Lobby);
+                Assert.Equal(12, driver.User.CountCompletedLevels());
+                driver.Game.Save();
+                driver.World.Preferences.FlushAndWait();
+            }
+
+            var kept = Open();
+            Assert.Equal(12, SavedRecord.Parse(kept.GetString("user"))!.CountCompletedLevels());
+            Assert.Equal(JsonNode.Parse(bad)!.ToString(), kept.GetString($"{SavedRecord.UnreadableKey}.1"));
+            Assert.False(kept.Has("big") || kept.Has($"{SavedRecord.UnreadableKey}.2"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     private static readonly Dictionary<string, Action<Driver>> OutOfRange = new()
@@ -175,13 +250,15 @@ public sealed class DamagedDataTests
             item is { CreatureType: CreatureType.Cat, Type: CreatureCustomizationItemType.Hat });
         var glasses = before.Game.Config.CustomizationItems.First(item =>
             item is { CreatureType: CreatureType.Cat, Type: CreatureCustomizationItemType.Glass });
+        var epic = before.Game.Config.CustomizationItems.First(item => item is { CreatureType: CreatureType.Cat, IsEpic: true });
         pet.CustomizationItems.Add(hat.Guid);
         before.Game.Save();
         before.World.Preferences.SetString("pendingReward", $$"""
             {"Items":[{"Type":"DRAGON_EGGS","Value":"1"},null,{"Type":"ACCESSORY_SPECIFIC","Value":"{{Bed}}"},
                       {"Type":"ACCESSORY_PARTS","Value":"{{Bed}};1"},{"Type":"ACCESSORY","Value":"{{glasses.Guid}};many"},
                       {"Type":"BUTTERFLY_MONEY","Value":"5"},{"Type":"ACCESSORY_SPECIFIC","Value":"{{glasses.Guid}}"},
-                      {"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"SOFT_MONEY","Value":"0"}],
+                      {"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"SOFT_MONEY","Value":"0"},
+                      {"Type":"ACCESSORY_PARTS","Value":"{{epic.Guid}};-100000"},{"Type":"ACCESSORY_PARTS","Value":"{{epic.Guid}};3"}],
              "Source":"Test:Note"}
             """);
         before.World.Preferences.SetString("triedOutfit",
@@ -194,6 +271,7 @@ public sealed class DamagedDataTests
 
         Assert.Equal((butterflies + 5, coins), (driver.Data.Saved.Read()!.ButterflyMoney, driver.Data.Saved.Read()!.SoftMoney));
         Assert.Equal([hat.Guid, glasses.Guid], driver.User.Creatures[0].CustomizationItems);
+        Assert.Equal(3, driver.User.CustomizationItemParts[epic.Guid]);
         Assert.Equal((null, hat.Guid), (driver.User.Creatures[0].Glass, driver.User.Creatures[0].Hat));
         Assert.False(driver.World.Preferences.Has("pendingReward") || driver.World.Preferences.Has("triedOutfit"));
     }

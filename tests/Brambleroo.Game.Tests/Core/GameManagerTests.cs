@@ -117,6 +117,41 @@ public sealed class GameManagerTests
         Assert.Contains(driver.Reports, report => report.Id == "Payment:LifeBundlePack:zone0:1");
     }
 
+    /// <summary>
+    /// Granted away from the story, to a cat that owns one epic accessory already; "drop" stands for the other one, and
+    /// "all" for the parts it needs. Items are parted by blanks.
+    /// </summary>
+    [Theory]
+    [InlineData(RewardItemType.SOFT_MONEY, "7", "source Gold:mission:card 7", false)]
+    [InlineData(RewardItemType.CRYSTAL_MONEY, "7", "source Crystal:mission:card 7", false)]
+    [InlineData(RewardItemType.BUTTERFLY_MONEY, "7", "source Butterfly:mission:card 7", false)]
+    [InlineData(RewardItemType.LINE, "7", "source Line:mission:card 7", false)]
+    [InlineData(RewardItemType.KICKGEM, "7", "source Kickgem:mission:card 7", false)]
+    [InlineData(RewardItemType.LIFE, "1", "", false)]
+    [InlineData(RewardItemType.ACCESSORY_PARTS, "drop;1 drop;1", "design Accessories:Rare:DropNew:2 -1", false)]
+    [InlineData(RewardItemType.ACCESSORY_DROP, "drop;all",
+        "design Accessories:Rare:DropNew:2 -1, design Accessories:Cat:Drop:Hat:item_crown 1", true)]
+    [InlineData(RewardItemType.ACCESSORY_SPECIFIC, "drop", "", true)]
+    public void ARewardReportsItsCurrencyAndANewAccessoryAndAnAccessoryLeadsBackToTheStory(
+        RewardItemType type, string value, string reports, bool backInStory)
+    {
+        using var driver = Driver.WithPlayer();
+        var game = driver.Game;
+        var epics = game.Config.CustomizationItems.Where(item => item is { IsEpic: true, CreatureType: CreatureType.Cat }).ToList();
+        var drop = epics.Single(item => item.DropType == CreatureCustomizationItemDropType.Drop);
+        driver.User.Creatures[0].CustomizationItems.Add(epics.Single(item => item != drop).Guid);
+        (game.CurrentQuest, game.CurrentLevel) = (null, null);
+        var seen = driver.Reports.Count;
+
+        game.Rewards.ProccessReward(
+            [.. value.Replace("drop", $"{drop.Guid}").Replace("all", $"{drop.Parts}").Split(' ').Select(each => RewardItem.Of(type, each))],
+            "mission", "card");
+
+        Assert.Equal(reports, string.Join(", ", driver.Reports.Skip(seen).Where(report => report.Kind is "source" or "design")
+            .Select(report => $"{report.Kind} {report.Id} {report.Value}")));
+        Assert.Equal(backInStory, game.CurrentQuest == game.Story.GetCurrentStoryQuest() && game.CurrentLevel is not null);
+    }
+
     [Theory]
     [InlineData(RewardItemType.SOFT_MONEY, nameof(User.SoftMoney), false)]
     [InlineData(RewardItemType.SOFT_MONEY, nameof(User.SoftMoney), true)]
@@ -194,6 +229,33 @@ public sealed class GameManagerTests
         Assert.Equal((3, true), (calls, example.IsShown));
         driver.Click("close");
         Assert.False(panels.IsAnyPanelOpened() || DarknessPanel.Instance.IsShown);
+    }
+
+    [Theory]
+    [InlineData("dims", true)]
+    [InlineData("clear", false)]
+    [InlineData("dims clear", false)]
+    [InlineData("clear dims", true)]
+    [InlineData("dims clear close", true)]
+    [InlineData("clear dims close", false)]
+    public void OnlyThePanelOnTopDecidesWhetherTheSceneIsDimmed(string steps, bool dimmed)
+    {
+        using var driver = Driver.WithPlayer();
+        var panels = PanelManager.Instance;
+        var (dimming, clear) = (driver.AddPanel(new ExamplePanel()), driver.AddPanel(new ClearPanel()));
+
+        foreach (var step in steps.Split(' '))
+        {
+            Action act = step switch
+            {
+                "dims" => () => panels.Open(dimming),
+                "clear" => () => panels.Open(clear),
+                _ => () => panels.CloseCurrent(panels.Stack[^1]),
+            };
+            act();
+        }
+
+        Assert.Equal(dimmed, DarknessPanel.Instance.IsShown);
     }
 
     [Fact]
@@ -287,5 +349,13 @@ public sealed class GameManagerTests
         driver.Step();
 
         Assert.Equal(expected, driver.World.Preferences.GetInt("Level.001.StarsCount"));
+    }
+
+    /// <summary>A panel that leaves what lies behind it undimmed.</summary>
+    private sealed class ClearPanel : Panel
+    {
+        public override bool Dims => false;
+
+        protected override Node Build() => Kit.Group();
     }
 }

@@ -1,3 +1,7 @@
+using System.Text.Json;
+using Brambleroo.Game.UI.Lobby;
+using Microsoft.Extensions.Logging.Abstractions;
+
 namespace Brambleroo.Game.Tests.Core;
 
 public sealed class StartUpTests
@@ -92,6 +96,45 @@ public sealed class StartUpTests
         driver.RunUntil(() => driver.VisibleTexts().Contains(Texts.Get("save_unreadable")));
 
         Assert.Equal(text, driver.World.Preferences.GetString("user.unreadable.1", "absent"));
+    }
+
+    [Fact]
+    public void SavesThatKeepFailingAreToldOnceAndLandWhenTheDiskTakesThemAgain()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        try
+        {
+            var path = Directory.CreateDirectory(Path.Combine(folder.FullName, "preferences.json")).FullName;
+            using var driver = Driver.WithPlayer(levelsWon: 3, options: new WorldOptions
+            {
+                Preferences = new Preferences(new PreferenceFile(path, NullLogger.Instance)),
+            });
+            for (var write = 0; write < 3; write++)
+            {
+                driver.World.Preferences.FlushAndWait();
+            }
+
+            driver.Click("play");
+            driver.AwaitScene(SceneNames.Lobby);
+            driver.RunUntil(() => NoticePanel.Instance.IsShown);
+            driver.Click("ok");
+            driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+
+            Directory.Delete(path);
+            driver.Game.Story.SetLevelCompleted(driver.Game.CurrentQuest!, driver.Game.CurrentLevel!);
+            driver.Game.Save();
+            driver.World.Preferences.FlushAndWait();
+            driver.World.Scenes.Load(SceneNames.Lobby);
+            driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+
+            Assert.False(NoticePanel.Instance.IsShown);
+            using var file = JsonDocument.Parse(File.ReadAllText(path));
+            Assert.Equal(4, Json.Read<User>(file.RootElement.GetProperty("user").GetString()!)!.CountCompletedLevels());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     [Fact]

@@ -138,47 +138,61 @@ public sealed class CascadeTests
         Assert.Equal((true, true), (table[1, 0].item!.IsGrain, table[3, 0].item!.IsPlain));
     }
 
+    // Drawn over many seeds, since one seed may happen to pass over the last marked gem, or to spark in board order.
     [Theory]
-    [InlineData("fgbrp", "3 4", 3, "3")]
-    [InlineData("ffgr", "3", 6, "3")]
-    [InlineData("fgb", "", 2, "")]
-    public void FirefliesSparkFreeGemsAndMakeUpTheCountFromMarkedOnesButTheLast(
-        string row, string marked, int sparks, string cleared)
+    [InlineData("fgbrp", "3 4", 3, "3", "1 2 3 4")]
+    [InlineData("ffgr", "3", 6, "3", "2 3")]
+    [InlineData("fgb", "", 2, "", "1 2")]
+    [InlineData("fgbrpo", "", 3, "", "")]
+    public void FirefliesSparkFreeGemsAtRandomAndMakeUpTheCountFromMarkedOnesButTheLast(
+        string row, string marked, int sparks, string cleared, string carriers)
     {
-        using var table = new Table(row);
-        var carriers = marked.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(col => table[int.Parse(col), 0].item!).ToList();
-        carriers.ForEach(gem => gem.IsItemWithFireFly = true);
-        foreach (var lantern in table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.FIREFLY))
+        var sparked = new HashSet<string>();
+        foreach (var seed in Enumerable.Range(0, 12))
         {
-            Array.ForEach([1, 2, 3], _ => table.Level.Hits.DestroyBlock(lantern));
+            using var table = new Table(row, seed: seed);
+            var drawn = marked.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(col => table[int.Parse(col), 0].item!).ToList();
+            drawn.ForEach(gem => gem.IsItemWithFireFly = true);
+            foreach (var lantern in table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.FIREFLY))
+            {
+                Array.ForEach([1, 2, 3], _ => table.Level.Hits.DestroyBlock(lantern));
+            }
+
+            table.Level.Cascade.FindMatches();
+            table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount > 0);
+
+            Assert.Equal(sparks, table.Level.Rage.InprogressStarsCount);
+            Assert.Equal(cleared, string.Join(' ', drawn.Where(gem => !gem.IsItemWithFireFly).Select(gem => gem.square.col)));
+            table.Settle();
+            sparked.Add(string.Join(' ', table.Level.Board.GetItems().Where(gem => gem.IsItemWithFireFly).Select(gem => gem.square.col)));
         }
 
-        table.Level.Cascade.FindMatches();
-        table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount > 0);
-
-        Assert.Equal(sparks, table.Level.Rage.InprogressStarsCount);
-        Assert.Equal(cleared, string.Join(' ', carriers.Where(gem => !gem.IsItemWithFireFly).Select(gem => gem.square.col)));
-        table.Settle();
-        Assert.All(table.Level.Board.GetItems(), gem => Assert.True(gem.IsItemWithFireFly));
+        // Where there are more free gems than sparks, the sparked ones differ from seed to seed.
+        Assert.Equal(carriers, sparked.Count == 1 ? sparked.Single() : "");
     }
 
-    [Fact]
-    public void AFullBugFliesOffTowardsTheMiddleOfTheSideItFaces()
+    [Theory]
+    [InlineData(SideType.Left, -17, 0)]
+    [InlineData(SideType.Top, 0, 15)]
+    [InlineData(SideType.Right, 17, 0)]
+    [InlineData(SideType.Bottom, 0, -15)]
+    public void AFullBugFliesOffTowardsTheMiddleOfTheSideItFaces(SideType facing, float x, float y)
     {
-        using var table = new Table("uc... ..... ..... ..... .....", $"{Table.EndlessGoal};COLORBUG GEM MAX COUNT 1");
-        var bug = table[0, 0].Top.Block;
-        table.Level.Actors.Bugs.Feed(table[1, 0].item!);
-        var last = bug.WorldPosition;
+        using var table = new Table("..... ..... ..u.. ..c.. .....", $"{Table.EndlessGoal};COLORBUG GEM MAX COUNT 1");
+        var bug = table[2, 2].Controller<ColorbugController>()!;
+        bug.Direction = facing;
+        table.Level.Actors.Bugs.Feed(table[2, 3].item!);
+        var last = bug.Layer.Block.WorldPosition;
 
         table.Level.Cascade.FindMatches();
         table.Driver.RunUntil(() =>
         {
-            last = bug.IsAlive() ? bug.WorldPosition : last;
-            return !bug.IsAlive();
+            last = bug.Layer.Block.IsAlive() ? bug.Layer.Block.WorldPosition : last;
+            return !bug.Layer.Block.IsAlive();
         });
 
-        Assert.Equal(17, last.X, 0.6f);
-        Assert.Equal(0, last.Y, 0.6f);
+        Assert.Equal(x, last.X, 0.6f);
+        Assert.Equal(y, last.Y, 0.6f);
         table.Settle();
     }
 

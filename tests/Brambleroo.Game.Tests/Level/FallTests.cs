@@ -32,6 +32,23 @@ public sealed class FallTests
         Assert.All(entering, piece => Assert.Equal(Square.PositionOf(0, piece.MovePoints[0].Start.Row), piece.Node.Position));
     }
 
+    [Theory]
+    [InlineData("SrS _S_", 1, 0, 0, 1)] // a piece that could go either way takes the left
+    [InlineData("rSS S_S _S_", 0, 0, 2, 2)] // and slides on for as long as it cannot fall
+    [InlineData("SSrS SrS_ _SSS", 2, 0, 3, 1)] // a cell left by a slide is free only in the next pass
+    [InlineData("r | | _", 0, 0, 0, 3)] // tubes are passed through
+    [InlineData("r | r S", 0, 0, 0, 0)] // but never rested in
+    public void APieceComesToRestWhereItsPassesLeadIt(string rows, int col, int row, int endCol, int endRow)
+    {
+        using var table = new Table(rows);
+        var piece = table[col, row].item!;
+
+        new FallPlanner(table.Level).Plan();
+
+        Assert.Equal((endCol, endRow), (piece.square.col, piece.square.row));
+        Assert.Same(piece, piece.square.item);
+    }
+
     [Fact]
     public void NoPieceIsMadeOnAHole()
     {

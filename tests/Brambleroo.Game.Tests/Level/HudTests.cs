@@ -40,6 +40,28 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void TheWidgetsComeWithTheBoardAndNotBeforeIt()
+    {
+        using var driver = LevelDriver.Seasoned();
+
+        // A newly chosen pet fills its rage before the board is built.
+        driver.User.Creatures[0].RageEndTime = driver.World.Now.AddMinutes(1);
+        driver.Game.CurrentLevel = "test_gems";
+        driver.Enter(SceneNames.WideGame);
+        var level = LevelManager.Instance;
+        var frames = new List<(bool Widgets, bool Board)>();
+        for (; level.GameStatus != GameState.Playing; driver.Step())
+        {
+            frames.Add((Hud.Node.IsVisible, level.GameField.IsVisible));
+        }
+
+        Assert.True(level.Rage.rageScores > 0);
+        Assert.Contains((false, false), frames);
+        Assert.DoesNotContain((true, false), frames);
+        Assert.Equal((true, true), frames[^1]);
+    }
+
+    [Fact]
     public void TwoGoalsOfOneColourShareASlotThatNeverOvershoots()
     {
         using var table = new Table("rrr", "MODE 1;COLLECT COUNT 1/1;COLLECT ITEMS 1/1;MODE 2;COLLECT COUNT 1");

@@ -83,24 +83,78 @@ public sealed class MissionTests : IDisposable
             MinimumLevel = null,
             IsAvailableOnlyOnNewLevels = true,
             QuestId = "quest_1",
-            AvailabilityLevels = ["1", "2"],
+            AvailabilityLevels = ["12", "", "15"],
             ForSpecificPet = CreatureType.Cat,
         };
         Configure(mission);
         Missions();
+        var (twelve, fifteen) = (Win with { LevelId = "12" }, Win with { LevelId = "15" });
         LevelResult[] results =
-            [Win with { IsAlreadyCompleted = true }, Win with { QuestId = null },
-                Win with { LevelId = "3" }, Win with { Pet = CreatureType.Dog }, Win, Win];
+            [twelve with { IsAlreadyCompleted = true }, twelve with { QuestId = null }, Win, Win with { LevelId = "" },
+                twelve with { Pet = CreatureType.Dog }, twelve with { GemsCollected = [0, 0, 0, 0] }, twelve, fifteen];
         Array.ForEach(results, result => MissionEvents.UpdateMissionOnLevelFail(driver.User, result));
 
         Assert.Equal(
             [
                 "GemCollectMission_CountOf_3=50", $"StartDateTime={driver.World.Now.Ticks}",
                 "NewMission=", "IsAvailableOnlyOnNewLevels=", "QuestId=quest_1",
-                "AvailabilityLevels=1;2", "SpecificPet=Cat", "UpdateMission=0", "UpdateMission=25",
+                "AvailabilityLevels=12;;15", "SpecificPet=Cat", "UpdateMission=0", "UpdateMission=25",
             ],
             driver.User.MissionProgresses!.Select(entry => $"{entry.Name}={entry.Value}"));
         Assert.Equal(1.25f, new GemCollectMissionProcessor().CompletionRate(Missions()[0]));
+    }
+
+    [Theory]
+    [InlineData(15, 24, false, 24)]
+    [InlineData(15, 24, true, 9)]
+    [InlineData(18, 12, true, 6)]
+    [InlineData(6, 12, true, -6)]
+    public void ATimedMissionEndsAndAFollowUpWaitsForItsHoursOrTheStartOfTheirDay(int hour, int hours, bool dayCut, int endsAfter)
+    {
+        var now = driver.World.Now;
+        var begun = now.Date.AddHours(hour) is var today && today >= now ? today : today.AddDays(1);
+        driver.Clock.Advance(begun - now);
+        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40) with
+        {
+            Duration = hours,
+            Pause = hours,
+            UpdateOnDayStart = dayCut,
+        };
+        var (processor, entries) = (new GemCollectMissionProcessor(), new List<MissionProgress>());
+        processor.Init(entries, mission);
+        var end = begun.AddHours(endsAfter);
+
+        Assert.Equal(end, processor.GetDelayEndTime(mission));
+        if (end > begun)
+        {
+            driver.Clock.Advance(end - begun - TimeSpan.FromTicks(1));
+            Assert.False(processor.IsFail(entries, mission));
+            driver.Clock.Advance(TimeSpan.FromTicks(1));
+        }
+
+        Assert.True(processor.IsFail(entries, mission));
+    }
+
+    [Theory]
+    [InlineData(MissionType.LevelChain, "won won lost", "0 1", "1;1")]
+    [InlineData(MissionType.LevelUnbeatenChain, "won won lost", "-1 -1 2", "")]
+    [InlineData(MissionType.LevelUnbeatenChain, "lost won", "0 -1", "1")]
+    public void AChainMarksAWinByItsLengthOrAsUnbeatenAndALossByWhatItLost(
+        MissionType type, string levels, string markers, string chain)
+    {
+        Configure(Define(type, $"{type}Mission_LevelCount", 5));
+        Missions();
+
+        foreach (var level in levels.Split(' '))
+        {
+            (level == "won" ? (Action<User, LevelResult>)MissionEvents.UpdateMissionOnLevelComplete
+                : MissionEvents.UpdateMissionOnLevelFail)(driver.User, Win);
+        }
+
+        var entries = driver.User.MissionProgresses!;
+        Assert.Equal(markers, string.Join(' ', entries.Where(entry => entry.Name == MissionProcessor.UpdateMissionKey)
+            .Select(entry => entry.Value)));
+        Assert.Equal(chain, entries.Single(entry => entry.Name.EndsWith("_CompletedLevels")).Value);
     }
 
     [Theory]

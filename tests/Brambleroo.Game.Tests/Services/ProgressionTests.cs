@@ -115,6 +115,31 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal(["1", "2"], rolls.Select(item => item.Value.Split(';')[1]).Distinct().Order());
     }
 
+    // A thousand of each, so that a roll on the wrong side of a bound shows.
+    [Theory]
+    [InlineData(RewardItemType.ACCESSORY, "0;1;2", null, 0, 0)]
+    [InlineData(RewardItemType.ACCESSORY, "100;1;2", null, 0, 1000)]
+    [InlineData(RewardItemType.ACCESSORY, "100;1;2;Cat", null, 0, 1000)]
+    [InlineData(RewardItemType.ACCESSORY, "100;1;2;Dog", null, 0, 0)]
+    [InlineData(RewardItemType.ACCESSORY, "100;1;2", 0, 0, 0)]
+    [InlineData(RewardItemType.ACCESSORY, "100;1;2", -1, 0, 1000)]
+    [InlineData(RewardItemType.ACCESSORY, "100;1;2", null, 1, 1000)]
+    [InlineData(RewardItemType.ACCESSORY, "100;1;2", null, 2, 0)]
+    [InlineData(RewardItemType.ACCESSORY_PARTS, "0;1;2", null, 1, 0)]
+    [InlineData(RewardItemType.ACCESSORY_PARTS, "100;1;2;Cat", null, 1, 1000)]
+    [InlineData(RewardItemType.ACCESSORY_PARTS, "100;1;2;Dog", null, 1, 0)]
+    public void AnOpenAccessoryIsSettledWithinItsChanceForThePetItNamesAndTwoAtATime(
+        RewardItemType kind, string value, int? requiredOverPet, int collecting, int settled)
+    {
+        var cats = Config.CustomizationItems.Where(item => item.CreatureType == CreatureType.Cat).ToList();
+        cats.FindAll(item => item.IsEpic).ForEach(epic => epic.RequiredLevel = Pet.Level + requiredOverPet);
+        cats.FindAll(item => !item.IsEpic)[..collecting].ForEach(item => driver.User.CustomizationItemParts[item.Guid] = 1);
+
+        var rewards = RewardService.ProccessAccessoriesRewards(Enumerable.Repeat(RewardItem.Of(kind, value), 1000));
+
+        Assert.Equal(settled, rewards.Count);
+    }
+
     [Theory]
     [InlineData(47.99, true, false)]
     [InlineData(48, false, false)]

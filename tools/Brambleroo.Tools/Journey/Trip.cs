@@ -267,8 +267,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     /// How many records have been kept aside under keys of their own: a damaged one, and one that a download replaced.
     /// </summary>
     private static int CopiesKeptAside(Preferences preferences) =>
-        ((string[])[SavedRecord.UnreadableKey, SavedRecord.ReplacedKey]).Sum(kept =>
-            Enumerable.Range(1, int.MaxValue).First(number => !preferences.Has($"{kept}.{number}")) - 1);
+        ((string[])[SavedRecord.UnreadableKey, SavedRecord.ReplacedKey, SavedRecord.RefusedKey]).Sum(kept =>
+            SavedRecord.NewestCopy(preferences, kept));
 
     /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
     private void Wander()

@@ -49,6 +49,12 @@ public sealed class LobbyShots : IShotList
     {
         SkipRoutine(driver);
         driver.Enter(SceneNames.Lobby);
+        return ClearArrival(driver);
+    }
+
+    /// <summary>Closes whatever the lobby opens on arrival, until its buttons answer.</summary>
+    public static PanelManager ClearArrival(Driver driver)
+    {
         driver.RunUntil(() =>
         {
             Array.ForEach([.. PanelManager.Instance.Stack], PanelManager.Instance.Close);

@@ -103,7 +103,7 @@ public sealed class M3IconsStorage
         {
             BLOCK => Picture($"moss_{Math.Min(thickness, 2)}"),
             WIREBLOCK => Picture($"ice_{Math.Min(thickness, 2)}"),
-            CHAIN => Picture($"web_{Math.Min(thickness, 2)}"),
+            CHAIN => Picture($"chain_{Math.Min(thickness, 2)}"),
             THRIVING => Picture($"bramble_{Math.Min(thickness, 2)}"),
             OBSTACLE => GetBoxSprite(thickness, boxType, color) ?? GetBoxSprite(thickness, BoxType.Box, color),
             UNDESTROYABLE => Picture("stone"),

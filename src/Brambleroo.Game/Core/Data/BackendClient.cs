@@ -76,21 +76,36 @@ public sealed class BackendClient(GameDataManager data)
     private static int CountLevels(User user) => user.CountCompletedLevels(GameManager.Instance.Zones);
 
     /// <summary>
-    /// A downloaded record is read as a saved one is; its text, and whether a value was left out, go with it.
+    /// A downloaded record is read as a saved one is; its text, and whether a value was left out, go with it. One that
+    /// cannot be read, or that no player could hold while the saved one could, is kept aside and counts as none, so that
+    /// the saved record goes up in its place.
     /// </summary>
     private IEnumerable<Wait> Download(Action<User?, string, bool> received) =>
         SendAuthorized(HttpMethod.Get, "progress", null, answer =>
         {
             var remote = SavedRecord.Parse(answer, out var lostAny);
-            if (remote is not null || answer.Trim() is "" or "null")
+            if (remote is null && answer.Trim() is not ("" or "null"))
             {
-                received(remote, answer, lostAny);
+                // What is no JSON at all, such as a page of a gateway, is no copy of the record: the download failed.
+                if (answer.TrimStart().TrimStart('\uFEFF') is not ['{' or '[', ..])
+                {
+                    Log.Warning("The backend's answer is no record");
+                    return;
+                }
+
+                data.Saved.Refuse(answer, "cannot be read");
             }
-            else
+            else if (remote is not null && !CouldBeHeld(remote) && data.Saved.Read() is { Creatures.Count: > 0 })
             {
-                Log.Warning("The backend's copy of the record cannot be read");
+                data.Saved.Refuse(answer, "has levels won but no pet");
+                remote = null;
             }
+
+            received(remote, answer, lostAny);
         });
+
+    // Every player has a pet before the first level.
+    private static bool CouldBeHeld(User user) => user.Creatures.Count > 0 || CountLevels(user) == 0;
 
     private IEnumerable<Wait> EnsureToken() =>
         token is null && World.Get<ISocialClient>().AccessToken is { } access ? GetTokenFB(access) : [];

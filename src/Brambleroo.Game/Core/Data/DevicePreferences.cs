@@ -37,8 +37,17 @@ public sealed class DevicePreferences
         Preferences.Flush();
     }
 
-    public SessionStats GetSessionStat() =>
-        Json.TryRead(Preferences.GetString(SessionStatsKey), out SessionStats? stats) ? stats : new();
+    public SessionStats GetSessionStat()
+    {
+        if (!Json.TryRead(Preferences.GetString(SessionStatsKey), out SessionStats? stats))
+        {
+            return new();
+        }
+
+        stats.StatTime = Ticks.InTheDevicesZone(stats.StatTime, "statistics' time");
+        stats.BonusLifesModeLastTime = Ticks.InTheDevicesZone(stats.BonusLifesModeLastTime, "bonus lives' time");
+        return stats;
+    }
 
     public void SaveSessionStat() => Preferences.SetString(SessionStatsKey, Json.Write(GameManager.Instance.SessionStats));
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brambleroo.Game.Core.Data;
 
 /// <summary>
@@ -8,8 +10,17 @@ public sealed class SavedRecord
     public const string UserPrefsKey = "user";
     public const string UnreadableKey = "user.unreadable";
     public const string ReplacedKey = "user.replaced";
+    public const string RefusedKey = "user.refused";
 
     private const string MayBeBehindKey = "userMayBeBehind";
+
+    /// <summary>How many copies are kept under each of the keys above.</summary>
+    private const int KeptCopies = 3;
+
+    /// <summary>After this many failed writes in a row, saves keep failing.</summary>
+    private const int FailuresToTell = 3;
+
+    private bool toldOfFailures;
 
     /// <summary>The backend may hold more than this device does, so it must be asked before an upload.</summary>
     public bool MayBeBehind
@@ -23,6 +34,18 @@ public sealed class SavedRecord
     }
 
     private static Preferences Preferences => World.Current.Preferences;
+
+    /// <summary>Whether saves keep failing and the player is yet to hear of it in this sitting; asking counts as telling.</summary>
+    public bool TellThatSavesFail()
+    {
+        if (toldOfFailures || Preferences.FailedWritesInARow < FailuresToTell)
+        {
+            return false;
+        }
+
+        Log.Warning($"The last {Preferences.FailedWritesInARow} saves failed; the player is told");
+        return toldOfFailures = true;
+    }
 
     public bool IsUserSaveExist() => Preferences.Has(UserPrefsKey);
 
@@ -43,9 +66,9 @@ public sealed class SavedRecord
 
         var (pets, game) = (user.Creatures.Count, World.Current.Find<GameManager>());
         user.Creatures.RemoveAll(pet => !TakeWhatTheKindKnows(pet, game?.Config));
-        lostAny |= user.Creatures.Count != pets;
+        lostAny |= (user.Creatures.Count != pets) | KeepOnePetOfEachGuid(user);
         lostAny |= game is not null && user.Creatures.Aggregate(false, (mended, pet) => KeepWithinItsKind(pet, game) | mended);
-        lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user);
+        lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user) | KeepPartsFromNone(user);
 
         var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
         user.FailReward = bag is null ? null : RewardItem.WellFormed(bag, "the fail-reward bag");
@@ -79,6 +102,19 @@ public sealed class SavedRecord
         Log.Warning(
             $"The saved {pet.CreatureType} {pet.Guid} has its rarity and talent from its kind: {pet.Rarity}, {pet.Talent.Type}");
         return true;
+    }
+
+    /// <summary>A pet written twice under one guid is the same pet: the first is kept. Answers whether any was left out.</summary>
+    private static bool KeepOnePetOfEachGuid(User user)
+    {
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        return user.Creatures.RemoveAll(pet => pet.Guid is { Length: > 0 } guid && !seen.Add(guid) && LeftOut(pet)) > 0;
+
+        static bool LeftOut(Creature pet)
+        {
+            Log.Warning($"The saved {pet.CreatureType} {pet.Guid} is written twice; the second is left out");
+            return true;
+        }
     }
 
     /// <summary>
@@ -123,15 +159,16 @@ public sealed class SavedRecord
     }
 
     /// <summary>
-    /// Takes as none a stored time so near the calendar's end that an hour or a day added to it runs off; the game never
-    /// writes one, but for endless lives, which stop there. Answers whether any was.
+    /// Takes as none a stored time so near the calendar's end that an hour or a day added to it runs off, or one that the
+    /// device's offset takes off the calendar; the game never writes one, but for endless lives, which stop there. Answers
+    /// whether any was.
     /// </summary>
     private static bool ForgetTimesAtTheCalendarsEnd(User user)
     {
         var lost = false;
         bool Off(DateTime? time, string what)
         {
-            if (time is not { } at || at < DateTime.MaxValue.AddYears(-1))
+            if (time is not { } at || (at < DateTime.MaxValue.AddYears(-1) && Ticks.FitsTheDevicesZone(at)))
             {
                 return false;
             }
@@ -171,6 +208,11 @@ public sealed class SavedRecord
             rush.AdsTime = Kept(rush.AdsTime, "crystal rush's advert time");
         }
 
+        foreach (var pet in user.Creatures.Where(pet => Off(pet.RageEndTime, $"rage of the {pet.CreatureType} {pet.Guid}")))
+        {
+            pet.RageEndTime = null;
+        }
+
         return lost;
     }
 
@@ -188,6 +230,19 @@ public sealed class SavedRecord
         return true;
     }
 
+    /// <summary>Parts of an accessory are counted from none; answers whether a count was below.</summary>
+    private static bool KeepPartsFromNone(User user)
+    {
+        var below = user.CustomizationItemParts.Where(entry => entry.Value < 0).ToList();
+        foreach (var (item, parts) in below)
+        {
+            Log.Warning($"The saved parts of the accessory {item} are {parts}, below none; they start again from none");
+            user.CustomizationItemParts[item] = 0;
+        }
+
+        return below.Count > 0;
+    }
+
     /// <summary>
     /// Keeps a damaged record under a key of its own. One that cannot be read at all is moved there, and answers true; one
     /// that reads in part is copied there, and stored again as far as it reads.
@@ -198,6 +253,8 @@ public sealed class SavedRecord
         {
             return false;
         }
+
+        TakeTheBestOfCopiesWrittenTwice();
 
         var text = Preferences.GetString(UserPrefsKey);
         var user = Parse(text, out var lostAny);
@@ -218,6 +275,29 @@ public sealed class SavedRecord
         Preferences.Delete(UserPrefsKey);
         Log.Warning($"The saved record cannot be read; it was kept as the preference '{key}'");
         return true;
+    }
+
+    /// <summary>
+    /// Where the file holds the record more than once, uses the copy that reads best, or the later of two as good, and keeps
+    /// each other aside: whichever the file would have used, another may be the only good one.
+    /// </summary>
+    private static void TakeTheBestOfCopiesWrittenTwice()
+    {
+        var copies = Preferences.TakeRepeated(UserPrefsKey).Select(value => value as string ?? string.Create(CultureInfo.InvariantCulture, $"{value}")).ToList();
+        if (copies.Count == 0)
+        {
+            return;
+        }
+
+        var best = copies.Index().MaxBy(copy => (Parse(copy.Item, out var lostAny) is null ? 0 : lostAny ? 1 : 2, copy.Index));
+        foreach (var other in copies.Where((copy, index) => index != best.Index && copy != best.Item).Distinct())
+        {
+            var key = KeepAside(UnreadableKey, other);
+            Log.Warning($"The saved record is written more than once; a copy was kept as the preference '{key}'");
+        }
+
+        Preferences.SetString(UserPrefsKey, best.Item);
+        Preferences.Flush();
     }
 
     /// <summary>
@@ -242,6 +322,14 @@ public sealed class SavedRecord
         Store(remote);
     }
 
+    /// <summary>Keeps a downloaded record that is not taken under a key of its own, and says why.</summary>
+    public void Refuse(string text, string why)
+    {
+        var key = KeepAside(RefusedKey, text);
+        Preferences.Flush();
+        Log.Warning($"The backend's record {why}; it was kept as the preference '{key}'");
+    }
+
     public void Store(User user)
     {
         Preferences.SetString(UserPrefsKey, Json.Write(user));
@@ -255,10 +343,35 @@ public sealed class SavedRecord
         progressReseted?.Invoke();
     }
 
+    /// <summary>The number of the newest copy under a prefix; 0 for none.</summary>
+    public static int NewestCopy(Preferences preferences, string prefix) =>
+        preferences.Keys.Select(key => NumberOf(prefix, key)).Max() ?? 0;
+
+    /// <summary>
+    /// Keeps a text under the prefix and the next number, and of the copies under it only the newest few, since every
+    /// flush writes them all.
+    /// </summary>
     private static string KeepAside(string prefix, string text)
     {
-        var key = Enumerable.Range(1, int.MaxValue).Select(number => $"{prefix}.{number}").First(free => !Preferences.Has(free));
+        var numbers = Preferences.Keys.Select(key => NumberOf(prefix, key)).OfType<int>().Order().ToList();
+
+        // Beyond the last number, should a damaged file have taken it, the first free one serves.
+        var number = numbers is [.., < int.MaxValue and var last] ? last + 1
+            : Enumerable.Range(1, int.MaxValue).First(free => !numbers.Contains(free));
+        var key = $"{prefix}.{number}";
         Preferences.SetString(key, text);
+        foreach (var old in numbers.OrderDescending().Skip(KeptCopies - 1))
+        {
+            Preferences.Delete($"{prefix}.{old}");
+        }
+
         return key;
     }
+
+    private static int? NumberOf(string prefix, string key) =>
+        key.StartsWith($"{prefix}.", StringComparison.Ordinal)
+        && int.TryParse(key.AsSpan(prefix.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+        && number > 0
+            ? number
+            : null;
 }

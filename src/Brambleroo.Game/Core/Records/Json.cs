@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -9,6 +10,9 @@ namespace Brambleroo.Game.Core.Records;
 /// <summary>The one JSON form of every stored, shipped and exchanged record.</summary>
 public static class Json
 {
+    // As deep as the serializer reads: a record of the game goes a few levels down.
+    private const int DeepestNesting = 64;
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -51,7 +55,7 @@ public static class Json
         lostAny = false;
         try
         {
-            if (ParseKeepingLast(WithoutByteOrderMark(text ?? ""), typeof(T).Name) is not JsonObject root)
+            if (ParseKeepingLast(WithoutByteOrderMark(text ?? ""), typeof(T).Name, out var tooDeep) is not JsonObject root)
             {
                 return null;
             }
@@ -59,7 +63,7 @@ public static class Json
             // Text that reads as it stands only needs its nulls and enumerations looked at.
             var mender = new JsonMender(Options, checkEveryValue: !JsonMender.Fits(root, typeof(T), Options));
             mender.Mend(root, typeof(T), typeof(T).Name);
-            lostAny = mender.LostAny;
+            lostAny = tooDeep || mender.LostAny;
             return root.Deserialize<T>(Options);
         }
         catch (Exception exception) when (JsonMender.IsReadFailure(exception))
@@ -71,37 +75,79 @@ public static class Json
     // Many editors begin a file with the mark, and every value after it reads.
     private static string WithoutByteOrderMark(string text) => text.StartsWith('\uFEFF') ? text[1..] : text;
 
-    /// <summary>The text as nodes, where a key written twice has its last value, with a warning.</summary>
-    private static JsonNode? ParseKeepingLast(string text, string path)
+    /// <summary>
+    /// The text as nodes, where a key written twice has its last value, with a warning, and a value nested deeper than
+    /// the reader goes is left out, with a warning. Read without recursion, so that no depth can overflow the stack.
+    /// </summary>
+    /// <param name="tooDeep">Whether a value was left out for its depth.</param>
+    private static JsonNode? ParseKeepingLast(string text, string path, out bool tooDeep)
     {
-        using var document = JsonDocument.Parse(text);
-        return Copy(document.RootElement.Clone(), path);
-    }
-
-    private static JsonNode? Copy(JsonElement element, string path)
-    {
-        switch (element.ValueKind)
+        tooDeep = false;
+        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = int.MaxValue });
+        var open = new Stack<(JsonNode Node, string Path)>();
+        var (root, name) = ((JsonNode?)null, "");
+        while (reader.Read())
         {
-            case JsonValueKind.Object:
-                var members = new JsonObject();
-                foreach (var member in element.EnumerateObject())
-                {
-                    if (members.ContainsKey(member.Name))
+            if (reader.TokenType == JsonTokenType.PropertyName)
+            {
+                name = reader.GetString()!;
+                continue;
+            }
+
+            if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
+            {
+                open.Pop();
+                continue;
+            }
+
+            var owner = open.TryPeek(out var top) ? top : default;
+            var at = owner.Node switch
+            {
+                JsonArray elements => $"{owner.Path}[{elements.Count}]",
+                JsonObject => $"{owner.Path}.{name}",
+                _ => path,
+            };
+            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray
+                && reader.CurrentDepth >= DeepestNesting)
+            {
+                Log.Warning($"The stored {at} is nested too deep to be read and is left out");
+                tooDeep = true;
+                reader.Skip();
+                continue;
+            }
+
+            JsonNode? node = reader.TokenType switch
+            {
+                JsonTokenType.StartObject => new JsonObject(),
+                JsonTokenType.StartArray => new JsonArray(),
+                JsonTokenType.Null => null,
+                _ => JsonValue.Create(JsonElement.ParseValue(ref reader)),
+            };
+            switch (owner.Node)
+            {
+                case JsonArray elements:
+                    elements.Add(node);
+                    break;
+                case JsonObject members:
+                    if (members.ContainsKey(name))
                     {
-                        Log.Warning($"The stored {path}.{member.Name} is written twice; its last value is read");
+                        Log.Warning($"The stored {at} is written twice; its last value is read");
                     }
 
-                    members[member.Name] = Copy(member.Value, $"{path}.{member.Name}");
-                }
+                    members[name] = node;
+                    break;
+                default:
+                    root = node;
+                    break;
+            }
 
-                return members;
-            case JsonValueKind.Array:
-                return new JsonArray([.. element.EnumerateArray().Select((item, index) => Copy(item, $"{path}[{index}]"))]);
-            case JsonValueKind.Null:
-                return null;
-            default:
-                return JsonValue.Create(element);
+            if (node is JsonObject or JsonArray)
+            {
+                open.Push((node, at));
+            }
         }
+
+        return root;
     }
 
     private sealed class EnumConverterFactory : JsonConverterFactory
@@ -112,19 +158,23 @@ public static class Json
             (JsonConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(typeToConvert))!;
     }
 
-    /// <summary>Values are written as numbers and keys as names; either is read as both.</summary>
+    /// <summary>Values are written as numbers and keys as names; a value is read as either, a key as a name.</summary>
     private sealed class EnumConverter<T> : JsonConverter<T>
         where T : struct, Enum
     {
+        private static readonly string[] Names = Enum.GetNames<T>();
+
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
             reader.TokenType == JsonTokenType.Number
                 ? (T)Enum.ToObject(typeToConvert, reader.GetInt32())
                 : ReadAsPropertyName(ref reader, typeToConvert, options);
 
-        // A list of names would read as the member whose number is their sum: another member, or none.
+        // By its letters alone, in any case: a number in text, or a list of names, would read as another member, or none.
         public override T ReadAsPropertyName(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.GetString() is { } name && !name.Contains(',') && Enum.TryParse(name, ignoreCase: true, out T value)
-                ? value
+            reader.GetString() is { } text
+            && (Names.FirstOrDefault(name => name == text)
+                ?? Names.FirstOrDefault(name => string.Equals(name, text, StringComparison.OrdinalIgnoreCase))) is { } found
+                ? Enum.Parse<T>(found)
                 : throw new JsonException();
 
         public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>

@@ -6,7 +6,8 @@ namespace Brambleroo.Game.Core.Records;
 
 /// <summary>
 /// Takes out of stored text what its record cannot hold, so that a damaged value costs that value alone: null entries
-/// of lists and maps, values of the wrong form, and numbers or names that are no member of their enumeration. An entry
+/// of lists and maps, values of the wrong form, numbers or names that are no member of their enumeration, and a key that
+/// repeats another in another letter case. An entry
 /// whose member of an enumeration names nothing goes whole, unless that member is known by the entry's kind.
 /// </summary>
 internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryValue)
@@ -50,8 +51,20 @@ internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryV
         var whole = true;
         foreach (var (key, value) in members.ToList())
         {
-            if (Member(info, key) is not { } member
-                || (value is null ? TakesNull(member.PropertyType) : Mend(value, member.PropertyType, $"{path}.{key}")))
+            if (Member(info, key) is not { } member)
+            {
+                continue;
+            }
+
+            // Keys match exactly, or else in any letter case; the second way must not overwrite what the first has read.
+            if (key != member.Name && members.ContainsKey(member.Name))
+            {
+                Warn($"{path}.{key}", value, $"is {member.Name} in another letter case and is left out");
+                members.Remove(key);
+                continue;
+            }
+
+            if (value is null ? TakesNull(member.PropertyType) : Mend(value, member.PropertyType, $"{path}.{key}"))
             {
                 continue;
             }

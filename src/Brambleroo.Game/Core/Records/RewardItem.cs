@@ -6,6 +6,9 @@ namespace Brambleroo.Game.Core.Records;
 /// <summary>One reward: the name of its type, and a value whose form depends on the type.</summary>
 public sealed class RewardItem
 {
+    /// <summary>The parts of an accessory that a drop gives, besides any that its value adds.</summary>
+    public const int PartsInDrop = 10;
+
     public string Type { get; set; } = "";
     public string Value { get; set => field = value ?? ""; } = "";
 
@@ -17,15 +20,16 @@ public sealed class RewardItem
     public int Count => int.Parse(Value);
 
     /// <summary>
-    /// Whether the type is a member's exact name, and the value has its form where it is a pet, or is a count of one or more.
+    /// Whether the type is a member's exact name, and the value has its form where it is a pet, gives an accessory one part
+    /// or more, or is a count of one or more.
     /// </summary>
     [JsonIgnore]
     public bool IsWellFormed => EnumNames.IsName<RewardItemType>(Type) && Kind switch
     {
         RewardItemType.PET => EnumNames.IsName<CreatureType>(Value),
-        RewardItemType.ACCESSORY or RewardItemType.ACCESSORY_PARTS or RewardItemType.ACCESSORY_DROP
-            or RewardItemType.ACCESSORY_SPECIFIC => true,
-        _ => int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) && count >= 1,
+        RewardItemType.ACCESSORY or RewardItemType.ACCESSORY_PARTS or RewardItemType.ACCESSORY_DROP => GivesParts(),
+        RewardItemType.ACCESSORY_SPECIFIC => true,
+        _ => Whole(Value) >= 1,
     };
 
     public static RewardItem Of(RewardItemType type, object value) => new() { Type = $"{type}", Value = $"{value}" };
@@ -39,6 +43,28 @@ public sealed class RewardItem
     ];
 
     public override string ToString() => $"{Type} {Value}";
+
+    private static int? Whole(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) ? count : null;
+
+    private static bool IsNameOrNone<T>(string? name)
+        where T : struct, Enum => string.IsNullOrEmpty(name) || EnumNames.IsName<T>(name);
+
+    /// <summary>
+    /// Whether an accessory's value gives it a part or more: as the accessory and its parts, or as what they are drawn from,
+    /// which is the chance in percent, the range of parts and a pet, or for a drop a pet, a slot and the parts beyond the
+    /// usual.
+    /// </summary>
+    private bool GivesParts() => Value.Split(';') switch
+    {
+        [var accessory, var parts, ..] when Guid.TryParse(accessory, out _) => Whole(parts) >= 1,
+        var fields when Kind == RewardItemType.ACCESSORY_DROP => IsNameOrNone<CreatureType>(fields[0])
+            && IsNameOrNone<CreatureCustomizationItemType>(fields.ElementAtOrDefault(1))
+            && (fields.ElementAtOrDefault(2) is null or "" || Whole(fields[2])?.Plus(PartsInDrop) >= 1),
+        [var chance, var fewest, var most, ..] fields => Whole(chance) is not null && Whole(fewest) >= 1
+            && Whole(most) is not null && IsNameOrNone<CreatureType>(fields.ElementAtOrDefault(3)),
+        _ => false,
+    };
 
     private static bool LeftOut(RewardItem? item, string owner)
     {

@@ -7,6 +7,9 @@ public sealed partial class LevelHud(LevelLayout layout, EffectStage stage) : Co
 {
     private const float PounceTime = 1.45f;
 
+    // As long as the board takes to fade in, so that the two come together.
+    private const float AppearTime = 0.35f;
+
     public static LevelHud Instance => World.Current.Get<LevelHud>();
 
     public MovesCounter Moves { get; } = new();
@@ -80,7 +83,14 @@ public sealed partial class LevelHud(LevelLayout layout, EffectStage stage) : Co
 
     public void ShowSkipButton(bool shown) => Reveal(skipWinAnimPanel, shown);
 
-    protected override void Awake() => World.Set(this);
+    public void Appear() => Node.FadeTo(1, AppearTime);
+
+    // Until the board is built the widgets would stand round an empty space.
+    protected override void Awake()
+    {
+        World.Set(this);
+        Node.Faded(0);
+    }
 
     private static void Reveal(Node widget, bool shown)
     {

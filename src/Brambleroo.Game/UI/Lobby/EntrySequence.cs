@@ -23,6 +23,7 @@ public sealed class EntrySequence
     public IEnumerable<Wait> Run()
     {
         yield return Wait.Guarded(PayOwedChest());
+        yield return Wait.Guarded(TellThatSavesFail());
         for (; Step < UpdateState.End; Step = isTutoring ? UpdateState.End : Step + 1)
         {
             Log.Info($"UpdateStateProcess Step={Step}");
@@ -45,6 +46,15 @@ public sealed class EntrySequence
         if (ShelterReward.IsOwed(ShelterRules.Current))
         {
             yield return Show(_ => ShelterReward.Pay(ShelterRules.Current));
+        }
+    }
+
+    // Beyond the arrival's own steps: a player whose saves keep failing hears of it once a sitting, while they go on.
+    private static IEnumerable<Wait> TellThatSavesFail()
+    {
+        if (GameDataManager.Instance.Saved.TellThatSavesFail())
+        {
+            yield return Show(next => NoticePanel.Instance.Tell("save_trouble_title", Texts.Get("save_failing"), next));
         }
     }
 

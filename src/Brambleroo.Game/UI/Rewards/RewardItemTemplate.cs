@@ -113,8 +113,8 @@ public sealed class RewardItemTemplate : Component
     {
         var isDrop = _reward.Kind == ACCESSORY_DROP;
         var owned = isDrop ? 0 : GameManager.Instance.User.CustomizationItemParts.GetValueOrDefault(accessory.Guid);
-        var to = Math.Clamp(owned + count, 0, accessory.Parts);
-        var from = Math.Max(to - count, 0);
+        var to = Math.Clamp(owned.Plus(count), 0, accessory.Parts);
+        var from = Math.Max(to.Minus(count), 0);
         ShowParts(from);
         barParticles.Play();
         slider.Node.CancelTweens();

@@ -44,13 +44,23 @@ public sealed class LevelPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, false)]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    [InlineData(true, true)]
-    public void EveryWayOfGivingUpCountsOneLossAndAsksFirstWhenAStreakIsAtStake(bool fromPause, bool streak)
+    [InlineData(false, "")]
+    [InlineData(false, "sprint")]
+    [InlineData(true, "")]
+    [InlineData(true, "sprint")]
+    [InlineData(false, "chain")]
+    [InlineData(true, "chain")]
+    [InlineData(false, "empty chain")]
+    [InlineData(true, "empty chain")]
+    public void EveryWayOfGivingUpCountsOneLossAndAsksFirstWhenAStreakIsAtStake(bool fromPause, string stake)
     {
-        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now, Progress = streak ? 2 : 0 };
+        var streak = stake is "sprint" or "chain";
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now, Progress = stake == "sprint" ? 2 : 0 };
+        if (stake.EndsWith("chain"))
+        {
+            BeginChain(stake == "chain" ? "7" : "");
+        }
+
         var level = driver.Start("test_gems");
         if (!fromPause)
         {
@@ -162,6 +172,22 @@ public sealed class LevelPanelTests : IDisposable
         Assert.DoesNotContain(panel, PanelManager.Instance.Stack);
         driver.Run(2);
         Assert.Equal(leaves, driver.World.Scenes.Name != scene);
+    }
+
+    /// <summary>Starts an unbeaten chain that holds the given levels won.</summary>
+    private void BeginChain(string won)
+    {
+        var chain = new Mission
+        {
+            Guid = $"{Guid.NewGuid()}",
+            MissionType = MissionType.LevelUnbeatenChain,
+            MinimumLevel = 0,
+            Arguments = [new() { Name = "LevelUnbeatenChainMission_LevelCount", Value = "5" }],
+            Rewards = [[RewardItem.Of(RewardItemType.SOFT_MONEY, 10)]],
+        };
+        (driver.Game.Config.Missions, driver.Game.Config.InitMissions) = ([chain], [chain.Guid]);
+        MissionService.GetMissions(driver.Game.Config, User);
+        User.MissionProgresses!.Entry(chain.Guid, "LevelUnbeatenChainMission_CompletedLevels")!.Value = won;
     }
 
     private static void RunOut(LevelManager level)

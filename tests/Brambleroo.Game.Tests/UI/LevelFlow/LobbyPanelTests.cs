@@ -14,6 +14,17 @@ public sealed class LobbyPanelTests : IDisposable
 
     private User User => driver.User;
 
+    private Dictionary<string, int> Holdings() => new()
+    {
+        ["life"] = User.Life,
+        ["endless"] = (int)Math.Round(((User.EndlessLife ?? driver.World.Now) - driver.World.Now).TotalMinutes),
+        ["line"] = User.BonusLineCount,
+        ["penta"] = User.BonusPentaCount,
+        ["super"] = User.BonusSuperCount,
+        ["kick gem"] = User.KickGemCount,
+        ["kick cross"] = User.KickCrossCount,
+    };
+
     public void Dispose() => driver.Dispose();
 
     [Theory]
@@ -33,6 +44,46 @@ public sealed class LobbyPanelTests : IDisposable
 
         AssertHandedOn();
         Assert.Equal(lives, User.Life);
+    }
+
+    public static TheoryData<ShopItemType, string, string> EveryOption => new()
+    {
+        { ShopItemType.Life, "lives_refill", "life +5" },
+        { ShopItemType.Life, "endless_60", "endless +60" },
+        { ShopItemType.Life, "endless_180", "endless +180" },
+        { ShopItemType.BonusLine, "line_pack", "line +2" },
+        { ShopItemType.BonusPenta, "penta_pack", "penta +4" },
+        { ShopItemType.BonusSuper, "super_pack", "super +5" },
+        { ShopItemType.BoostKickGem, "kick_gem_pack", "kick gem +6" },
+        { ShopItemType.BoostCross, "kick_cross_pack", "kick cross +7" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryOption))]
+    public void EachOptionCostsItsOwnPriceAndGrantsItsOwnPack(ShopItemType type, string option, string granted)
+    {
+        // Prices and pack sizes unlike one another, so that an option that reads another's shows.
+        var config = driver.Game.Config;
+        config.ItemPrices = config.ItemPrices.Keys.Select((name, index) => (name, price: 100 + (11 * index)))
+            .ToDictionary(entry => entry.name, entry => entry.price);
+        config.ItemCountsInPack = new()
+        {
+            ["line_pack"] = 2,
+            ["penta_pack"] = 4,
+            ["super_pack"] = 5,
+            ["kick_gem_pack"] = 6,
+            ["kick_cross_pack"] = 7,
+        };
+        (User.Life, User.EndlessLife, User.SoftMoney) = (0, null, 9999);
+        var before = Holdings();
+
+        Panels.OpenBuyItemsPanel(type, singleItemMode: false, () => callbacks++);
+        driver.Click(option);
+
+        var after = Holdings();
+        Assert.Equal(9999 - config.ItemPrices[option], User.SoftMoney);
+        Assert.Equal(granted, string.Join(", ", after.Keys.Where(goods => after[goods] != before[goods])
+            .Select(goods => $"{goods} +{after[goods] - before[goods]}")));
     }
 
     [Fact]

@@ -82,6 +82,32 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((1, true), (closings, DialogActionHelper.Instance.IsArrowShown));
     }
 
+    [Theory]
+    [InlineData("next", 1)]
+    [InlineData("skip", 1)]
+    [InlineData("none", 0)]
+    public void NextAndSkipTellOfTheirStepAndAnArrowToNoButtonHidesTheShownOne(string control, int told)
+    {
+        var slide = driver.Game.DialogConfig.Entities[0].Slides[0];
+        LobbyShots.Arrive(driver).ShowDialogPanel(
+            new DialogEntity { Slides = [slide, slide, slide], StartLevel = 7, ActionSuggestion = DialogActionSuggestion.none },
+            () => { });
+        driver.Run(1);
+        var (helper, heard) = (DialogActionHelper.Instance, 0);
+        helper.ShowArrow(DialogActionSuggestion.play);
+        EventManager.Instance.StartListening(EventManagerEventTypes.DialogAction, () => heard++);
+
+        Action act = control switch
+        {
+            "next" => DialogPanel.Instance.Skip,
+            "skip" => DialogPanel.Instance.SkipAll,
+            _ => () => helper.ShowArrow(DialogActionSuggestion.none),
+        };
+        act();
+
+        Assert.Equal((told, false), (heard, helper.IsArrowShown));
+    }
+
     // Closing the daily bonus stops every tween of the game where it stands, but no delayed call, and the shine's next pass.
     [Fact]
     public void ClosingTheDailyBonusStopsTheGamesTweensAndTheShineGoesOn()

@@ -158,6 +158,37 @@ public sealed class PetScreenTests : IDisposable
         driver.Click("settings");
     }
 
+    [Theory]
+    [InlineData(12, "10/10", true, 1)]
+    [InlineData(10, "10/10", true, 1)]
+    [InlineData(9, "9/10", false, 0.9f)]
+    [InlineData(-3, "0/10", false, 0)]
+    public void AGoalRowCountsUpToItsTargetAndIsMarkedOnReachingIt(int counter, string label, bool marked, float share)
+    {
+        Cat.MissionProgress.LevelCompleted = counter;
+
+        var row = PetProgressionItem.Create(Cat, new() { Type = CreatureStarMissionType.LevelCompleted, Target = 10 });
+
+        Assert.Equal(label, row.GetAll<Label>().Single(text => text.Text.Contains('/')).Text);
+        Assert.Equal(marked, row.Subtree().Single(node => node.Name == "Textures/icons/check").Active);
+        Assert.Equal(share, row.GetAll<Slider>().Single().Value, 0.001f);
+    }
+
+    [Theory]
+    [InlineData(1.5f, "1 0.5 0 0")]
+    [InlineData(2.4f, "1 1 0.4 0")]
+    [InlineData(3, "1 1 1 0")]
+    [InlineData(0.4f, "0.4 0 0 0")]
+    public void TheStarBarFillsWholeStarsAndThenTheShareOfTheNext(float count, string filled)
+    {
+        var bar = driver.World.Scenes.Root.Add(PetProgressionBarController.Create(100)).Get<PetProgressionBarController>()!;
+
+        bar.SetStars((int)MathF.Ceiling(count), count);
+
+        Assert.Equal(filled, string.Join(' ', bar.Stars.Select(star => MathF.Round(star.Value, 3))));
+        Assert.Equal((int)MathF.Ceiling(count), bar.Stars.Count(star => star.Node.Active));
+    }
+
     [Fact]
     public void AStarPaysOnceHoweverOftenItsTabIsClicked()
     {

@@ -171,10 +171,20 @@ public sealed class RewardPanelTests
         Assert.Equal(5, again.Data.Saved.Read()!.ButterflyMoney);
     }
 
-    [Fact]
-    public void ClosingTheGameTheMomentAMissionIsClaimedStillPaysIt()
+    // At the claim, while the card fades, while its goods are on show, and once they are taken.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(0.2f, false)]
+    [InlineData(2, false)]
+    [InlineData(2, true)]
+    public void ClosingTheGameAnyTimeAfterAMissionIsClaimedPaysItOnce(float later, bool taken)
     {
         var driver = ClaimAMissionOfSevenButterflies();
+        driver.Run(later);
+        if (taken)
+        {
+            driver.Click("reward_take");
+        }
 
         using var again = driver.Restart();
         again.AwaitScene(SceneNames.MainMenu);
