@@ -439,6 +439,13 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         if (driver.Game.HasUser)
         {
             (balancesAtClosing, gamesAtClosing) = (BalancesOf(driver.User), games);
+
+            // Lives that the timer gave back are stored with the next save, not at once; a clock set back before the
+            // close then gives them anew from now, so only the stored count is owed.
+            if (SavedRecord.Parse(World.Preferences.GetString(SavedRecord.UserPrefsKey)) is { } stored)
+            {
+                balancesAtClosing[nameof(User.Life)] = Math.Min(stored.Life, driver.User.Life);
+            }
         }
 
         NewCopiesKeptAside(World.Preferences);
