@@ -41,6 +41,23 @@ public sealed class TutorialTests
                     .Select(node => $"{shot.Name}: {node}").ToList();
             }).ToList());
 
+    [Theory]
+    [InlineData(Language.English, 1280, 720)]
+    [InlineData(Language.Russian, 1024, 768)]
+    [InlineData(Language.Japanese, 1680, 720)]
+    public void TheGuideLeavesTheGoalsInSightWhileSheSpeaksOfTheIngredientsAndTheTalent(
+        Language language, int width, int height) =>
+        Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_ingredients_", StringComparison.Ordinal)
+            || shot.Name.StartsWith("tutorial_talent_", StringComparison.Ordinal)).AsParallel()
+            .SelectMany(shot =>
+            {
+                using var driver = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
+                var guides = driver.World.Scenes.FindAll<GuideBubble>().Select(guide => guide.Node).Where(guide => guide.IsVisible);
+                var goals = driver.World.Scenes.FindAll<TargetPanel>().Select(panel => panel.Node).Where(panel => panel.IsVisible);
+                return guides.SelectMany(guide => goals.Where(panel => OnScreen.Overlap(guide, panel)))
+                    .Select(panel => $"{shot.Name}: {panel}").ToList();
+            }).ToList());
+
     [Fact]
     public void TheHandDoesWhatThePlayerWouldHave()
     {
