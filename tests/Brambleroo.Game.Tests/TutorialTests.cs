@@ -1,5 +1,6 @@
 using Brambleroo.Game.Tests.UI;
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets.Sets;
 using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
@@ -57,6 +58,23 @@ public sealed class TutorialTests
                 return guides.SelectMany(guide => goals.Where(panel => OnScreen.Overlap(guide, panel)))
                     .Select(panel => $"{shot.Name}: {panel}").ToList();
             }).ToList());
+
+    [Fact]
+    public void TheSetsLessonPointsAtAButtonThatIsThereWhenThePetWearsPartOfTheSet()
+    {
+        var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == "sets");
+        using var driver = Driver.WithPlayer(lesson.Level - 1);
+        var pet = driver.User.Creatures[0];
+        var set = driver.Game.Config.AccessoriesSets.First(candidate =>
+            candidate.Items.Any(item => driver.Game.Config.Item(item).CreatureType == pet.CreatureType));
+        pet.CustomizationItems.Add(set.Items[0]);
+
+        lesson.RunTo(driver, lesson.Steps);
+        var hand = driver.ReachableButtons().Single(button => button.Node.Name == "tutorial_hand").Node;
+        var buttons = driver.World.Find<AccessoriesSetsPanel>()!.Tiles.SelectMany(tile => tile.Items)
+            .Select(item => item.GoToButton).Where(button => button.IsVisible);
+        Assert.Contains(buttons, button => OnScreen.Overlap(hand, button));
+    }
 
     [Fact]
     public void TheHandDoesWhatThePlayerWouldHave()
