@@ -134,13 +134,17 @@ public sealed class TextLayout
         }
 
         var end = start + 1;
-        while (end < letters.Count && !MayBreak(letters[end - 1].Letter, letters[end].Letter))
+        while (end < letters.Count && (!MayBreak(letters[end - 1].Letter, letters[end].Letter) || DashFollows(end)))
         {
             end++;
         }
 
         return end;
     }
+
+    // A dash keeps to the word before it, so that no line starts with one.
+    private bool DashFollows(int space) =>
+        letters[space].Letter == ' ' && space + 1 < letters.Count && letters[space + 1].Letter is '—' or '–';
 
     // A number keeps to the counter or word after it, as in "1日".
     private static bool MayBreak(char before, char after) =>
