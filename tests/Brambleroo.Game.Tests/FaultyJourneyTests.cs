@@ -1,21 +1,24 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Brambleroo.Tools.Journey;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Brambleroo.Game.Tests;
 
-public sealed class FaultyJourneyTests
+public sealed partial class FaultyJourneyTests
 {
     private const int Sittings = 300;
 
     /// <summary>Each kind of value that the damage between sittings must write now and then, as found in the file.</summary>
     public static TheoryData<string> Kinds => ["unwritable number", "byte-order mark", "key written twice", "count below one",
-        "count at the limit", "balance at the limit", "unknown name", "unknown number"];
+        "count at the limit", "balance at the limit", "unknown name", "unknown number", "time at the calendar's start",
+        "time at the calendar's end", "small preference's time", "count inside a value", "part count below zero",
+        "record's key again at the end", "value of another kind in both files", "member past the depth limit",
+        "member nested very deep", "number as a name", "keys differing in case", "same pet twice"];
 
-    [Theory]
-    [MemberData(nameof(Kinds))]
-    public void TheDamageBetweenSittingsWritesEachKindOfBadValueInAFileThatCommonReadersAccept(string kind)
+    /// <summary>The file and its backup after each of many sittings' damage, each from the same clean file.</summary>
+    private static readonly Lazy<List<(byte[] Bytes, Text File, Text Backup)>> Damaged = new(() =>
     {
         var folder = Directory.CreateTempSubdirectory();
         try
@@ -25,44 +28,75 @@ public sealed class FaultyJourneyTests
             {
                 Preferences = new Preferences(new PreferenceFile(path, NullLogger.Instance)),
             });
+            // The lobby keeps the session's statistics among the small preferences.
+            driver.Enter(SceneNames.Lobby);
+            driver.Run(2);
             driver.Game.Save();
+            using var mischief = new Mischief(seed: 5);
+            mischief.Know(driver.Game);
             driver.Dispose();
             var clean = File.ReadAllBytes(path);
-
-            using var mischief = new Mischief(seed: 5);
-            var found = 0;
-            for (var sitting = 0; sitting < Sittings; sitting++)
+            return [.. Enumerable.Range(0, Sittings).Select(_ =>
             {
                 File.WriteAllBytes(path, clean);
+                File.WriteAllBytes(path + ".bak", clean);
                 mischief.Damage(path);
                 var bytes = File.ReadAllBytes(path);
-                found += Shows(kind, bytes, Readable(bytes)) ? 1 : 0;
-            }
-
-            Assert.True(found > 0, $"no {kind} in {Sittings} sittings");
+                return (bytes, Readable(bytes), Readable(File.ReadAllBytes(path + ".bak")));
+            })];
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    });
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void TheDamageBetweenSittingsWritesEachKindOfBadValueInAFileThatCommonReadersAccept(string kind)
+    {
+        var found = Damaged.Value.Count(damaged => Shows(kind, damaged.Bytes, damaged.File, damaged.Backup));
+        Assert.True(found > 0, $"no {kind} in {Sittings} sittings");
+    }
+
+    [Fact]
+    public void NowAndThenASittingCannotWriteTheFileItReadsAndTheNextKnowsIt()
+    {
+        using var mischief = new Mischief(seed: 5);
+        var (kept, failed) = ("", false);
+        for (var sitting = 0; sitting < 100; sitting++)
+        {
+            var preferences = mischief.Reopen();
+            Assert.Equal((kept, failed), (preferences.GetString("sitting"), mischief.FailedWritesInLastSitting > 0));
+            preferences.SetString("sitting", $"{sitting}");
+            preferences.FlushAndWait();
+            failed = mischief.WritesFail;
+            kept = failed ? kept : $"{sitting}";
+        }
+
+        Assert.InRange(mischief.UnwritableSittings, 1, 30);
     }
 
     /// <summary>
     /// The file's text, and its string values as a common reader takes them: the mark skipped, the last of a key kept.
+    /// The record, the last object under its key, reads however deep it goes.
     /// </summary>
-    private static (string File, string Values) Readable(byte[] bytes)
+    private static Text Readable(byte[] bytes)
     {
         using var file = JsonDocument.Parse(new MemoryStream(bytes));
         var values = file.RootElement.EnumerateObject().GroupBy(entry => entry.Name)
             .Select(key => key.Last().Value).Where(value => value.ValueKind == JsonValueKind.String)
             .Select(value => value.GetString()!).ToList();
-        var record = file.RootElement.EnumerateObject().Last(entry => entry.Name == "user").Value.GetString()!;
-        using var parsed = JsonDocument.Parse(record);
+        // The record's key written again at the end holds no record, and the one before it stays whole.
+        var record = file.RootElement.EnumerateObject().Where(entry => entry.Name == "user").Reverse()
+            .Select(entry => entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : "")
+            .First(text => text.StartsWith('{'));
+        using var parsed = JsonDocument.Parse(record, new JsonDocumentOptions { MaxDepth = 20_000 });
         Assert.Equal(JsonValueKind.Object, parsed.RootElement.ValueKind);
-        return (Encoding.UTF8.GetString(bytes), string.Join('\n', values));
+        return new(Encoding.UTF8.GetString(bytes), string.Join('\n', values), parsed.RootElement.Clone());
     }
 
-    private static bool Shows(string kind, byte[] bytes, (string File, string Values) text) => kind switch
+    private static bool Shows(string kind, byte[] bytes, Text text, Text backup) => kind switch
     {
         "unwritable number" => text.File.Contains(":1e400,") || text.File.Contains(":-1e400,"),
         "byte-order mark" => bytes is [0xEF, 0xBB, 0xBF, ..],
@@ -72,6 +106,37 @@ public sealed class FaultyJourneyTests
         "count at the limit" => text.Values.Contains($"\"Value\":\"{int.MaxValue}\""),
         "balance at the limit" => text.Values.Contains($"Money\":{int.MaxValue}") || text.Values.Contains($"Count\":{int.MaxValue - 5}"),
         "unknown name" => text.Values.Contains("\"Unicorn\""),
-        _ => text.Values.Contains("\":42"),
+        "unknown number" => text.Values.Contains("\":42"),
+        "time at the calendar's start" => text.Record.GetRawText().Contains("\"0001-01-01T00:00:01\""),
+        "time at the calendar's end" => text.Record.GetRawText().Contains("\"9999-12-31T23:59:59\""),
+        "small preference's time" => SmallTime().IsMatch(text.Values),
+        "count inside a value" => ItemCount().IsMatch(text.Values),
+        "part count below zero" => text.Record.GetProperty("CustomizationItemParts").EnumerateObject()
+            .Any(parts => parts.Value.GetInt32() < 0),
+        "record's key again at the end" => text.File.EndsWith(",\"user\":5}") || text.File.EndsWith(",\"user\":\"oops\"}"),
+        "value of another kind in both files" => OtherKind().Match(text.File) is { Success: true } found
+            && backup.File.Contains(found.Value),
+        "member past the depth limit" => text.Values.Contains($":{new string('[', 65)}1]"),
+        "member nested very deep" => text.Values.Contains($":{new string('[', 10_000)}1]"),
+        "number as a name" => NumberAsName().IsMatch(text.Values),
+        "keys differing in case" => text.Values.Contains("\"softmoney\":7") || text.Values.Contains("\"crystalmoney\":7"),
+        _ => text.Record.GetProperty("Creatures").EnumerateArray().Where(pet => pet.ValueKind == JsonValueKind.Object)
+            .GroupBy(pet => pet.GetProperty("Guid").GetString())
+            .Any(pets => pets.Count() > 1),
     };
+
+    /// <summary>A damaged file as a common reader takes it.</summary>
+    private sealed record Text(string File, string Values, JsonElement Record);
+
+    [GeneratedRegex("\"[0-9a-f-]{36};(0|-100000|2147483647)\"")]
+    private static partial Regex ItemCount();
+
+    [GeneratedRegex("\"_StatTime\":10000000,|\"_StatTime\":3155378975990000000,|\"_BonusLifesModeLastTime\":(10000000|3155378975990000000),|\"Due\":\"(0001|9999)")]
+    private static partial Regex SmallTime();
+
+    [GeneratedRegex("\"(CreatureType|Type|UserPaymentType)\":\"\\d+\"")]
+    private static partial Regex NumberAsName();
+
+    [GeneratedRegex("\"big\":(true|null|\\{\\}|\\[\\]),")]
+    private static partial Regex OtherKind();
 }

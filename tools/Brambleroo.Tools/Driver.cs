@@ -17,8 +17,7 @@ public sealed class Driver : IDisposable
     public Driver(WorldOptions? options = null, Action<World>? prepare = null)
     {
         options ??= new WorldOptions();
-        Clock = options.Clock as FakeTimeProvider
-            ?? new FakeTimeProvider(new DateTimeOffset(2030, 5, 6, 10, 0, 0, TimeSpan.Zero));
+        Clock = options.Clock as FakeTimeProvider ?? ClockIn(TimeZoneInfo.Utc);
         World = new World(options with { Clock = Clock });
         World.Set<IAnalytics>(new Recorder(this));
         World.Set<IBrowser>(new Recorder(this));
@@ -30,6 +29,14 @@ public sealed class Driver : IDisposable
     }
 
     public World World { get; }
+
+    /// <summary>The clock that a game starts on, on a spring morning, for a device in <paramref name="zone"/>.</summary>
+    public static FakeTimeProvider ClockIn(TimeZoneInfo zone)
+    {
+        var clock = new FakeTimeProvider(new DateTimeOffset(2030, 5, 6, 10, 0, 0, TimeSpan.Zero));
+        clock.SetLocalTimeZone(zone);
+        return clock;
+    }
 
     public FakeTimeProvider Clock { get; }
 

@@ -49,6 +49,9 @@ public sealed class BoardGrid(int cols, int rows)
 
     public List<Item> GetItems() => [.. squaresArray.Select(cell => cell.item).OfType<Item>()];
 
+    /// <summary>Puts every piece exactly on its cell, whatever has moved it on the way.</summary>
+    public void CheckItemsPositions() => GetItems().ForEach(piece => piece.Node.Position = piece.square.Node.Position);
+
     /// <summary>The pieces of a column from the top, with none for a cell that has no piece.</summary>
     public List<Item?> GetColumn(int col) => [.. Enumerable.Range(0, maxRows).Select(row => GetSquare(col, row, safe: true)?.item)];
 

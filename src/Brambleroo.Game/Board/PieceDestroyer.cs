@@ -150,7 +150,8 @@ public sealed class PieceDestroyer(LevelManager level)
             });
         }
 
-        if (piece.IsGrain && !level.Goals.Collect(Target.GRAIN, 0, piece.Node.WorldPosition))
+        if (piece.IsGrain
+            && !level.Goals.Collect(Target.GRAIN, 0, piece.Node.WorldPosition, M3IconsStorage.Instance.GetPieceSprite(piece)))
         {
             BurstGrain(piece);
         }

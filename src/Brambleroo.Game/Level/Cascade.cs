@@ -62,10 +62,12 @@ public sealed class Cascade(LevelManager level)
 
             lastDraggedItem = null;
             yield return Wait.Seconds(ShortPause);
-            yield return Wait.While(() => level.Destroyer.IsBusy || level.Hits.IsBusy);
+            // A piece that is still popping up into its new kind has no colour yet, so the board waits for it too.
+            yield return Wait.While(() => level.Destroyer.IsBusy || level.Hits.IsBusy || level.Board.GetItems().Exists(IsChanging));
             yield return Wait.Seconds(GameFieldSettings.Instance.DelayAfterStonesDestroy);
             yield return Wait.For(new FallWalker(new FallPlanner(level).Plan()).Walk());
             yield return Wait.Seconds(ShortPause);
+            // An ingredient held by a moving firefly stays: striking it only wakes the firefly, and the waves would never end.
             leaving = level.Board.GetItems().FindAll(piece =>
                 piece is { IsIngredient: true, square: { IsIngredientExit: true, type: not SquareTypes.FIREFLY_MOVE } });
         }
@@ -74,12 +76,19 @@ public sealed class Cascade(LevelManager level)
         level.Board.GetItems().ForEach(piece => piece.IgnoreGrainDestroy = false);
     }
 
+    private static bool IsChanging(Item piece) => piece is { IsChanging: true, destroying: false };
+
     private IEnumerable<Wait> FallingDown()
     {
         for (combo = 0; requests > 0; requests--)
         {
             yield return Wait.For(Settle());
             yield return Wait.For(level.Actors.TakeTurn());
+            if (requests == 1)
+            {
+                level.Board.CheckItemsPositions();
+            }
+
             if (requests == 1 && level.GameStatus == GameState.Playing)
             {
                 Praise();

@@ -33,12 +33,13 @@ public interface IBoardEffects
     /// <summary>Shows points won, in the colours numbered <paramref name="color"/>.</summary>
     void PopupScore(int value, Vector2 at, int color);
 
-    /// <summary>Flies a goal's icon to its slot in the targets panel.</summary>
+    /// <summary>Flies a picture of what was collected to the goal's slot in the targets panel.</summary>
     /// <param name="goal">The kind of goal.</param>
     /// <param name="slot">0, or 1 for the second colour or ingredient.</param>
     /// <param name="from">Where it starts; none for a use of the talent, which starts at the pet.</param>
+    /// <param name="picture">The collected piece's own picture; none for the goal's icon.</param>
     /// <param name="arrived">Called on arrival.</param>
-    void FlyToGoal(Target goal, int slot, Vector2? from, Action arrived);
+    void FlyToGoal(Target goal, int slot, Vector2? from, Sprite? picture, Action arrived);
 
     void FlyToBug(int color, Vector2 from, Vector2 to, Action arrived);
 

@@ -59,12 +59,13 @@ public sealed class LevelGoals(LevelManager level)
     }
 
     /// <summary>As <see cref="Lower"/>, with an icon that flies to the goal.</summary>
-    public bool Collect(Target kind, int slot, Vector2? from)
+    /// <param name="picture">The collected piece's picture, which is what flies; none for the goal's icon.</param>
+    public bool Collect(Target kind, int slot, Vector2? from, Sprite? picture = null)
     {
         var needed = Lower(kind, slot);
         if (needed)
         {
-            Fly(kind, slot, from);
+            Fly(kind, slot, from, picture);
         }
 
         return needed;
@@ -73,19 +74,19 @@ public sealed class LevelGoals(LevelManager level)
     /// <summary>Counts a piece that has been destroyed or has become a bonus piece.</summary>
     public void CheckCollectedTarget(Item piece)
     {
-        var from = piece.Node.WorldPosition;
+        var (from, picture) = (piece.Node.WorldPosition, M3IconsStorage.Instance.GetPieceSprite(piece));
         if (piece.IsIngredient)
         {
-            Collect(Target.INGREDIENT, piece.IngredientType - Ingredients.Ingredient1, from);
+            Collect(Target.INGREDIENT, piece.IngredientType - Ingredients.Ingredient1, from, picture);
         }
         else if (ColorSlot(piece) is { } slot)
         {
-            Collect(Target.COLLECT, slot, from);
+            Collect(Target.COLLECT, slot, from, picture);
         }
 
         if (piece.IsItemWithFireFly)
         {
-            Collect(Target.FIREFLY, 0, from);
+            Collect(Target.FIREFLY, 0, from, picture);
         }
     }
 
@@ -94,7 +95,7 @@ public sealed class LevelGoals(LevelManager level)
         if (BonusTargetAbilitiesMode)
         {
             Change(Target.ABILITY, 0, 1);
-            Fly(Target.ABILITY, 0, null);
+            Fly(Target.ABILITY, 0, null, null);
         }
         else
         {
@@ -126,10 +127,10 @@ public sealed class LevelGoals(LevelManager level)
         GameManager.Instance.Raise(EventManagerEventTypes.LevelTarget);
     }
 
-    private void Fly(Target kind, int slot, Vector2? from)
+    private void Fly(Target kind, int slot, Vector2? from, Sprite? picture)
     {
         var sound = SoundManager.Instance;
-        level.Effects.FlyToGoal(kind, slot, from, CountFlight(kind switch
+        level.Effects.FlyToGoal(kind, slot, from, picture, CountFlight(kind switch
         {
             Target.COLLECT => sound.PlayGemsFlyEnd,
             Target.INGREDIENT => sound.PlayIngredientFlyEnd,

@@ -14,6 +14,7 @@ public static class RewardService
 
     private static RandomSource Random => World.Current.Random;
 
+    // Every group is drawn and every accessory settled, even after a short draw: an open accessory could not be granted.
     public static List<RewardItem> GetReward(Quest quest) =>
         ProccessAccessoriesRewards([.. quest.Reward.SelectMany(group => group.Type switch
     {

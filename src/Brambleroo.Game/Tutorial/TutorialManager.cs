@@ -134,6 +134,8 @@ public sealed class TutorialManager : Component
     private IEnumerable<Wait> RunTutorial(TutorialBase script)
     {
         Analytics.Design($"Tutorial:{script.Name}:Start");
+
+        // Board and boost taps are held for the whole lesson, not only in a boost step: a shown cell is no way off the script.
         Level.Hints.IsTutorialInProgress = Level.BoostActivateLocker = tutorial.Active = true;
         Level.Hints.StopTipAnimation();
         layerComp.BlockClicks();

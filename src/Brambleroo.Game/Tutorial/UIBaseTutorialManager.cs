@@ -6,6 +6,9 @@ public abstract class UIBaseTutorialManager : Component
     /// <summary>How long a step waits for its element to come on screen.</summary>
     private const float Patience = 15;
 
+    /// <summary>How far above the foot of the screen the Next button stands when there is no bubble to hang it on.</summary>
+    private const float LoneSkipLift = 120;
+
     private static readonly Colour Dark = new(0, 0, 0, 0.5f);
     private static readonly Sorting DarkDepth = new(SortingLayer.Overlay, 500);
     private static readonly Sorting LiftedDepth = DarkDepth with { Order = DarkDepth.Order + 1 };
@@ -20,6 +23,7 @@ public abstract class UIBaseTutorialManager : Component
     private Node backLayer = null!;
     private Wash backLayerImage = null!;
     private Node shield = null!;
+    private Node guide = null!;
     private Node skipButton = null!;
     private Routine? waitActionRoutine;
     private Routine? stepRoutine;
@@ -79,10 +83,9 @@ public abstract class UIBaseTutorialManager : Component
         hand = new PointingHand(OnHandClick);
         tutorial = Node.Add(Canvas.Create(DarkDepth.Layer, DarkDepth.Order).Inactive().With(
             backLayer = new Node("dark").Stretch().Faded(0).With(backLayerImage = new Wash { Colour = Dark }),
-            new Node { Sorting = GuideDepth }.Stretch().With(
+            guide = new Node { Sorting = GuideDepth }.Stretch().With(
                 shield = Kit.Shield(), new Node().With(dialog), new Node().With(hand))));
-        skipButton =
-            dialog.Speech.Add(Kit.Button("next", ButtonStyle.Go, OnSkip, 220, 84).Named("tutorial_next").At(Anchor.Bottom, 0, 0));
+        skipButton = dialog.Speech.Add(Kit.Button("next", ButtonStyle.Go, OnSkip, 220, 84).Named("tutorial_next"));
     }
 
     protected override void LateUpdate() => (tutorial.Alpha, tutorial.TakesPointer) = IsCovered ? (0, false) : (1, true);
@@ -175,7 +178,7 @@ public abstract class UIBaseTutorialManager : Component
             dialog.SetLabel(step.LabelKey, step.LabelPosition, step.TutMasterEmotion, step.CustomEmotion, step.SpeechWidth ?? 0);
         }
 
-        skipButton.Active = step.Type == TutorialUiStepType.Wait;
+        PlaceSkipButton(step.Type == TutorialUiStepType.Wait);
         if (step.Type == TutorialUiStepType.Wait)
         {
             waitActionRoutine = StartRoutine(WaitAction(step));
@@ -185,6 +188,14 @@ public abstract class UIBaseTutorialManager : Component
         {
             yield return Wait.For(step.Type == TutorialUiStepType.Click ? ClickAction(step) : WaitActionWithHandle(step));
         }
+    }
+
+    // A step without the bubble still shows the button, or a step without a time could never be left.
+    private void PlaceSkipButton(bool shown)
+    {
+        var (parent, lift) = dialog.Node.Active ? (dialog.Speech, 0f) : (guide, LoneSkipLift);
+        skipButton.SetParent(parent);
+        skipButton.At(Anchor.Bottom, 0, lift).Active = shown;
     }
 
     private IEnumerable<Wait> WaitAction(TutorialUiStep step)

@@ -235,6 +235,19 @@ public sealed class TalentTests
     }
 
     [Fact]
+    public void APickTalentOnABoardWithFewerCellsThanItWantsTakesWhatThereIs()
+    {
+        using var table = new Table("aSrSa");
+        table.Level.Abilities.SelectAbility(TalentType.RP_KICK_2GEM);
+        table.Driver.RunUntil(() => table.Level.Abilities.AbilityGemsSelectMode);
+
+        table.Driver.Tap(table[2, 0]);
+
+        Assert.False(table.Level.Abilities.AbilityGemsSelectMode);
+        table.Settle();
+    }
+
+    [Fact]
     public void SingleStepPickersChooseFromTheirOwnCells()
     {
         using var table = new Table("1ia gLa rSb");

@@ -93,6 +93,61 @@ public sealed class BoardEffectTests
     }
 
     [Fact]
+    public void ACollectedGemFliesItsOwnPictureAndSpinsAtAnEvenRate()
+    {
+        using var table = new Table(Table.Open(5), "MODE 6;COLLECT FIREFLY 2");
+        var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
+        var gem = table[0, 0].item!;
+        gem.IsItemWithFireFly = true;
+
+        table.Level.Goals.CheckCollectedTarget(gem);
+        var art = stage.Children[^1].Children.Single(node => node.Name == "art");
+        table.Driver.Run(0.2f);
+        var turned = art.Rotation;
+        table.Driver.Run(0.2f);
+
+        Assert.Same(M3IconsStorage.Instance.GemsWithFirefly[gem.COLOR], art.Get<SpriteRenderer>()!.Sprite);
+        Assert.InRange(turned - art.Rotation, 190, 210);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AFireflysOrAJarsSparkHoldsNothingBackOnceItHasLanded(bool jar)
+    {
+        using var table = new Table(Table.Open(5));
+        var (effects, landed) = (table.Level.Effects, false);
+        if (jar)
+        {
+            effects.FlyJarSpark(Vector2.Zero, Vector2.One, () => landed = true);
+        }
+        else
+        {
+            effects.FlyFireflySpark(Vector2.Zero, Vector2.One, () => landed = true);
+        }
+
+        table.Driver.RunUntil(() => landed);
+        Assert.False(effects.IsAnyStarActive);
+    }
+
+    [Fact]
+    public void ATalentsHitOnACellLastsASecond()
+    {
+        using var table = new Table(Table.Open(5));
+        var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
+        var blast = table.Driver.World.Resources.Sprite(Fx.Blast);
+        int Hits() => stage.Children.Count(node => node.Get<SpriteRenderer>()?.Sprite == blast);
+        var landed = false;
+
+        table.Level.Effects.FlyTalent(new CollectModel(RandomItemType.Item, table[2, 2]), large: false, () => landed = true);
+        table.Driver.RunUntil(() => landed);
+        table.Driver.Run(0.9f);
+        Assert.Equal(1, Hits());
+        table.Driver.Run(0.15f);
+        Assert.Equal(0, Hits());
+    }
+
+    [Fact]
     public void AnEmitterWhoseRateIsLoweredWhilePlayingBearsFewerParticlesFromThenOn()
     {
         using var world = new World();

@@ -61,6 +61,28 @@ public sealed class CascadeTests
     }
 
     [Fact]
+    public void ABoardAtRestHasEveryPieceExactlyOnItsCell()
+    {
+        using var table = new Table("rgb gbr");
+        var gem = table[0, 0].item!;
+        gem.Node.Position += new Vector2(0.3f, -0.2f);
+
+        table.RunCascade();
+
+        Assert.Equal(table[0, 0].Node.Position, gem.Node.Position);
+    }
+
+    [Fact]
+    public void AnIngredientHeldByAMovingFireflyWaitsAtItsExitAndTheBoardComesToRest()
+    {
+        using var table = new Table("rgb rAg", "MODE 2;COLLECT COUNT 2;INGREDIENTS TO 1");
+
+        table.RunCascade();
+
+        Assert.Equal((2, true), (table.Level.Goals.Left(Target.INGREDIENT), table[1, 1].item!.IsIngredient));
+    }
+
+    [Fact]
     public void ThrivingBlocksGrowOnceAMoveUnlessOneWasBroken()
     {
         using var table = new Table("T....", prepare: driver =>
@@ -290,11 +312,15 @@ public sealed class CascadeTests
         Assert.Contains(Texts.Get("failed_body_stuck"), table.Driver.VisibleTexts());
     }
 
-    [Fact]
-    public void EveryTalentAndEveryTestLevelPlaysToAnEnd()
+    // A short pause after a wave's destruction leaves a talent's new bonus pieces still popping up when the pieces fall.
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(0.1f)]
+    public void EveryTalentAndEveryTestLevelPlaysToAnEnd(float delayAfterStonesDestroy)
     {
         var levels = PlayCommand.Choose("test_*");
-        var games = Enumerable.Range(0, 64).Select(seed => PlayCommand.Stress(levels[seed % levels.Count], seed));
+        var games = Enumerable.Range(0, 64).Select(seed =>
+            PlayCommand.Stress(levels[seed % levels.Count], seed) with { DelayAfterStonesDestroy = delayAfterStonesDestroy });
 
         Assert.All(games, game => Assert.Null(game.Play().Complaint));
     }

@@ -199,6 +199,22 @@ public sealed class MissionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MissionType.LevelChain, "LevelChainMission_LevelCount")]
+    [InlineData(MissionType.LevelUnbeatenChain, "LevelUnbeatenChainMission_LevelCount")]
+    public void AChainWhoseEntryARecordHasLostReadsAsEmpty(MissionType type, string argument)
+    {
+        Configure(Define(type, argument, 3));
+        Missions();
+        driver.User.MissionProgresses!.RemoveAll(entry => entry.Name.EndsWith("_CompletedLevels", StringComparison.Ordinal));
+        var mission = Missions().Single();
+        var processor = MissionService.RequireProcessor(mission);
+
+        Assert.Equal((0, 3, 0f), (processor.GetProgress(mission).Value, processor.GetProgress(mission).Max,
+            processor.CompletionRate(mission)));
+        Assert.False(processor.IsCompleted(driver.User.MissionProgresses, mission));
+    }
+
+    [Theory]
     [InlineData(SceneNames.Loading, "rush1")]
     [InlineData(SceneNames.Game, "rush1")]
     [InlineData(SceneNames.Lobby, "1")]

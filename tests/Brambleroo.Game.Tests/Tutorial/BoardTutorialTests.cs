@@ -101,6 +101,22 @@ public sealed class BoardTutorialTests
     }
 
     [Fact]
+    public void ACellThatALessonShowsTakesNoBoostWhileItIsExplained()
+    {
+        using var driver = Driver.WithPlayer(PlainLevelsWon);
+        var level = Ready(driver);
+        driver.User.KickCrossCount = 1;
+        Tutorials.Run(new TutorialBase(0, "Shown",
+            new TutorialStep(TutorialStepType.Info, "tutorial_goals", new TutorialItem(3, 3))));
+        driver.RunUntil(() => Tutorials.Step is not null);
+
+        (level.SelectedBoost, level.BoostInProgress) = (BoostType.Cross, true);
+        driver.Tap(level.Board.GetSquare(3, 3)!);
+        driver.Run(1);
+        Assert.Equal(1, driver.User.KickCrossCount);
+    }
+
+    [Fact]
     public void AMoveStepWithoutAPieceToMoveIsLoggedAndLeftOut()
     {
         using var driver = Driver.WithPlayer(PlainLevelsWon);

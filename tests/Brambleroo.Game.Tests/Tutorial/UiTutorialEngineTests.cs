@@ -35,6 +35,24 @@ public sealed class UiTutorialEngineTests
         Assert.Equal(0, dark.Get<Wash>()!.Colour.A);
     }
 
+    [Theory]
+    [InlineData("tutorial_play", true)]
+    [InlineData(null, false)]
+    public void AWaitStepWithoutTimeOrBubbleCanStillBeSkipped(string? label, bool disableRemoveLabel)
+    {
+        using var driver = Driver.WithPlayer();
+        LobbyShots.Arrive(driver);
+        var manager = UiTutorialManager.Instance;
+        manager.Activate(new TutorialUiBase("Bare",
+            new TutorialUiStep(TutorialUiStepType.Wait, label) { DisableRemoveLabel = disableRemoveLabel },
+            new TutorialUiStep(TutorialUiStepType.Wait, "tutorial_play") { WaitTime = 1 }), []);
+        driver.Run(1);
+
+        driver.Click("tutorial_next");
+        driver.RunUntil(() => driver.Reports.Any(sent => sent.Id == "Tutorial:Bare_1"));
+        driver.RunUntil(() => !manager.IsTutorialInProgress());
+    }
+
     [Fact]
     public void AClickStepLiftsItsElementBeforeItWaitsAndThenHandsBackEveryButtonBeneathIt()
     {

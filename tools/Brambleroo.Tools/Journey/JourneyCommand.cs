@@ -23,16 +23,23 @@ public static class JourneyCommand
             Description = "How many journeys, each with the next seed",
             DefaultValueFactory = _ => 1,
         };
+        var zone = new Option<string>("--zone")
+        {
+            Description = "The device's time zone, such as Pacific/Kiritimati; by default UTC, and with --faults one by the seed",
+            HelpName = "ID",
+        };
         var trace = new Option<bool>("--trace") { Description = "Print every click" };
         var pictures =
             new Option<string>("--pictures") { Description = "Save a picture of each click of one journey", HelpName = "DIR" };
-        var command = new Command("journey", "A new player, by pointer alone") { to, chaos, faults, seed, seeds, trace, pictures };
+        var command = new Command("journey", "A new player, by pointer alone") { to, chaos, faults, seed, seeds, zone, trace, pictures };
         command.SetAction(given =>
         {
             Trip Plan(int number, Action<Driver, string>? watcher) =>
                 new(number, given.GetValue(to), given.GetValue(chaos) || given.GetValue(faults), given.GetValue(faults))
                 {
                     Trace = watcher,
+                    Zone = given.GetValue(zone) is { } named ? Trip.ZoneNamed(named)
+                        : given.GetValue(faults) ? Trip.ZoneFor(number) : TimeZoneInfo.Utc,
                 };
 
             if (given.GetValue(pictures) is { } folder)
@@ -64,7 +71,8 @@ public static class JourneyCommand
     private static TripResult Travel(Trip trip)
     {
         var result = trip.Travel();
-        Console.WriteLine($"seed {trip.Seed}: {result.Summary}"
+        var zone = trip.Zone == TimeZoneInfo.Utc ? "" : $" in {trip.Zone.Id}";
+        Console.WriteLine($"seed {trip.Seed}{zone}: {result.Summary}"
             + (result.Unwon is null ? "" : $"\n  {result.Unwon}")
             + (result.Complaint is null || result.IsTooHard ? "" : $"\n  {result.Complaint}"));
         return result;

@@ -18,6 +18,37 @@ internal sealed class Mischief(int seed) : IDisposable
     private const float BadAnswerShare = 0.3f;
     private const float ForeignRecordShare = 0.15f;
     private const int Limit = int.MaxValue;
+    private const int UnwritableSittingOdds = 12;
+    private const int UnreadableCopyOdds = 8;
+
+    // An upload that fails this often in a row, against a backend copy that cannot be read, has stopped for good: a
+    // bad answer alone fails so many in a row too rarely to matter.
+    private const int MostUnreadableDownloads = 8;
+
+    /// <summary>How deep a value is nested to pass a reader's usual depth limit, and to overflow a recursive one.</summary>
+    private static readonly int[] Depths = [65, 10_000];
+
+    private const string DeepMarker = "\"(deep)\"";
+
+    /// <summary>Times at the two ends of the calendar, as ticks and as text without an offset.</summary>
+    private static readonly (long Ticks, string Text)[] CalendarEnds =
+    [
+        (new DateTime(1, 1, 1, 0, 0, 1).Ticks, "0001-01-01T00:00:01"),
+        (new DateTime(9999, 12, 31, 23, 59, 59).Ticks, "9999-12-31T23:59:59"),
+    ];
+
+    /// <summary>What each draw of the damage between sittings does, by its number; the last is a key written twice.</summary>
+    private static readonly string[] DamageNames =
+    [
+        "a null in a list", "a null shelter", "bad items in the fail bag", "an unknown difficulty", "bad pending items",
+        "a bad tried outfit", "a bad mission entry", "an unwritable number", "a bad reward count", "a balance at the limit",
+        "an unknown name", "a byte-order mark", "a time at the calendar's end", "a small preference's time at the calendar's end",
+        "a count inside an item's value", "the record's key again at the end", "a value of another kind in both files",
+        "a member nested very deep", "a number as a name", "keys differing in case", "the same pet twice", "a key written twice",
+    ];
+
+    /// <summary>A preference of each kind of JSON value that the store holds none of.</summary>
+    private static readonly string[] OtherKinds = ["true", "null", "{}", "[]"];
 
     /// <summary>Values that no reader of the game may take as they stand.</summary>
     private static readonly string[] Unwritable = ["1e400", "-1e400"];
@@ -88,6 +119,12 @@ internal sealed class Mischief(int seed) : IDisposable
     private readonly Dictionary<string, int> strikes = [];
     private int sittings;
 
+    /// <summary>What the backend's copy of the record reads as, while it cannot be read; and how often it was asked.</summary>
+    private (string? Form, int Downloads) unreadableCopy;
+
+    /// <summary>Accessories that come in parts, and the levels of each quest, as the game configures them.</summary>
+    private (Guid[] Accessories, (string Zone, string Quest, string[] Levels)[] Story) known = ([], []);
+
     public int Thrown { get; private set; }
 
     /// <summary>The callbacks made to fail in the sitting under way.</summary>
@@ -99,20 +136,75 @@ internal sealed class Mischief(int seed) : IDisposable
 
     public int ForeignRecords { get; private set; }
 
+    public int UnwritableSittings { get; private set; }
+
+    /// <summary>What the damage between sittings did, sitting by sitting.</summary>
+    public List<string> DamageDone { get; } = [];
+
+    /// <summary>How many writes of the preference file failed in the last sitting, which could not write it.</summary>
+    public int FailedWritesInLastSitting { get; private set; }
+
+    /// <summary>The preference file cannot be written in this sitting, and the game has tried.</summary>
+    public bool WritesFail => FailedWrites > 0;
+
+    /// <summary>How many writes of the preference file have failed in this sitting, which cannot write it.</summary>
+    public int FailedWrites => writerLog.Ignoring ? writerLog.Ignored : 0;
+
     public string Summary =>
-        $"{Thrown} callbacks thrown, {Damaged} records damaged, {BadAnswers} bad answers, {ForeignRecords} foreign records";
+        $"{Thrown} callbacks thrown, {Damaged} records damaged, {BadAnswers} bad answers, {ForeignRecords} foreign records, "
+        + $"{UnwritableSittings} sittings unwritable";
+
+    /// <summary>Said once uploads have stopped against a backend copy that cannot be read.</summary>
+    public string? UploadsStopped
+    {
+        get
+        {
+            lock (answering)
+            {
+                return unreadableCopy.Downloads < MostUnreadableDownloads ? null
+                    : $"the backend's copy of the record could not be read in {unreadableCopy.Downloads} downloads, "
+                        + "and nothing was uploaded since";
+            }
+        }
+    }
 
     private string PreferencePath => Path.Combine(folder.FullName, "preferences.json");
+
+    // Where the file is written before it takes the old one's place: a folder there fails every write, and no read.
+    private string WriteBlocker => PreferencePath + ".tmp";
 
     /// <summary>The preferences as the game finds them on disk at a start.</summary>
     public Preferences Open() => new(new PreferenceFile(PreferencePath, writerLog));
 
-    /// <summary>Damages the preference file of a closed game, and opens it as the next start does.</summary>
+    /// <summary>
+    /// Damages the preference file of a closed game, and opens it as the next start does; now and then the file cannot be
+    /// written for the whole of the sitting, as on a full disk.
+    /// </summary>
     public Preferences Reopen()
     {
+        FailedWritesInLastSitting = writerLog.Ignored;
+        if (writerLog.Ignoring)
+        {
+            Directory.Delete(WriteBlocker);
+            (writerLog.Ignoring, writerLog.Ignored) = (false, 0);
+        }
+
         Damage(PreferencePath);
-        return Open();
+        var preferences = Open();
+        if (random.Range(0, UnwritableSittingOdds) == 0)
+        {
+            Directory.CreateDirectory(WriteBlocker);
+            writerLog.Ignoring = true;
+            UnwritableSittings++;
+        }
+
+        return preferences;
     }
+
+    /// <summary>Learns what the damage names from the game's configuration: accessories that come in parts, and the story.</summary>
+    public void Know(GameManager game) => known = (
+        [.. game.Config.CustomizationItems.Where(item => item.Parts > 1).Select(item => item.Guid)],
+        [.. game.Zones.SelectMany(zone => zone.Quests.Select(quest => (zone.ZoneId, quest.QId, quest.Levels.ToArray())))]);
 
     /// <summary>The errors that the preference file has logged since the last look.</summary>
     public List<string> TakeWriterErrors()
@@ -161,6 +253,12 @@ internal sealed class Mischief(int seed) : IDisposable
             strikes[chosen] = random.Range(1, 2 + turns.GetValueOrDefault(chosen) / sittings);
         }
 
+        lock (answering)
+        {
+            // The backend's copy is damaged, as by a faulty server, until an upload takes its place.
+            unreadableCopy.Form ??= random.Range(0, UnreadableCopyOdds) == 0 ? random.Pick<string>(["wrapped", "deep"]) : null;
+        }
+
         world.FaultHook = Strikes;
         world.Preferences.SetString(ProfileKey, Profile);
         var files = world.Find<IDataFiles>() ?? world.Set<IDataFiles>(new MemoryFiles());
@@ -190,8 +288,11 @@ internal sealed class Mischief(int seed) : IDisposable
 
         Damaged++;
         var notes = new Dictionary<string, string>();
-        var (head, marked) = ("", false);
-        switch (random.Range(0, 13))
+        var file = new FileDamage();
+        var deep = "";
+        var drawn = random.Range(0, DamageNames.Length + 1);
+        DamageDone.Add(DamageNames[Math.Min(drawn, DamageNames.Length - 1)]);
+        switch (drawn)
         {
             case 0:
                 string[] lists = ["Progress", "Creatures", "Decorations", "MissionProgresses", "CompletedSets", "AddedPets"];
@@ -225,7 +326,7 @@ internal sealed class Mischief(int seed) : IDisposable
                 missions?.Add(null);
                 break;
             case 7:
-                head = $"\"big\":{random.Pick(Unwritable)},";
+                file.Head = $"\"big\":{random.Pick(Unwritable)},";
                 break;
             case 8:
                 DamageCount(record, notes);
@@ -249,35 +350,86 @@ internal sealed class Mischief(int seed) : IDisposable
                 break;
             case 11:
                 // A mark that many editors write; now and then in the last good copy too.
-                marked = true;
+                file.Marked = true;
                 if (random.Range(0, 2) == 0 && File.Exists(path + ".bak"))
                 {
                     File.WriteAllText(path + ".bak", File.ReadAllText(path + ".bak").TrimStart('\uFEFF'), new UTF8Encoding(true));
                 }
 
                 break;
+            case 12:
+                DamageTimeOfRecord(record);
+                break;
+            case 13:
+                DamageSmallTime(entries, notes);
+                break;
+            case 14:
+                DamagePartCount(record, notes);
+                break;
+            case 15:
+                // The record's key again at the file's end, as a careless merge might leave it: the good one comes first.
+                file.Tail = random.Pick<string>([",\"user\":5", ",\"user\":\"oops\""]);
+                break;
+            case 16:
+                // A value of a kind that the store holds none of, in the last good copy as well.
+                file.Head = $"\"big\":{random.Pick(OtherKinds)},";
+                file.InBackupToo = true;
+                break;
+            case 17:
+                var depth = random.Pick(Depths);
+                deep = $"{new string('[', depth)}1{new string(']', depth)}";
+                if (Pet(record) is { } nested)
+                {
+                    nested["Appearance"] = DeepMarker[1..^1];
+                }
+                else
+                {
+                    record["Decorations"] = DeepMarker[1..^1];
+                }
+
+                break;
+            case 18:
+                DamageNumberAsName(record);
+                break;
+            case 19:
+                // A balance again under the same name in other letters, with less in it, before or after the real one.
+                var exact = random.Pick<string>(["SoftMoney", "CrystalMoney"]);
+                record.Remove(exact, out var held);
+                var (stray, real) = ($"\"{exact.ToLowerInvariant()}\":7", $"\"{exact}\":{held?.ToJsonString() ?? "0"}");
+                var rest = record.ToJsonString()[1..^1];
+                var cased = random.Range(0, 2) == 0 ? $"{{{stray},{rest},{real}}}" : $"{{{real},{rest},{stray}}}";
+                Write(path, file, entries, cased, notes);
+                return;
+            case 20 when Pet(record) is { } twin:
+                // The same pet, Guid and all, a second time.
+                ((JsonArray)record["Creatures"]!).Add(twin.DeepClone());
+                break;
             default:
                 // A key written twice, whose last value is the one to keep.
                 if (random.Range(0, 2) == 0)
                 {
-                    head = $"\"{SavedRecord.UserPrefsKey}\":\"{{}}\",";
+                    file.Head = $"\"{SavedRecord.UserPrefsKey}\":\"{{}}\",";
                 }
                 else
                 {
                     record.Remove("SoftMoney", out var coins);
                     var first = new JsonObject { ["SoftMoney"] = 0 }.ToJsonString()[..^1];
                     var twice = $"{first},{record.ToJsonString()[1..^1]},\"SoftMoney\":{coins?.ToJsonString() ?? "0"}}}";
-                    Write(path, head, marked, entries, twice, notes);
+                    Write(path, file, entries, twice, notes);
                     return;
                 }
 
                 break;
         }
 
-        Write(path, head, marked, entries, record.ToJsonString(), notes);
+        Write(path, file, entries, record.ToJsonString().Replace(DeepMarker, deep, StringComparison.Ordinal), notes);
     }
 
     private static int Number(JsonNode? value) => value is JsonValue number && number.TryGetValue(out int count) ? count : 0;
+
+    /// <summary>One of the record's pets, if it has any.</summary>
+    private JsonObject? Pet(JsonObject record) =>
+        record["Creatures"] is JsonArray { Count: > 0 } pets ? pets[random.Range(0, pets.Count)] as JsonObject : null;
 
     /// <summary>The entries of a JSON object, the last of a repeated key winning; none if it is no object.</summary>
     private static Dictionary<string, JsonElement>? Entries(string text)
@@ -295,7 +447,16 @@ internal sealed class Mischief(int seed) : IDisposable
         }
     }
 
-    private static void Write(string path, string head, bool marked, Dictionary<string, JsonElement> entries, string record,
+    /// <summary>What is done to the file's own text: a mark before it, entries at its start or end, and in its backup.</summary>
+    private sealed class FileDamage
+    {
+        public string Head { get; set; } = "";
+        public string Tail { get; set; } = "";
+        public bool Marked { get; set; }
+        public bool InBackupToo { get; set; }
+    }
+
+    private static void Write(string path, FileDamage file, Dictionary<string, JsonElement> entries, string record,
         Dictionary<string, string> notes)
     {
         var values = entries.ToDictionary(entry => entry.Key, entry => entry.Value.GetRawText());
@@ -306,18 +467,53 @@ internal sealed class Mischief(int seed) : IDisposable
         }
 
         var body = string.Join(",", values.Select(entry => $"{JsonSerializer.Serialize(entry.Key)}:{entry.Value}"));
-        var text = $"{{{head}{body}}}";
-        File.WriteAllText(path, text, marked ? new UTF8Encoding(true) : new UTF8Encoding(false));
+        File.WriteAllText(path, $"{{{file.Head}{body}{file.Tail}}}", file.Marked ? new UTF8Encoding(true) : new UTF8Encoding(false));
+        if (file.InBackupToo && File.Exists(path + ".bak") && File.ReadAllText(path + ".bak") is var backup
+            && backup.IndexOf('{', StringComparison.Ordinal) is >= 0 and var start)
+        {
+            File.WriteAllText(path + ".bak", backup.Insert(start + 1, file.Head));
+        }
     }
 
     /// <summary>A stored reward item with a count below one, or at the type's limit.</summary>
-    private void DamageCount(JsonObject record, Dictionary<string, string> notes)
-    {
-        var item = new JsonObject
+    private void DamageCount(JsonObject record, Dictionary<string, string> notes) =>
+        StoreItem(record, notes, new JsonObject
         {
             ["Type"] = random.Pick<string>(["SOFT_MONEY", "CRYSTAL_MONEY", "LIFE"]),
             ["Value"] = random.Pick(BadCounts),
-        };
+        });
+
+    /// <summary>
+    /// A count of an accessory's parts below one, or at the limit: inside a stored item's value, or as a part count of
+    /// the record that the player had none of, so that nothing is taken away by the damage itself.
+    /// </summary>
+    private void DamagePartCount(JsonObject record, Dictionary<string, string> notes)
+    {
+        if (known.Accessories.Length == 0)
+        {
+            DamageCount(record, notes);
+            return;
+        }
+
+        var accessory = random.Pick(known.Accessories);
+        var parts = record["CustomizationItemParts"] as JsonObject
+            ?? (JsonObject)(record["CustomizationItemParts"] = new JsonObject());
+        if (random.Range(0, 3) == 0 && !parts.ContainsKey($"{accessory}"))
+        {
+            parts[$"{accessory}"] = -100000;
+            return;
+        }
+
+        StoreItem(record, notes, new JsonObject
+        {
+            ["Type"] = random.Pick<string>(["ACCESSORY_PARTS", "ACCESSORY_DROP"]),
+            ["Value"] = $"{accessory};{random.Pick(BadCounts)}",
+        });
+    }
+
+    /// <summary>Puts a reward item where the game keeps some: the note of a pending reward, the fail bag or the sprint.</summary>
+    private void StoreItem(JsonObject record, Dictionary<string, string> notes, JsonObject item)
+    {
         switch (random.Range(0, 3))
         {
             case 0:
@@ -332,6 +528,81 @@ internal sealed class Mischief(int seed) : IDisposable
                     ?? (JsonObject)(record["BreathtakingSprintData"] = new JsonObject());
                 (sprint["RewardItems"] as JsonArray ?? (JsonArray)(sprint["RewardItems"] = new JsonArray())).Add(item);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A time of the record at one end of the calendar, written with no offset: a pet's rage, the install day, the daily
+    /// bonus, or the start of the crystal rush or the sprint. Off UTC, the device's offset takes it off the calendar.
+    /// </summary>
+    private void DamageTimeOfRecord(JsonObject record)
+    {
+        var (ticks, text) = random.Pick(CalendarEnds);
+        JsonObject Part(string name) => record[name] as JsonObject ?? (JsonObject)(record[name] = new JsonObject());
+        switch (random.Range(0, 5))
+        {
+            case 0 when Pet(record) is { } pet:
+                (pet["_RageEndTime"], pet["RageEndTime"]) = (ticks, text);
+                break;
+            case 1:
+                (record["_InstallDay"], record["InstallDay"]) = (ticks, text);
+                break;
+            case 2:
+                Part("CrystalRushData")["StartTime"] = text;
+                break;
+            case 3:
+                Part("BreathtakingSprintData")["StartTime"] = text;
+                break;
+            default:
+                record["LastDailyBonus"] = text;
+                break;
+        }
+    }
+
+    /// <summary>A time at one end of the calendar in the small preferences: the session's statistics, or a notification.</summary>
+    private void DamageSmallTime(Dictionary<string, JsonElement> entries, Dictionary<string, string> notes)
+    {
+        var (ticks, text) = random.Pick(CalendarEnds);
+        JsonNode? Note(string key) => entries.TryGetValue(key, out var note) && note.ValueKind == JsonValueKind.String
+            && Entries(note.GetString()!) is not null ? JsonNode.Parse(note.GetString()!) : null;
+        if (random.Range(0, 2) == 0 && Note("notifications") is JsonArray { Count: > 0 } due
+            && due[random.Range(0, due.Count)] is JsonObject notification)
+        {
+            notification["Due"] = text;
+            notes["notifications"] = due.ToJsonString();
+            return;
+        }
+
+        var stats = Note("sessionStats") as JsonObject ?? [];
+        if (random.Range(0, 2) == 0)
+        {
+            (stats["_StatTime"], stats["StatTime"]) = (ticks, text);
+        }
+        else
+        {
+            (stats["_BonusLifesModeLastTime"], stats["BonusLifesModeLastTime"]) = (ticks, text);
+        }
+
+        notes["sessionStats"] = stats.ToJsonString();
+    }
+
+    /// <summary>A number, in quotes, where the record names a pet's type or talent: another member's number.</summary>
+    private void DamageNumberAsName(JsonObject record)
+    {
+        if (Pet(record) is not { } pet)
+        {
+            record["UserPaymentType"] = "1";
+            return;
+        }
+
+        var kinds = Enum.GetValues<CreatureType>().Length;
+        if (random.Range(0, 4) > 0)
+        {
+            pet["CreatureType"] = $"{(Number(pet["CreatureType"]) + random.Range(1, kinds)) % kinds}";
+        }
+        else
+        {
+            (pet["Talent"] as JsonObject ?? (JsonObject)(pet["Talent"] = new JsonObject()))["Type"] = "2";
         }
     }
 
@@ -401,22 +672,28 @@ internal sealed class Mischief(int seed) : IDisposable
         {
             int badness;
             var foreign = -1;
+            string? unreadable = null;
+            var isRecord = request.RequestUri!.AbsolutePath.EndsWith("/progress");
             lock (mischief.answering)
             {
                 badness = mischief.answers.Value < BadAnswerShare ? mischief.answers.Range(1, 10) : 0;
                 mischief.BadAnswers += badness > 0 ? 1 : 0;
-                if (badness == 0 && request.Method == HttpMethod.Get && request.RequestUri!.AbsolutePath.EndsWith("/progress")
+                if (badness == 0 && request.Method == HttpMethod.Get && isRecord && mischief.unreadableCopy.Form is { } form)
+                {
+                    (unreadable, mischief.unreadableCopy.Downloads) = (form, mischief.unreadableCopy.Downloads + 1);
+                }
+                else if (badness == 0 && request.Method == HttpMethod.Get && isRecord
                     && mischief.answers.Value < ForeignRecordShare)
                 {
-                    foreign = mischief.answers.Range(0, 2);
+                    foreign = mischief.answers.Range(0, 3);
                     mischief.ForeignRecords++;
                 }
             }
 
-            if (foreign >= 0)
+            if (unreadable is not null || foreign >= 0)
             {
                 var own = await (await base.SendAsync(request, cancellationToken)).Content.ReadAsStringAsync(cancellationToken);
-                return Answer(HttpStatusCode.OK, Foreign(own, foreign == 0));
+                return Answer(HttpStatusCode.OK, unreadable is null ? Foreign(own, foreign) : Unreadable(own, unreadable));
             }
 
             switch (badness)
@@ -443,36 +720,62 @@ internal sealed class Mischief(int seed) : IDisposable
                     throw new TaskCanceledException("The answer came too late");
             }
 
-            return await base.SendAsync(request, cancellationToken);
+            var answer = await base.SendAsync(request, cancellationToken);
+            if (request.Method == HttpMethod.Put && isRecord && answer.IsSuccessStatusCode)
+            {
+                lock (mischief.answering)
+                {
+                    mischief.unreadableCopy = (null, 0);
+                }
+            }
+
+            return answer;
         }
+
+        /// <summary>The backend's copy as a faulty server might give it: inside a list, or nested very deep.</summary>
+        private static string Unreadable(string own, string form) => form == "wrapped"
+            ? $"[{own}]"
+            : $"{new string('[', Depths[^1])}{own}{new string(']', Depths[^1])}";
 
         /// <summary>
         /// A record that claims more levels than the player has won: the player's own, damaged, with a level that no zone
-        /// holds, or another's with made-up levels alone.
+        /// holds; another's with made-up levels alone; or one that no player could hold, with every level won and no pet.
         /// </summary>
-        private static string Foreign(string own, bool isOwn)
+        private string Foreign(string own, int kind)
         {
-            static JsonObject Zone(params string[] levels) => new()
+            static JsonObject Zone(string zone, string quest, params string[] levels) => new()
             {
-                ["ZoneId"] = "nowhere",
+                ["ZoneId"] = zone,
                 ["QuestsProgress"] = new JsonArray(new JsonObject
                 {
-                    ["QuestId"] = "nothing",
+                    ["QuestId"] = quest,
                     ["CompletedLevels"] = new JsonArray([.. levels.Select(level => JsonValue.Create(level))]),
                 }),
             };
 
-            if (!isOwn)
+            if (kind == 2 && mischief.known.Story is [_, ..] story)
             {
                 return new JsonObject
                 {
-                    ["Progress"] = new JsonArray(Zone([.. Enumerable.Range(1000, 31).Select(number => $"{number}")])),
+                    ["Progress"] = new JsonArray([.. story.Select(quest => Zone(quest.Zone, quest.Quest, quest.Levels))]),
+                    ["Creatures"] = new JsonArray(),
+                    ["SoftMoney"] = 0,
+                }.ToJsonString();
+            }
+
+            if (kind == 1)
+            {
+                return new JsonObject
+                {
+                    ["Progress"] = new JsonArray(
+                        Zone("nowhere", "nothing", [.. Enumerable.Range(1000, 31).Select(number => $"{number}")])),
                 }.ToJsonString();
             }
 
             var record = JsonNode.Parse(own is "" ? "null" : own) as JsonObject ?? [];
             record["Creatures"] = "oops";
-            (record["Progress"] as JsonArray ?? (JsonArray)(record["Progress"] = new JsonArray())).Add(Zone("999"));
+            (record["Progress"] as JsonArray ?? (JsonArray)(record["Progress"] = new JsonArray()))
+                .Add(Zone("nowhere", "nothing", "999"));
             return record.ToJsonString();
         }
 
@@ -480,10 +783,20 @@ internal sealed class Mischief(int seed) : IDisposable
             new(status) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
     }
 
-    /// <summary>What the preference file logs; its errors fail the journey as the game's own do.</summary>
+    /// <summary>
+    /// What the preference file logs; its errors fail the journey as the game's own do, but for those of a sitting in which
+    /// the file cannot be written, which are only counted.
+    /// </summary>
     private sealed class WriterLog : ILogger
     {
+        private volatile bool ignoring;
+        private int ignored;
+
         public ConcurrentQueue<string> Errors { get; } = new();
+
+        public bool Ignoring { get => ignoring; set => ignoring = value; }
+
+        public int Ignored { get => Volatile.Read(ref ignored); set => Volatile.Write(ref ignored, value); }
 
         public IDisposable? BeginScope<TState>(TState state)
             where TState : notnull => null;
@@ -493,7 +806,11 @@ internal sealed class Mischief(int seed) : IDisposable
         public void Log<TState>(LogLevel logLevel, EventId eventId, TState state, Exception? exception,
             Func<TState, Exception?, string> formatter)
         {
-            if (IsEnabled(logLevel))
+            if (IsEnabled(logLevel) && ignoring)
+            {
+                Interlocked.Increment(ref ignored);
+            }
+            else if (IsEnabled(logLevel))
             {
                 Errors.Enqueue($"{formatter(state, exception)}: {exception?.Message}");
             }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Tools.Journey;
@@ -33,6 +34,24 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     // From here on the player walks out of levels, unless its lives are endless, until it has seen what happens with none left.
     private const int SulkingLevel = 26;
 
+    // More copies of the record than this under one kind is a pile that only grows.
+    private const int MostCopiesOfAKind = 10;
+
+    // Saves that failed this often before the player comes into the lobby keep failing. A player who comes in twice so,
+    // and is never told, was left unaware; once may be an arrival whose steps failed on purpose.
+    private const int FailedSavesToTell = 6;
+    private const int ArrivalsToTell = 2;
+
+    /// <summary>The notices that the game gives for other reasons than saves that fail.</summary>
+    private static readonly string[] OtherNotices = ["save_restored", "save_unreadable", "photo_saved", "photo_not_saved"];
+
+    /// <summary>
+    /// Where a faulty journey's device is, by its seed: at UTC, or as far from it as the clocks go either way, or in a
+    /// zone that moves its clocks. A zone that this machine does not know is taken at its standard offset.
+    /// </summary>
+    private static readonly (string Id, int Hours)[] Zones =
+        [("Etc/UTC", 0), ("Pacific/Kiritimati", 14), ("Etc/GMT+12", -12), ("America/New_York", -5)];
+
     private readonly RandomSource random = new(seed);
     private readonly Mischief? mischief = faults ? new Mischief(seed) : null;
     private readonly HashSet<string> panels = [];
@@ -42,8 +61,12 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private (int Levels, HashSet<CreatureType> Pets) best = (0, []);
     private Dictionary<string, int>? balancesAtClosing;
     private int gamesAtClosing;
-    private int copiesSeen;
+    private readonly HashSet<string> copiesSeen = [];
+    private readonly Dictionary<string, string> copyByKey = [];
     private int recordsKeptAside;
+    private bool toldOfFailingSaves;
+    private int arrivalsWhileSavesFailed;
+    private bool sittingLostAsTold;
     private (LevelManager Level, bool IsStory)? inPlay;
     private string storyLevel = "";
     private int lossesSinceWin;
@@ -55,6 +78,9 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
 
     public int Seed => seed;
 
+    /// <summary>The device's zone, which the game's clock gives its local times in.</summary>
+    public TimeZoneInfo Zone { get; init; } = TimeZoneInfo.Utc;
+
     /// <summary>Told of each click, before it is made.</summary>
     public Action<Driver, string>? Trace { get; init; }
 
@@ -64,7 +90,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     {
         try
         {
-            Sit(new Driver(new WorldOptions { Seed = seed, Preferences = mischief?.Open() },
+            Sit(new Driver(new WorldOptions { Seed = seed, Preferences = mischief?.Open(), Clock = Driver.ClockIn(Zone) },
                 mischief is null ? null : mischief.Prepare));
             while (best.Levels < lastLevel || !player.IsAtLeisure || !player.HasRunErrands)
             {
@@ -92,7 +118,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         catch (Exception exception)
         {
             var place = $"in '{World?.Scenes.Name}' after {string.Join(", ", lastClicks)}"
-                + (mischief?.ThrownInSitting is [_, ..] thrown ? $"\n  since {string.Join(", ", thrown)} failed" : "");
+                + (mischief?.ThrownInSitting is [_, ..] thrown ? $"\n  since {string.Join(", ", thrown)} failed" : "")
+                + (mischief?.DamageDone is [_, ..] done ? $"\n  after {string.Join(", then ", done.TakeLast(3))} in the file" : "");
             var isStuck = exception is TimeoutException && RealFaults().Length == 0;
             var message = exception is TimeoutException or InvalidOperationException
                 ? exception.Message
@@ -102,6 +129,22 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         finally
         {
             mischief?.Dispose();
+        }
+    }
+
+    /// <summary>The zone that a faulty journey of this seed runs in.</summary>
+    public static TimeZoneInfo ZoneFor(int seed) => ZoneNamed(Zones[Math.Abs(seed % Zones.Length)].Id);
+
+    /// <summary>A zone by its name; one of the faulty journeys' that this machine does not know, at its standard offset.</summary>
+    public static TimeZoneInfo ZoneNamed(string id)
+    {
+        try
+        {
+            return TimeZoneInfo.FindSystemTimeZoneById(id);
+        }
+        catch (TimeZoneNotFoundException) when (Array.FindIndex(Zones, zone => zone.Id == id) is >= 0 and var known)
+        {
+            return TimeZoneInfo.CreateCustomTimeZone(id, TimeSpan.FromHours(Zones[known].Hours), id, id);
         }
     }
 
@@ -152,10 +195,16 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         }
 
         panels.Add(player.TopPanel);
+        if (mischief is not null)
+        {
+            WatchMischief(mischief);
+        }
+
         WatchLevel();
         if (World.Scenes.Name != lastScene.Scene)
         {
             lastScene = (World.Scenes.Name, World.Time);
+            arrivalsWhileSavesFailed += lastScene.Scene == SceneNames.Lobby && mischief?.FailedWrites >= FailedSavesToTell ? 1 : 0;
             games += lastScene.Scene is SceneNames.Game or SceneNames.WideGame ? 1 : 0;
         }
 
@@ -206,25 +255,65 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         [nameof(user.KickGemCount)] = user.KickGemCount,
     };
 
+    /// <summary>Whether the player is told of saves that fail, and whether uploads go on against a backend copy that cannot be read.</summary>
+    private void WatchMischief(Mischief mischief)
+    {
+        if (mischief.WritesFail && player.TopPanel == nameof(NoticePanel)
+            && !driver.VisibleTexts().Any(text => OtherNotices.Any(notice => text.StartsWith(Texts.Get(notice), StringComparison.Ordinal))))
+        {
+            toldOfFailingSaves = true;
+        }
+
+        if (mischief.UploadsStopped is { } stopped)
+        {
+            throw new InvalidOperationException(stopped);
+        }
+    }
+
     private void WatchRecord(User user)
     {
         var balances = BalancesOf(user);
         var now = (Levels: StoryLevelsWon(user), Pets: user.Creatures.Select(pet => pet.CreatureType).ToHashSet());
         // A copy made since the last look covers what its record held; a later drop needs a copy of its own.
-        var copies = CopiesKeptAside(World.Preferences);
-        var keptAside = copies > copiesSeen;
-        copiesSeen = copies;
-        if (now.Levels < best.Levels || !best.Pets.IsSubsetOf(now.Pets))
+        var copies = NewCopiesKeptAside(World.Preferences);
+        // A download that was refused and kept aside covers nothing of the player's own.
+        var keptAside = copies.Any(copy => copy.Kind != SavedRecord.RefusedKey);
+        if (sittingLostAsTold)
         {
-            // The record was replaced, or read in part; the whole of it was kept, so nothing is lost.
-            if (!keptAside)
+            // The file could not be written in the last sitting, and the player was told: its progress is gone, rightly.
+            (best, balancesAtClosing, gamesAtLastWin, lossesSinceWin, sittingLostAsTold) = (now, null, games, 0, false);
+        }
+
+        // A record read in part may lose its only pet, with a copy kept; one put in place of the player's never may.
+        if (best.Pets.Count > 0 && now is { Pets.Count: 0, Levels: > 0 }
+            && !copies.Any(copy => copy.Kind == SavedRecord.UnreadableKey && PetsIn(copy.Text) >= best.Pets.Count))
+        {
+            throw new LostProgress($"the record was replaced by one with no pet, {now.Levels} levels and {user.SoftMoney} coins"
+                + (keptAside ? "; the old one was kept aside, where nothing brings it back" : ""));
+        }
+
+        // No damage of a value costs the levels won, whatever is kept: only a record that is no record at all would.
+        if (now.Levels < best.Levels)
+        {
+            throw new LostProgress($"the record went back: {now.Levels} levels after {best.Levels}"
+                + (keptAside ? ", though a copy was kept aside" : ""));
+        }
+
+        if (!best.Pets.IsSubsetOf(now.Pets))
+        {
+            // The record was read in part; the whole of it was kept, so no pet is lost.
+            if (!copies.Any(copy => PetsIn(copy.Text) >= best.Pets.Count))
             {
-                var gone = string.Join(' ', best.Pets.Except(now.Pets));
-                throw new LostProgress($"the record went back: {now.Levels} levels after {best.Levels}"
-                    + (gone == "" ? "" : $", without {gone}"));
+                throw new LostProgress($"the record lost {string.Join(' ', best.Pets.Except(now.Pets))}"
+                    + (keptAside ? ", and the copy kept aside does not hold it" : ""));
             }
 
             (recordsKeptAside, best, gamesAtLastWin, lossesSinceWin) = (recordsKeptAside + 1, now, games, 0);
+        }
+
+        if (user.CustomizationItemParts.FirstOrDefault(parts => parts.Value < 0) is { Value: < 0 } below)
+        {
+            throw new LostProgress($"the parts of the accessory {below.Key} went below 0, to {below.Value}");
         }
 
         if (balances.Values.Min() < 0 || user.EventEnergy < 0 || user.Creatures.Any(pet => pet.Experience < 0)
@@ -264,11 +353,54 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     }
 
     /// <summary>
-    /// How many records have been kept aside under keys of their own: a damaged one, and one that a download replaced.
+    /// The records kept aside under keys of their own since the last look: a damaged one, and one that a download
+    /// replaced. Fails once copies of one kind pile up.
     /// </summary>
-    private static int CopiesKeptAside(Preferences preferences) =>
-        ((string[])[SavedRecord.UnreadableKey, SavedRecord.ReplacedKey, SavedRecord.RefusedKey]).Sum(kept =>
-            SavedRecord.NewestCopy(preferences, kept));
+    private List<(string Kind, string Text)> NewCopiesKeptAside(Preferences preferences)
+    {
+        var copies = new List<(string, string)>();
+        foreach (var kind in (string[])[SavedRecord.UnreadableKey, SavedRecord.ReplacedKey, SavedRecord.RefusedKey])
+        {
+            var keys = preferences.Keys.Where(key => key.StartsWith($"{kind}.", StringComparison.Ordinal)
+                && int.TryParse(key.AsSpan(kind.Length + 1), out _)).ToList();
+            foreach (var key in keys)
+            {
+                // The same text is looked at over and over, so it is only read through when it is another.
+                var text = preferences.GetString(key);
+                if (!ReferenceEquals(copyByKey.GetValueOrDefault(key), text) && copiesSeen.Add(text))
+                {
+                    copies.Add((kind, text));
+                }
+
+                copyByKey[key] = text;
+            }
+
+            if (keys.Count > MostCopiesOfAKind)
+            {
+                throw new InvalidOperationException(
+                    $"{keys.Count} copies of the record are kept under '{kind}', and they only grow");
+            }
+        }
+
+        return copies;
+    }
+
+    /// <summary>How many pets a record kept aside holds, however deep its text goes; none if it is no record.</summary>
+    private static int PetsIn(string copy)
+    {
+        try
+        {
+            using var record = JsonDocument.Parse(copy.TrimStart('\uFEFF'), new JsonDocumentOptions { MaxDepth = int.MaxValue });
+            return record.RootElement.ValueKind == JsonValueKind.Object
+                && record.RootElement.TryGetProperty("Creatures", out var pets) && pets.ValueKind == JsonValueKind.Array
+                ? pets.GetArrayLength()
+                : 0;
+        }
+        catch (JsonException)
+        {
+            return 0;
+        }
+    }
 
     /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
     private void Wander()
@@ -307,11 +439,29 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         if (driver.Game.HasUser)
         {
             (balancesAtClosing, gamesAtClosing) = (BalancesOf(driver.User), games);
+
+            // Lives that the timer gave back are stored with the next save, not at once; a clock set back before the
+            // close then gives them anew from now, so only the stored count is owed.
+            if (SavedRecord.Parse(World.Preferences.GetString(SavedRecord.UserPrefsKey)) is { } stored)
+            {
+                balancesAtClosing[nameof(User.Life)] = Math.Min(stored.Life, driver.User.Life);
+            }
         }
 
-        copiesSeen = CopiesKeptAside(World.Preferences);
+        NewCopiesKeptAside(World.Preferences);
+        mischief.Know(driver.Game);
         World.FaultHook = null;
         Sit(driver.Restart(TimeSpan.FromHours(hoursLater), mischief.Prepare, mischief.Reopen));
+        if (mischief.FailedWritesInLastSitting > 0)
+        {
+            // Saves that fail are no fault of the game's, but a player who came into the lobby while they kept failing,
+            // and was never told, loses the sitting unawares.
+            sittingLostAsTold = toldOfFailingSaves || arrivalsWhileSavesFailed < ArrivalsToTell ? true
+                : throw new LostProgress($"{mischief.FailedWritesInLastSitting} saves failed in the last sitting, and the "
+                    + $"player came into the lobby {arrivalsWhileSavesFailed} times and was never told");
+        }
+
+        (toldOfFailingSaves, arrivalsWhileSavesFailed) = (false, 0);
     }
 
     /// <summary>The faults logged since the last look, less those thrown on purpose.</summary>

@@ -32,6 +32,9 @@ public sealed record BotGame(string LevelId, int Seed)
 
     public bool UsesBoosts { get; init; }
 
+    /// <summary>In place of the board's own pause between a wave's destruction and its fall.</summary>
+    public float? DelayAfterStonesDestroy { get; init; }
+
     /// <summary>What is wrong with a board that waits for a move; none when all is well.</summary>
     public static string? Inspect(LevelManager level)
     {
@@ -64,6 +67,11 @@ public sealed record BotGame(string LevelId, int Seed)
     private void Equip(Driver driver)
     {
         (driver.User.KickCrossCount, driver.User.KickGemCount) = (BoostsOwned, BoostsOwned);
+        if (DelayAfterStonesDestroy is { } delay)
+        {
+            driver.World.Set(new GameFieldSettings { DelayAfterStonesDestroy = delay });
+        }
+
         var pet = driver.Game.Pets.GetCurrentCreature();
         pet.RageEndTime = null;
         if (Talent is { } talent)

@@ -126,6 +126,19 @@ public sealed class M3IconsStorage
         _ => null,
     };
 
+    /// <summary>The picture of a piece's kind, colour and marks; none for a gem that has lost its colour.</summary>
+    public Sprite? GetPieceSprite(Item piece) => piece switch
+    {
+        { currentType: ItemsTypes.GRAIN } => Grains[(int)piece.GrainType],
+        { currentType: ItemsTypes.INGREDIENT } => Ingredients.ElementAtOrDefault((int)piece.IngredientType - 1),
+        { currentType: not ItemsTypes.NONE } => GetBonusSprite(piece.currentType),
+        { COLOR: < 0 } => null,
+        { IsItemWithFireFly: true } => GemsWithFirefly[piece.COLOR],
+        { IsItemWithBonus: true } => GemsWithBonus[piece.COLOR],
+        { IsItemWithSuprise: true } => GemsWithSuprise[piece.COLOR],
+        _ => Gems[piece.COLOR],
+    };
+
     /// <summary>The icon of one of a goal's slots.</summary>
     public Sprite? GetTargetSprite(LevelTarget goal, int slot) => goal.target switch
     {

@@ -49,7 +49,7 @@ public sealed class PieceLook : IPieceLook
 
     public void Refresh()
     {
-        picture.Sprite = ChooseSprite() ?? picture.Sprite;
+        picture.Sprite = M3IconsStorage.Instance.GetPieceSprite(piece) ?? picture.Sprite;
         var isBonus = M3IconsStorage.Instance.GetBonusSprite(piece.currentType) is not null;
         picture.Size = new Vector2(isBonus ? Square.Size : Width);
         if (isBonus != sway is not null)
@@ -103,22 +103,6 @@ public sealed class PieceLook : IPieceLook
         motion?.Cancel();
         isDestroyed = true;
         body.At(0, 0).Animate(0, 1, DestroyTime, t => body.Scaled(Easing.Keys(t, 1, 1.25f, 0.7f, 0))).Then(finished);
-    }
-
-    private Sprite? ChooseSprite()
-    {
-        var icons = M3IconsStorage.Instance;
-        return piece switch
-        {
-            { currentType: ItemsTypes.GRAIN } => icons.Grains[(int)piece.GrainType],
-            { currentType: ItemsTypes.INGREDIENT } => icons.Ingredients.ElementAtOrDefault((int)piece.IngredientType - 1),
-            { currentType: not ItemsTypes.NONE } => icons.GetBonusSprite(piece.currentType),
-            { COLOR: < 0 } => null,
-            { IsItemWithFireFly: true } => icons.GemsWithFirefly[piece.COLOR],
-            { IsItemWithBonus: true } => icons.GemsWithBonus[piece.COLOR],
-            { IsItemWithSuprise: true } => icons.GemsWithSuprise[piece.COLOR],
-            _ => icons.Gems[piece.COLOR],
-        };
     }
 
     private void Sway(float time) => body.Rotation = piece.currentType switch

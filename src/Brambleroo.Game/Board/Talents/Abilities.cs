@@ -145,6 +145,7 @@ public sealed class Abilities(LevelManager level)
     private IEnumerable<Wait> GetSelectedGems(int requiredCount, TalentPlan plan)
     {
         picked.Clear();
+        // A board with fewer cells to pick than the talent wants would hold the pick open for ever.
         picksNeeded = Math.Min(requiredCount, level.Board.GetSquares().Count(CanPick));
         level.Hud.ShowPickRequest(picksNeeded);
         yield return Wait.While(() => AbilityGemsSelectMode);

@@ -13,6 +13,7 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     private const float PopupRise = 60;
     private const float FireflyIconDelay = 0.19f;
     private const float SparkSpeed = 0.8f;
+    private const float TalentHitTime = 1;
     private const float IconWidth = Square.Size * 0.7f;
     private const float GemBySuperScale = 0.35f;
     private const int LastColourWithBombBurst = (int)GemColors.Yellow;
@@ -141,11 +142,11 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
         popup.Destroy(PopupTime);
     }
 
-    public void FlyToGoal(Target goal, int slot, Vector2? from, Action arrived)
+    public void FlyToGoal(Target goal, int slot, Vector2? from, Sprite? picture, Action arrived)
     {
         var target = hud.Targets.Find(goal, slot);
         var to = (target?.IconImage.Node ?? hud.Targets.Node).WorldCentre;
-        var flight = new Flight(target?.IconImage.Sprite, IconWidth, Flight.AnySpeed)
+        var flight = new Flight(picture ?? target?.IconImage.Sprite, IconWidth, Flight.AnySpeed)
         {
             Bend = goal == Target.ABILITY ? World.Current.Cosmetic.Range(0, 0.5f) : Flight.AnyDip,
             Delay = goal == Target.FIREFLY ? FireflyIconDelay : 0,
@@ -184,7 +185,7 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
         {
             if (showsHit)
             {
-                stage.Flash(Fx.Blast, to, hitWidth, 0.4f, blend: Blend.Normal);
+                stage.Flash(Fx.Blast, to, hitWidth, TalentHitTime, blend: Blend.Normal);
                 stage.Spray(Fx.Sparks, to, Fx.Magic);
             }
 
@@ -241,7 +242,8 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     private void FlySpark(Sprite? sprite, Vector2 from, Vector2 to, bool spins, Action arrived)
     {
         var flight = new Flight(sprite, spins ? 0.5f : 0.8f, SparkSpeed * Settings.TargetCellFireflyAnimSpeedOffset);
-        Keep((flight with { Bend = Flight.AnyDip, Trail = Fx.Gold, Spins = spins }).Launch(stage, from, to, arrived));
+        Keep((flight with { Bend = Flight.AnyDip, Trail = Fx.Gold, Spins = spins, HidesOnArrival = true })
+            .Launch(stage, from, to, arrived));
     }
 
     private void Keep(Node star)

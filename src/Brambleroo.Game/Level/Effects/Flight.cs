@@ -22,6 +22,9 @@ public sealed record Flight(Sprite? Sprite, float Width, float Speed)
 
     public bool Spins { get; init; } = true;
 
+    /// <summary>On arrival it is hidden at once, trail and all, so that nothing waits for its trail to die down.</summary>
+    public bool HidesOnArrival { get; init; }
+
     /// <summary>
     /// On arrival its picture goes, its trail thins out in ten steps over half a second, then it shrinks away in another
     /// half, and a second later it is hidden.
@@ -53,10 +56,18 @@ public sealed record Flight(Sprite? Sprite, float Width, float Speed)
         {
             flier.WorldPosition = PointAt(from, to, t);
             art.Scaled(Easing.Keys(t, 0.9f, 1.35f, 1.2f, 1.05f, 0.9f));
-            art.Rotation = Spins ? DegreesPerSecond * seconds * t * t / 2 : 0;
+            art.Rotation = Spins ? DegreesPerSecond * seconds * t : 0;
         }).Delayed(Delay).Then(() =>
         {
             art.Active = false;
+            if (HidesOnArrival)
+            {
+                flier.Active = false;
+                flier.Destroy();
+                arrived?.Invoke();
+                return;
+            }
+
             if (FadesOut)
             {
                 arrived?.Invoke();

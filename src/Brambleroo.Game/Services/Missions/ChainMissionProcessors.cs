@@ -12,6 +12,7 @@ public abstract class ChainMissionProcessor(string progressKey, string levelCoun
     public override bool IsCompleted(List<MissionProgress> progresses, Mission mission) =>
         progresses.Entry(mission.Guid, progressKey)?.Pieces().Length >= mission.Argument(levelCountArgument);
 
+    // A record that has lost its chain entry shows an empty chain, rather than failing every panel that shows the mission.
     public override (int Value, int Max) GetProgress(MissionData mission) =>
         (mission.Progress.Entry(mission.Guid, progressKey).Pieces().Length, mission.Argument(levelCountArgument));
 

@@ -62,7 +62,11 @@ public sealed class PetFoundPanel : Panel
         }
 
         var pet = Offer.Creature;
-        Game.ReturnToStory();
+        if (Offer.SpecialOffer is not null)
+        {
+            Game.ReturnToStory();
+        }
+
         Analytics.Design($"Pet:Buy:{type}", Game.Story.GetLevelAbsoluteNumber());
         Game.Wallet.UseCrystalMoney(Price);
         Game.Pets.AddCreature(pet, added =>

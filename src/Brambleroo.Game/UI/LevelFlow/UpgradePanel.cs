@@ -38,12 +38,14 @@ public sealed class UpgradePanel : Component
 
     public void Upgrade()
     {
+        // The evolution is paid in coins, so coins are what it asks for.
         if (Game.User.SoftMoney < updateCost)
         {
             PanelManager.Instance.SendToShop();
             return;
         }
 
+        // The panel shows one stage, so one tap evolves the pet once.
         upgradeButton.Interactable = false;
         Game.Pets.UpgradeCreature(currentCreature, () =>
         {

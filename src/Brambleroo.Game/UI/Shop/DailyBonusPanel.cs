@@ -65,7 +65,7 @@ public sealed partial class DailyBonusPanel : Panel
     public void GetReward() => LoadingPanel.Instance.During(done => Requests.CompleteMission(_missionData.Guid, rewards =>
     {
         done();
-        Close();
+        PanelManager.Instance.CloseCurrent(this);
         PanelManager.Instance.OpenRewardPanel(rewards, _missionData, null, null, false, RewardBoxType.Default, "");
     }));
 

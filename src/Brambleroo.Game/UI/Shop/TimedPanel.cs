@@ -38,6 +38,8 @@ public abstract class TimedPanel : Panel
         {
             ScheduleTick();
             WriteTimes();
+
+            // Under a purchase the offer waits: ending it then would call its opener back while the player is still paying.
             if (IsOnTop)
             {
                 CheckExpiry();

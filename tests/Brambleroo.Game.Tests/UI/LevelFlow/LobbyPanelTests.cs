@@ -233,6 +233,22 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
+    public void ASecondTapOnEvolveEvolvesNoFurther()
+    {
+        var pet = User.Creatures[0];
+        (pet.Level, pet.Talent.Level) =
+            (driver.Game.CreatureService.GetMaxLevel(pet.Rarity), driver.Game.Config.MAX_UPGRADE_COUNT);
+        User.SoftMoney = 999999;
+        Panels.Node.Add(new Node()).Add(new UpgradePanel()).SetupInfo(pet, onlyInfo: false, stage: 2);
+        var evolve = driver.World.Pointer.Reach(Panels.Node.Subtree().Single(node => node.Name == "evolve").Get<Button>()!);
+        driver.World.Pointer.Click(evolve!.Value);
+        driver.Run(0.5f);
+        driver.World.Pointer.Click(evolve.Value);
+        driver.Run(0.5f);
+        Assert.Equal(2, pet.EvolutionStage);
+    }
+
+    [Fact]
     public void TheSprintLeadsToTheNoticeWhenNoLevelIsLeft()
     {
         for (; driver.Game.CurrentLevel is { } level; driver.Game.ReturnToStory())

@@ -67,6 +67,25 @@ public sealed class PetFoundTests
         Assert.Equal((false, 1, 0), (LoadingPanel.Instance.IsShown, callbacks, panels.Stack.Count));
     }
 
+    // A pet that is also one of the first three is sold at its plain price, without a special offer.
+    [Theory]
+    [InlineData(CreatureType.Dragon, true)]
+    [InlineData(CreatureType.Gippo, false)]
+    public void OnlyASpecialOfferPointsTheGameBackAtTheStory(CreatureType type, bool returnsToStory)
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 23);
+        var panels = LobbyShots.Arrive(driver);
+        driver.User.CrystalMoney = 999;
+        driver.User.AddedPets.Add(type);
+        driver.Game.CurrentQuest = null;
+        panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(type)!, null);
+        driver.Click("buy");
+        driver.RunUntil(() => panels.Stack.Count == 0);
+
+        Assert.NotNull(driver.User.PetOf(type));
+        Assert.Equal(returnsToStory, driver.Game.CurrentQuest is not null);
+    }
+
     [Fact]
     public void APetBoughtAtOnceLeavesItsThingsToWearNewButTakingAllOffIsNoNews()
     {

@@ -169,6 +169,26 @@ public sealed class CollectionTests : IDisposable
         Assert.Contains(CurrentPet, driver.User.Creatures);
     }
 
+    [Theory]
+    [InlineData(CreatureType.Cat, 0)]
+    [InlineData(CreatureType.Dreven, 1)]
+    public void ACardClicksOnlyWhereItLeadsToTheOfferAndTheChosenOneStandsRaised(CreatureType recommended, int clicks)
+    {
+        var speaker = new Loudspeaker();
+        using var heard = Driver.WithPlayer(options: new WorldOptions { Audio = speaker });
+        heard.User.Creatures.Add(heard.Game.CreatureService.GenerateCreature(CreatureType.Shark));
+        heard.Game.Pets.SetCurrentCreature(heard.User.Creatures[^1]);
+        heard.User.AddedPets.Add(CreatureType.Dreven);
+        var cards = Recommend(heard, recommended, extra: CreatureType.Cat);
+        var before = speaker.Clicks;
+        heard.Click("recommended_pet");
+        Assert.Equal(clicks, speaker.Clicks - before);
+
+        var (chosen, other) = cards.Recommended.IsSelected ? (cards.Recommended, cards.Current) : (cards.Current, cards.Recommended);
+        Assert.True(Face(chosen).Position.Y > Face(other).Position.Y);
+        static Node Face(RecommendationCard card) => card.Node.Children[0];
+    }
+
     [Fact]
     public void AFoundPetCanBeBoughtByWayOfItsCard()
     {
@@ -205,7 +225,10 @@ public sealed class CollectionTests : IDisposable
         return driver.User.Creatures[^1];
     }
 
-    private PetRecommendationPanel Recommend(CreatureType recommended, CreatureType extra)
+    private PetRecommendationPanel Recommend(CreatureType recommended, CreatureType extra) =>
+        Recommend(driver, recommended, extra);
+
+    private static PetRecommendationPanel Recommend(Driver driver, CreatureType recommended, CreatureType extra)
     {
         var panels = LobbyShots.Arrive(driver);
         var parent = driver.AddPanel(new ExamplePanel());

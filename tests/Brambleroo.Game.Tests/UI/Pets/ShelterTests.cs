@@ -44,6 +44,37 @@ public sealed class ShelterTests : IDisposable
     }
 
     [Fact]
+    public void EachLookOfTheToolStartsItsGlowAfreshAndAloneAtFullLight()
+    {
+        GoHome(built: 0, butterflies: Glade.Decorations[0].ButterflyCost);
+        var tool = ShelterDisplay.Instance.BuildTools.Single(tool => tool.Node.IsVisible);
+        var glow = tool.Node.Children[0];
+        driver.Run(3);
+        Assert.True(glow.Alpha < 1);
+
+        driver.Game.Raise(EventManagerEventTypes.EventBuild);
+        driver.Run(1);
+        Assert.Equal(1, glow.Alpha);
+    }
+
+    [Fact]
+    public void AnotherChoiceWhileABuildIsUnderWayChangesNeitherWhatIsPaidForNorWhatStands()
+    {
+        var slot = Glade.Decorations[0];
+        GoHome(built: 0, butterflies: slot.ButterflyCost);
+        driver.Click("build");
+        driver.Click("ok");
+        var panel = DecorationPreviewPanel.Instance;
+        panel.Agree();
+        driver.Run(0.5f);
+        panel.ChangeDecoration(panel.Node.GetAll<DecorationPreview>().Last(tile => tile.Node.Active));
+        driver.Run(3);
+
+        Assert.Equal([slot.Decorations[0].Guid], driver.User.Decorations);
+        Assert.Equal(["bed_1"], Standing());
+    }
+
+    [Fact]
     public void ABuildThatFailsCostsNothingAndLeavesAsACancelWould()
     {
         var slot = Glade.Decorations[0];

@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Tools.Shots;
 using static Brambleroo.Game.Core.Records.RewardItemType;
@@ -144,6 +145,7 @@ public sealed class ShopTests : IDisposable
         driver.Click("buy");
         driver.Clock.Advance(TimeSpan.FromDays(2));
         driver.Run(3);
+        Assert.Equal((0, 2), (callbacks, Panels.Stack.Count));
         driver.Click("store_confirm");
         driver.Click("reward_take");
         driver.Run(6);
@@ -393,6 +395,20 @@ public sealed class ShopTests : IDisposable
 
         driver.RunUntil(() => Panels.Stack.Count == 0);
         Assert.Equal((0, 3), (User.SoftMoney, User.ButterflyMoney));
+    }
+
+    [Fact]
+    public void TakingTheDailyBonusLeavesWhatElseMovesOnScreenToEndItsMotion()
+    {
+        driver.Game.GetDailyMission(mission => Panels.OpenDailyBonusPanel(mission!));
+        driver.Run(9);
+        driver.Click("cap");
+        var badge = Panels.Node.Add(new Node()).Add(new Alert());
+        badge.Show();
+        driver.Click("daily_bonus_take");
+        driver.Run(1.5f);
+
+        Assert.Equal((1f, true), (badge.Node.Alpha, RewardPanel.Instance.IsShown));
     }
 
     [Fact]

@@ -47,6 +47,7 @@ public sealed class PetRecommendationPanel(Panel parentPanel) : Component
     /// <summary>Opens the pet screen on the recommended pet's offer.</summary>
     public void ShowInfo()
     {
+        SoundManager.Instance.PlayMenuClick();
         if (PetChoice.FindOffer(Recommended.Type) is { } offer)
         {
             PanelManager.Instance.HideCurrent(parentPanel);

@@ -25,6 +25,7 @@ public sealed class BuildTool(DecorationSlot slot) : Component
 
     public void UpdateState()
     {
+        // Each look replaces the last one's motion, or every build would add one more endless glow to fight the others.
         Array.ForEach([Node, glow, plate], node => node.CancelTweens());
         Node.TakesPointer = ShelterRules.Current.NextToBuild()?.Guid == slot.Guid;
         Node.Alpha = Node.TakesPointer ? 1 : 0;

@@ -52,6 +52,7 @@ public sealed partial class DecorationPreviewPanel : Panel
 
     public void ChangeDecoration(DecorationPreview decorationPreview)
     {
+        // While a purchase is under way the choice stands, or what is paid for and what is placed could differ.
         if (animate || decorationPreview == activePreview)
         {
             return;
