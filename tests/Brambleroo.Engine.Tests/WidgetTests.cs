@@ -100,7 +100,8 @@ public sealed class WidgetTests : WorldTest
     [Theory]
     [InlineData("次のプレゼントは明日！1日休むと最初からだよ。", "1日", 640)]
     [InlineData("Приходи завтра за новым подарком. Пропустишь день — всё начнётся заново!", "ь—", 600)]
-    public void ANumberStaysWithTheWordItCountsAndADashWithTheWordBeforeIt(string text, string pair, float width)
+    [InlineData("Le jeu continue d'essayer ; si tu le fermes avant, ce que tu as joué depuis sera perdu.", "r;", 280)]
+    public void ANumberStaysWithTheWordItCountsAndAMarkWithTheWordBeforeIt(string text, string pair, float width)
     {
         var glyphs = Scene.Add(new Node().Sized(width, 116)).Add(new Label(text, new TextStyle(40, Colour.White))).Layout.Glyphs;
         var first = string.Concat(text.Where(letter => !char.IsWhiteSpace(letter))).IndexOf(pair, StringComparison.Ordinal);

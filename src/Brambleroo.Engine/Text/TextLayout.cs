@@ -134,7 +134,7 @@ public sealed class TextLayout
         }
 
         var end = start + 1;
-        while (end < letters.Count && (!MayBreak(letters[end - 1].Letter, letters[end].Letter) || DashFollows(end)))
+        while (end < letters.Count && (!MayBreak(letters[end - 1].Letter, letters[end].Letter) || KeepsToWordBefore(end)))
         {
             end++;
         }
@@ -142,9 +142,10 @@ public sealed class TextLayout
         return end;
     }
 
-    // A dash keeps to the word before it, so that no line starts with one.
-    private bool DashFollows(int space) =>
-        letters[space].Letter == ' ' && space + 1 < letters.Count && letters[space + 1].Letter is '—' or '–';
+    // A dash, or a mark that never starts a line, keeps to the word before it across a space, as in "день —" or "équipe !".
+    private bool KeepsToWordBefore(int space) =>
+        letters[space].Letter == ' ' && space + 1 < letters.Count
+        && (letters[space + 1].Letter is '—' or '–' or ';' || NeverStartsLine.Contains(letters[space + 1].Letter));
 
     // A number keeps to the counter or word after it, as in "1日".
     private static bool MayBreak(char before, char after) =>
