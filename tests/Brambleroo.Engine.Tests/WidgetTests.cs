@@ -97,14 +97,17 @@ public sealed class WidgetTests : WorldTest
         Assert.InRange(lines[^1], lines.Max() * 0.6f, width);
     }
 
-    [Fact]
-    public void ANumberStaysOnTheLineOfTheWordItCounts()
+    [Theory]
+    [InlineData("次のプレゼントは明日！1日休むと最初からだよ。", "1日", 640)]
+    [InlineData("Приходи завтра за новым подарком. Пропустишь день — всё начнётся заново!", "ь—", 600)]
+    [InlineData("Le jeu continue d'essayer ; si tu le fermes avant, ce que tu as joué depuis sera perdu.", "r;", 280)]
+    public void ANumberStaysWithTheWordItCountsAndAMarkWithTheWordBeforeIt(string text, string pair, float width)
     {
-        const string Text = "次のプレゼントは明日！1日休むと最初からだよ。";
-        var glyphs = Scene.Add(new Node().Sized(640, 116)).Add(new Label(Text, new TextStyle(40, Colour.White))).Layout.Glyphs;
+        var glyphs = Scene.Add(new Node().Sized(width, 116)).Add(new Label(text, new TextStyle(40, Colour.White))).Layout.Glyphs;
+        var first = string.Concat(text.Where(letter => !char.IsWhiteSpace(letter))).IndexOf(pair, StringComparison.Ordinal);
 
         Assert.True(glyphs.DistinctBy(glyph => glyph.Position.Y).Count() > 1);
-        Assert.Equal(glyphs[Text.IndexOf('1')].Position.Y, glyphs[Text.IndexOf('1') + 1].Position.Y);
+        Assert.Equal(glyphs[first].Position.Y, glyphs[first + 1].Position.Y);
     }
 
     [Theory]

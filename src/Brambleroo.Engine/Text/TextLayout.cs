@@ -134,13 +134,18 @@ public sealed class TextLayout
         }
 
         var end = start + 1;
-        while (end < letters.Count && !MayBreak(letters[end - 1].Letter, letters[end].Letter))
+        while (end < letters.Count && (!MayBreak(letters[end - 1].Letter, letters[end].Letter) || KeepsToWordBefore(end)))
         {
             end++;
         }
 
         return end;
     }
+
+    // A dash, or a mark that never starts a line, keeps to the word before it across a space, as in "день —" or "équipe !".
+    private bool KeepsToWordBefore(int space) =>
+        letters[space].Letter == ' ' && space + 1 < letters.Count
+        && (letters[space + 1].Letter is '—' or '–' or ';' || NeverStartsLine.Contains(letters[space + 1].Letter));
 
     // A number keeps to the counter or word after it, as in "1日".
     private static bool MayBreak(char before, char after) =>
