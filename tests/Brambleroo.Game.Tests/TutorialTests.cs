@@ -1,5 +1,6 @@
 using Brambleroo.Game.Tests.UI;
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets.Sets;
 using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
@@ -40,6 +41,40 @@ public sealed class TutorialTests
                 return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
                     .Select(node => $"{shot.Name}: {node}").ToList();
             }).ToList());
+
+    [Theory]
+    [InlineData(Language.English, 1280, 720)]
+    [InlineData(Language.Russian, 1024, 768)]
+    [InlineData(Language.Japanese, 1680, 720)]
+    public void TheGuideLeavesTheGoalsInSightWhileSheSpeaksOfTheIngredientsAndTheTalent(
+        Language language, int width, int height) =>
+        Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_ingredients_", StringComparison.Ordinal)
+            || shot.Name.StartsWith("tutorial_talent_", StringComparison.Ordinal)).AsParallel()
+            .SelectMany(shot =>
+            {
+                using var driver = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
+                var guides = driver.World.Scenes.FindAll<GuideBubble>().Select(guide => guide.Node).Where(guide => guide.IsVisible);
+                var goals = driver.World.Scenes.FindAll<TargetPanel>().Select(panel => panel.Node).Where(panel => panel.IsVisible);
+                return guides.SelectMany(guide => goals.Where(panel => OnScreen.Overlap(guide, panel)))
+                    .Select(panel => $"{shot.Name}: {panel}").ToList();
+            }).ToList());
+
+    [Fact]
+    public void TheSetsLessonPointsAtAButtonThatIsThereWhenThePetWearsPartOfTheSet()
+    {
+        var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == "sets");
+        using var driver = Driver.WithPlayer(lesson.Level - 1);
+        var pet = driver.User.Creatures[0];
+        var set = driver.Game.Config.AccessoriesSets.First(candidate =>
+            candidate.Items.Any(item => driver.Game.Config.Item(item).CreatureType == pet.CreatureType));
+        pet.CustomizationItems.Add(set.Items[0]);
+
+        lesson.RunTo(driver, lesson.Steps);
+        var hand = driver.ReachableButtons().Single(button => button.Node.Name == "tutorial_hand").Node;
+        var buttons = driver.World.Find<AccessoriesSetsPanel>()!.Tiles.SelectMany(tile => tile.Items)
+            .Select(item => item.GoToButton).Where(button => button.IsVisible);
+        Assert.Contains(buttons, button => OnScreen.Overlap(hand, button));
+    }
 
     [Fact]
     public void TheHandDoesWhatThePlayerWouldHave()

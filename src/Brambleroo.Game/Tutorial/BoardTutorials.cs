@@ -30,7 +30,7 @@ public static class BoardTutorials
         new(9, "Ingredients", Meet("ingredients", cell => cell.item is { IsIngredient: true }) with
         {
             IsExtraElementsRequired = true,
-            LabelPosition = Anchor.Left,
+            LabelPosition = Anchor.Right,
         }),
         new(11, "Chains", Meet("chains", SquareTypes.CHAIN)),
         new(13, "Stone", Meet("stone", SquareTypes.UNDESTROYABLE)),

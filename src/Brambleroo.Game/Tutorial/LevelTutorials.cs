@@ -6,8 +6,8 @@ namespace Brambleroo.Game.Tutorial;
 internal static class LevelTutorials
 {
     public static TutorialUiBase Abilities => new("Abilities",
-        Say("rage", Anchor.Left, () => LevelHud.Instance.Rage.Node.Parent),
-        Say("talent", Anchor.Left, () => LevelHud.Instance.Rage.Node.Parent).Joyful());
+        Say("rage", Anchor.Bottom, () => LevelHud.Instance.Rage.Node.Parent),
+        Say("talent", Anchor.Bottom, () => LevelHud.Instance.Rage.Node.Parent).Joyful());
 
     public static TutorialUiBase InitTutorPartTwo => new("InitTutorPartTwo",
         Point("first_win", Anchor.TopRight, () => VictoryScreenPanel.Instance.ContinueButton, after: 1).Joyful().Undimmed()

@@ -37,7 +37,7 @@ internal static class PetTutorials
     public static TutorialUiBase AccessorySetsPartTwo => new("AccessorySetsPartTwo",
         Say("sets_about", Anchor.BottomLeft),
         Say("sets_reward", Anchor.TopLeft, () => FirstSet.Node),
-        Point("sets_go", Anchor.BottomRight, () => FirstSet.Items[0].GoToButton).Beside(() => FirstSet.Node));
+        Point("sets_go", Anchor.BottomRight, () => FirstFetchable.GoToButton).Beside(() => FirstSet.Node));
 
     public static TutorialUiBase CollectionPartOne =>
         new("CollectionPartOne", Point("collection", Anchor.TopRight, () => Lobby.CollectionButton));
@@ -60,6 +60,10 @@ internal static class PetTutorials
     private static SkinItem TutorItem => CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).TutorItem;
 
     private static AccessoriesSetItem FirstSet => AccessoriesSetsPanel.Instance.Tiles.First();
+
+    // An accessory already owned shows a mark in place of its button, so the hand goes to one that is still to fetch.
+    private static AccessoriesSetItemElement FirstFetchable =>
+        FirstSet.Items.FirstOrDefault(item => item.GoToButton.Active) ?? FirstSet.Items[0];
 
     /// <summary>Starts the part of a tutorial that belongs to the pet screen, if its opener asks for one.</summary>
     public static void OnPetScreenOpened(bool newLevelTutor, bool onlyInfo, bool petAccessoriesTutor)
