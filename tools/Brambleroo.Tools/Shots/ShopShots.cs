@@ -127,6 +127,8 @@ public sealed class ShopShots : IShotList
         MissionType[] kinds =
             [MissionType.LevelUnbeatenChain, MissionType.BonusCollect, MissionType.UpgradeAbility, MissionType.Experience];
         var (cards, rows) = (Kit.Row(), Kit.Row());
+        // No panel holds them here, so the lobby is dimmed behind them as it would be behind one.
+        DarknessPanel.Instance.ShowBehind(null);
         Panels.Node.Add(Kit.Column(cards, rows));
         foreach (var kind in kinds)
         {

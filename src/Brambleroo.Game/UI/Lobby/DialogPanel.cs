@@ -78,17 +78,29 @@ public sealed partial class DialogPanel : Panel
         }
     }
 
+    // Next goes over to the speaker's far side unseen, and comes back with the bubble.
+    private void ShowNextAt(Vector2 place)
+    {
+        NextButton.CancelTweens();
+        if (NextButton.Position != place)
+        {
+            (NextButton.Alpha, NextButton.Position) = (0, place);
+        }
+
+        NextButton.FadeTo(1, SwapTime).Delayed(SwapTime);
+    }
+
     private void Report(string what) => Analytics.Design($"Dialogs:{_dialog.StartLevel}:{what}");
 
     private void ShowSlide()
     {
         var slide = _dialog.Slides[_slideIndex];
-        NextButton.FadeTo(1, SwapTime).Delayed(SwapTime);
         foreach (var side in sides)
         {
             side.Node.CancelTweens();
             if (side.Position == slide.DialogPosition)
             {
+                ShowNextAt(side.NextPlace);
                 side.Node.FadeTo(1, SwapTime).Delayed(SwapTime);
                 side.Text.Text = Texts.Get(slide.Text);
                 side.Speaker.Sprite =

@@ -10,6 +10,9 @@ public sealed class RewardItemTemplate : Component
 
     private const float IconSide = 170;
     private const float AccessoryScale = 1.5f;
+
+    /// <summary>The side of an accessory's picture, which is drawn larger than other icons.</summary>
+    public const float AccessorySide = IconSide * AccessoryScale;
     private const float AnimTime = 1;
     private const float DelayAnimStart = 0.5f;
 
@@ -50,7 +53,7 @@ public sealed class RewardItemTemplate : Component
         icon.Sprite = accessory is null
             ? RewardIconStorage.GetRewardIcon(reward.Kind)
             : World.Resources.Sprite($"Textures/customization/icons/{accessory.Icon}");
-        Icon.Sized(IconSide * (accessory is null ? 1 : AccessoryScale));
+        Icon.Sized(accessory is null ? IconSide : AccessorySide);
         title.Text = accessory is null ? AmountOf(reward) : "";
         extraTitle.Text = reward.Kind == EXP && extraExp != 0 ? $"+{extraExp}" : "";
         specificPetIcon.Active = accessory is not null && !hidePetIcon;

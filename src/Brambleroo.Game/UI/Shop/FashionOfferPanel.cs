@@ -4,6 +4,9 @@ namespace Brambleroo.Game.UI.Shop;
 public sealed class FashionOfferPanel : TimedOfferPanel
 {
     private const int SlotCount = 6;
+    private const float SlotWidth = 228;
+    private const float SlotHeight = 260;
+    private const float SlotMargin = 24;
 
     private readonly List<RewardItemTemplate> rewardItemTemplates = [];
     private Image fashionOfferLookImage = null!;
@@ -84,8 +87,9 @@ public sealed class FashionOfferPanel : TimedOfferPanel
 
     private Node Slot()
     {
-        var view = new Node().Add(new RewardItemTemplate());
+        // Every piece of an outfit is an accessory, whose picture is wider than the tile unless it is scaled down.
+        var view = new Node().Scaled((SlotWidth - SlotMargin) / RewardItemTemplate.AccessorySide).Add(new RewardItemTemplate());
         rewardItemTemplates.Add(view);
-        return Kit.Tile(228, 260, view.Node);
+        return Kit.Tile(SlotWidth, SlotHeight, view.Node);
     }
 }

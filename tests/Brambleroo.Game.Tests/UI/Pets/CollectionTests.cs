@@ -32,19 +32,21 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(1, driver.Game.Story.GetLevelAbsoluteNumber());
     }
 
-    [Fact]
-    public void TheOpeningDialogTakesAwayTheBackgroundButNotTheChosenCard()
+    [Theory]
+    [InlineData(Language.English, 1280, 720)]
+    [InlineData(Language.Russian, 1024, 768)]
+    [InlineData(Language.Russian, 1680, 720)]
+    public void TheOpeningDialogTakesAwayTheBackgroundButNotTheChosenCardNorItsWords(Language language, int width, int height)
     {
-        driver.User.Creatures.Clear();
-        driver.Enter(SceneNames.PetSelect);
-        driver.Click("card_Gippo");
-        driver.RunUntil(() => DialogPanel.Instance.IsShown);
-        driver.Run(1);
+        using var shown = ShotsCommand.Arrange(ShotsCommand.All.Single(shot => shot.Name == "pet_select_dialog"), language,
+            new Vector2(width, height));
+        var about = shown.World.Scenes.FindAll<Label>().Single(label => label.Text == Texts.Get("pet_Gippo_about"));
 
-        Assert.Contains(Texts.Get("pet_Gippo_about"), driver.VisibleTexts());
-        Assert.DoesNotContain(driver.VisibleTexts(), text => text == Texts.Get("pet_Dog_about") || text == Texts.Get("pet_Cat_about"));
-        Assert.DoesNotContain(driver.World.Scenes.FindAll<Image>(),
+        Assert.True(about.Node.IsVisible);
+        Assert.DoesNotContain(shown.VisibleTexts(), text => text == Texts.Get("pet_Dog_about") || text == Texts.Get("pet_Cat_about"));
+        Assert.DoesNotContain(shown.World.Scenes.FindAll<Image>(),
             image => image.Node.IsVisible && image.Sprite?.Path == "Textures/backgrounds/pets");
+        Assert.False(OnScreen.Overlap(DialogPanel.Instance.NextButton, about.Node));
     }
 
     [Fact]

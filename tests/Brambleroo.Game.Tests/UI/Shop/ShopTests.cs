@@ -470,6 +470,24 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(1, shop.Node.GetAll<ScrollList>().First().Progress);
     }
 
+    [Fact]
+    public void EveryPieceOfEveryOutfitStaysWithinItsTile()
+    {
+        foreach (var offer in Config.FashionOffers)
+        {
+            (User.FashionOfferStartTime, User.FashionOfferGuid) = (driver.World.Now, offer.Guid);
+            Panels.OpenFashionOfferPanel(null);
+            driver.Run(1);
+            var pieces = FashionOfferPanel.Instance.Node.GetAll<RewardItemTemplate>().Where(piece => piece.Node.IsVisible)
+                .Select(piece => (Tile: OnScreen.RectOf(piece.Node.Parent!), Icon: OnScreen.RectOf(piece.Icon))).ToList();
+
+            Assert.NotEmpty(pieces);
+            Assert.All(pieces, piece => Assert.True(
+                piece.Tile.Intersect(piece.Icon).Rounded() == piece.Icon.Rounded(), $"{offer.Name}: {piece.Icon} sticks out of {piece.Tile}"));
+            Panels.CloseCurrent(FashionOfferPanel.Instance);
+        }
+    }
+
     private FashionOfferConfig CatOffer => Config.FashionOffers.First(offer => offer.Name == "cat_dapper");
 
     private CrystalRushService StartRush()
