@@ -63,6 +63,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private int gamesAtClosing;
     private readonly HashSet<string> copiesSeen = [];
     private readonly Dictionary<string, string> copyByKey = [];
+    private readonly List<(string Kind, string Text)> copiesNotYetLookedAt = [];
     private int recordsKeptAside;
     private bool toldOfFailingSaves;
     private int arrivalsWhileSavesFailed;
@@ -275,7 +276,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         var balances = BalancesOf(user);
         var now = (Levels: StoryLevelsWon(user), Pets: user.Creatures.Select(pet => pet.CreatureType).ToHashSet());
         // A copy made since the last look covers what its record held; a later drop needs a copy of its own.
-        var copies = NewCopiesKeptAside(World.Preferences);
+        List<(string Kind, string Text)> copies = [.. copiesNotYetLookedAt, .. NewCopiesKeptAside(World.Preferences)];
+        copiesNotYetLookedAt.Clear();
         // A download that was refused and kept aside covers nothing of the player's own.
         var keptAside = copies.Any(copy => copy.Kind != SavedRecord.RefusedKey);
         if (sittingLostAsTold)
@@ -448,7 +450,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             }
         }
 
-        NewCopiesKeptAside(World.Preferences);
+        // A copy made since the last look, as when a sitting ends in the menu before the record is up, still counts at the next.
+        copiesNotYetLookedAt.AddRange(NewCopiesKeptAside(World.Preferences));
         mischief.Know(driver.Game);
         World.FaultHook = null;
         Sit(driver.Restart(TimeSpan.FromHours(hoursLater), mischief.Prepare, mischief.Reopen));
