@@ -73,6 +73,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private int lossesSinceWin;
     private (string Look, double Time) lastChange;
     private (string Scene, double Time) lastScene;
+    private bool isOnTheWayFromTheMenu;
     private int games;
     private int gamesAtLastWin;
     private int gamesAtLastRest;
@@ -207,9 +208,13 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             lastScene = (World.Scenes.Name, World.Time);
             arrivalsWhileSavesFailed += lastScene.Scene == SceneNames.Lobby && mischief?.FailedWrites >= FailedSavesToTell ? 1 : 0;
             games += lastScene.Scene is SceneNames.Game or SceneNames.WideGame ? 1 : 0;
+            isOnTheWayFromTheMenu = lastScene.Scene == SceneNames.MainMenu
+                || (isOnTheWayFromTheMenu && lastScene.Scene == SceneNames.Loading);
         }
 
-        if (driver.Game.HasUser)
+        // From the menu until the profile is loaded, the record in use is the one left over or one read for the loading
+        // screen alone; what the menu kept aside meanwhile counts at the first look at the loaded one.
+        if (driver.Game.HasUser && !isOnTheWayFromTheMenu)
         {
             WatchRecord(driver.User);
         }
