@@ -443,7 +443,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             return;
         }
 
-        if (driver.Game.HasUser)
+        // Only a loaded record is owed: the menu's may be one made up for the loading screen.
+        if (driver.Game.HasUser && !isOnTheWayFromTheMenu)
         {
             (balancesAtClosing, gamesAtClosing) = (BalancesOf(driver.User), games);
 
