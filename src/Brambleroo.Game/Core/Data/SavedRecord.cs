@@ -343,10 +343,6 @@ public sealed class SavedRecord
         progressReseted?.Invoke();
     }
 
-    /// <summary>The number of the newest copy under a prefix; 0 for none.</summary>
-    public static int NewestCopy(Preferences preferences, string prefix) =>
-        preferences.Keys.Select(key => NumberOf(prefix, key)).Max() ?? 0;
-
     /// <summary>
     /// Keeps a text under the prefix and the next number, and of the copies under it only the newest few, since every
     /// flush writes them all.
