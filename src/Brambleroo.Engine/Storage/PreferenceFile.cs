@@ -21,12 +21,14 @@ public enum PreferenceRecovery
 /// <summary>The preferences on disk. Whenever the program is killed, the file is the old one or the new one, whole.</summary>
 public sealed class PreferenceFile(string path, ILogger logger)
 {
+    private const int ShownLength = 120;
+
     private readonly string backupPath = path + ".bak";
 
     // Kept from write to write: a large record would otherwise cost a large new buffer, and a full collection, each time.
     private readonly ArrayBufferWriter<byte> encoded = new();
     private Task writing = Task.CompletedTask;
-    private Dictionary<string, object>? waiting;
+    private PendingWrite? waiting;
     private volatile int failuresInARow;
 
     public PreferenceRecovery Recovery { get; private set; }
@@ -38,6 +40,9 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
     /// <summary>Every value of each key that the file read holds more than once, in the order written.</summary>
     internal Dictionary<string, List<object>> Repeated { get; private set; } = [];
+
+    /// <summary>The JSON text of each value of a key that the store cannot hold, in the order written.</summary>
+    internal Dictionary<string, List<string>> Unheld { get; private set; } = [];
 
     internal Dictionary<string, object> Read()
     {
@@ -53,14 +58,35 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
         Recovery = PreferenceRecovery.UsedBackup;
         logger.LogWarning("Using the last good preference file");
-        WriteSoon(new Dictionary<string, object>(backup));
         return backup;
     }
 
-    /// <summary>Queues a write. If the disk falls behind, only the newest values are written.</summary>
-    internal void WriteSoon(Dictionary<string, object> values)
+    /// <summary>
+    /// The last good file as it is, left where it lies, while the file itself was read: the values, the repeated and the
+    /// unheld ones. None when there is none or it does not read.
+    /// </summary>
+    internal (Dictionary<string, object> Values, Dictionary<string, List<object>> Repeated,
+        Dictionary<string, List<string>> Unheld)? ReadLastGood()
     {
-        if (Interlocked.Exchange(ref waiting, values) is null)
+        try
+        {
+            return Recovery == PreferenceRecovery.None && File.Exists(backupPath)
+                ? ValuesOf(WithoutByteOrderMark(File.ReadAllBytes(backupPath)))
+                : null;
+        }
+        catch (Exception exception) when (IsReadFailure(exception) || exception is IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Queues a write. If the disk falls behind, only the newest values are written. Each carried value is written before
+    /// them, under its key again, as the file held it.
+    /// </summary>
+    internal void WriteSoon(Dictionary<string, object> values, List<(string Key, object Value)>? carried = null)
+    {
+        if (Interlocked.Exchange(ref waiting, new PendingWrite(values, carried ?? [])) is null)
         {
             writing = writing.ContinueWith(_ => Write(Interlocked.Exchange(ref waiting, null)!), TaskScheduler.Default);
         }
@@ -77,11 +103,10 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
         try
         {
-            using var document = JsonDocument.Parse(WithoutByteOrderMark(File.ReadAllBytes(file)));
-            return ValuesOf(document.RootElement);
+            (var values, Repeated, Unheld) = ValuesOf(WithoutByteOrderMark(File.ReadAllBytes(file)));
+            return values;
         }
-        catch (Exception exception)
-            when (exception is JsonException or InvalidOperationException or ArgumentException or FormatException)
+        catch (Exception exception) when (IsReadFailure(exception))
         {
             var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{file}.damaged-{number}")
                 .First(name => !File.Exists(name));
@@ -92,68 +117,91 @@ public sealed class PreferenceFile(string path, ILogger logger)
         }
     }
 
+    private static bool IsReadFailure(Exception exception) =>
+        exception is JsonException or InvalidOperationException or ArgumentException or FormatException;
+
     // Many editors begin a file with the mark, and every value after it reads.
     private static ReadOnlyMemory<byte> WithoutByteOrderMark(byte[] bytes) =>
         bytes.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? bytes.AsMemory(Encoding.UTF8.Preamble.Length) : bytes;
 
     /// <summary>
     /// The file's values, the last of a key written twice. A value that the store cannot hold is left out, and so is a
-    /// number too large to be written back, for it would stop every later write: either costs that value alone.
+    /// number too large to be written back, for it would stop every later write: either costs that value alone, and its
+    /// text is kept for whoever asks. The object is read entry by entry, so that no depth of a value and no text after
+    /// the object's end costs the others.
     /// </summary>
-    private Dictionary<string, object> ValuesOf(JsonElement root)
+    private (Dictionary<string, object>, Dictionary<string, List<object>>, Dictionary<string, List<string>>) ValuesOf(
+        ReadOnlyMemory<byte> bytes)
     {
-        var (values, repeated) = (new Dictionary<string, object>(), new Dictionary<string, List<object>>());
-        foreach (var entry in root.EnumerateObject())
+        var (values, repeated, unheld) =
+            (new Dictionary<string, object>(), new Dictionary<string, List<object>>(), new Dictionary<string, List<string>>());
+        var reader = new Utf8JsonReader(bytes.Span, new JsonReaderOptions { MaxDepth = int.MaxValue });
+        if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
-            if (Held(entry) is not { } value)
+            throw new JsonException("The preference file holds no object");
+        }
+
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            var name = reader.GetString()!;
+            reader.Read();
+            using var entry = JsonDocument.ParseValue(ref reader);
+            if (Held(name, entry.RootElement) is not { } value)
             {
+                (unheld.TryGetValue(name, out var texts) ? texts : unheld[name] = []).Add(entry.RootElement.GetRawText());
                 continue;
             }
 
-            if (values.TryGetValue(entry.Name, out var earlier))
+            if (values.TryGetValue(name, out var earlier))
             {
-                logger.LogWarning("The preference '{Key}' is written twice; its last value is used", entry.Name);
-                (repeated.TryGetValue(entry.Name, out var all) ? all : repeated[entry.Name] = [earlier]).Add(value);
+                logger.LogWarning("The preference '{Key}' is written twice; its last value is used", name);
+                (repeated.TryGetValue(name, out var all) ? all : repeated[name] = [earlier]).Add(value);
             }
 
-            values[entry.Name] = value;
+            values[name] = value;
         }
 
-        Repeated = repeated;
-        return values;
+        if (!bytes.Span[(int)reader.BytesConsumed..].Trim(" \t\r\n"u8).IsEmpty)
+        {
+            logger.LogWarning("The preference file goes on after its end; what follows is left out");
+        }
+
+        return (values, repeated, unheld);
     }
 
-    private object? Held(JsonProperty entry)
+    private object? Held(string key, JsonElement value)
     {
         try
         {
-            return entry.Value.ValueKind switch
+            return value.ValueKind switch
             {
-                JsonValueKind.String => entry.Value.GetString()!,
-                JsonValueKind.Number when entry.Value.GetDouble() is var number && double.IsFinite(number) => number,
-                JsonValueKind.Number => LeftOut(entry, "holds a number out of range"),
-                _ => LeftOut(entry, "holds a value of a kind that is not kept"),
+                JsonValueKind.String => value.GetString()!,
+                JsonValueKind.Number when value.GetDouble() is var number && double.IsFinite(number) => number,
+                JsonValueKind.Number => LeftOut(key, value, "holds a number out of range"),
+                _ => LeftOut(key, value, "holds a value of a kind that is not kept"),
             };
         }
         catch (InvalidOperationException)
         {
-            return LeftOut(entry, "holds text that cannot be read");
+            return LeftOut(key, value, "holds text that cannot be read");
         }
     }
 
-    private object? LeftOut(JsonProperty entry, string why)
+    private object? LeftOut(string key, JsonElement value, string why)
     {
-        logger.LogWarning("The preference '{Key}' {Why} and is left out: {Value}", entry.Name, why, entry.Value.GetRawText());
+        var text = value.GetRawText();
+        logger.LogWarning("The preference '{Key}' {Why} and is left out: {Value}", key, why,
+            text.Length > ShownLength ? text[..ShownLength] + "…" : text);
         return null;
     }
 
-    private void Write(Dictionary<string, object> values)
+    private void Write(PendingWrite entries)
     {
         var temporary = path + ".tmp";
         try
         {
             encoded.ResetWrittenCount();
-            WriteJson(encoded, values);
+            WriteJson(encoded, entries.Carried.Concat(entries.Values.Select(entry => (entry.Key, entry.Value))));
             using (var stream = File.Create(temporary))
             {
                 stream.Write(encoded.WrittenSpan);
@@ -179,23 +227,33 @@ public sealed class PreferenceFile(string path, ILogger logger)
         }
     }
 
-    private static void WriteJson(IBufferWriter<byte> output, Dictionary<string, object> values)
+    private static void WriteJson(IBufferWriter<byte> output, IEnumerable<(string Key, object Value)> values)
     {
         using var json =
             new Utf8JsonWriter(output, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         json.WriteStartObject();
         foreach (var (key, value) in values)
         {
-            if (value is double number)
+            json.WritePropertyName(key);
+            switch (value)
             {
-                json.WriteNumber(key, number);
-            }
-            else
-            {
-                json.WriteString(key, (string)value);
+                case double number:
+                    json.WriteNumberValue(number);
+                    break;
+                case RawJson raw:
+                    json.WriteRawValue(raw.Text, skipInputValidation: true);
+                    break;
+                default:
+                    json.WriteStringValue((string)value);
+                    break;
             }
         }
 
         json.WriteEndObject();
     }
 }
+
+internal sealed record PendingWrite(Dictionary<string, object> Values, List<(string Key, object Value)> Carried);
+
+/// <summary>A value written back as the file held it, in a form that the store does not hold.</summary>
+internal sealed record RawJson(string Text);

@@ -1,12 +1,27 @@
 namespace Brambleroo.Engine.Storage;
 
 /// <summary>Named strings and numbers that outlive the run. With no file they live in memory.</summary>
-public sealed class Preferences(PreferenceFile? file = null)
+public sealed class Preferences
 {
-    private readonly Dictionary<string, object> values = file?.Read() ?? [];
-    private readonly Dictionary<string, List<object>> repeated = file?.Repeated ?? [];
+    private readonly PreferenceFile? file;
+    private readonly Dictionary<string, object> values;
+    private readonly Dictionary<string, List<object>> repeated;
+    private readonly Dictionary<string, List<string>> unheld;
     private bool changed;
     private bool flushWanted;
+
+    public Preferences(PreferenceFile? file = null)
+    {
+        this.file = file;
+        values = file?.Read() ?? [];
+        (repeated, unheld) = (file?.Repeated ?? [], file?.Unheld ?? []);
+
+        // The damaged file was moved aside: the last good one takes its place with the first write.
+        changed = flushWanted = Recovery == PreferenceRecovery.UsedBackup;
+    }
+
+    private Preferences(Dictionary<string, object> values, Dictionary<string, List<object>> repeated,
+        Dictionary<string, List<string>> unheld) => (this.values, this.repeated, this.unheld) = (values, repeated, unheld);
 
     /// <summary>What had to be done about a damaged file at the start.</summary>
     public PreferenceRecovery Recovery => file?.Recovery ?? PreferenceRecovery.None;
@@ -18,9 +33,23 @@ public sealed class Preferences(PreferenceFile? file = null)
 
     /// <summary>
     /// Every value, each a string or a number, that the file held for a key written more than once, in the order written:
-    /// the last is the one in use. Given once, for the others are gone with the next write; none for a key written once.
+    /// the last is the one in use. Given once; until then the earlier ones are written back with the file, so that none
+    /// is gone before it was looked at. None for a key written once.
     /// </summary>
     public IReadOnlyList<object> TakeRepeated(string key) => repeated.Remove(key, out var all) ? all : [];
+
+    /// <summary>
+    /// The JSON text of each value that the file held for a key in a form that the store does not hold, such as an object,
+    /// or text that cannot be read. Given once; until then they are written back with the file, as they were.
+    /// </summary>
+    public IReadOnlyList<string> TakeUnheld(string key) => unheld.Remove(key, out var all) ? all : [];
+
+    /// <summary>
+    /// The last good file's values, as they were read at the start, while the file itself could be read: its own copies of
+    /// what it holds, left where they lie. None when there is none, or it does not read.
+    /// </summary>
+    public Preferences? ReadLastGood() =>
+        file?.ReadLastGood() is var (lastValues, lastRepeated, lastUnheld) ? new(lastValues, lastRepeated, lastUnheld) : null;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -63,12 +92,20 @@ public sealed class Preferences(PreferenceFile? file = null)
     {
         if (flushWanted && file is not null && (changed || file.LastWriteFailed))
         {
-            file.WriteSoon(new Dictionary<string, object>(values));
+            file.WriteSoon(new Dictionary<string, object>(values), Carried());
             changed = false;
         }
 
         flushWanted = false;
     }
+
+    /// <summary>What the file held that nobody has looked at yet; nothing in a sound file.</summary>
+    private List<(string Key, object Value)>? Carried() => repeated.Count + unheld.Count == 0 ? null
+        :
+        [
+            .. repeated.SelectMany(entry => entry.Value.SkipLast(1).Select(value => (entry.Key, value))),
+            .. unheld.SelectMany(entry => entry.Value.Select(text => (entry.Key, (object)new RawJson(text)))),
+        ];
 
     private void Set(string key, object value)
     {

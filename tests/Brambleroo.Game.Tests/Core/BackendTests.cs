@@ -182,7 +182,7 @@ public sealed class BackendTests
             Finish(driver, driver.Data.Backend.GetProgressFromServer(null));
             var record = preferences.GetString("user");
             preferences.SetString("user", $"damaged {number}");
-            driver.Data.Saved.SetAsideIfUnreadable();
+            driver.Data.Saved.Settle();
             preferences.SetString("user", record);
         }
 

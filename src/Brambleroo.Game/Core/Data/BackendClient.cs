@@ -28,7 +28,7 @@ public sealed class BackendClient(GameDataManager data)
     /// </summary>
     public IEnumerable<Wait> GetProgressFromServer(Action? onSuccess) => Download((remote, text, lostAny) =>
     {
-        data.Saved.SetAsideIfUnreadable();
+        data.Saved.Settle();
         if (remote is not null && CountLevels(remote) > (data.Saved.Read() is { } local ? CountLevels(local) : -1))
         {
             data.Saved.Replace(remote, text, lostAny);
@@ -95,7 +95,7 @@ public sealed class BackendClient(GameDataManager data)
 
                 data.Saved.Refuse(answer, "cannot be read");
             }
-            else if (remote is not null && !CouldBeHeld(remote) && data.Saved.Read() is { Creatures.Count: > 0 })
+            else if (remote is not null && !CouldBeHeld(remote) && data.Saved.HeldAPet())
             {
                 data.Saved.Refuse(answer, "has levels won but no pet");
                 remote = null;

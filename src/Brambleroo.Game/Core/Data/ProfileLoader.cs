@@ -19,7 +19,7 @@ public sealed class ProfileLoader
 
     public void LoadUserProfile(Action<User> userProfileLoaded)
     {
-        Saved.SetAsideIfUnreadable();
+        Saved.Settle();
         if (Saved.Read() is not { } user)
         {
             CreateNewUser(userProfileLoaded);

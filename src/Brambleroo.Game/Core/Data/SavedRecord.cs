@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
 
 namespace Brambleroo.Game.Core.Data;
 
@@ -57,9 +59,14 @@ public sealed class SavedRecord
 
     /// <summary>None when the text is no player record. A damaged value is left out, and so is a reward that cannot be given.</summary>
     /// <param name="lostAny">Whether a value was left out, beyond null entries.</param>
-    public static User? Parse(string text, out bool lostAny)
+    public static User? Parse(string text, out bool lostAny) => Parse(text, firstOfEach: false, out lostAny, out _);
+
+    /// <param name="firstOfEach">Whether a member written twice has its first value, not its last.</param>
+    /// <param name="lostAny">Whether a value was left out, beyond null entries.</param>
+    /// <param name="repeats">Whether a member is written twice, so that the text reads in two ways.</param>
+    private static User? Parse(string text, bool firstOfEach, out bool lostAny, out bool repeats)
     {
-        if (Json.ReadMended<User>(text, out lostAny) is not { } user)
+        if (Json.ReadMended<User>(text, firstOfEach, out lostAny, out repeats) is not { } user)
         {
             return null;
         }
@@ -244,61 +251,129 @@ public sealed class SavedRecord
     }
 
     /// <summary>
-    /// Keeps a damaged record under a key of its own. One that cannot be read at all is moved there, and answers true; one
-    /// that reads in part is copied there, and stored again as far as it reads.
+    /// Plays the copy of the record on disk that is furthest on, and keeps every other text that held it under a key of its
+    /// own: the file's copy, each of a key written twice or in a form that the store does not hold, and where the file's
+    /// is not whole, the last good file's. A copy that reads in part is kept whole and stored again as far as it reads.
+    /// Answers what the player is to be told: the file's own recovery, the last good copy used, or none that reads.
     /// </summary>
-    public bool SetAsideIfUnreadable()
+    public PreferenceRecovery Settle()
     {
-        if (!IsUserSaveExist())
+        var copies = CopiesIn(Preferences, isLastGood: false);
+        if (copies is [])
         {
-            return false;
+            return Preferences.Recovery;
         }
 
-        TakeTheBestOfCopiesWrittenTwice();
-
-        var text = Preferences.GetString(UserPrefsKey);
-        var user = Parse(text, out var lostAny);
-        if (user is not null && !lostAny)
+        if (copies is [{ IsRaw: false } sole] && ReadingsOf(sole) is [{ IsWhole: true }])
         {
-            return false;
+            return Preferences.Recovery;
         }
 
-        var key = KeepAside(UnreadableKey, text);
+        if (Preferences.ReadLastGood() is { } lastGood)
+        {
+            copies.InsertRange(0, CopiesIn(lastGood, isLastGood: true));
+        }
+
+        var readings = copies.SelectMany(ReadingsOf).ToList();
+        var played = readings is [] ? null
+            : readings.Index().MaxBy(reading => (Standing(reading.Item.User), reading.Item.IsWhole, reading.Index)).Item;
+        foreach (var text in copies.Select(copy => copy.Text).Distinct()
+            .Where(text => played is not { IsWhole: true } || text != played.Copy.Text))
+        {
+            Log.Warning($"A copy of the saved record was kept as the preference '{KeepAside(UnreadableKey, text)}'");
+        }
+
         MayBeBehind = true;
-        if (user is not null)
+        if (played is null)
         {
-            Store(user);
-            Log.Warning($"Part of the saved record cannot be read; the whole of it was kept as the preference '{key}'");
-            return false;
+            Preferences.Delete(UserPrefsKey);
+            Preferences.Flush();
+            Log.Warning($"None of the {copies.Count} copies of the saved record can be read");
+            return PreferenceRecovery.StartedEmpty;
         }
 
-        Preferences.Delete(UserPrefsKey);
-        Log.Warning($"The saved record cannot be read; it was kept as the preference '{key}'");
-        return true;
+        Log.Warning($"Of {copies.Count} copies of the saved record, the one in the "
+            + $"{(played.Copy.IsLastGood ? "last good file" : "file")} is played "
+            + $"{(played.IsWhole ? "whole" : "as far as it reads")}: {Standing(played.User)} (levels, pets, their levels, "
+            + "things owned)");
+        Preferences.SetString(UserPrefsKey, played.IsWhole ? played.Copy.Text : Json.Write(played.User));
+        Preferences.Flush();
+        return played.Copy.IsLastGood ? PreferenceRecovery.UsedBackup : Preferences.Recovery;
+    }
+
+    /// <summary>Whether the record in use holds a pet, or held one as stored, before what could not be read was left out.</summary>
+    public bool HeldAPet() => Read() is { Creatures.Count: > 0 }
+        || Preferences.Keys.Where(key => NumberOf(UnreadableKey, key) is not null)
+            .Any(key => PetEntriesIn(Preferences.GetString(key)) > 0);
+
+    private static int PetEntriesIn(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) is JsonObject { } record && record["Creatures"] is JsonArray pets
+                ? pets.Count(pet => pet is JsonObject)
+                : 0;
+        }
+        catch (JsonException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>
-    /// Where the file holds the record more than once, uses the copy that reads best, or the later of two as good, and keeps
-    /// each other aside: whichever the file would have used, another may be the only good one.
+    /// Every text of the record that the preferences hold, in the order written: of a key written twice each, and the
+    /// JSON text of each value that the store could not hold.
     /// </summary>
-    private static void TakeTheBestOfCopiesWrittenTwice()
+    private static List<Copy> CopiesIn(Preferences preferences, bool isLastGood)
     {
-        var copies = Preferences.TakeRepeated(UserPrefsKey).Select(value => value as string ?? string.Create(CultureInfo.InvariantCulture, $"{value}")).ToList();
-        if (copies.Count == 0)
-        {
-            return;
-        }
-
-        var best = copies.Index().MaxBy(copy => (Parse(copy.Item, out var lostAny) is null ? 0 : lostAny ? 1 : 2, copy.Index));
-        foreach (var other in copies.Where((copy, index) => index != best.Index && copy != best.Item).Distinct())
-        {
-            var key = KeepAside(UnreadableKey, other);
-            Log.Warning($"The saved record is written more than once; a copy was kept as the preference '{key}'");
-        }
-
-        Preferences.SetString(UserPrefsKey, best.Item);
-        Preferences.Flush();
+        var held = preferences.TakeRepeated(UserPrefsKey) is [_, ..] repeated ? repeated
+            : preferences.Has(UserPrefsKey)
+                ? [preferences.GetString(UserPrefsKey, string.Create(CultureInfo.InvariantCulture, $"{preferences.GetFloat(UserPrefsKey)}"))]
+                : [];
+        return
+        [
+            .. preferences.TakeUnheld(UserPrefsKey).Select(text => new Copy(text, IsRaw: true, isLastGood)),
+            .. held.Select(value => new Copy(value as string ?? string.Create(CultureInfo.InvariantCulture, $"{value}"),
+                IsRaw: false, isLastGood)),
+        ];
     }
+
+    /// <summary>
+    /// How a copy reads: as written, and where a member is written twice, also with the first of each. A record that the
+    /// store could not hold as text reads from its JSON: the object itself, or a text whose broken characters are replaced.
+    /// </summary>
+    private static List<Reading> ReadingsOf(Copy copy)
+    {
+        var text = !copy.IsRaw ? copy.Text : copy.Text.TrimStart() is ['"', ..] ? Json.ReadStringLeniently(copy.Text) : copy.Text;
+        var readings = new List<Reading>();
+        foreach (var firstOfEach in (bool[])[false, true])
+        {
+            if (Parse(text ?? "", firstOfEach, out var lostAny, out var repeats) is { } user)
+            {
+                readings.Add(new Reading(user, copy, IsWhole: !copy.IsRaw && !lostAny && !repeats));
+            }
+
+            if (!repeats)
+            {
+                break;
+            }
+        }
+
+        return readings;
+    }
+
+    /// <summary>
+    /// How far on a record is: the levels that the zones hold, as for a download, and then what only grows in play, for
+    /// copies as far on by their levels. Balances are not counted, for spending lowers them.
+    /// </summary>
+    private static (int Levels, int Pets, int PetLevels, int Owned) Standing(User user) => (
+        World.Current.Find<GameManager>()?.Zones is [_, ..] zones ? user.CountCompletedLevels(zones) : user.CountCompletedLevels(),
+        user.Creatures.Count, user.Creatures.Sum(pet => Math.Max(pet.Level, 0)),
+        user.Creatures.Sum(pet => pet.CustomizationItems.Count) + user.Decorations.Count);
+
+    private sealed record Copy(string Text, bool IsRaw, bool IsLastGood);
+
+    private sealed record Reading(User User, Copy Copy, bool IsWhole);
 
     /// <summary>
     /// Puts the backend's record in place of the saved one, which is kept under a key of its own; the text of a downloaded

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -50,12 +51,18 @@ public static class Json
     /// </summary>
     /// <param name="lostAny">Whether a value was left out, beyond null entries.</param>
     public static T? ReadMended<T>(string? text, out bool lostAny)
+        where T : class => ReadMended<T>(text, firstOfEach: false, out lostAny, out _);
+
+    /// <summary>As <see cref="ReadMended{T}(string?, out bool)"/>, taking of a member written twice its first value or its last.</summary>
+    /// <param name="repeats">Whether a member is written twice, so that the text reads in two ways.</param>
+    public static T? ReadMended<T>(string? text, bool firstOfEach, out bool lostAny, out bool repeats)
         where T : class
     {
-        lostAny = false;
+        (lostAny, repeats) = (false, false);
         try
         {
-            if (ParseKeepingLast(WithoutByteOrderMark(text ?? ""), typeof(T).Name, out var tooDeep) is not JsonObject root)
+            if (Parse(WithoutByteOrderMark(text ?? ""), typeof(T).Name, firstOfEach, out var tooDeep, out repeats)
+                is not JsonObject root)
             {
                 return null;
             }
@@ -72,17 +79,78 @@ public static class Json
         }
     }
 
+    /// <summary>
+    /// The text of a JSON string, where an escape of half a character pair, which no text can hold, stands for the
+    /// character that replaces what cannot be read. None when it is no JSON string.
+    /// </summary>
+    public static string? ReadStringLeniently(string literal)
+    {
+        var mended = new StringBuilder(literal.Length);
+        for (var at = 0; at < literal.Length; at++)
+        {
+            if (literal[at] != '\\' || at + 1 >= literal.Length)
+            {
+                mended.Append(literal[at]);
+                continue;
+            }
+
+            if (literal[at + 1] != 'u' || !TryReadEscape(literal, at, out var unit))
+            {
+                mended.Append(literal, at, 2);
+                at++;
+                continue;
+            }
+
+            var paired = char.IsHighSurrogate(unit)
+                ? TryReadEscape(literal, at + 6, out var low) && char.IsLowSurrogate(low)
+                : !char.IsLowSurrogate(unit);
+            if (paired && char.IsHighSurrogate(unit))
+            {
+                mended.Append(literal, at, 12);
+                at += 11;
+                continue;
+            }
+
+            mended.Append(paired ? literal[at..(at + 6)] : "\\ufffd");
+            at += 5;
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<string>(mended.ToString());
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+
+        static bool TryReadEscape(string text, int at, out char unit)
+        {
+            unit = default;
+            if (at + 6 > text.Length || text[at] != '\\' || text[at + 1] != 'u'
+                || !ushort.TryParse(text.AsSpan(at + 2, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var code))
+            {
+                return false;
+            }
+
+            unit = (char)code;
+            return true;
+        }
+    }
+
     // Many editors begin a file with the mark, and every value after it reads.
     private static string WithoutByteOrderMark(string text) => text.StartsWith('\uFEFF') ? text[1..] : text;
 
     /// <summary>
-    /// The text as nodes, where a key written twice has its last value, with a warning, and a value nested deeper than
-    /// the reader goes is left out, with a warning. Read without recursion, so that no depth can overflow the stack.
+    /// The text as nodes, where a key written twice has its last value, or its first, with a warning, and a value nested
+    /// deeper than the reader goes is left out, with a warning. Read without recursion, so that no depth can overflow the
+    /// stack.
     /// </summary>
     /// <param name="tooDeep">Whether a value was left out for its depth.</param>
-    private static JsonNode? ParseKeepingLast(string text, string path, out bool tooDeep)
+    /// <param name="repeats">Whether a key is written twice.</param>
+    private static JsonNode? Parse(string text, string path, bool firstOfEach, out bool tooDeep, out bool repeats)
     {
-        tooDeep = false;
+        (tooDeep, repeats) = (false, false);
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = int.MaxValue });
         var open = new Stack<(JsonNode Node, string Path)>();
         var (root, name) = ((JsonNode?)null, "");
@@ -131,7 +199,13 @@ public static class Json
                 case JsonObject members:
                     if (members.ContainsKey(name))
                     {
-                        Log.Warning($"The stored {at} is written twice; its last value is read");
+                        Log.Warning($"The stored {at} is written twice; its {(firstOfEach ? "first" : "last")} value is read");
+                        repeats = true;
+                        if (firstOfEach)
+                        {
+                            reader.Skip();
+                            continue;
+                        }
                     }
 
                     members[name] = node;

@@ -85,7 +85,7 @@ public sealed partial class MainMenu : Component
             PanelManager.Instance.ShowErrorPanel("", Play);
         }
 
-        var recovery = Data.Saved.SetAsideIfUnreadable() ? PreferenceRecovery.StartedEmpty : World.Preferences.Recovery;
+        var recovery = Data.Saved.Settle();
         if (recovery == PreferenceRecovery.None)
         {
             AskForTerms();
