@@ -93,6 +93,49 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(["preferences.json", "preferences.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 
+    [Theory]
+    [InlineData("""{"level":1}}""")]
+    [InlineData("""{"level":1} ] and more""")]
+    [InlineData("""{"deep":DEEP65,"level":1}""")]
+    [InlineData("""{"deep":DEEP100000,"level":1}""")]
+    public void AFileThatGoesOnAfterItsEndOrNestsAValueTooDeepIsReadAsFarAsItGoes(string text)
+    {
+        var nested = text.Contains("DEEP100000") ? 100_000 : 65;
+        var deep = new string('[', nested) + new string(']', nested);
+        text = text.Replace($"DEEP{nested}", deep);
+        File.WriteAllText(FilePath, text);
+        File.WriteAllText(FilePath + ".bak", text);
+
+        var read = Open();
+        Assert.Equal((1, PreferenceRecovery.None), (read.GetInt("level"), read.Recovery));
+        Assert.Equal(text.Contains("deep") ? [deep] : [], read.TakeUnheld("deep"));
+        Assert.Equal(["preferences.json", "preferences.json.bak"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void WhatNobodyHasLookedAtIsWrittenBackUntilItIsTaken()
+    {
+        const string Held = """{"user":"first","odd":{"a":[1]},"level":1,"user":"second"}""";
+        File.WriteAllText(FilePath, Held);
+        var preferences = Open();
+        Store(preferences, 2);
+
+        var reread = Open();
+        Assert.Equal(("second", 2), (reread.GetString("user"), reread.GetInt("level")));
+        Assert.Equal(["first", "second"], reread.TakeRepeated("user"));
+        Assert.Equal(["""{"a":[1]}"""], reread.TakeUnheld("odd"));
+        var lastGood = reread.ReadLastGood()!;
+        Assert.Equal(["first", "second"], lastGood.TakeRepeated("user"));
+        Assert.Equal(["""{"a":[1]}"""], lastGood.TakeUnheld("odd"));
+        Assert.Equal(1, lastGood.GetInt("level"));
+
+        Store(reread, 3);
+        var settled = Open();
+        Assert.Equal(("second", 3), (settled.GetString("user"), settled.GetInt("level")));
+        Assert.Empty(settled.TakeRepeated("user"));
+        Assert.Empty(settled.TakeUnheld("odd"));
+    }
+
     [Fact]
     public void AFailedWriteKeepsTheOldFileAndIsTriedAgain()
     {

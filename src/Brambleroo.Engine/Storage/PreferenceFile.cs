@@ -145,10 +145,22 @@ public sealed class PreferenceFile(string path, ILogger logger)
         {
             var name = reader.GetString()!;
             reader.Read();
-            using var entry = JsonDocument.ParseValue(ref reader);
-            if (Held(name, entry.RootElement) is not { } value)
+            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
             {
-                (unheld.TryGetValue(name, out var texts) ? texts : unheld[name] = []).Add(entry.RootElement.GetRawText());
+                // The store holds no list or object; only its text is kept, however deep it goes.
+                var start = (int)reader.TokenStartIndex;
+                reader.Skip();
+                var text = Encoding.UTF8.GetString(bytes.Span[start..(int)reader.BytesConsumed]);
+                logger.LogWarning("The preference '{Key}' holds a value of a kind that is not kept and is left out: {Value}",
+                    name, text.Length > ShownLength ? text[..ShownLength] + "…" : text);
+                Unhold(name, text);
+                continue;
+            }
+
+            var entry = JsonElement.ParseValue(ref reader);
+            if (Held(name, entry) is not { } value)
+            {
+                Unhold(name, entry.GetRawText());
                 continue;
             }
 
@@ -167,6 +179,8 @@ public sealed class PreferenceFile(string path, ILogger logger)
         }
 
         return (values, repeated, unheld);
+
+        void Unhold(string name, string text) => (unheld.TryGetValue(name, out var texts) ? texts : unheld[name] = []).Add(text);
     }
 
     private object? Held(string key, JsonElement value)

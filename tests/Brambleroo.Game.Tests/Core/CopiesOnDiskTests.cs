@@ -1,0 +1,203 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Brambleroo.Game.Tests.Core;
+
+/// <summary>Every copy of the record on disk: the one furthest on is played, and no other text of it is lost.</summary>
+public sealed class CopiesOnDiskTests : IDisposable
+{
+    private const int PetLevel = 3;
+
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory();
+
+    private string FilePath => Path.Combine(folder.FullName, "preferences.json");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    /// <summary>The record twelve levels on, the one from two levels before, and the file's other entries.</summary>
+    private sealed record Files(string Good, string Behind, string Others)
+    {
+        /// <summary>A file holding the record's key once for each JSON value given, after the other entries.</summary>
+        public string With(params string[] records) =>
+            $"{{{Others}{string.Concat(records.Select(record => $",\"user\":{record}"))}}}";
+    }
+
+    private static string Quoted(string text) => JsonSerializer.Serialize(text);
+
+    /// <summary>Where the first pet's object closes in a record's text.</summary>
+    private static int EndOfFirstPet(string record)
+    {
+        var depth = 0;
+        for (var at = record.IndexOf("\"Creatures\":[{", StringComparison.Ordinal) + "\"Creatures\":[".Length; ; at++)
+        {
+            depth += record[at] switch { '{' => 1, '}' => -1, _ => 0 };
+            if (depth == 0)
+            {
+                return at;
+            }
+        }
+    }
+
+    private static string Deep(int depth) => new string('[', depth) + new string(']', depth);
+
+    /// <summary>Each damage: the file and its last good copy, whether the player is told of a restored save, and the text kept.</summary>
+    private static readonly Dictionary<string, Func<Files, (string File, string LastGood, bool Restored, string? Kept)>> Damage =
+        new()
+        {
+            ["a lone half of a character pair in the record's text"] = files =>
+            {
+                var broken = Quoted(files.Good.Insert(1, "\"pet_CXat\":1,")).Replace("X", "\\ud800");
+                return (files.With(broken), files.With(Quoted(files.Behind)), false, broken);
+            },
+            ["the record as the object it encodes"] = files =>
+                (files.With(files.Good), files.With(Quoted(files.Behind)), false, files.Good),
+            ["the file cut short, its last good copy holding the record as an object"] = files =>
+                (files.With(Quoted(files.Good))[..^40], files.With(files.Good), true, files.Good),
+            ["its levels written again, empty, at its end"] = files =>
+            {
+                var twice = $"{files.Good[..^1]},\"Progress\":[]}}";
+                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), false, twice);
+            },
+            ["its pets written again, empty, at its end"] = files =>
+            {
+                var twice = $"{files.Good[..^1]},\"Creatures\":[]}}";
+                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), false, twice);
+            },
+            ["its balances written again at none"] = files =>
+            {
+                var twice = $"{files.Good[..^1]},\"SoftMoney\":0,\"CrystalMoney\":0}}";
+                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), false, twice);
+            },
+            ["a pet's level written again at the pet's end"] = files =>
+            {
+                var twice = files.Good.Insert(EndOfFirstPet(files.Good), ",\"Level\":1");
+                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), false, twice);
+            },
+            ["two whole copies, the later one behind"] = files =>
+                (files.With(Quoted(files.Good), Quoted(files.Behind)), files.With(Quoted(files.Behind)), false, files.Behind),
+            ["two whole copies, the earlier one behind"] = files =>
+                (files.With(Quoted(files.Behind), Quoted(files.Good)), files.With(Quoted(files.Behind)), false, files.Behind),
+            ["the record cut short, the last good file whole"] = files =>
+                (files.With(Quoted(files.Good[..^30])), files.With(Quoted(files.Good)), true, files.Good[..^30]),
+            ["a number written with its sign"] = files =>
+            {
+                var signed = Regex.Replace(files.Good, "\"SoftMoney\":([0-9]+)", "\"SoftMoney\":+$1");
+                return (files.With(Quoted(signed)), files.With(Quoted(files.Good)), true, signed);
+            },
+            ["one brace too many at the end of both files"] = files =>
+                (files.With(Quoted(files.Good)) + "}", files.With(Quoted(files.Behind)) + "}", false, null),
+            ["a value nested past the limit in both files"] = files =>
+                (files.With(Quoted(files.Good)).Insert(1, $"\"deep\":{Deep(65)},"),
+                    files.With(Quoted(files.Behind)).Insert(1, $"\"deep\":{Deep(65)},"), false, null),
+        };
+
+    public static TheoryData<string> DamageCases => [.. Damage.Keys];
+
+    [Theory]
+    [MemberData(nameof(DamageCases))]
+    public void TheCopyFurthestOnIsPlayedAndTheOthersAreKeptWhole(string damage)
+    {
+        var (before, files) = Player();
+        var (file, lastGood, restored, kept) = Damage[damage](files);
+        var played = SavedRecord.Parse(files.Good)!;
+
+        using var driver = before.Restart(reopen: () =>
+        {
+            File.WriteAllText(FilePath, file);
+            File.WriteAllText(FilePath + ".bak", lastGood);
+            return Open();
+        });
+        driver.Run(1);
+        Assert.Equal(restored, NoticePanel.Instance.IsShown);
+        if (restored)
+        {
+            Assert.Contains(Texts.Get("save_restored"), driver.VisibleTexts());
+            driver.Click("ok");
+        }
+
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        var (user, preferences) = (driver.User, driver.World.Preferences);
+        Assert.Equal((12, 1, PetLevel, played.Creatures[0].CustomizationItems.Count, played.SoftMoney, played.CrystalMoney),
+            (user.CountCompletedLevels(), user.Creatures.Count, user.Creatures[0].Level,
+                user.Creatures[0].CustomizationItems.Count, user.SoftMoney, user.CrystalMoney));
+        var copies = preferences.Keys.Where(key => key.StartsWith($"{SavedRecord.UnreadableKey}.", StringComparison.Ordinal))
+            .Select(key => preferences.GetString(key)).ToList();
+        if (kept is null)
+        {
+            Assert.Empty(copies);
+        }
+        else
+        {
+            Assert.Contains(kept, copies);
+        }
+    }
+
+    [Fact]
+    public void ARecordWrittenTwiceOutlivesSittingsClosedBeforeTheMenuLooksAtIt()
+    {
+        var (before, files) = Player();
+        var twice = files.With(Quoted(files.Good), "\"oops\"");
+        before.Dispose();
+        File.WriteAllText(FilePath, twice);
+        File.WriteAllText(FilePath + ".bak", twice);
+        for (var sitting = 0; sitting < 2; sitting++)
+        {
+            // Closed in the first moments: the counters are written on the way out, before the menu has settled the record.
+            new Driver(new WorldOptions { Preferences = Open() }).Dispose();
+        }
+
+        using var driver = new Driver(new WorldOptions { Preferences = Open() });
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal((12, 1), (driver.User.CountCompletedLevels(), driver.User.Creatures.Count));
+        Assert.Equal("oops", driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
+    }
+
+    [Fact]
+    public void ASoundFileIsLeftAsItIs()
+    {
+        var (before, files) = Player();
+        using var driver = before.Restart(reopen: () =>
+        {
+            File.WriteAllText(FilePath, files.With(Quoted(files.Good)));
+            File.WriteAllText(FilePath + ".bak", files.With(Quoted(files.Behind)));
+            return Open();
+        });
+        driver.Run(1);
+        Assert.False(NoticePanel.Instance.IsShown);
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal(12, driver.User.CountCompletedLevels());
+        Assert.DoesNotContain(driver.World.Preferences.Keys, key => key.StartsWith("user.", StringComparison.Ordinal));
+    }
+
+    private Preferences Open() => new(new PreferenceFile(FilePath, NullLogger.Instance));
+
+    /// <summary>A player twelve levels on, with a grown pet that owns things to wear, and what the file held of it.</summary>
+    private (Driver Before, Files Files) Player()
+    {
+        var before = Driver.WithPlayer(levelsWon: 10, options: new WorldOptions { Preferences = Open() });
+        var (game, pet) = (before.Game, before.User.Creatures[0]);
+        pet.Level = PetLevel;
+        pet.CustomizationItems.AddRange(game.Config.CustomizationItems
+            .Where(item => item.CreatureType == pet.CreatureType && !pet.Owns(item.Guid)).Take(3).Select(item => item.Guid));
+        before.User.SoftMoney = 4321;
+        before.Game.Save();
+        var behind = before.World.Preferences.GetString(SavedRecord.UserPrefsKey);
+        for (var level = 0; level < 2; level++)
+        {
+            game.ReturnToStory();
+            game.Story.SetLevelCompleted(game.CurrentQuest!, game.CurrentLevel!);
+        }
+
+        before.Game.Save();
+        before.World.Preferences.FlushAndWait();
+        using var written = JsonDocument.Parse(File.ReadAllText(FilePath));
+        var others = string.Join(",", written.RootElement.EnumerateObject()
+            .Where(entry => entry.Name != SavedRecord.UserPrefsKey)
+            .Select(entry => $"{Quoted(entry.Name)}:{entry.Value.GetRawText()}"));
+        return (before, new Files(before.World.Preferences.GetString(SavedRecord.UserPrefsKey), behind, others));
+    }
+}
