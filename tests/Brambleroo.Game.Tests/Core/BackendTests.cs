@@ -227,6 +227,31 @@ public sealed class BackendTests
         Assert.False(driver.Data.Saved.MayBeBehind);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADownloadWithNoPetIsJudgedAgainstTheRecordAsStoredBeforeItsPetWasLeftOut(bool keptAsideFirst)
+    {
+        var far = Driver.WithPlayer(levelsWon: 120).User;
+        far.Creatures = [];
+        var text = Json.Write(far);
+        using var server = new Server(request => (200, request.Line.StartsWith("GET") ? text : ""));
+        using var driver = SignedIn(server, levelsWon: 3);
+        var record = JsonNode.Parse(driver.World.Preferences.GetString("user"))!;
+        record["Creatures"]![0]!["CreatureType"] = "Unicorn";
+        driver.World.Preferences.SetString("user", record.ToJsonString());
+        if (keptAsideFirst)
+        {
+            driver.Data.Saved.Settle();
+        }
+
+        Finish(driver, driver.Data.Backend.GetProgressFromServer(null));
+
+        Assert.Equal(3, driver.Data.Saved.Read()!.CountCompletedLevels());
+        Assert.Equal(text, driver.World.Preferences.GetString($"{SavedRecord.RefusedKey}.1"));
+        Assert.Equal(record.ToJsonString(), driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
+    }
+
     [Fact]
     public void AProfileBringsProgressBackAndSigningOutLeavesNothingBehind()
     {

@@ -142,13 +142,14 @@ public sealed class CopiesOnDiskTests : IDisposable
         before.Dispose();
         File.WriteAllText(FilePath, twice);
         File.WriteAllText(FilePath + ".bak", twice);
+        var driver = new Driver(new WorldOptions { Preferences = Open() });
         for (var sitting = 0; sitting < 2; sitting++)
         {
             // Closed in the first moments: the counters are written on the way out, before the menu has settled the record.
-            new Driver(new WorldOptions { Preferences = Open() }).Dispose();
+            driver = driver.Restart(TimeSpan.FromHours(1), reopen: Open);
         }
 
-        using var driver = new Driver(new WorldOptions { Preferences = Open() });
+        using var last = driver;
         driver.Click("play");
         driver.AwaitScene(SceneNames.Lobby);
         Assert.Equal((12, 1), (driver.User.CountCompletedLevels(), driver.User.Creatures.Count));

@@ -303,7 +303,7 @@ public sealed class SavedRecord
 
     /// <summary>Whether the record in use holds a pet, or held one as stored, before what could not be read was left out.</summary>
     public bool HeldAPet() => Read() is { Creatures.Count: > 0 }
-        || Preferences.Keys.Where(key => NumberOf(UnreadableKey, key) is not null)
+        || Preferences.Keys.Where(key => key == UserPrefsKey || NumberOf(UnreadableKey, key) is not null)
             .Any(key => PetEntriesIn(Preferences.GetString(key)) > 0);
 
     private static int PetEntriesIn(string text)
