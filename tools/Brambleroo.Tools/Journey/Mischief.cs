@@ -44,8 +44,18 @@ internal sealed class Mischief(int seed) : IDisposable
         "a bad tried outfit", "a bad mission entry", "an unwritable number", "a bad reward count", "a balance at the limit",
         "an unknown name", "a byte-order mark", "a time at the calendar's end", "a small preference's time at the calendar's end",
         "a count inside an item's value", "the record's key again at the end", "a value of another kind in both files",
-        "a member nested very deep", "a number as a name", "keys differing in case", "the same pet twice", "a key written twice",
+        "a member nested very deep", "a number as a name", "keys differing in case", "the same pet twice",
+        "half a character pair in the record", "the record as an object", "a member written again, emptier",
+        "two whole copies of the record", "the record cut short, with a good last copy",
+        "text after the end, or a value too deep, in both files", "a key written twice",
     ];
+
+    /// <summary>What a member written again at the end of its object holds, emptier than the first: at every depth.</summary>
+    private static readonly string[] Emptier =
+        [",\"Progress\":[]", ",\"Creatures\":[]", ",\"SoftMoney\":0,\"CrystalMoney\":0", ",\"Decorations\":[]"];
+
+    /// <summary>What a file goes on with after its end, as an editor or a careless merge leaves it.</summary>
+    private static readonly string[] AfterTheEnd = ["}", "\n]\n", " {\"user\":5}"];
 
     /// <summary>A preference of each kind of JSON value that the store holds none of.</summary>
     private static readonly string[] OtherKinds = ["true", "null", "{}", "[]"];
@@ -118,6 +128,7 @@ internal sealed class Mischief(int seed) : IDisposable
     /// <summary>The callbacks that fail in this sitting, each at its turn.</summary>
     private readonly Dictionary<string, int> strikes = [];
     private int sittings;
+    private bool killSoon;
 
     /// <summary>What the backend's copy of the record reads as, while it cannot be read; and how often it was asked.</summary>
     private (string? Form, int Downloads) unreadableCopy;
@@ -140,6 +151,17 @@ internal sealed class Mischief(int seed) : IDisposable
 
     /// <summary>What the damage between sittings did, sitting by sitting.</summary>
     public List<string> DamageDone { get; } = [];
+
+    /// <summary>
+    /// Whether the file now holds the record more than once, so that the next sitting is to be killed in its first moments
+    /// after the main menu shows, before the menu has looked at them; taken once.
+    /// </summary>
+    public bool TakeKillSoon()
+    {
+        var kill = killSoon;
+        killSoon = false;
+        return kill;
+    }
 
     /// <summary>How many writes of the preference file failed in the last sitting, which could not write it.</summary>
     public int FailedWritesInLastSitting { get; private set; }
@@ -180,7 +202,8 @@ internal sealed class Mischief(int seed) : IDisposable
     /// Damages the preference file of a closed game, and opens it as the next start does; now and then the file cannot be
     /// written for the whole of the sitting, as on a full disk.
     /// </summary>
-    public Preferences Reopen()
+    /// <param name="damage">Whether the file is damaged first; a sitting killed at once leaves it as it found it.</param>
+    public Preferences Reopen(bool damage = true)
     {
         FailedWritesInLastSitting = writerLog.Ignored;
         if (writerLog.Ignoring)
@@ -189,7 +212,11 @@ internal sealed class Mischief(int seed) : IDisposable
             (writerLog.Ignoring, writerLog.Ignored) = (false, 0);
         }
 
-        Damage(PreferencePath);
+        if (damage)
+        {
+            Damage(PreferencePath);
+        }
+
         var preferences = Open();
         if (random.Range(0, UnwritableSittingOdds) == 0)
         {
@@ -369,6 +396,7 @@ internal sealed class Mischief(int seed) : IDisposable
             case 15:
                 // The record's key again at the file's end, as a careless merge might leave it: the good one comes first.
                 file.Tail = random.Pick<string>([",\"user\":5", ",\"user\":\"oops\""]);
+                KillSoon();
                 break;
             case 16:
                 // A value of a kind that the store holds none of, in the last good copy as well.
@@ -404,11 +432,48 @@ internal sealed class Mischief(int seed) : IDisposable
                 // The same pet, Guid and all, a second time.
                 ((JsonArray)record["Creatures"]!).Add(twin.DeepClone());
                 break;
+            case 21:
+                // An escape of half a character pair, which no text can hold, in a member that the record does not know.
+                file.RecordValue = text =>
+                    JsonSerializer.Serialize(text.Insert(1, "\"pet_C\u0001at\":1,")).Replace("\\u0001", "\\ud800");
+                break;
+            case 22:
+                // The record as the object that its text encodes, as a JSON formatter leaves it.
+                file.RecordValue = text => text;
+                break;
+            case 23:
+                Write(path, file, entries, WrittenAgainEmptier(record), notes);
+                return;
+            case 24 when Entries(File.Exists(path + ".bak") ? File.ReadAllText(path + ".bak") : "")?
+                .GetValueOrDefault(SavedRecord.UserPrefsKey) is { ValueKind: JsonValueKind.String } older:
+                // Two whole copies, as a merge of two devices' files leaves them: the one before this sitting, either way round.
+                var copy = $"\"{SavedRecord.UserPrefsKey}\":{older.GetRawText()}";
+                (file.Head, file.Tail) = random.Range(0, 2) == 0 ? ($"{copy},", "") : ("", $",{copy}");
+                KillSoon();
+                break;
+            case 25:
+                // Cut inside the record, in a file that is whole otherwise, whose last good copy holds the record whole.
+                file.RecordValue = text => JsonSerializer.Serialize(text[..random.Range(1, text.Length - 1)]);
+                file.WholeBackup = true;
+                break;
+            case 26:
+                if (random.Range(0, 2) == 0)
+                {
+                    file.After = random.Pick(AfterTheEnd);
+                }
+                else
+                {
+                    file.Head = $"\"deep\":{new string('[', Depths[0])}{new string(']', Depths[0])},";
+                }
+
+                file.InBackupToo = true;
+                break;
             default:
                 // A key written twice, whose last value is the one to keep.
                 if (random.Range(0, 2) == 0)
                 {
                     file.Head = $"\"{SavedRecord.UserPrefsKey}\":\"{{}}\",";
+                    KillSoon();
                 }
                 else
                 {
@@ -424,6 +489,9 @@ internal sealed class Mischief(int seed) : IDisposable
 
         Write(path, file, entries, record.ToJsonString().Replace(DeepMarker, deep, StringComparison.Ordinal), notes);
     }
+
+    // Every other time, so that the menu also gets to look at such a file.
+    private void KillSoon() => killSoon = random.Range(0, 2) == 0;
 
     private static int Number(JsonNode? value) => value is JsonValue number && number.TryGetValue(out int count) ? count : 0;
 
@@ -452,27 +520,58 @@ internal sealed class Mischief(int seed) : IDisposable
     {
         public string Head { get; set; } = "";
         public string Tail { get; set; } = "";
+        public string After { get; set; } = "";
         public bool Marked { get; set; }
         public bool InBackupToo { get; set; }
+
+        /// <summary>The record's value in the file, as JSON, from its text; by default the text as a string.</summary>
+        public Func<string, string> RecordValue { get; set; } = text => JsonSerializer.Serialize(text);
+
+        /// <summary>Whether the last good copy is the file as it would be undamaged.</summary>
+        public bool WholeBackup { get; set; }
     }
 
     private static void Write(string path, FileDamage file, Dictionary<string, JsonElement> entries, string record,
         Dictionary<string, string> notes)
     {
         var values = entries.ToDictionary(entry => entry.Key, entry => entry.Value.GetRawText());
-        values[SavedRecord.UserPrefsKey] = JsonSerializer.Serialize(record);
         foreach (var (key, note) in notes)
         {
             values[key] = JsonSerializer.Serialize(note);
         }
 
-        var body = string.Join(",", values.Select(entry => $"{JsonSerializer.Serialize(entry.Key)}:{entry.Value}"));
-        File.WriteAllText(path, $"{{{file.Head}{body}{file.Tail}}}", file.Marked ? new UTF8Encoding(true) : new UTF8Encoding(false));
-        if (file.InBackupToo && File.Exists(path + ".bak") && File.ReadAllText(path + ".bak") is var backup
+        string Body(string recordValue) => string.Join(",", values.Select(entry =>
+            $"{JsonSerializer.Serialize(entry.Key)}:{(entry.Key == SavedRecord.UserPrefsKey ? recordValue : entry.Value)}"));
+        values[SavedRecord.UserPrefsKey] = "";
+        File.WriteAllText(path, $"{{{file.Head}{Body(file.RecordValue(record))}{file.Tail}}}{file.After}",
+            file.Marked ? new UTF8Encoding(true) : new UTF8Encoding(false));
+        if (file.WholeBackup)
+        {
+            File.WriteAllText(path + ".bak", $"{{{Body(JsonSerializer.Serialize(record))}}}");
+        }
+        else if (file.InBackupToo && File.Exists(path + ".bak") && File.ReadAllText(path + ".bak") is var backup
             && backup.IndexOf('{', StringComparison.Ordinal) is >= 0 and var start)
         {
-            File.WriteAllText(path + ".bak", backup.Insert(start + 1, file.Head));
+            File.WriteAllText(path + ".bak", backup.Insert(start + 1, file.Head) + file.After);
         }
+    }
+
+    /// <summary>
+    /// A member of the record, of a pet or of a quest's progress written again at the end of its object, with an emptier
+    /// value: a common reader takes the last.
+    /// </summary>
+    private string WrittenAgainEmptier(JsonObject record)
+    {
+        var text = record.ToJsonString();
+        var (inner, again) = random.Range(0, 3) switch
+        {
+            0 when Pet(record) is { } pet => (pet.ToJsonString(), ",\"Level\":1"),
+            1 when record["Progress"] is JsonArray { Count: > 0 } zones && zones[0]?["QuestsProgress"] is JsonArray { Count: > 0 } quests
+                && quests[0] is JsonObject quest => (quest.ToJsonString(), ",\"CompletedLevels\":[]"),
+            _ => (text, random.Pick(Emptier)),
+        };
+        var at = text.IndexOf(inner, StringComparison.Ordinal) is >= 0 and var found ? found + inner.Length - 1 : text.Length - 1;
+        return text.Insert(at, again);
     }
 
     /// <summary>A stored reward item with a count below one, or at the type's limit.</summary>

@@ -58,7 +58,10 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private readonly Queue<string> lastClicks = new();
     private Driver driver = null!;
     private Player player = null!;
-    private (int Levels, HashSet<CreatureType> Pets) best = (0, []);
+    private (int Levels, HashSet<CreatureType> Pets, int Items) best = (0, [], 0);
+
+    /// <summary>How long after the main menu shows the sitting is killed, when the file holds the record more than once.</summary>
+    private float? killAfterTheMenu;
     private Dictionary<string, int>? balancesAtClosing;
     private int gamesAtClosing;
     private readonly HashSet<string> copiesSeen = [];
@@ -279,7 +282,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private void WatchRecord(User user)
     {
         var balances = BalancesOf(user);
-        var now = (Levels: StoryLevelsWon(user), Pets: user.Creatures.Select(pet => pet.CreatureType).ToHashSet());
+        var now = (Levels: StoryLevelsWon(user), Pets: user.Creatures.Select(pet => pet.CreatureType).ToHashSet(),
+            Items: user.Creatures.Sum(pet => pet.CustomizationItems.Count));
         // A copy made since the last look covers what its record held; a later drop needs a copy of its own.
         List<(string Kind, string Text)> copies = [.. copiesNotYetLookedAt, .. NewCopiesKeptAside(World.Preferences)];
         copiesNotYetLookedAt.Clear();
@@ -293,7 +297,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
 
         // A record read in part may lose its only pet, with a copy kept; one put in place of the player's never may.
         if (best.Pets.Count > 0 && now is { Pets.Count: 0, Levels: > 0 }
-            && !copies.Any(copy => copy.Kind == SavedRecord.UnreadableKey && PetsIn(copy.Text) >= best.Pets.Count))
+            && !copies.Any(copy => copy.Kind == SavedRecord.UnreadableKey && HeldIn(copy.Text).Pets >= best.Pets.Count))
         {
             throw new LostProgress($"the record was replaced by one with no pet, {now.Levels} levels and {user.SoftMoney} coins"
                 + (keptAside ? "; the old one was kept aside, where nothing brings it back" : ""));
@@ -309,13 +313,25 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         if (!best.Pets.IsSubsetOf(now.Pets))
         {
             // The record was read in part; the whole of it was kept, so no pet is lost.
-            if (!copies.Any(copy => PetsIn(copy.Text) >= best.Pets.Count))
+            if (!copies.Any(copy => HeldIn(copy.Text).Pets >= best.Pets.Count))
             {
                 throw new LostProgress($"the record lost {string.Join(' ', best.Pets.Except(now.Pets))}"
                     + (keptAside ? ", and the copy kept aside does not hold it" : ""));
             }
 
             (recordsKeptAside, best, gamesAtLastWin, lossesSinceWin) = (recordsKeptAside + 1, now, games, 0);
+        }
+
+        // Nothing takes a thing to wear away: one that goes is lost, unless a copy kept since the last look holds it.
+        if (now.Items < best.Items)
+        {
+            if (!copies.Any(copy => copy.Kind != SavedRecord.RefusedKey && HeldIn(copy.Text).Items >= best.Items))
+            {
+                throw new LostProgress($"the record lost things to wear: {now.Items} after {best.Items}"
+                    + (keptAside ? ", and the copy kept aside does not hold them" : ""));
+            }
+
+            recordsKeptAside++;
         }
 
         if (user.CustomizationItemParts.FirstOrDefault(parts => parts.Value < 0) is { Value: < 0 } below)
@@ -392,26 +408,41 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         return copies;
     }
 
-    /// <summary>How many pets a record kept aside holds, however deep its text goes; none if it is no record.</summary>
-    private static int PetsIn(string copy)
+    /// <summary>How many pets a record kept aside holds, and things to wear, however deep its text goes; none if it is no record.</summary>
+    private static (int Pets, int Items) HeldIn(string copy)
     {
         try
         {
             using var record = JsonDocument.Parse(copy.TrimStart('\uFEFF'), new JsonDocumentOptions { MaxDepth = int.MaxValue });
-            return record.RootElement.ValueKind == JsonValueKind.Object
-                && record.RootElement.TryGetProperty("Creatures", out var pets) && pets.ValueKind == JsonValueKind.Array
-                ? pets.GetArrayLength()
-                : 0;
+            if (record.RootElement.ValueKind != JsonValueKind.Object
+                || !record.RootElement.TryGetProperty("Creatures", out var pets) || pets.ValueKind != JsonValueKind.Array)
+            {
+                return (0, 0);
+            }
+
+            var items = pets.EnumerateArray().Sum(pet => pet.ValueKind == JsonValueKind.Object
+                && pet.TryGetProperty("CustomizationItems", out var owned) && owned.ValueKind == JsonValueKind.Array
+                    ? owned.GetArrayLength()
+                    : 0);
+            return (pets.GetArrayLength(), items);
         }
         catch (JsonException)
         {
-            return 0;
+            return (0, 0);
         }
     }
 
     /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
     private void Wander()
     {
+        if (killAfterTheMenu is { } delay && World.Scenes.Name == SceneNames.MainMenu && World.Time >= lastScene.Time + delay)
+        {
+            NoteClick($"killed {delay:0.00} s after the menu showed");
+            killAfterTheMenu = null;
+            Reopen(0, damage: false);
+            return;
+        }
+
         if (player.IsAtLeisure && !player.IsSulking
             && (games >= gamesAtLastRest + GamesPerSitting || !driver.Game.Lives.HasLife() && player.HasRunErrands))
         {
@@ -434,7 +465,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         }
     }
 
-    private void Reopen(int hoursLater)
+    private void Reopen(int hoursLater, bool damage = true)
     {
         NoteClick($"restart in {hoursLater} h");
         if (mischief is null)
@@ -460,7 +491,8 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
         copiesNotYetLookedAt.AddRange(NewCopiesKeptAside(World.Preferences));
         mischief.Know(driver.Game);
         World.FaultHook = null;
-        Sit(driver.Restart(TimeSpan.FromHours(hoursLater), mischief.Prepare, mischief.Reopen));
+        Sit(driver.Restart(TimeSpan.FromHours(hoursLater), mischief.Prepare, () => mischief.Reopen(damage)));
+        killAfterTheMenu = mischief.TakeKillSoon() ? random.Range(0, 100) / 100f : null;
         if (mischief.FailedWritesInLastSitting > 0)
         {
             // Saves that fail are no fault of the game's, but a player who came into the lobby while they kept failing,
