@@ -17,8 +17,12 @@ public sealed partial class FaultyJourneyTests
         "record's key again at the end", "value of another kind in both files", "member past the depth limit",
         "member nested very deep", "number as a name", "keys differing in case", "same pet twice"];
 
+    /// <summary>Each kind of damage that only the game's own reader takes, as found in the file's text.</summary>
+    public static TheoryData<string> RawKinds => ["half a character pair", "record as an object", "member written again, emptier",
+        "two whole copies", "record cut short", "text after the end in both files", "value too deep in both files"];
+
     /// <summary>The file and its backup after each of many sittings' damage, each from the same clean file.</summary>
-    private static readonly Lazy<List<(byte[] Bytes, Text File, Text Backup)>> Damaged = new(() =>
+    private static readonly Lazy<List<(byte[] Bytes, Text? File, Text? Backup)>> Damaged = new(() =>
     {
         var folder = Directory.CreateTempSubdirectory();
         try
@@ -55,7 +59,17 @@ public sealed partial class FaultyJourneyTests
     [MemberData(nameof(Kinds))]
     public void TheDamageBetweenSittingsWritesEachKindOfBadValueInAFileThatCommonReadersAccept(string kind)
     {
-        var found = Damaged.Value.Count(damaged => Shows(kind, damaged.Bytes, damaged.File, damaged.Backup));
+        var found = Damaged.Value.Count(damaged =>
+            damaged is { File: { } file, Backup: { } backup } && Shows(kind, damaged.Bytes, file, backup));
+        Assert.True(found > 0, $"no {kind} in {Sittings} sittings");
+    }
+
+    [Theory]
+    [MemberData(nameof(RawKinds))]
+    public void TheDamageBetweenSittingsAlsoWritesWhatOnlyTheGamesOwnReaderTakes(string kind)
+    {
+        var found = Damaged.Value.Count(damaged => ShowsInText(kind, Encoding.UTF8.GetString(damaged.Bytes), damaged.File,
+            damaged.Backup));
         Assert.True(found > 0, $"no {kind} in {Sittings} sittings");
     }
 
@@ -81,7 +95,19 @@ public sealed partial class FaultyJourneyTests
     /// The file's text, and its string values as a common reader takes them: the mark skipped, the last of a key kept.
     /// The record, the last object under its key, reads however deep it goes.
     /// </summary>
-    private static Text Readable(byte[] bytes)
+    private static Text? Readable(byte[] bytes)
+    {
+        try
+        {
+            return AsCommonReadersTakeIt(bytes);
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private static Text AsCommonReadersTakeIt(byte[] bytes)
     {
         using var file = JsonDocument.Parse(new MemoryStream(bytes));
         var values = file.RootElement.EnumerateObject().GroupBy(entry => entry.Name)
@@ -125,6 +151,18 @@ public sealed partial class FaultyJourneyTests
             .Any(pets => pets.Count() > 1),
     };
 
+    private static bool ShowsInText(string kind, string file, Text? text, Text? backup) => kind switch
+    {
+        "half a character pair" => file.Contains("\\ud800", StringComparison.Ordinal),
+        "record as an object" => file.Contains("\"user\":{", StringComparison.Ordinal),
+        "member written again, emptier" => text is not null && Emptier().IsMatch(text.Values),
+        "two whole copies" => file.Split("\"user\":\"{").Length > 2,
+        "record cut short" => text is null && backup is not null && file.Contains("\"user\":\"{", StringComparison.Ordinal)
+            && !file.Contains("\\ud800", StringComparison.Ordinal),
+        "text after the end in both files" => text is null && backup is null && AfterTheEnd().IsMatch(file),
+        _ => text is null && backup is null && file.Contains($"\"deep\":{new string('[', 65)}]", StringComparison.Ordinal),
+    };
+
     /// <summary>A damaged file as a common reader takes it.</summary>
     private sealed record Text(string File, string Values, JsonElement Record);
 
@@ -136,6 +174,12 @@ public sealed partial class FaultyJourneyTests
 
     [GeneratedRegex("\"(CreatureType|Type|UserPaymentType)\":\"\\d+\"")]
     private static partial Regex NumberAsName();
+
+    [GeneratedRegex("(,\"(Progress|Creatures|Decorations|CompletedLevels)\":\\[\\]|,\"SoftMoney\":0,\"CrystalMoney\":0|,\"Level\":1)\\}")]
+    private static partial Regex Emptier();
+
+    [GeneratedRegex("(\\}\\}|\\]|\\} \\{\"user\":5\\})\\s*$")]
+    private static partial Regex AfterTheEnd();
 
     [GeneratedRegex("\"big\":(true|null|\\{\\}|\\[\\]),")]
     private static partial Regex OtherKind();
