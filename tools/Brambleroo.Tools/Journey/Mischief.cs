@@ -303,8 +303,8 @@ internal sealed class Mischief(int seed) : IDisposable
     public void Damage(string path)
     {
         if (!File.Exists(path) || Entries(File.ReadAllText(path)) is not { } entries
-            || !entries.TryGetValue(SavedRecord.UserPrefsKey, out var stored) || stored.ValueKind != JsonValueKind.String
-            || Entries(stored.GetString()!) is not { } fields)
+            || !entries.TryGetValue(SavedRecord.UserPrefsKey, out var stored) || Text(stored) is not { } text
+            || Entries(text) is not { } fields)
         {
             return;
         }
@@ -445,7 +445,7 @@ internal sealed class Mischief(int seed) : IDisposable
                 Write(path, file, entries, WrittenAgainEmptier(record), notes);
                 return;
             case 24 when Entries(File.Exists(path + ".bak") ? File.ReadAllText(path + ".bak") : "")?
-                .GetValueOrDefault(SavedRecord.UserPrefsKey) is { ValueKind: JsonValueKind.String } older:
+                .GetValueOrDefault(SavedRecord.UserPrefsKey) is { ValueKind: JsonValueKind.String } older && Text(older) is not null:
                 // Two whole copies, as a merge of two devices' files leaves them: the one before this sitting, either way round.
                 var copy = $"\"{SavedRecord.UserPrefsKey}\":{older.GetRawText()}";
                 (file.Head, file.Tail) = random.Range(0, 2) == 0 ? ($"{copy},", "") : ("", $",{copy}");
@@ -498,6 +498,19 @@ internal sealed class Mischief(int seed) : IDisposable
     /// <summary>One of the record's pets, if it has any.</summary>
     private JsonObject? Pet(JsonObject record) =>
         record["Creatures"] is JsonArray { Count: > 0 } pets ? pets[random.Range(0, pets.Count)] as JsonObject : null;
+
+    /// <summary>A string's text; none for another kind of value, or a string that no text can hold.</summary>
+    private static string? Text(JsonElement value)
+    {
+        try
+        {
+            return value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>The entries of a JSON object, the last of a repeated key winning; none if it is no object.</summary>
     private static Dictionary<string, JsonElement>? Entries(string text)

@@ -274,11 +274,12 @@ public sealed class SavedRecord
             copies.InsertRange(0, CopiesIn(lastGood, isLastGood: true));
         }
 
+        // At a tie the whole copy is played, then the file's over its last good one and the later over the earlier.
         var readings = copies.SelectMany(ReadingsOf).ToList();
         var played = readings is [] ? null
             : readings.Index().MaxBy(reading => (Standing(reading.Item.User), reading.Item.IsWhole, reading.Index)).Item;
         foreach (var text in copies.Select(copy => copy.Text).Distinct()
-            .Where(text => played is not { IsWhole: true } || text != played.Copy.Text))
+            .Where(text => played is not { IsWhole: true, Copy.IsRaw: false } || text != played.Copy.Text))
         {
             Log.Warning($"A copy of the saved record was kept as the preference '{KeepAside(UnreadableKey, text)}'");
         }
@@ -296,7 +297,8 @@ public sealed class SavedRecord
             + $"{(played.Copy.IsLastGood ? "last good file" : "file")} is played "
             + $"{(played.IsWhole ? "whole" : "as far as it reads")}: {Standing(played.User)} (levels, pets, their levels, "
             + "things owned)");
-        Preferences.SetString(UserPrefsKey, played.IsWhole ? played.Copy.Text : Json.Write(played.User));
+        Preferences.SetString(UserPrefsKey,
+            played is { IsWhole: true, Copy.IsRaw: false } ? played.Copy.Text : Json.Write(played.User));
         Preferences.Flush();
         return played.Copy.IsLastGood ? PreferenceRecovery.UsedBackup : Preferences.Recovery;
     }
@@ -339,8 +341,9 @@ public sealed class SavedRecord
     }
 
     /// <summary>
-    /// How a copy reads: as written, and where a member is written twice, also with the first of each. A record that the
-    /// store could not hold as text reads from its JSON: the object itself, or a text whose broken characters are replaced.
+    /// How a copy reads: as written, and where a member is written twice, also with the first of each, which wins a tie,
+    /// for what is written again at the end of a record is what damage leaves. A record that the store could not hold as
+    /// text reads from its JSON: the object itself, or a text whose broken characters are replaced.
     /// </summary>
     private static List<Reading> ReadingsOf(Copy copy)
     {
@@ -350,7 +353,7 @@ public sealed class SavedRecord
         {
             if (Parse(text ?? "", firstOfEach, out var lostAny, out var repeats) is { } user)
             {
-                readings.Add(new Reading(user, copy, IsWhole: !copy.IsRaw && !lostAny && !repeats));
+                readings.Add(new Reading(user, copy, IsWhole: !lostAny && !repeats));
             }
 
             if (!repeats)
