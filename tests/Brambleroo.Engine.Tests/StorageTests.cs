@@ -124,7 +124,7 @@ public sealed class StorageTests : IDisposable
         Assert.Equal(("second", 2), (reread.GetString("user"), reread.GetInt("level")));
         Assert.Equal(["first", "second"], reread.TakeRepeated("user"));
         Assert.Equal(["""{"a":[1]}"""], reread.TakeUnheld("odd"));
-        var lastGood = reread.ReadLastGood()!;
+        var lastGood = reread.TakeLastGood()!;
         Assert.Equal(["first", "second"], lastGood.TakeRepeated("user"));
         Assert.Equal(["""{"a":[1]}"""], lastGood.TakeUnheld("odd"));
         Assert.Equal(1, lastGood.GetInt("level"));

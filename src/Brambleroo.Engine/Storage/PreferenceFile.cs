@@ -29,6 +29,7 @@ public sealed class PreferenceFile(string path, ILogger logger)
     private readonly ArrayBufferWriter<byte> encoded = new();
     private Task writing = Task.CompletedTask;
     private PendingWrite? waiting;
+    private byte[]? lastGood;
     private volatile int failuresInARow;
 
     public PreferenceRecovery Recovery { get; private set; }
@@ -48,6 +49,7 @@ public sealed class PreferenceFile(string path, ILogger logger)
     {
         if (ReadOrSetAside(path) is { } values)
         {
+            lastGood = ReadBytes(backupPath);
             return values;
         }
 
@@ -62,19 +64,32 @@ public sealed class PreferenceFile(string path, ILogger logger)
     }
 
     /// <summary>
-    /// The last good file as it is, left where it lies, while the file itself was read: the values, the repeated and the
-    /// unheld ones. None when there is none or it does not read.
+    /// The last good file as it was at the start, while the file itself could be read: the values, the repeated and the
+    /// unheld ones; given once. None when there was none or it does not read.
     /// </summary>
     internal (Dictionary<string, object> Values, Dictionary<string, List<object>> Repeated,
-        Dictionary<string, List<string>> Unheld)? ReadLastGood()
+        Dictionary<string, List<string>> Unheld)? TakeLastGood()
+    {
+        var bytes = lastGood;
+        lastGood = null;
+        try
+        {
+            return bytes is null ? null : ValuesOf(WithoutByteOrderMark(bytes));
+        }
+        catch (Exception exception) when (IsReadFailure(exception))
+        {
+            return null;
+        }
+    }
+
+    // Read at the start, for a write before it is looked at would put the file itself in its place.
+    private static byte[]? ReadBytes(string file)
     {
         try
         {
-            return Recovery == PreferenceRecovery.None && File.Exists(backupPath)
-                ? ValuesOf(WithoutByteOrderMark(File.ReadAllBytes(backupPath)))
-                : null;
+            return File.Exists(file) ? File.ReadAllBytes(file) : null;
         }
-        catch (Exception exception) when (IsReadFailure(exception) || exception is IOException)
+        catch (IOException)
         {
             return null;
         }

@@ -45,11 +45,11 @@ public sealed class Preferences
     public IReadOnlyList<string> TakeUnheld(string key) => unheld.Remove(key, out var all) ? all : [];
 
     /// <summary>
-    /// The last good file's values, as they were read at the start, while the file itself could be read: its own copies of
-    /// what it holds, left where they lie. None when there is none, or it does not read.
+    /// The last good file's values as it was at the start, while the file itself could be read, for a reader that looks for
+    /// another copy of what the file holds. Given once; none when there was none, or it does not read.
     /// </summary>
-    public Preferences? ReadLastGood() =>
-        file?.ReadLastGood() is var (lastValues, lastRepeated, lastUnheld) ? new(lastValues, lastRepeated, lastUnheld) : null;
+    public Preferences? TakeLastGood() =>
+        file?.TakeLastGood() is var (lastValues, lastRepeated, lastUnheld) ? new(lastValues, lastRepeated, lastUnheld) : null;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 

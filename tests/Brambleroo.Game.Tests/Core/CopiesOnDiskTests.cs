@@ -108,6 +108,11 @@ public sealed class CopiesOnDiskTests : IDisposable
             File.WriteAllText(FilePath + ".bak", lastGood);
             return Open();
         });
+
+        // A pause before the menu has looked writes the file, and with it the last good one.
+        Assert.Null(driver.World.Find<MainMenu>());
+        driver.World.Preferences.SetString("DateOfExit", "a pause");
+        driver.World.Preferences.FlushAndWait();
         driver.Run(1);
         Assert.Equal(restored, NoticePanel.Instance.IsShown);
         if (restored)

@@ -269,7 +269,7 @@ public sealed class SavedRecord
             return Preferences.Recovery;
         }
 
-        if (Preferences.ReadLastGood() is { } lastGood)
+        if (Preferences.TakeLastGood() is { } lastGood)
         {
             copies.InsertRange(0, CopiesIn(lastGood, isLastGood: true));
         }
