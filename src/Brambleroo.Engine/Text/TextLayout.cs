@@ -17,6 +17,8 @@ public sealed class TextLayout
 
     private readonly List<(char Letter, Font Font, ushort Glyph, float Advance, Colour? Colour)> letters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
+    private readonly List<bool> startsPhrase = [];
+    private char[] plain = [];
 
     public List<PlacedGlyph> Glyphs { get; } = [];
 
@@ -73,6 +75,33 @@ public sealed class TextLayout
                 letters.Add((text[0], font, glyph, font.AdvanceOf(glyph), colour));
                 text = text[1..];
             }
+        }
+
+        FindPhrases(fonts);
+    }
+
+    // Japanese has no spaces, so its lines break where one phrase ends and the next begins, not inside a word.
+    private void FindPhrases(FontSet fonts)
+    {
+        startsPhrase.Clear();
+        if (!letters.Exists(letter => IsJapanese(letter.Letter)) || fonts.Phrases is not { } model)
+        {
+            return;
+        }
+
+        if (plain.Length < letters.Count)
+        {
+            plain = new char[letters.Count * 2];
+        }
+
+        for (var i = 0; i < letters.Count; i++)
+        {
+            plain[i] = letters[i].Letter;
+        }
+
+        for (var i = 0; i < letters.Count; i++)
+        {
+            startsPhrase.Add(model.StartsPhrase(plain.AsSpan(0, letters.Count), i));
         }
     }
 
@@ -134,7 +163,7 @@ public sealed class TextLayout
         }
 
         var end = start + 1;
-        while (end < letters.Count && (!MayBreak(letters[end - 1].Letter, letters[end].Letter) || KeepsToWordBefore(end)))
+        while (end < letters.Count && (!MayBreak(end) || KeepsToWordBefore(end)))
         {
             end++;
         }
@@ -148,11 +177,14 @@ public sealed class TextLayout
         && (letters[space + 1].Letter is '—' or '–' or ';' || NeverStartsLine.Contains(letters[space + 1].Letter));
 
     // A number keeps to the counter or word after it, as in "1日".
-    private static bool MayBreak(char before, char after) =>
-        after is ' ' or '\n'
-        || (before == '-' && char.IsLetter(after))
-        || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before)
-            && !char.IsDigit(before));
+    private bool MayBreak(int end)
+    {
+        var (before, after) = (letters[end - 1].Letter, letters[end].Letter);
+        return after is ' ' or '\n'
+            || (before == '-' && char.IsLetter(after))
+            || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before)
+                && !char.IsDigit(before) && (startsPhrase.Count == 0 || startsPhrase[end]));
+    }
 
     private float Width(int start, int end)
     {
