@@ -34,6 +34,27 @@ public sealed class WardrobeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, 1280, 720)]
+    [InlineData(4, 1024, 768)]
+    [InlineData(30, 1280, 720)]
+    [InlineData(30, 1680, 720)]
+    public void TheGridScrollsOnlyAsFarAsBringsItsNewsIntoView(int level, int width, int height)
+    {
+        using var fresh = Driver.WithPlayer(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
+        fresh.User.Creatures[0].Level = level;
+        PetScreenShots.Open(fresh, PetTab.Accessories);
+        fresh.Run(2.5f);
+
+        var tiles = CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).SkinItems;
+        var view = OnScreen.RectOf(tiles[0].Node.GetAbove<ScrollList>()!.Node);
+        var news = tiles.Where(tile => tile.IsAvailable()).MaxBy(tile => tile.GetAvailabilityLevel())!;
+        Assert.True(Whole(news), news.Node.ToString());
+        Assert.Equal(level < 10, tiles.Take(3).All(Whole));
+
+        bool Whole(SkinItem tile) => OnScreen.RectOf(tile.Node) is var rect && view.Contains(rect.Min) && view.Contains(rect.Max - Vector2.One);
+    }
+
+    [Theory]
     [InlineData("leaving")]
     [InlineData("another pet")]
     [InlineData("the same pet")]
