@@ -204,14 +204,19 @@ public sealed class WardrobeTests : IDisposable
     [InlineData(1280, 720, 1)]
     [InlineData(1200, 800, 1.25f)]
     [InlineData(1024, 768, 1.25f)]
-    public void TheNewItemsRowIsAsWideAsTheScreenAndAQuarterWiderOnANarrowOne(int width, int height, float screens)
+    [InlineData(1680, 720, 1)]
+    public void TheNewItemsRowIsAsWideAsTheScreenAndAQuarterWiderOnANarrowOneAndALoneItemStandsInItsMiddle(
+        int width, int height, float screens)
     {
         var options = new WorldOptions { ScreenSize = new Vector2(width, height) };
         using var sized = PetScreenShots.Raise(Driver.WithPlayer(options: options));
-        LobbyShots.Arrive(sized).OpenNewAccessoriesPanel(null);
+        var panels = LobbyShots.Arrive(sized);
+        sized.User.AlreadySeenCustomizationItems.Remove(new PetItems(sized.User.Creatures[0]).Reached.First().Guid);
+        panels.OpenNewAccessoriesPanel(null);
         sized.Run(1);
-        var row = NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single().Content;
-        Assert.Equal(sized.World.Screen.CanvasSize.X * screens, row.Size.X);
+        var list = NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single();
+        Assert.Equal(sized.World.Screen.CanvasSize.X * screens, list.Content.Size.X);
+        Assert.Equal(OnScreen.RectOf(list.Node).Centre.X, OnScreen.RectOf(list.Content.Children.Single()).Centre.X, 1);
     }
 
     [Fact]
