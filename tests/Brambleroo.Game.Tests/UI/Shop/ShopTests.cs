@@ -205,34 +205,47 @@ public sealed class ShopTests : IDisposable
         }
     }
 
+    // Steps at 10, 25 and 50 in gold, epic and plain chests.
     [Theory]
-    [InlineData(1, 0, false)]
-    [InlineData(26, 2, false)]
-    [InlineData(26, 2, true)]
-    [InlineData(99, 3, false)]
-    public void TheRushPaysEveryStepReachedTogether(int points, int steps, bool empty)
+    [InlineData(0, 0, 1, 0, false)]
+    [InlineData(0, 0, 26, 2, false)]
+    [InlineData(0, 0, 26, 2, true)]
+    [InlineData(0, 0, 99, 3, false)]
+    [InlineData(12, 1, 13, 2, false)]
+    [InlineData(30, 1, 0, 1, false)]
+    public void TheRushPaysEveryStepReachedTogether(int before, int paid, int points, int steps, bool empty)
     {
         var rush = StartRush();
-        foreach (var (step, scores) in rush.GetCrystalRushSteps().Zip([10, 25, 50]))
+        var boxes = new[] { RewardBoxType.Gold, RewardBoxType.Epic, RewardBoxType.Default };
+        int[] scores = [10, 25, 50];
+        foreach (var (index, step) in rush.GetCrystalRushSteps().Index())
         {
-            (step.Scores, step.Reward) = (scores, [empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 1)]);
+            (step.Scores, step.BoxType, step.Reward) =
+                (scores[index], boxes[index], [empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 1)]);
         }
 
-        User.AbilitiesValuePerGame = points;
+        (rush.Data.Progress, rush.Data.RewardedStep, User.AbilitiesValuePerGame) = (before, paid, points);
         Panels.ShowCrystalRush(() => callbacks++);
-        if (steps > 0 && !empty)
+        var chest = boxes[paid..steps].DefaultIfEmpty().Max();
+        if (steps > paid && !empty)
         {
+            driver.RunUntil(() => RewardPanel.Instance.IsShown);
+            driver.Run(3);
+            Assert.Contains(RewardPanel.Instance.Node.GetAll<Image>(), image => image.Sprite == RewardIconStorage.GetRewardChest(chest, open: true));
             driver.Click("reward_take");
         }
 
         driver.Run(5);
+        var reached = CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardMarker>().Take(3)
+            .Select(marker => !marker.Node.Subtree().Single(node => node.Name == "chest").Active);
+        Assert.Equal([.. rush.GetCrystalRushSteps().Select(step => step.Scores <= before + points)], reached);
         if (!rush.IsLastStep())
         {
             driver.Click("close");
         }
 
         AssertHandedOn();
-        Assert.Equal((points, steps, empty ? 0 : steps), (rush.Data.Progress, rush.Data.RewardedStep, User.ButterflyMoney));
+        Assert.Equal((before + points, steps, empty ? 0 : steps - paid), (rush.Data.Progress, rush.Data.RewardedStep, User.ButterflyMoney));
     }
 
     [Theory]
