@@ -248,6 +248,27 @@ public sealed class ShopTests : IDisposable
         Assert.Equal((before + points, steps, empty ? 0 : steps - paid), (rush.Data.Progress, rush.Data.RewardedStep, User.ButterflyMoney));
     }
 
+    [Fact]
+    public void AStepsPreviewCountsAnAccessoryDropAsOneAndShrinksAwayAfterAMoment()
+    {
+        var rush = StartRush();
+        rush.GetCrystalRushSteps()[CrystalRushPanel.TutorialChest].Reward =
+            [RewardItem.Of(ACCESSORY_DROP, 5), RewardItem.Of(BUTTERFLY_MONEY, 3)];
+        Panels.ShowCrystalRush(() => callbacks++);
+        driver.Run(3);
+        CrystalRushPanel.Instance.ShowReward(CrystalRushPanel.TutorialChest);
+        driver.Run(1);
+        var card = CrystalRushPanel.Instance.Node.Subtree().Single(node => node.Name == "rush_preview").Parent!;
+        Assert.Equal((1f, true), (card.Scale.X, new[] { "1", "3" }.All(driver.VisibleTexts().Contains)));
+
+        driver.Click(CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardPreview>().Single().Node.Get<Button>()!);
+        driver.Run(0.04f);
+        Assert.Equal(1f, card.Scale.X);
+        driver.Run(0.3f);
+        Assert.Equal(0f, card.Scale.X);
+        Assert.DoesNotContain("3", driver.VisibleTexts());
+    }
+
     [Theory]
     [InlineData("buy", "store_confirm", 5)]
     [InlineData("buy", "store_cancel", 0)]
