@@ -462,14 +462,24 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void TheCoinEffectCallsBackWhenTheCoinsHaveArrived()
+    public void TheCoinEffectCallsBackWhenTheCoinsHaveReachedTheCounterThatMovedMeanwhile()
     {
-        BundleShopPanelV2.Instance.MoneyTarget = Panels.Node.Add(new Node().At(800, 500));
-        BundleShopPanelV2.Instance.ActivateEffect(() => callbacks++);
+        var target = Panels.Node.Add(new Node().At(800, 500));
+        var missed = new List<float>();
+        BundleShopPanelV2.Instance.MoneyTarget = target;
+        BundleShopPanelV2.Instance.ActivateEffect(() =>
+        {
+            callbacks++;
+            missed.AddRange(driver.World.Scenes.FindAll<ShopParticleEffectController>().SelectMany(effect => effect.Node.Children)
+                .Select(coin => Vector2.Distance(coin.WorldPosition, target.WorldPosition)));
+        });
         driver.Run(2.2f);
         Assert.Equal(0, callbacks);
-        driver.Run(2);
+        target.At(-600, -300);
+        driver.Run(3);
         AssertHandedOn();
+        Assert.NotEmpty(missed);
+        Assert.All(missed, distance => Assert.InRange(distance, 0, 100));
     }
 
     [Fact]
