@@ -115,6 +115,30 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData("money 4", false, UserPaymentType.Zero, UserPaymentType.Whales)]
+    [InlineData("bundle_1", true, UserPaymentType.Zero, UserPaymentType.Minnows)]
+    [InlineData("bundle 1", false, UserPaymentType.Dolphins, UserPaymentType.Dolphins)]
+    [InlineData("crystal_4", false, UserPaymentType.Dolphins, UserPaymentType.Whales)]
+    public void ABundlesNameRaisesThePayerAndACrystalInItAsksForTheSinkNote(
+        string name, bool crystal, UserPaymentType before, UserPaymentType after)
+    {
+        var bundle = Config.ShopBundles.First(candidate => candidate.Name == "bundle_1");
+        (bundle.Name, User.UserPaymentType) = (name, before);
+        bundle.Items = [new() { Type = SOFT_MONEY, Count = 100 }, new() { Type = crystal ? CRYSTAL_MONEY : LINE, Count = 5 }];
+        Panels.OpenBundleShopPanel();
+        driver.Run(1);
+        driver.Click(BundleShopPanelV2.Instance.Node.GetAll<BigBundle>().First().Node.GetAll<Button>().First());
+        driver.Click("store_confirm");
+        driver.Run(1);
+
+        Assert.Equal((false, true), (BundleShopPanelV2.Instance.IsShown, RewardPanel.Instance.IsShown));
+        Assert.Equal((after, crystal), (User.UserPaymentType, User.NeedToSendCrystalSinkInformation));
+        Assert.Contains(driver.Reports, report => report.Id == $"Payment:{name.Replace(' ', '_')}:zone0:24");
+        driver.Click("reward_take");
+        driver.RunUntil(() => BundleShopPanelV2.Instance.IsShown);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
     [InlineData(true, false)]
