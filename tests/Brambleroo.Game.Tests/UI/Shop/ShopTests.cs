@@ -179,6 +179,27 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(!fashion, User.IsOfferUsed && User.CrystalMoney > crystals);
     }
 
+    [Fact]
+    public void AnOutfitSellsOnlyThePiecesNoPetOwnsPutsThemOnAndIsNeverOfferedAgain()
+    {
+        var pieces = CatOffer.RewardItems.Select(item => Guid.Parse(item.Value)).ToList();
+        User.Creatures[0].CustomizationItems = [pieces[1]];
+        OpenOffer(fashion: true);
+        driver.Run(1);
+        var slots = FashionOfferPanel.Instance.Node.GetAll<RewardItemTemplate>().Take(pieces.Count);
+        Assert.Equal([true, false, true], slots.Select(slot => slot.Node.IsVisible));
+
+        driver.Click("buy");
+        driver.Click("store_confirm");
+        driver.Click("reward_take");
+        driver.Run(6);
+        AssertHandedOn();
+        var cat = User.Creatures[0];
+        Assert.Equal(new[] { pieces[0], pieces[2] }.Order(), new[] { cat.Hat, cat.Glass, cat.Skin, cat.Cloack, cat.Wrist, cat.Belt }.OfType<Guid>().Intersect(pieces).Order());
+        Assert.Equal([$"{CatOffer.Guid}"], User.BuyedFashionOffer);
+        Assert.All(pieces, piece => Assert.Single(cat.CustomizationItems, piece));
+    }
+
     [Theory]
     [InlineData(0, 2, false)]
     [InlineData(6, 7, false)]
