@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Tools.Shots;
@@ -70,6 +71,52 @@ public sealed class ShopTests : IDisposable
         // Neither kind is ever shown in play, so neither has a description of its own.
         Assert.Equal(["description_Daily", "description_Construct"],
             driver.World.TakeFaults().Select(fault => fault.Split(' ').First(word => word.StartsWith("description_"))));
+    }
+
+    // The clock stands at 21:30; a start of "18:00" is three and a half hours ago.
+    [Theory]
+    [InlineData(24, true, "18:00", "02:30")]
+    [InlineData(24, false, "18:00", "20:30")]
+    [InlineData(130, false, "15:10", "123:40")]
+    [InlineData(2, false, "18:00", "<color=#ff2020>00:00:00</color>")]
+    [InlineData(2, false, "never", "<color=#ff2020>00:00:00</color>")]
+    [InlineData(0, false, "18:00", null)]
+    public void AMissionsTimerCountsDownToItsEnd(int hours, bool onDayStart, string start, string? shown)
+    {
+        var now = driver.World.Now;
+        var evening = now.Date.AddHours(21.5);
+        driver.Clock.Advance((evening < now ? evening.AddDays(1) : evening) - now);
+        var started = TimeSpan.TryParse(start, CultureInfo.InvariantCulture, out var time)
+            ? $"{driver.World.Now.Date.Add(time).Ticks}" : start;
+        var mission = new MissionData(Hearts)
+        {
+            Duration = hours,
+            UpdateOnDayStart = onDayStart,
+        };
+        mission.Progress = [new() { MissionGuid = mission.Guid, Name = MissionProcessor.StartTimeKey, Value = started }];
+        var card = Panels.Node.Add(new Node()).Add(new MissionCard());
+        card.SetupInfo(mission);
+
+        var timer = card.Node.GetAll<Label>().Where(label => label.Node.IsActiveInScene).Select(label => label.Text);
+        Assert.Equal(shown is not null, timer.Contains(shown));
+        Assert.DoesNotContain(timer, text => text.EndsWith(':'));
+    }
+
+    [Theory]
+    [InlineData(Rarity.EPIC, RewardBoxType.Default, RewardBoxType.Epic)]
+    [InlineData(Rarity.RARE, RewardBoxType.Epic, RewardBoxType.Gold)]
+    [InlineData(Rarity.CASUAL, RewardBoxType.Gold, RewardBoxType.Default)]
+    [InlineData((Rarity)7, RewardBoxType.Default, RewardBoxType.Gold)]
+    public void APetRewardStandsOnTheGroundOfItsRarityAndAnUnknownOneKeepsTheLast(Rarity rarity, RewardBoxType box, RewardBoxType ground)
+    {
+        var card = Panels.Node.Add(new Node()).Add(new MissionCard());
+        card.SetupInfo(new MissionData(Hearts) { RewardBoxType = RewardBoxType.Gold });
+        Config.creatures[CreatureType.Dreven] = rarity;
+        card.SetupInfo(new MissionData(Hearts) { RewardBoxType = box, RewardList = [[RewardItem.Of(PET, "Dreven")]] });
+
+        var sprites = card.Node.GetAll<Image>().Where(image => image.Node.IsActiveInScene).Select(image => image.Sprite).ToList();
+        Assert.Contains(RewardIconStorage.GetRewardBackground(ground), sprites);
+        Assert.Contains(CreatureAvatarsIconStorage.GetIcon(CreatureType.Dreven), sprites);
     }
 
     [Fact]
@@ -576,6 +623,8 @@ public sealed class ShopTests : IDisposable
             Panels.CloseCurrent(FashionOfferPanel.Instance);
         }
     }
+
+    private Mission Hearts => Config.Missions.First(candidate => candidate.Name == "mission_hearts");
 
     private FashionOfferConfig CatOffer => Config.FashionOffers.First(offer => offer.Name == "cat_dapper");
 
