@@ -62,8 +62,8 @@ public sealed class RecordTests
     public void TheSmallUtilitiesWork()
     {
         var guid = new Guid("ffffffff-fbff-ffff-ffff-fffffffffffe");
-        Assert.Matches("^[A-Za-z0-9_-]{22}$", GuidHelper.Encode(guid));
-        Assert.Equal(guid, GuidHelper.Decode(GuidHelper.Encode(guid)));
+        Assert.Equal("_______7_____________g", GuidHelper.Encode(guid));
+        Assert.All(["_______7_____________g", "///////7/////////////g"], text => Assert.Equal(guid, GuidHelper.Decode(text)));
         Assert.Equal(("bonana", "banano"), ("banana".ReplaceFirstOccurrence("a", "o"), "banana".ReplaceLastOccurrence("a", "o")));
         Assert.Equal(["INSTANT", "NORMAL", "MEDIUM", "VERYSLOW"], new[] { 900, 3000, 3001, 9000 }.Select(Speed.GetName));
     }
