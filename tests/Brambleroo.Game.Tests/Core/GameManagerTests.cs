@@ -190,6 +190,35 @@ public sealed class GameManagerTests
         Assert.Equal(type == RewardItemType.LIFE && !bought ? game.Config.LifeMax : int.MaxValue, member.GetValue(driver.User));
     }
 
+    [Theory]
+    [InlineData(null, "return_day_unknown")]
+    [InlineData(0.5, "first_day")]
+    [InlineData(1.0, "return_day_1")]
+    [InlineData(13.9, "return_day_13")]
+    [InlineData(14.0, "return_day_14")]
+    [InlineData(14.5, "return_day_14_plus")]
+    public void TheReturningDayCountsWholeDaysSinceTheInstall(double? daysAgo, string label)
+    {
+        using var driver = Driver.WithPlayer();
+        driver.User.InstallDay = daysAgo is { } days ? driver.World.Now.AddDays(-days) : null;
+        Assert.Equal(label, driver.Game.GetReturningDay());
+    }
+
+    [Theory]
+    [InlineData("it", null, Language.English)]
+    [InlineData("ko_KR", null, Language.Korean)]
+    [InlineData("ko_KR", "Spanish", Language.Spanish)]
+    public void TheChosenLanguageOutranksTheDevicesWhichFallsBackToEnglish(string locale, string? chosen, Language expected)
+    {
+        using var driver = Driver.WithPlayer(prepare: world => world.Set<IDevice>(new LocalDevice(locale)));
+        if (chosen is not null)
+        {
+            driver.Game.SetLang(Enum.Parse<Language>(chosen));
+        }
+
+        Assert.Equal(expected, driver.Game.GetLang());
+    }
+
     [Fact]
     public void SpendingHasNoFloorButNeverWrapsAndEndlessLivesStopAtTheCalendarsEnd()
     {
