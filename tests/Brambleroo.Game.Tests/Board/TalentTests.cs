@@ -174,6 +174,32 @@ public sealed class TalentTests
     }
 
     [Fact]
+    public void EachUseOfTheTalentAddsToTheWinsExperience()
+    {
+        (int Experience, int PerUse) Won(bool charged)
+        {
+            using var table = new Table(Table.Open(6), "MODE 0;LIMIT 0/5", still: false);
+            if (charged)
+            {
+                table.Charge(TalentType.CE_KICK_R_3GEM);
+            }
+            else
+            {
+                table.Level.Cascade.FindMatches();
+            }
+
+            table.Driver.RunUntil(() => table.Level.Victory.Winnings is not null);
+            var pet = table.Level.Pet;
+            return (table.Level.Victory.Winnings!.Experience,
+                table.Driver.Game.Config.StageData(pet.Rarity, pet.EvolutionStage).ABILITIES_EXP);
+        }
+
+        var (plain, perUse) = Won(charged: false);
+        Assert.True(perUse > 0);
+        Assert.Equal(plain + perUse, Won(charged: true).Experience);
+    }
+
+    [Fact]
     public void StartRageThatFillsTheFlaskFiresWhenPlayBegins()
     {
         using var table = new Table(Table.Open(6), still: false, prepare: driver =>
