@@ -11,6 +11,8 @@ public sealed class TalentTests
     [InlineData(TalentType.CE_KICK_R_2GEM, "grbri", "Item 1, Item 3")]
     [InlineData(TalentType.RE_KICK_R_4TARGET, "3g", "Item 1, Square 0, Square 0, Square 0")]
     [InlineData(TalentType.CP_KICK_R_3OBS, "g3ag", "Item 0, Square 1, Square 1")]
+    [InlineData(TalentType.CP_KICK_R_3OBS, "g1ag", "Item 0, Square 1")]
+    [InlineData(TalentType.CP_KICK_R_3OBS, "gxag", "Item 0, Square 1")]
     [InlineData(TalentType.RP_YELLOW_TO_2BONUS, "yg", "Item 1, Transform 0")]
     [InlineData(TalentType.RP_4FIRE_BONUS, "fg", "Square 0, Square 0, Square 0, Transform 1")]
     public void ATalentPicksWhatItCanUseAndFallsBackOnGems(TalentType talent, string row, string effects)
