@@ -40,6 +40,23 @@ public sealed class HitTests
         Assert.Equal(after, table[1, 0].type);
     }
 
+    [Fact]
+    public void ABoxCountsForItsGoalOnlyWhenItsLastLayerGoes()
+    {
+        using var table = new Table("3R", Table.EndlessGoal + ";MODE 4;MODE 9");
+        var goals = table.Level.Goals;
+        var (boxes, coloured) = (goals.Left(Target.OBSTACLE), goals.Left(Target.COLORED_OBSTACLE));
+        for (var hit = 0; hit < 2; hit++)
+        {
+            table.Level.Hits.DestroyBlock(table[0, 0]);
+        }
+
+        Assert.Equal((boxes, OBSTACLE), (goals.Left(Target.OBSTACLE), table[0, 0].type));
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+        table.Level.Hits.DestroyBlock(table[1, 0]);
+        Assert.Equal((boxes - 1, coloured - 1, EMPTY), (goals.Left(Target.OBSTACLE), goals.Left(Target.COLORED_OBSTACLE), table[0, 0].type));
+    }
+
     [Theory]
     [InlineData(false, false, 1, OBSTACLE)]
     [InlineData(true, false, 0, EMPTY)]
