@@ -85,6 +85,63 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void TheMovesCounterPulsesTwiceAtFiveAndTurnsRedWithOneAlertBelowIt()
+    {
+        var speaker = new Loudspeaker();
+        using var table = new Table("ro", audio: speaker);
+        var (moves, level) = (Hud.Moves, table.Level);
+        var seen = new List<string>();
+        foreach (var left in new[] { 6, 5, 4, 3, 7, 4 })
+        {
+            level.Limit = left;
+            var pulses = Pulses(table.Driver, moves.CountLabel.Node);
+            seen.Add($"{moves.CountLabel.Text} {moves.CountLabel.Style.Colour == Palette.Gold} {pulses} "
+                + speaker.Effects.Count(effect => effect == "alert"));
+        }
+
+        Assert.Equal(["6 True 0 0", "5 True 2 0", "4 False 0 1", "3 False 0 1", "7 True 0 1", "4 False 0 2"], seen);
+    }
+
+    /// <summary>The times that the node reaches the blink's full size in the next three seconds, a second or more apart.</summary>
+    private static int Pulses(Driver driver, Node node)
+    {
+        var (pulses, last) = (0, double.MinValue);
+        for (var end = driver.World.Time + 3; driver.World.Time < end;)
+        {
+            driver.Step();
+            if (node.Scale.X > 1.19f && driver.World.Time - last > 1)
+            {
+                (pulses, last) = (pulses + 1, driver.World.Time);
+            }
+        }
+
+        return pulses;
+    }
+
+    [Theory]
+    [InlineData(Target.BLOCKS, "1", "1/1", true)]
+    [InlineData(Target.OBSTACLE, "2", "1/2", false)]
+    [InlineData(Target.ABILITY, "", "0", null)]
+    [InlineData(Target.ABILITY, "3", "0/3", false)]
+    public void AGoalRowShowsItsTotalBeforePlayAndItsProgressWithAVerdictAfter(
+        Target kind, string total, string progress, bool? isMet)
+    {
+        var count = $"COLLECT ABILITY {(total == "" ? "0" : total)}";
+        using var table = new Table("m11r", $"{Table.EndlessGoal};MODE 3;MODE 4;COLLECT COUNT 2;MODE 8;{count}");
+        var goal = table.Level.Goals.Find(kind)!;
+        var row = new Node().Add(LevelTargetItem.Create()).Get<LevelTargetItem>()!;
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+
+        row.SetupLevelTarget(goal, 0);
+        Assert.Equal((total, (Sprite?)null), (row.CountText.Text, row.MarkerImage.Sprite));
+        row.SetupDetailLevelTarget(goal, 0);
+
+        var icons = M3IconsStorage.Instance;
+        Assert.Equal((progress, isMet is null ? null : isMet.Value ? icons.SuccessMarker : icons.FailMarker),
+            (row.CountText.Text, row.MarkerImage.Sprite));
+    }
+
+    [Fact]
     public void AnExpiredClockShowsZero()
     {
         using var table = new Table("ro", $"{Table.EndlessGoal};LIMIT 1/2");
