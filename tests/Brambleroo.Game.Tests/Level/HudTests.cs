@@ -161,6 +161,9 @@ public sealed class HudTests
         driver.Click(panel.Boost1.Node.Name);
         Assert.Equal((BoostType.Bomb, true), (table.Level.SelectedBoost, panel.Mask.Active));
         Assert.False(panel.Boost2.buttonComp.Interactable);
+        panel.Boost2.ActivateBoost();
+        Assert.Equal(BoostType.Bomb, table.Level.SelectedBoost);
+        PanelManager.Instance.CloseCurrent(PanelManager.Instance.Stack.Single());
         driver.Click(panel.Boost1.Node.Name);
         Assert.Equal((BoostType.None, false, 2), (table.Level.SelectedBoost, panel.Mask.Active, panel.Boost1.BoostCount()));
 
@@ -168,6 +171,35 @@ public sealed class HudTests
         driver.Tap(table[2, 0]);
         table.Settle();
         Assert.Equal((SquareTypes.EMPTY, false, 1), (table[2, 0].type, panel.Mask.Active, panel.Boost1.BoostCount()));
+    }
+
+    [Theory]
+    [InlineData(10, false, false)]
+    [InlineData(11, true, false)]
+    [InlineData(15, true, true)]
+    public void ABoostButtonComesOnTheLevelThatIntroducesIt(int levelsWon, bool kickGem, bool cross)
+    {
+        using var driver = Driver.WithPlayer(levelsWon);
+        driver.SkipTutorials();
+        driver.Start("1");
+        var panel = BoostPanelController.Instance;
+
+        Assert.Equal((kickGem, cross), (panel.Boost1.Node.Active, panel.Boost2.Node.Active));
+    }
+
+    [Fact]
+    public void TheBoostButtonsTakeNoTapWhileTheBoardIsBusy()
+    {
+        using var table = new Table("ro1");
+        var (level, panel) = (table.Level, BoostPanelController.Instance);
+        table.Driver.User.KickGemCount = 2;
+
+        level.dragBlocked = true;
+        table.Driver.Step();
+        Assert.False(panel.Boost1.buttonComp.Interactable || panel.Boost2.buttonComp.Interactable);
+        level.dragBlocked = false;
+        table.Driver.Step();
+        Assert.True(panel.Boost1.buttonComp.Interactable && panel.Boost2.buttonComp.Interactable);
     }
 
     [Fact]
