@@ -160,6 +160,8 @@ public sealed class HudTests
 
         driver.Click(panel.Boost1.Node.Name);
         Assert.Equal((BoostType.Bomb, true), (table.Level.SelectedBoost, panel.Mask.Active));
+        Assert.Contains(driver.Reports,
+            report => report.Id.StartsWith("LevelEconomy:zone") && report.Id.EndsWith(":Kickgem") && report.Value == 1);
         Assert.False(panel.Boost2.buttonComp.Interactable);
         panel.Boost2.ActivateBoost();
         Assert.Equal(BoostType.Bomb, table.Level.SelectedBoost);
