@@ -83,10 +83,11 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("next", 1)]
-    [InlineData("skip", 1)]
-    [InlineData("none", 0)]
-    public void NextAndSkipTellOfTheirStepAndAnArrowToNoButtonHidesTheShownOne(string control, int told)
+    [InlineData("next", 1, 1)]
+    [InlineData("next", 3, 3)]
+    [InlineData("skip", 1, 1)]
+    [InlineData("none", 1, 0)]
+    public void NextAndSkipTellOfTheirStepAndAnArrowToNoButtonHidesTheShownOne(string control, int presses, int told)
     {
         var slide = driver.Game.DialogConfig.Entities[0].Slides[0];
         LobbyShots.Arrive(driver).ShowDialogPanel(
@@ -103,7 +104,10 @@ public sealed class LobbyTests : IDisposable
             "skip" => DialogPanel.Instance.SkipAll,
             _ => () => helper.ShowArrow(DialogActionSuggestion.none),
         };
-        act();
+        for (var press = 0; press < presses; press++)
+        {
+            act();
+        }
 
         Assert.Equal((told, false), (heard, helper.IsArrowShown));
     }
