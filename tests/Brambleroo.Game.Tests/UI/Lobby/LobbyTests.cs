@@ -174,17 +174,60 @@ public sealed class LobbyTests : IDisposable
         Assert.Contains("ShowSlide", Assert.Single(driver.World.TakeFaults()));
     }
 
-    [Fact]
-    public void AChangeOfLanguageDoesNotTurnALossIntoAWin()
+    [Theory]
+    [InlineData("de", Language.German, "Spielen")]
+    [InlineData("en", Language.English, "Play")]
+    [InlineData("xx", Language.English, "Play")]
+    [InlineData("rus", Language.Russian, "Играть")]
+    [InlineData("eng", Language.English, "Play")]
+    [InlineData("ger", Language.English, "Play")]
+    public void AChosenLanguageEntersTheLobbyAfreshInItAndDoesNotTurnALossIntoAWin(string code, Language now, string play)
     {
         LobbyShots.Arrive(driver);
         var (game, before) = (driver.Game, LobbyController.Instance);
         game.IsLastAccessibleLevel = game.IsLastLevelFailed = game.IsCrystalRushMode = game.IsMatch3BonusMode = true;
         driver.Click("settings");
-        driver.Click("language");
-        driver.Click("en");
+        if (code.Length == 3)
+        {
+            // The settings' own short switch knows English and Russian alone.
+            SettingsPanel.Instance.SelectLanguage(code);
+        }
+        else if (code == "xx")
+        {
+            driver.Click("language");
+            ChangeLanguagePanel.Instance.SelectLanguage(code);
+        }
+        else
+        {
+            driver.Click("language");
+            driver.Click(code);
+        }
+
         driver.RunUntil(() => LobbyController.Instance != before);
+        Assert.Equal((now, play), (game.GetLang(), Texts.Get("play")));
         Assert.False(game.IsLastAccessibleLevel || LobbyLevels.IsSpecialMode);
+    }
+
+    [Theory]
+    [InlineData(null, 1, false, true)]
+    [InlineData(1, 0, true, false)]
+    [InlineData(-1, 2, false, true)]
+    public void TheSettingsOpenWithTheSwitchesAsStored(int? music, int sound, bool musicOn, bool soundOn)
+    {
+        LobbyShots.Arrive(driver);
+        if (music is { } stored)
+        {
+            driver.World.Preferences.SetInt("Music", stored);
+        }
+        else
+        {
+            driver.World.Preferences.Delete("Music");
+        }
+
+        driver.World.Preferences.SetInt("Sound", sound);
+        driver.Click("settings");
+        var switches = driver.World.Scenes.FindAll<Toggle>().ToDictionary(toggle => toggle.Node.Name, toggle => toggle.IsOn);
+        Assert.Equal((musicOn, soundOn), (switches["settings_music"], switches["settings_sound"]));
     }
 
     [Fact]
