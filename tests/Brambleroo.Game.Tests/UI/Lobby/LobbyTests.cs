@@ -131,7 +131,8 @@ public sealed class LobbyTests : IDisposable
         driver.Run(4.5f);
         driver.AfterStep = null;
         Assert.Equal((stopped, true), (mover.Position, called));
-        Assert.InRange(crossing.Max() - crossing.Min(), shine.Size.X * 0.9f, shine.Size.X);
+        // From its own width beside the face to as far on the other side.
+        Assert.InRange(crossing.Max() - crossing.Min(), shine.Size.X * 1.9f, shine.Size.X * 2);
     }
 
     [Fact]
@@ -437,6 +438,14 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((1, Texts.Get("ok")), (label.Colour.A, label.Text));
         driver.Run(0.55f);
         Assert.Equal((0, Texts.Get("play")), (label.Colour.A, label.Text));
+
+        // Two cycles of 1.1 s, each fully seen for 0.4 s and fully gone for 0.3 s.
+        var (seen, gone) = (0.0, 0.0);
+        driver.AfterStep = () => (seen, gone) = (seen + (label.Colour.A == 1 ? World.FrameTime : 0),
+            gone + (label.Colour.A == 0 ? World.FrameTime : 0));
+        driver.Run(2.2f);
+        driver.AfterStep = null;
+        Assert.Equal((0.8, 0.6), (Math.Round(seen, 1), Math.Round(gone, 1)));
     }
 
     private sealed class FailingPhotographer : IPhotographer
