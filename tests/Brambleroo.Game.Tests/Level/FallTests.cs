@@ -70,6 +70,22 @@ public sealed class FallTests
         Assert.Equal(gaps, table.Gaps());
     }
 
+    [Theory]
+    // Two red gems under each new piece rule red out, whatever its chance.
+    [InlineData("_S_S_S_S_S_S rSrSrSrSrSrS rSrSrSrSrSrS", "COLOR LIMIT 2;COLOR CHANCE 0 5;COLOR CHANCE 1 1", 'r')]
+    // The draw stops short of the whole of the chances, so the last colour's single share is never drawn.
+    [InlineData("________________________", "COLOR LIMIT 3;COLOR CHANCE 0 1;COLOR CHANCE 1 1;COLOR CHANCE 2 1", 'p')]
+    public void NewPiecesTakeTheirColoursByTheLevelsChancesClearOfReadyLines(string rows, string colours, char never)
+    {
+        using var table = new Table(rows, $"{Table.EndlessGoal};{colours}");
+
+        new FallPlanner(table.Level).Plan();
+
+        var top = Enumerable.Range(0, table.Level.Board.maxCols).Select(col => table[col, 0].item).OfType<Item>().ToList();
+        Assert.Equal(rows.Split(' ')[0].Count(sign => sign == '_'), top.Count);
+        Assert.DoesNotContain(never, top.Select(gem => "ropbgyc"[gem.COLOR]));
+    }
+
     [Fact]
     public void NoPieceIsMadeOnAHole()
     {
