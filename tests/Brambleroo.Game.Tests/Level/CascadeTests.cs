@@ -242,6 +242,25 @@ public sealed class CascadeTests
     }
 
     [Theory]
+    [InlineData(0, SquareTypes.EMPTY, true)] // the ice breaks and its gem stays
+    [InlineData(1, SquareTypes.EMPTY, false)] // the box breaks
+    [InlineData(2, SquareTypes.HARD_OBSTACLE_CORE, false)] // and so does a hard box's shell
+    [InlineData(4, SquareTypes.EMPTY, false)] // the gem goes
+    public void AKickHitsWhatLiesOnTopOfTheCell(int col, SquareTypes after, bool gemStays)
+    {
+        using var table = new Table("i1Hgbg");
+        var gem = table[col, 0].item;
+        table.Driver.User.KickGemCount = 1;
+
+        (table.Level.SelectedBoost, table.Level.BoostInProgress) = (BoostType.Bomb, true);
+        table.Driver.Tap(table[col, 0]);
+        table.Settle();
+
+        Assert.Equal(after, table[col, 0].type);
+        Assert.Equal(gemStays, gem is not null && gem.IsAlive() && gem.square == table[col, 0]);
+    }
+
+    [Theory]
     [InlineData("rrrgbg", false, 0, 0)]
     [InlineData("rrrgbg", true, 0, 1)]
     [InlineData("rrrggg", false, 1, 0)]
