@@ -183,16 +183,23 @@ public sealed class CascadeTests
         bug.Direction = facing;
         table.Level.Actors.Bugs.Feed(table[2, 3].item!);
         var last = bug.Layer.Block.WorldPosition;
+        var (time, fading, faded) = (table.Driver.World, double.NaN, double.NaN);
 
         table.Level.Cascade.FindMatches();
         table.Driver.RunUntil(() =>
         {
-            last = bug.Layer.Block.IsAlive() ? bug.Layer.Block.WorldPosition : last;
-            return !bug.Layer.Block.IsAlive();
+            var block = bug.Layer.Block;
+            last = block.IsAlive() ? block.WorldPosition : last;
+            fading = double.IsNaN(fading) && block.Alpha < 1 ? time.Time : fading;
+            faded = double.IsNaN(faded) && block.Alpha <= 0 ? time.Time : faded;
+            return !block.IsAlive();
         });
 
         Assert.Equal(x, last.X, 0.6f);
         Assert.Equal(y, last.Y, 0.6f);
+        // It is gone from sight a second before it reaches the point.
+        Assert.Equal(1.5, faded - fading, 0.05);
+        Assert.Equal(2.5, time.Time - fading, 0.05);
         table.Settle();
     }
 
