@@ -59,6 +59,33 @@ public sealed class TutorialTests
                     .Select(panel => $"{shot.Name}: {panel}").ToList();
             }).ToList());
 
+    [Theory]
+    [InlineData("shelter")]
+    [InlineData("upgrade")]
+    [InlineData("accessories")]
+    [InlineData("sets")]
+    [InlineData("collection")]
+    [InlineData("bonus_lives")]
+    public void EveryStepOfALobbyLessonOffersNextOrPointsAtSomethingToPress(string name)
+    {
+        var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == name);
+        using var driver = Driver.WithPlayer(lesson.Level - 1);
+        var wayless = new List<int>();
+        lesson.RunTo(driver, lesson.Steps, step =>
+        {
+            var reachable = driver.ReachableButtons();
+            var hand = reachable.Find(button => button.Node.Name == "tutorial_hand")?.Node;
+            var pressable = driver.World.Scenes.FindAll<Button>().Where(button => button.Node != hand && button.Node.IsVisible
+                && hand is not null && OnScreen.RectOf(button.Node).Contains(OnScreen.RectOf(hand).Centre));
+            if (!reachable.Exists(button => button.Node.Name == "tutorial_next") && !pressable.Any())
+            {
+                wayless.Add(step);
+            }
+        });
+
+        Assert.Empty(wayless);
+    }
+
     [Fact]
     public void TheSetsLessonPointsAtAButtonThatIsThereWhenThePetWearsPartOfTheSet()
     {

@@ -34,6 +34,27 @@ public sealed class WardrobeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, 1280, 720)]
+    [InlineData(4, 1024, 768)]
+    [InlineData(30, 1280, 720)]
+    [InlineData(30, 1680, 720)]
+    public void TheGridScrollsOnlyAsFarAsBringsItsNewsIntoView(int level, int width, int height)
+    {
+        using var fresh = Driver.WithPlayer(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
+        fresh.User.Creatures[0].Level = level;
+        PetScreenShots.Open(fresh, PetTab.Accessories);
+        fresh.Run(2.5f);
+
+        var tiles = CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).SkinItems;
+        var view = OnScreen.RectOf(tiles[0].Node.GetAbove<ScrollList>()!.Node);
+        var news = tiles.Where(tile => tile.IsAvailable()).MaxBy(tile => tile.GetAvailabilityLevel())!;
+        Assert.True(Whole(news), news.Node.ToString());
+        Assert.Equal(level < 10, tiles.Take(3).All(Whole));
+
+        bool Whole(SkinItem tile) => OnScreen.RectOf(tile.Node) is var rect && view.Contains(rect.Min) && view.Contains(rect.Max - Vector2.One);
+    }
+
+    [Theory]
     [InlineData("leaving")]
     [InlineData("another pet")]
     [InlineData("the same pet")]
@@ -183,14 +204,19 @@ public sealed class WardrobeTests : IDisposable
     [InlineData(1280, 720, 1)]
     [InlineData(1200, 800, 1.25f)]
     [InlineData(1024, 768, 1.25f)]
-    public void TheNewItemsRowIsAsWideAsTheScreenAndAQuarterWiderOnANarrowOne(int width, int height, float screens)
+    [InlineData(1680, 720, 1)]
+    public void TheNewItemsRowIsAsWideAsTheScreenAndAQuarterWiderOnANarrowOneAndALoneItemStandsInItsMiddle(
+        int width, int height, float screens)
     {
         var options = new WorldOptions { ScreenSize = new Vector2(width, height) };
         using var sized = PetScreenShots.Raise(Driver.WithPlayer(options: options));
-        LobbyShots.Arrive(sized).OpenNewAccessoriesPanel(null);
+        var panels = LobbyShots.Arrive(sized);
+        sized.User.AlreadySeenCustomizationItems.Remove(new PetItems(sized.User.Creatures[0]).Reached.First().Guid);
+        panels.OpenNewAccessoriesPanel(null);
         sized.Run(1);
-        var row = NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single().Content;
-        Assert.Equal(sized.World.Screen.CanvasSize.X * screens, row.Size.X);
+        var list = NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single();
+        Assert.Equal(sized.World.Screen.CanvasSize.X * screens, list.Content.Size.X);
+        Assert.Equal(OnScreen.RectOf(list.Node).Centre.X, OnScreen.RectOf(list.Content.Children.Single()).Centre.X, 1);
     }
 
     [Fact]

@@ -136,6 +136,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData("2030-11-30", false)]
+    [InlineData("2030-12-01", true)]
+    [InlineData("2031-01-31", true)]
+    [InlineData("2031-02-28", true)]
+    [InlineData("2031-03-01", false)]
+    public void TheSpecialOfferWearsItsWinterLookFromDecemberToFebruary(string day, bool winter)
+    {
+        driver.Clock.SetUtcNow(DateTimeOffset.Parse(day, System.Globalization.CultureInfo.InvariantCulture).AddHours(12));
+        OpenOffer(fashion: false);
+        Assert.Equal(winter, Assert.Single(Panels.Stack) is WinterOfferPanel);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AnOfferThatRunsOutDuringItsPurchaseIsStillDelivered(bool fashion)
