@@ -250,6 +250,21 @@ public sealed class LevelEndTests
         table.Driver.RunUntil(() => table.Level.GameStatus == GameState.PreFailed);
     }
 
+    [Theory]
+    [InlineData(GameState.RegenLevel, 0)]
+    [InlineData(GameState.PreWinAnimations, 0)]
+    [InlineData(GameState.Playing, 5)]
+    public void TheClockRunsOnlyWhileTheBoardIsInPlay(GameState state, int ticks)
+    {
+        using var table = new Table(Table.Open(5), $"{Table.EndlessGoal};LIMIT 1/60");
+        var limit = table.Level.Limit;
+        table.Level.Enter(state);
+
+        table.Driver.Run(5);
+
+        Assert.Equal(limit - ticks, table.Level.Limit);
+    }
+
     [Fact]
     public void ChosenAndWonBonusesArePlacedAndSpentOnceAndAShuffleForgetsTheBag()
     {
