@@ -304,21 +304,23 @@ public sealed class CascadeTests
     [InlineData(false)]
     public void AShuffleKeepsBonusPiecesAndTheNumberOfBonusGemsAndIsReportedOnlyInTheStory(bool isStory)
     {
-        using var table = new Table("L.... ..... ..... .....", prepare: driver =>
+        using var table = new Table("L.... ..... ..... ....F", prepare: driver =>
         {
             if (isStory)
             {
                 driver.Game.CurrentQuest!.Levels.Add("table");
             }
         });
-        table[1, 1].item!.IsItemWithBonus = table[2, 2].item!.IsItemWithBonus = true;
+        var kept = table[4, 3].item!;
+        kept.IsItemWithBonus = table[1, 1].item!.IsItemWithBonus = table[2, 2].item!.IsItemWithBonus = true;
         var before = table.Level.Board.GetItems();
 
         table.Level.Filler.NoMatches();
         table.Settle();
 
-        Assert.Equal([before[0]], table.Level.Board.GetItems().Intersect(before));
-        Assert.Equal(2, table.Level.Board.GetItems().Count(gem => gem.IsItemWithBonus));
+        // The gem under a moving firefly stays, with its mark, and only the marks of the gems that went are given again.
+        Assert.Equal([before[0], kept], table.Level.Board.GetItems().Intersect(before));
+        Assert.Equal(3, table.Level.Board.GetItems().Count(gem => gem.IsItemWithBonus));
         Assert.NotEmpty(MoveSearch.FindMove(table.Level.Board));
         Assert.Equal(isStory, table.Driver.Reports.Exists(report => report.Id.StartsWith("Shuffle:zone")));
     }
