@@ -320,6 +320,7 @@ public sealed class CascadeTests
 
         // The gem under a moving firefly stays, with its mark, and only the marks of the gems that went are given again.
         Assert.Equal([before[0], kept], table.Level.Board.GetItems().Intersect(before));
+        Assert.Equal(0.75f, kept.Node.Children.Single(node => node.Name == "body").Alpha, 0.01f);
         Assert.Equal(3, table.Level.Board.GetItems().Count(gem => gem.IsItemWithBonus));
         Assert.NotEmpty(MoveSearch.FindMove(table.Level.Board));
         Assert.Equal(isStory, table.Driver.Reports.Exists(report => report.Id.StartsWith("Shuffle:zone")));
