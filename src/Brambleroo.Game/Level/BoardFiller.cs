@@ -45,6 +45,7 @@ public sealed class BoardFiller(LevelManager level)
         gems.ForEach(PieceDestroyer.SmoothDestroy);
         yield return Wait.Seconds(ShufflePause);
 
+        // Only the marks of the gems that went are given again, so that a marked gem that stays is not counted twice.
         var playable = Fill(gems.Count(gem => gem.IsItemWithBonus));
         SoundManager.Instance.PlayNoMatches();
         CannotMove = !playable && Board.GetExistingBonuses().Count == 0;
@@ -82,6 +83,7 @@ public sealed class BoardFiller(LevelManager level)
             }
         }
 
+        // The marks go to new gems alone: on a bonus piece, an ingredient or a grain no match could ever collect them.
         World.Current.Random.Shuffle(gems);
         foreach (var gem in gems.Take(bonusGems))
         {

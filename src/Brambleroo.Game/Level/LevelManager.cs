@@ -333,6 +333,7 @@ public sealed class LevelManager : Component
             // The clock stands while a panel dims the board, since the player cannot play under it.
             if (GameStatus == GameState.Playing && !PanelManager.Instance.IsAnyPanelOpenedExceptSpecial())
             {
+                // Like any change of the limit, a tick raises "MovesCount", or the clock on the screen would stand.
                 Limit--;
             }
         }

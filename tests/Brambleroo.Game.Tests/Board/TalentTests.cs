@@ -175,6 +175,23 @@ public sealed class TalentTests
             (rage.abilityActivationCount, rage.abilitySuccessActivationCount, progress.AbilityActivations));
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 40)]
+    public void ANewlyChosenPetStartsWithItsShareOfTheFlaskInStepsOfAHundred(int hoursLeft, int percent)
+    {
+        using var table = new Table(Table.Open(6), prepare: driver =>
+        {
+            driver.Game.Config.RageOnPetSelectLevel = 40;
+            driver.Game.Pets.GetCurrentCreature().RageEndTime = driver.World.Now.AddHours(hoursLeft).AddSeconds(-1);
+        });
+
+        table.Driver.Run(1);
+
+        var rage = table.Level.Rage;
+        Assert.Equal((int)Math.Ceiling(rage.Speed * percent / 100 / 100.0) * 100, rage.rageScores);
+    }
+
     [Fact]
     public void EachUseOfTheTalentAddsToTheWinsExperience()
     {

@@ -113,9 +113,10 @@ public sealed class BoardEffectTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void AFireflysOrAJarsSparkHoldsNothingBackOnceItHasLanded(bool jar)
+    public void AFireflysOrAJarsSparkSpinsAndHoldsNothingBackOnceItHasLanded(bool jar)
     {
         using var table = new Table(Table.Open(5));
+        var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
         var (effects, landed) = (table.Level.Effects, false);
         if (jar)
         {
@@ -126,6 +127,9 @@ public sealed class BoardEffectTests
             effects.FlyFireflySpark(Vector2.Zero, Vector2.One, () => landed = true);
         }
 
+        var art = stage.Children[^1].Children.Single(node => node.Name == "art");
+        table.Driver.Run(0.2f);
+        Assert.InRange(-art.Rotation, 190, 210);
         table.Driver.RunUntil(() => landed);
         Assert.False(effects.IsAnyStarActive);
     }

@@ -183,16 +183,23 @@ public sealed class CascadeTests
         bug.Direction = facing;
         table.Level.Actors.Bugs.Feed(table[2, 3].item!);
         var last = bug.Layer.Block.WorldPosition;
+        var (time, fading, faded) = (table.Driver.World, double.NaN, double.NaN);
 
         table.Level.Cascade.FindMatches();
         table.Driver.RunUntil(() =>
         {
-            last = bug.Layer.Block.IsAlive() ? bug.Layer.Block.WorldPosition : last;
-            return !bug.Layer.Block.IsAlive();
+            var block = bug.Layer.Block;
+            last = block.IsAlive() ? block.WorldPosition : last;
+            fading = double.IsNaN(fading) && block.Alpha < 1 ? time.Time : fading;
+            faded = double.IsNaN(faded) && block.Alpha <= 0 ? time.Time : faded;
+            return !block.IsAlive();
         });
 
         Assert.Equal(x, last.X, 0.6f);
         Assert.Equal(y, last.Y, 0.6f);
+        // It is gone from sight a second before it reaches the point.
+        Assert.Equal(1.5, faded - fading, 0.05);
+        Assert.Equal(2.5, time.Time - fading, 0.05);
         table.Settle();
     }
 
@@ -242,6 +249,25 @@ public sealed class CascadeTests
     }
 
     [Theory]
+    [InlineData(0, SquareTypes.EMPTY, true)] // the ice breaks and its gem stays
+    [InlineData(1, SquareTypes.EMPTY, false)] // the box breaks
+    [InlineData(2, SquareTypes.HARD_OBSTACLE_CORE, false)] // and so does a hard box's shell
+    [InlineData(4, SquareTypes.EMPTY, false)] // the gem goes
+    public void AKickHitsWhatLiesOnTopOfTheCell(int col, SquareTypes after, bool gemStays)
+    {
+        using var table = new Table("i1Hgbg");
+        var gem = table[col, 0].item;
+        table.Driver.User.KickGemCount = 1;
+
+        (table.Level.SelectedBoost, table.Level.BoostInProgress) = (BoostType.Bomb, true);
+        table.Driver.Tap(table[col, 0]);
+        table.Settle();
+
+        Assert.Equal(after, table[col, 0].type);
+        Assert.Equal(gemStays, gem is not null && gem.IsAlive() && gem.square == table[col, 0]);
+    }
+
+    [Theory]
     [InlineData("rrrgbg", false, 0, 0)]
     [InlineData("rrrgbg", true, 0, 1)]
     [InlineData("rrrggg", false, 1, 0)]
@@ -278,21 +304,24 @@ public sealed class CascadeTests
     [InlineData(false)]
     public void AShuffleKeepsBonusPiecesAndTheNumberOfBonusGemsAndIsReportedOnlyInTheStory(bool isStory)
     {
-        using var table = new Table("L.... ..... ..... .....", prepare: driver =>
+        using var table = new Table("L.... ..... ..... ....F", prepare: driver =>
         {
             if (isStory)
             {
                 driver.Game.CurrentQuest!.Levels.Add("table");
             }
         });
-        table[1, 1].item!.IsItemWithBonus = table[2, 2].item!.IsItemWithBonus = true;
+        var kept = table[4, 3].item!;
+        kept.IsItemWithBonus = table[1, 1].item!.IsItemWithBonus = table[2, 2].item!.IsItemWithBonus = true;
         var before = table.Level.Board.GetItems();
 
         table.Level.Filler.NoMatches();
         table.Settle();
 
-        Assert.Equal([before[0]], table.Level.Board.GetItems().Intersect(before));
-        Assert.Equal(2, table.Level.Board.GetItems().Count(gem => gem.IsItemWithBonus));
+        // The gem under a moving firefly stays, with its mark, and only the marks of the gems that went are given again.
+        Assert.Equal([before[0], kept], table.Level.Board.GetItems().Intersect(before));
+        Assert.Equal(0.75f, kept.Node.Children.Single(node => node.Name == "body").Alpha, 0.01f);
+        Assert.Equal(3, table.Level.Board.GetItems().Count(gem => gem.IsItemWithBonus));
         Assert.NotEmpty(MoveSearch.FindMove(table.Level.Board));
         Assert.Equal(isStory, table.Driver.Reports.Exists(report => report.Id.StartsWith("Shuffle:zone")));
     }

@@ -32,21 +32,58 @@ public sealed class FallTests
         Assert.All(entering, piece => Assert.Equal(Square.PositionOf(0, piece.MovePoints[0].Start.Row), piece.Node.Position));
     }
 
+    // A step reads as its way, its pass and the cell where it ends. Each cycle runs the passes down, left, down, right, down.
     [Theory]
-    [InlineData("SrS _S_", 1, 0, 0, 1)] // a piece that could go either way takes the left
-    [InlineData("rSS S_S _S_", 0, 0, 2, 2)] // and slides on for as long as it cannot fall
-    [InlineData("SSrS SrS_ _SSS", 2, 0, 3, 1)] // a cell left by a slide is free only in the next pass
-    [InlineData("r | | _", 0, 0, 0, 3)] // tubes are passed through
-    [InlineData("r | r S", 0, 0, 0, 0)] // but never rested in
-    public void APieceComesToRestWhereItsPassesLeadIt(string rows, int col, int row, int endCol, int endRow)
+    [InlineData("SrS _S_", 1, 0, "L2:0,1")] // a piece that could go either way takes the left
+    [InlineData("rSS S_S _S_", 0, 0, "R4:1,1 R4:2,2")] // and slides on for as long as it cannot fall
+    [InlineData("rSS S_S ___", 0, 0, "R4:1,1 D5:1,2")] // but falls as soon as it can
+    [InlineData("SSrS SrS_ _SSS", 2, 0, "R4:3,1")] // a cell left by a slide is free only in the next pass
+    [InlineData("r b _", 0, 0, "D1:0,1")] // a column resting on itself falls together
+    [InlineData(".S. .rS .S_", 1, 1, "R4:2,2")]
+    [InlineData(".S. .rS .S_", 2, 0, "L7:1,1")] // the cell that a slide left under a stone is filled by the next cycle
+    [InlineData("r | | _", 0, 0, "D1:0,3")] // tubes are passed through
+    [InlineData("r | b _", 0, 0, "D1:0,2")] // to a cell that a falling piece leaves
+    [InlineData("r | r S", 0, 0, "")] // but never rested in
+    public void APieceComesToRestWhereItsPassesLeadIt(string rows, int col, int row, string steps)
     {
         using var table = new Table(rows);
         var piece = table[col, row].item!;
 
         new FallPlanner(table.Level).Plan();
 
-        Assert.Equal((endCol, endRow), (piece.square.col, piece.square.row));
+        Assert.Equal(steps, string.Join(' ', piece.MovePoints.Select(step =>
+            $"{step.Direction.ToString()[0]}{step.IterationCount}:{step.Square.col},{step.Square.row}")));
         Assert.Same(piece, piece.square.item);
+        Assert.Equal(piece.MovePoints.LastOrDefault()?.Square ?? table[col, row], piece.square);
+    }
+
+    [Theory]
+    [InlineData("r b _", ". . .")] // nothing is made under a piece that has yet to fall
+    [InlineData(".S. .rS .S_", ".x. ..x .x.")]
+    [InlineData("rSS S_S ___", ".xx x.x ...")]
+    public void TheFallEndsWithEveryReachableCellFilled(string rows, string gaps)
+    {
+        using var table = new Table(rows);
+
+        new FallPlanner(table.Level).Plan();
+
+        Assert.Equal(gaps, table.Gaps());
+    }
+
+    [Theory]
+    // Two red gems under each new piece rule red out, whatever its chance.
+    [InlineData("_S_S_S_S_S_S rSrSrSrSrSrS rSrSrSrSrSrS", "COLOR LIMIT 2;COLOR CHANCE 0 5;COLOR CHANCE 1 1", 'r')]
+    // The draw stops short of the whole of the chances, so the last colour's single share is never drawn.
+    [InlineData("________________________", "COLOR LIMIT 3;COLOR CHANCE 0 1;COLOR CHANCE 1 1;COLOR CHANCE 2 1", 'p')]
+    public void NewPiecesTakeTheirColoursByTheLevelsChancesClearOfReadyLines(string rows, string colours, char never)
+    {
+        using var table = new Table(rows, $"{Table.EndlessGoal};{colours}");
+
+        new FallPlanner(table.Level).Plan();
+
+        var top = Enumerable.Range(0, table.Level.Board.maxCols).Select(col => table[col, 0].item).OfType<Item>().ToList();
+        Assert.Equal(rows.Split(' ')[0].Count(sign => sign == '_'), top.Count);
+        Assert.DoesNotContain(never, top.Select(gem => "ropbgyc"[gem.COLOR]));
     }
 
     [Fact]

@@ -250,6 +250,21 @@ public sealed class LevelEndTests
         table.Driver.RunUntil(() => table.Level.GameStatus == GameState.PreFailed);
     }
 
+    [Theory]
+    [InlineData(GameState.RegenLevel, 0)]
+    [InlineData(GameState.PreWinAnimations, 0)]
+    [InlineData(GameState.Playing, 5)]
+    public void TheClockRunsOnlyWhileTheBoardIsInPlay(GameState state, int ticks)
+    {
+        using var table = new Table(Table.Open(5), $"{Table.EndlessGoal};LIMIT 1/60");
+        var limit = table.Level.Limit;
+        table.Level.Enter(state);
+
+        table.Driver.Run(5);
+
+        Assert.Equal(limit - ticks, table.Level.Limit);
+    }
+
     [Fact]
     public void ChosenAndWonBonusesArePlacedAndSpentOnceAndAShuffleForgetsTheBag()
     {
@@ -272,6 +287,24 @@ public sealed class LevelEndTests
         Assert.Equal((35, 1, null), (table.Level.Limit, table.Driver.User.BonusSuperCount, table.Driver.Game.FailRewardType));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)] // the level that brings the line bonus in gives it away
+    public void AChosenLineBonusIsSpentExceptOnTheLevelThatBringsItIn(bool introduction, int left)
+    {
+        using var table = new Table(Table.Open(5), prepare: driver =>
+        {
+            driver.User.BonusLineCount = 2;
+            driver.Game.Wallet.SelectBonus(Bonus.Line, true);
+            var quest = driver.Game.CurrentQuest ?? driver.Game.Story.GetCurrentStoryQuest();
+            var number = driver.Game.Story.GetLevelAbsoluteNumber(quest.ZoneId, quest.QId, "table");
+            driver.Game.Config.BONUS_LINE_INTRODUCTION_LEVEL = introduction ? number : number + 1;
+        });
+
+        Assert.True(Assert.Single(table.Level.Board.GetAllExtaItems()).IsStripe);
+        Assert.Equal((left, false), (table.Driver.User.BonusLineCount, table.Driver.Game.Wallet.IsBonusSelected(Bonus.Line)));
+    }
+
     [Fact]
     public void AnEmptiedBagLeavesNoRewardToReportAndAnUnknownRewardIsLeftOut()
     {
@@ -286,6 +319,13 @@ public sealed class LevelEndTests
         {
             Assert.Equal(ItemsTypes.VERTICAL_STRIPPED, Assert.Single(table.Level.Board.GetAllExtaItems()).currentType);
             Assert.Equal(("Double", null), (table.Driver.Game.FailRewardType, table.Driver.User.FailReward));
+        }
+
+        using (var table = new Table(Table.Open(3), prepare: driver => driver.User.FailReward =
+            [RewardItem.Of(RewardItemType.ADDITIONAL_MOVES, 1), RewardItem.Of(RewardItemType.PENTA, 1), RewardItem.Of(RewardItemType.LINE, 1)]))
+        {
+            // Only a bag of two is a double; a bigger one is named by its line, else its package.
+            Assert.Equal("Line", table.Driver.Game.FailRewardType);
         }
     }
 

@@ -166,9 +166,9 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
     public void FlyRageStar(Vector2 from, Action arrived) => FlyStar(from, hud.Rage.StarAnimSpot, 0.6f, arrived);
 
     public void FlyFireflySpark(Vector2 from, Vector2 to, Action arrived) =>
-        FlySpark(M3IconsStorage.Picture("firefly"), from, to, false, arrived);
+        FlySpark(M3IconsStorage.Picture("firefly"), 0.8f, from, to, arrived);
 
-    public void FlyJarSpark(Vector2 from, Vector2 to, Action arrived) => FlySpark(Picture(Fx.Star), from, to, true, arrived);
+    public void FlyJarSpark(Vector2 from, Vector2 to, Action arrived) => FlySpark(Picture(Fx.Star), 0.5f, from, to, arrived);
 
     public void FlyMoveStar(bool big, Action arrived) =>
         FlyStar(hud.ExtraMovesAnimSpot, hud.ExtraMovesAnimTarget, big ? 1.3f : 0.8f, arrived);
@@ -239,10 +239,10 @@ public sealed class BoardEffects(EffectStage stage, BoardLooks looks, LevelHud h
         stage.Play(ray, (from + to) / 2, BeamTime * 0.75f, t => ray.Scaled(1, Easing.Keys(t, 0.6f, 1, 0.6f, 0)));
     }
 
-    private void FlySpark(Sprite? sprite, Vector2 from, Vector2 to, bool spins, Action arrived)
+    private void FlySpark(Sprite? sprite, float width, Vector2 from, Vector2 to, Action arrived)
     {
-        var flight = new Flight(sprite, spins ? 0.5f : 0.8f, SparkSpeed * Settings.TargetCellFireflyAnimSpeedOffset);
-        Keep((flight with { Bend = Flight.AnyDip, Trail = Fx.Gold, Spins = spins, HidesOnArrival = true })
+        var flight = new Flight(sprite, width, SparkSpeed * Settings.TargetCellFireflyAnimSpeedOffset);
+        Keep((flight with { Bend = Flight.AnyDip, Trail = Fx.Gold, HidesOnArrival = true })
             .Launch(stage, from, to, arrived));
     }
 
