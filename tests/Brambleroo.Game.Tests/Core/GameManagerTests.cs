@@ -20,6 +20,38 @@ public sealed class GameManagerTests
         Assert.Contains(Texts.Get("life_notification_title"), driver.VisibleTexts());
     }
 
+    /// <summary>One refill at a life short of five whose last one came back some minutes ago; the notice of full lives was due.</summary>
+    [Theory]
+    [InlineData(95, 30, 5, -65, false)]
+    [InlineData(30, 30, 4, -30, true)]
+    [InlineData(null, 0, 4, 0, true)]
+    public void ARefillGivesALifeOnlyOnceAWholePeriodHasPassedAndAFullCountCancelsTheNotice(
+        int? minutesAgo, int restore, int life, int stampAfter, bool noticeStays)
+    {
+        using var driver = Driver.WithPlayer();
+        var (user, game, now) = (driver.User, driver.Game, driver.World.Now);
+        (game.Config.LifeMax, game.Config.LifeRestore) = (5, restore);
+        (user.Life, user.LastLifeRecovered) = (4, minutesAgo is { } ago ? now.AddMinutes(-ago) : null);
+        NotificationManager.Instance.ScheduleLifeNotification(60);
+
+        game.Lives.Refill();
+
+        var schedule = ((WindowNotifications)driver.World.Get<INotificationClient>()).Schedule;
+        Assert.Equal((life, now.AddMinutes(stampAfter), noticeStays),
+            (user.Life, user.LastLifeRecovered, schedule.Any(notice => notice.Title == Texts.Get("life_notification_title"))));
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    [InlineData(6, false)]
+    public void OnlyExactlyTheMostLivesAreFull(int life, bool full)
+    {
+        using var driver = Driver.WithPlayer();
+        (driver.Game.Config.LifeMax, driver.User.Life) = (5, life);
+        Assert.Equal(full, driver.Game.Lives.HasFullLives());
+    }
+
     [Theory]
     [InlineData(3.0)]
     [InlineData(null)]
