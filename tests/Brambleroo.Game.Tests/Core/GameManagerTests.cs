@@ -223,6 +223,68 @@ public sealed class GameManagerTests
     }
 
     [Theory]
+    [InlineData("AddSoftMoney", "SoftMoney -20")]
+    [InlineData("UseMoney", "SoftMoney -20")]
+    [InlineData("AddCrystalMoney", "CrystalMoney -20")]
+    [InlineData("UseCrystalMoney", "CrystalMoney -20")]
+    [InlineData("AddButterflyMoney", "ButterflyMoney -20")]
+    [InlineData("UseButterflyMoney", "ButterflyMoney -20")]
+    public void EachCurrencyChangesByItselfWithNoFloorAndRaisesItsOwnEvent(string operation, string seen)
+    {
+        using var driver = Driver.WithPlayer();
+        var (wallet, user) = (driver.Game.Wallet, driver.User);
+        (user.SoftMoney, user.CrystalMoney, user.ButterflyMoney) = (30, 30, 30);
+        var raised = new List<string>();
+        string[] counters = [EventManagerEventTypes.SoftMoney, EventManagerEventTypes.CrystalMoney, EventManagerEventTypes.ButterflyMoney];
+        Array.ForEach(counters, name => EventManager.Instance.StartListening(name, () => raised.Add(name)));
+
+        var change = operation.StartsWith("Use", StringComparison.Ordinal) ? 50 : -50;
+        Action<int> act = operation switch
+        {
+            "AddSoftMoney" => wallet.AddSoftMoney,
+            "UseMoney" => wallet.UseMoney,
+            "AddCrystalMoney" => wallet.AddCrystalMoney,
+            "UseCrystalMoney" => wallet.UseCrystalMoney,
+            "AddButterflyMoney" => wallet.AddButterflyMoney,
+            _ => wallet.UseButterflyMoney,
+        };
+        act(change);
+
+        var balances = new Dictionary<string, int>
+        {
+            ["SoftMoney"] = user.SoftMoney, ["CrystalMoney"] = user.CrystalMoney, ["ButterflyMoney"] = user.ButterflyMoney,
+        };
+        Assert.Equal(seen, string.Join(", ", raised.Select(name => $"{name} {balances[name]}")));
+        Assert.Equal(2, balances.Values.Count(balance => balance == 30));
+    }
+
+    [Theory]
+    [InlineData(-2, 3, 3)]
+    [InlineData(2, -5, 0)]
+    [InlineData(0, null, 0)]
+    [InlineData(2, null, 1)]
+    public void ABonusCounterStartsFromNoneWhenBelowAndASpentOneIsSaved(int before, int? added, int after)
+    {
+        using var driver = Driver.WithPlayer();
+        var wallet = driver.Game.Wallet;
+        driver.User.BonusLineCount = before;
+        if (added is { } count)
+        {
+            wallet.AddBonus(Bonus.Line, count);
+        }
+        else
+        {
+            wallet.UseBonus(Bonus.Line);
+        }
+
+        Assert.Equal((after, after), (driver.User.BonusLineCount, wallet.GetBonusCount(Bonus.Line)));
+        if (added is null)
+        {
+            Assert.Equal(after, driver.Data.Saved.Read()!.BonusLineCount);
+        }
+    }
+
+    [Theory]
     [InlineData(null, "return_day_unknown")]
     [InlineData(0.5, "first_day")]
     [InlineData(1.0, "return_day_1")]
