@@ -149,6 +149,35 @@ public sealed class GameManagerTests
         Assert.Contains(driver.Reports, report => report.Id == "Payment:LifeBundlePack:zone0:1");
     }
 
+    /// <summary>A bundle at the third place of the shop, bought on the first level, by a player with two pets.</summary>
+    [Theory]
+    [InlineData(RewardItemType.SOFT_MONEY, "design Payment:money3:zone0:1, source Gold:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.CRYSTAL_MONEY, "design Payment:crystal3:zone0:1, source Crystal:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.BUTTERFLY_MONEY, "design Payment:butterfly3:zone0:1, source Butterfly:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.PENTA, "design Payment:PentaBundlePack:zone0:1, source Penta:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.KICKCROSS, "design Payment:KickCrossBundlePack:zone0:1, source Kickcross:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.LIFE, "design Payment:LifeBundlePack:zone0:1, source Life:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.ENDLESS_LIFE, "design Payment:EndlessLifeBundlePack:zone0:1")]
+    [InlineData(RewardItemType.EXP, "")]
+    public void ABundleItemIsReportedByItsPlaceInTheShopAndExperienceGoesToEveryPet(RewardItemType type, string reports)
+    {
+        using var driver = Driver.WithPlayer();
+        var game = driver.Game;
+        driver.User.Creatures.Add(game.CreatureService.GenerateCreature(CreatureType.Dog));
+        var experience = driver.User.Creatures.Select(pet => pet.Experience).ToList();
+        var seen = driver.Reports.Count;
+
+        game.Rewards.BuyBundleProcess(new ShopBundle
+        {
+            Items = [new() { Type = type, Count = 7 }], PositionInShop = 3, Image = "pack_image", Name = "pack_name",
+        });
+
+        Assert.Equal(reports, string.Join(", ", driver.Reports.Skip(seen).Where(report => report.Kind is "source" or "design")
+            .Select(report => $"{report.Kind} {report.Id}{(report.Kind == "source" ? $" {report.Value}" : "")}")));
+        Assert.Equal(type == RewardItemType.EXP, driver.User.Creatures.Select(pet => pet.Experience).SequenceEqual(
+            experience.Select(before => before + 7)));
+    }
+
     /// <summary>
     /// Granted away from the story, to a cat that owns one epic accessory already; "drop" stands for the other one, and
     /// "all" for the parts it needs. Items are parted by blanks.
