@@ -2,6 +2,9 @@ namespace Brambleroo.Game.Tests.Core;
 
 public sealed class GameManagerTests
 {
+    private static Quest Quest(string zone, string id, string position, params string[] levels) =>
+        new() { ZoneId = zone, QId = id, QType = nameof(QuestType.STORY), PositionInZone = position, Levels = [.. levels] };
+
     [Fact]
     public void LivesComeBackOnAGridAndSpendingRestartsTheTimer()
     {
@@ -113,6 +116,51 @@ public sealed class GameManagerTests
 
         quests[1].Levels.Clear();
         Assert.Equal((quests[2], zone), (story.GetCurrentStoryQuestWithLevels(), story.GetCurrentStoryZoneWithLevels()));
+    }
+
+    [Fact]
+    public void LevelsAreNumberedOverEarlierZonesStoryAndTheirOwnZonesEveryQuest()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, story) = (driver.Game, driver.Game.Story);
+        var (q1, q2, q3, side) = (Quest("A", "q1", "1", "a1", "a2"), Quest("A", "q2", "2", "a3"), Quest("B", "q3", "1", "b1", "b2"),
+            Quest("B", "side", "0", "s1", "s2", "s3"));
+        side.QType = nameof(QuestType.EVENT);
+        game.Zones = [new() { ZoneId = "B", ZoneStoryIndex = 2, Quests = [q3, side] }, new() { ZoneId = "A", ZoneStoryIndex = 1, Quests = [q2, q1] }];
+        driver.User.Progress = [];
+        (Quest Quest, string Level)[] levels = [(q1, "a1"), (q1, "a2"), (q1, "elsewhere"), (q1, ""), (q2, "a3"), (q2, ""), (side, "s1"), (q3, "b2")];
+        int[] Numbers() => [.. levels.Select(level => story.GetLevelAbsoluteNumber(level.Quest.ZoneId, level.Quest.QId, level.Level))];
+
+        Assert.Equal([1, 2, 1, 1, 3, 4, 4, 8], Numbers());
+        Assert.Equal((q1, "a1", 1, 3), (story.GetCurrentStoryQuest(), story.GetCurrentLevel(q1), story.GetCurrentLevelAbsoluteNumber(),
+            story.GetQuestLevelStartNumber(game.Zones[0], q3)));
+
+        foreach (var (quest, level) in levels[..2].Append((q2, "a3")))
+        {
+            story.SetLevelCompleted(quest, level);
+            story.SetLevelCompleted(quest, level);
+        }
+
+        Assert.Equal((q3, 4, true, true, 2), (story.GetCurrentStoryQuest(), story.GetCurrentLevelAbsoluteNumber(), story.IsZoneCompleted("A"),
+            story.IsZoneActive(game.Zones[0]), driver.User.Progress[0].QuestsProgress[0].CompletedLevels.Count));
+
+        story.SetLevelCompleted(q3, "b1");
+        story.SetLevelCompleted(q3, "b2");
+        game.CurrentQuest = q3;
+        Assert.Equal((q3, false, 9), (story.GetCurrentStoryQuest(), story.IsZoneCompleted("B"), story.GetLevelAbsoluteNumber()));
+    }
+
+    [Fact]
+    public void QuestsFollowTheirPositionsAsTextButCountThemAsNumbers()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, story) = (driver.Game, driver.Game.Story);
+        Quest[] quests = [Quest("T", "first", "1", "t1"), Quest("T", "second", "2", "t2"), Quest("T", "tenth", "10", "t10")];
+        game.Zones = [new() { ZoneId = "T", Quests = quests }];
+        driver.User.Progress = [];
+        story.SetLevelCompleted(quests[0], "t1");
+
+        Assert.Equal((quests[2], 2), (story.GetCurrentStoryQuest(), story.GetQuestNumber(quests[2])));
     }
 
     [Fact]
