@@ -163,6 +163,58 @@ public sealed class GameManagerTests
         Assert.Equal((quests[2], 2), (story.GetCurrentStoryQuest(), story.GetQuestNumber(quests[2])));
     }
 
+    /// <summary>A cat wearing a hat, glasses, a skin and a belt buys an item of 30 crystals out of 100.</summary>
+    [Theory]
+    [InlineData(CreatureCustomizationItemType.Hat, "Hat", "new glass skin belt")]
+    [InlineData(CreatureCustomizationItemType.Glass, "Glasses", "hat new skin belt")]
+    [InlineData(CreatureCustomizationItemType.Skin, "Skin", "hat glass new belt")]
+    [InlineData(CreatureCustomizationItemType.HatAndGlass, "", "- - skin belt")]
+    public void ABoughtItemIsPaidForReportedByItsSlotAndWornInItsPlace(CreatureCustomizationItemType type, string label, string worn)
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, pet) = (driver.Game, driver.User.Creatures[0]);
+        var names = new Dictionary<Guid, string>();
+        Guid Named(string name)
+        {
+            var guid = Guid.NewGuid();
+            names[guid] = name;
+            return guid;
+        }
+
+        (pet.Hat, pet.Glass, pet.Skin, pet.Belt) = (Named("hat"), Named("glass"), Named("skin"), Named("belt"));
+        var item = new CreatureCustomizationItem { Guid = Named("new"), Type = type, CreatureType = CreatureType.Cat, Name = "trial", Price = 30 };
+        driver.User.CrystalMoney = 100;
+        var seen = driver.Reports.Count;
+
+        game.Pets.BuyCustomizationItem(pet, item, null);
+        driver.Run(1);
+
+        string Worn(Guid? slot) => slot is { } guid ? names[guid] : "-";
+        Assert.Equal((70, true, worn), (driver.User.CrystalMoney, pet.CustomizationItems.Contains(item.Guid),
+            string.Join(" ", new[] { pet.Hat, pet.Glass, pet.Skin, pet.Belt }.Select(Worn))));
+        Assert.Equal($"design Accessories:Cat:Buy:{label}:trial, sink Crystal:GameDeal:{label}", string.Join(", ", driver.Reports.Skip(seen)
+            .Where(report => report.Kind is "sink" || report.Id.Contains(":Buy:" + label + ":", StringComparison.Ordinal))
+            .Select(report => $"{report.Kind} {report.Id}")));
+    }
+
+    [Fact]
+    public void APetListedInAZoneComesWithTheLastLevelOfTheQuestBeforeItAndOthersAtTheirOwnLevels()
+    {
+        using var driver = Driver.WithPlayer();
+        var game = driver.Game;
+        game.Zones =
+        [
+            new()
+            {
+                ZoneId = "A", Quests = [Quest("A", "q3", "3", "a5"), Quest("A", "q1", "1", "a1", "a2"), Quest("A", "q2", "2", "a3", "a4")],
+                Pets = [new() { Type = CreatureType.Dog, ZoneId = "A", PositionInZone = "3" }],
+            },
+        ];
+
+        CreatureType[] types = [CreatureType.Dog, CreatureType.Cat, CreatureType.Dragon, CreatureType.SnowCat, CreatureType.Shark];
+        Assert.Equal([4, 0, 450, 800, 1000], types.Select(game.Pets.GetPetAvailabilityLevel));
+    }
+
     [Fact]
     public void BoostsAreCountedAndFreeOnTheirIntroductionLevel()
     {
