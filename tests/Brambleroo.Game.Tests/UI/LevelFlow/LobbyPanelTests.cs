@@ -78,6 +78,9 @@ public sealed class LobbyPanelTests : IDisposable
         var before = Holdings();
 
         Panels.OpenBuyItemsPanel(type, singleItemMode: false, () => callbacks++);
+        driver.Run(1);
+        var shown = driver.ReachableButtons().Single(button => button.Node.Name == option).Node.GetAll<Label>();
+        Assert.Contains($"{config.ItemPrices[option]}", shown.Select(label => label.Text));
         driver.Click(option);
 
         var after = Holdings();

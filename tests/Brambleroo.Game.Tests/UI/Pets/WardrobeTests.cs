@@ -219,6 +219,75 @@ public sealed class WardrobeTests : IDisposable
         Assert.Equal(OnScreen.RectOf(list.Node).Centre.X, OnScreen.RectOf(list.Content.Children.Single()).Centre.X, 1);
     }
 
+    // The pet is at level 7 and wears no glasses.
+    [Theory]
+    [InlineData(0, false, false, null, 0, "worn", false, true)]
+    [InlineData(5, false, false, null, 7, "buy", false, true)]
+    [InlineData(5, false, true, null, 7, "wear", false, true)]
+    [InlineData(5, false, false, null, 8, "level", true, false)]
+    [InlineData(0, true, false, null, 0, "chest", true, false)]
+    [InlineData(60, true, false, 3, 0, "3/10", false, true)]
+    [InlineData(60, true, false, null, 30, "chest", true, false)]
+    public void AGlassesTileTellsWhatThePetCanDoWithIt(
+        int price, bool epic, bool owned, int? parts, int level, string shown, bool dimmed, bool triedOn)
+    {
+        PetScreenShots.Open(driver, PetTab.Accessories);
+        var item = new CreatureCustomizationItem
+        {
+            Guid = Guid.NewGuid(),
+            Type = CreatureCustomizationItemType.Glass,
+            CreatureType = CreatureType.Cat,
+            Name = "item_round_glasses",
+            Icon = "round_glasses",
+            Price = price,
+            IsEpic = epic,
+            Parts = 10,
+            RequiredLevel = level,
+        };
+        if (owned)
+        {
+            Cat.CustomizationItems.Add(item.Guid);
+        }
+
+        if (parts is { } held)
+        {
+            driver.User.CustomizationItemParts[item.Guid] = held;
+        }
+
+        var tile = CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).SkinItems[0];
+        tile.SetupInfo(Cat, item, epic);
+        driver.Run(0.1f);
+
+        var texts = tile.Node.GetAll<Label>().Where(label => label.Node.IsVisible).Select(label => label.Text).ToList();
+        var buttons = tile.Node.Subtree().Where(node => node.IsVisible).Select(node => node.Name).ToList();
+        var check = tile.Node.GetAll<Image>().Any(image => image.Node.IsVisible && image.Sprite == Sprite("Textures/icons/check"));
+        var state = new[]
+        {
+            (buttons.Contains("buy_item"), "buy"),
+            (buttons.Contains("wear"), "wear"),
+            (check, "worn"),
+            (texts.Contains(Texts.Get("required_level", level)), "level"),
+            (texts.Contains(Texts.Get("epic_accessories_in_chest")), "chest"),
+            (texts.Contains($"{parts}/10"), $"{parts}/10"),
+        }.Where(shows => shows.Item1).Select(shows => shows.Item2);
+        Assert.Equal((shown, dimmed), (string.Join(" ", state), tile.Node.Alpha < 1));
+
+        tile.TryItem();
+        Assert.Equal(triedOn, Cat.Glass == item.Guid);
+    }
+
+    [Theory]
+    [InlineData(PetTab.Skins, "cat_silver", 1)]
+    [InlineData(PetTab.Accessories, "bow_tie", 0)]
+    public void OnlyABoughtSkinCountsTowardsThePetsStar(PetTab tab, string icon, int counted)
+    {
+        driver.User.CrystalMoney = 100;
+        PetScreenShots.Open(driver, tab);
+        CreatureInfoPanel.Instance.ListOf(tab).SkinItems.Single(tile => tile.GetAccessoryGuid() == Id(icon)).Buy();
+        driver.Run(1);
+        Assert.Equal((counted, true), (Cat.MissionProgress.BuyAccessories, Cat.Owns(Id(icon)!.Value)));
+    }
+
     [Fact]
     public void AChoiceTileReportsItsOffer()
     {
@@ -228,6 +297,8 @@ public sealed class WardrobeTests : IDisposable
         driver.Click("pet_choice");
         Assert.Equal((offer, true), (chosen, tile.IsSelected));
     }
+
+    private Sprite? Sprite(string path) => driver.World.Resources.Sprite(path);
 
     private Guid? Id(string icon) => PetScreenShots.Item(driver, icon).Guid;
 
