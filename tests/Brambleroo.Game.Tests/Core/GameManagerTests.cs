@@ -2,6 +2,9 @@ namespace Brambleroo.Game.Tests.Core;
 
 public sealed class GameManagerTests
 {
+    private static Quest Quest(string zone, string id, string position, params string[] levels) =>
+        new() { ZoneId = zone, QId = id, QType = nameof(QuestType.STORY), PositionInZone = position, Levels = [.. levels] };
+
     [Fact]
     public void LivesComeBackOnAGridAndSpendingRestartsTheTimer()
     {
@@ -18,6 +21,38 @@ public sealed class GameManagerTests
         driver.Run(1);
         Assert.Equal(5, user.Life);
         Assert.Contains(Texts.Get("life_notification_title"), driver.VisibleTexts());
+    }
+
+    /// <summary>One refill at a life short of five whose last one came back some minutes ago; the notice of full lives was due.</summary>
+    [Theory]
+    [InlineData(95, 30, 5, -65, false)]
+    [InlineData(30, 30, 4, -30, true)]
+    [InlineData(null, 0, 4, 0, true)]
+    public void ARefillGivesALifeOnlyOnceAWholePeriodHasPassedAndAFullCountCancelsTheNotice(
+        int? minutesAgo, int restore, int life, int stampAfter, bool noticeStays)
+    {
+        using var driver = Driver.WithPlayer();
+        var (user, game, now) = (driver.User, driver.Game, driver.World.Now);
+        (game.Config.LifeMax, game.Config.LifeRestore) = (5, restore);
+        (user.Life, user.LastLifeRecovered) = (4, minutesAgo is { } ago ? now.AddMinutes(-ago) : null);
+        NotificationManager.Instance.ScheduleLifeNotification(60);
+
+        game.Lives.Refill();
+
+        var schedule = ((WindowNotifications)driver.World.Get<INotificationClient>()).Schedule;
+        Assert.Equal((life, now.AddMinutes(stampAfter), noticeStays),
+            (user.Life, user.LastLifeRecovered, schedule.Any(notice => notice.Title == Texts.Get("life_notification_title"))));
+    }
+
+    [Theory]
+    [InlineData(5, true)]
+    [InlineData(4, false)]
+    [InlineData(6, false)]
+    public void OnlyExactlyTheMostLivesAreFull(int life, bool full)
+    {
+        using var driver = Driver.WithPlayer();
+        (driver.Game.Config.LifeMax, driver.User.Life) = (5, life);
+        Assert.Equal(full, driver.Game.Lives.HasFullLives());
     }
 
     [Theory]
@@ -84,6 +119,103 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void LevelsAreNumberedOverEarlierZonesStoryAndTheirOwnZonesEveryQuest()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, story) = (driver.Game, driver.Game.Story);
+        var (q1, q2, q3, side) = (Quest("A", "q1", "1", "a1", "a2"), Quest("A", "q2", "2", "a3"), Quest("B", "q3", "1", "b1", "b2"),
+            Quest("B", "side", "0", "s1", "s2", "s3"));
+        side.QType = nameof(QuestType.EVENT);
+        game.Zones = [new() { ZoneId = "B", ZoneStoryIndex = 2, Quests = [q3, side] }, new() { ZoneId = "A", ZoneStoryIndex = 1, Quests = [q2, q1] }];
+        driver.User.Progress = [];
+        (Quest Quest, string Level)[] levels = [(q1, "a1"), (q1, "a2"), (q1, "elsewhere"), (q1, ""), (q2, "a3"), (q2, ""), (side, "s1"), (q3, "b2")];
+        int[] Numbers() => [.. levels.Select(level => story.GetLevelAbsoluteNumber(level.Quest.ZoneId, level.Quest.QId, level.Level))];
+
+        Assert.Equal([1, 2, 1, 1, 3, 4, 4, 8], Numbers());
+        Assert.Equal((q1, "a1", 1, 3), (story.GetCurrentStoryQuest(), story.GetCurrentLevel(q1), story.GetCurrentLevelAbsoluteNumber(),
+            story.GetQuestLevelStartNumber(game.Zones[0], q3)));
+
+        foreach (var (quest, level) in levels[..2].Append((q2, "a3")))
+        {
+            story.SetLevelCompleted(quest, level);
+            story.SetLevelCompleted(quest, level);
+        }
+
+        Assert.Equal((q3, 4, true, true, 2), (story.GetCurrentStoryQuest(), story.GetCurrentLevelAbsoluteNumber(), story.IsZoneCompleted("A"),
+            story.IsZoneActive(game.Zones[0]), driver.User.Progress[0].QuestsProgress[0].CompletedLevels.Count));
+
+        story.SetLevelCompleted(q3, "b1");
+        story.SetLevelCompleted(q3, "b2");
+        game.CurrentQuest = q3;
+        Assert.Equal((q3, false, 9), (story.GetCurrentStoryQuest(), story.IsZoneCompleted("B"), story.GetLevelAbsoluteNumber()));
+    }
+
+    [Fact]
+    public void QuestsFollowTheirPositionsAsTextButCountThemAsNumbers()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, story) = (driver.Game, driver.Game.Story);
+        Quest[] quests = [Quest("T", "first", "1", "t1"), Quest("T", "second", "2", "t2"), Quest("T", "tenth", "10", "t10")];
+        game.Zones = [new() { ZoneId = "T", Quests = quests }];
+        driver.User.Progress = [];
+        story.SetLevelCompleted(quests[0], "t1");
+
+        Assert.Equal((quests[2], 2), (story.GetCurrentStoryQuest(), story.GetQuestNumber(quests[2])));
+    }
+
+    /// <summary>A cat wearing a hat, glasses, a skin and a belt buys an item of 30 crystals out of 100.</summary>
+    [Theory]
+    [InlineData(CreatureCustomizationItemType.Hat, "Hat", "new glass skin belt")]
+    [InlineData(CreatureCustomizationItemType.Glass, "Glasses", "hat new skin belt")]
+    [InlineData(CreatureCustomizationItemType.Skin, "Skin", "hat glass new belt")]
+    [InlineData(CreatureCustomizationItemType.HatAndGlass, "", "- - skin belt")]
+    public void ABoughtItemIsPaidForReportedByItsSlotAndWornInItsPlace(CreatureCustomizationItemType type, string label, string worn)
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, pet) = (driver.Game, driver.User.Creatures[0]);
+        var names = new Dictionary<Guid, string>();
+        Guid Named(string name)
+        {
+            var guid = Guid.NewGuid();
+            names[guid] = name;
+            return guid;
+        }
+
+        (pet.Hat, pet.Glass, pet.Skin, pet.Belt) = (Named("hat"), Named("glass"), Named("skin"), Named("belt"));
+        var item = new CreatureCustomizationItem { Guid = Named("new"), Type = type, CreatureType = CreatureType.Cat, Name = "trial", Price = 30 };
+        driver.User.CrystalMoney = 100;
+        var seen = driver.Reports.Count;
+
+        game.Pets.BuyCustomizationItem(pet, item, null);
+        driver.Run(1);
+
+        string Worn(Guid? slot) => slot is { } guid ? names[guid] : "-";
+        Assert.Equal((70, true, worn), (driver.User.CrystalMoney, pet.CustomizationItems.Contains(item.Guid),
+            string.Join(" ", new[] { pet.Hat, pet.Glass, pet.Skin, pet.Belt }.Select(Worn))));
+        Assert.Equal($"design Accessories:Cat:Buy:{label}:trial, sink Crystal:GameDeal:{label}", string.Join(", ", driver.Reports.Skip(seen)
+            .Where(report => report.Kind is "sink" || report.Id.Contains(":Buy:" + label + ":", StringComparison.Ordinal))
+            .Select(report => $"{report.Kind} {report.Id}")));
+    }
+
+    [Fact]
+    public void APetListedInAZoneComesWithTheLastLevelOfTheQuestBeforeItAndOthersAtTheirOwnLevels()
+    {
+        using var driver = Driver.WithPlayer();
+        var game = driver.Game;
+        game.Zones =
+        [
+            new()
+            {
+                ZoneId = "A", Quests = [Quest("A", "q3", "3", "a5"), Quest("A", "q1", "1", "a1", "a2"), Quest("A", "q2", "2", "a3", "a4")],
+                Pets = [new() { Type = CreatureType.Dog, ZoneId = "A", PositionInZone = "3" }],
+            },
+        ];
+
+        CreatureType[] types = [CreatureType.Dog, CreatureType.Cat, CreatureType.Dragon, CreatureType.SnowCat, CreatureType.Shark];
+        Assert.Equal([4, 0, 450, 800, 1000], types.Select(game.Pets.GetPetAvailabilityLevel));
+    }
+
+    [Fact]
     public void BoostsAreCountedAndFreeOnTheirIntroductionLevel()
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);
@@ -115,6 +247,35 @@ public sealed class GameManagerTests
         game.Rewards.BuyBundleProcess(new ShopBundle { Items = [new() { Type = RewardItemType.LIFE, Count = 5 }] });
         Assert.Equal(10, driver.User.Life);
         Assert.Contains(driver.Reports, report => report.Id == "Payment:LifeBundlePack:zone0:1");
+    }
+
+    /// <summary>A bundle at the third place of the shop, bought on the first level, by a player with two pets.</summary>
+    [Theory]
+    [InlineData(RewardItemType.SOFT_MONEY, "design Payment:money3:zone0:1, source Gold:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.CRYSTAL_MONEY, "design Payment:crystal3:zone0:1, source Crystal:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.BUTTERFLY_MONEY, "design Payment:butterfly3:zone0:1, source Butterfly:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.PENTA, "design Payment:PentaBundlePack:zone0:1, source Penta:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.KICKCROSS, "design Payment:KickCrossBundlePack:zone0:1, source Kickcross:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.LIFE, "design Payment:LifeBundlePack:zone0:1, source Life:Purchase:pack_image 7")]
+    [InlineData(RewardItemType.ENDLESS_LIFE, "design Payment:EndlessLifeBundlePack:zone0:1")]
+    [InlineData(RewardItemType.EXP, "")]
+    public void ABundleItemIsReportedByItsPlaceInTheShopAndExperienceGoesToEveryPet(RewardItemType type, string reports)
+    {
+        using var driver = Driver.WithPlayer();
+        var game = driver.Game;
+        driver.User.Creatures.Add(game.CreatureService.GenerateCreature(CreatureType.Dog));
+        var experience = driver.User.Creatures.Select(pet => pet.Experience).ToList();
+        var seen = driver.Reports.Count;
+
+        game.Rewards.BuyBundleProcess(new ShopBundle
+        {
+            Items = [new() { Type = type, Count = 7 }], PositionInShop = 3, Image = "pack_image", Name = "pack_name",
+        });
+
+        Assert.Equal(reports, string.Join(", ", driver.Reports.Skip(seen).Where(report => report.Kind is "source" or "design")
+            .Select(report => $"{report.Kind} {report.Id}{(report.Kind == "source" ? $" {report.Value}" : "")}")));
+        Assert.Equal(type == RewardItemType.EXP, driver.User.Creatures.Select(pet => pet.Experience).SequenceEqual(
+            experience.Select(before => before + 7)));
     }
 
     /// <summary>
@@ -188,6 +349,68 @@ public sealed class GameManagerTests
 
         // Lives that a reward gives stop at the most that the refill gives; a bundle's do not.
         Assert.Equal(type == RewardItemType.LIFE && !bought ? game.Config.LifeMax : int.MaxValue, member.GetValue(driver.User));
+    }
+
+    [Theory]
+    [InlineData("AddSoftMoney", "SoftMoney -20")]
+    [InlineData("UseMoney", "SoftMoney -20")]
+    [InlineData("AddCrystalMoney", "CrystalMoney -20")]
+    [InlineData("UseCrystalMoney", "CrystalMoney -20")]
+    [InlineData("AddButterflyMoney", "ButterflyMoney -20")]
+    [InlineData("UseButterflyMoney", "ButterflyMoney -20")]
+    public void EachCurrencyChangesByItselfWithNoFloorAndRaisesItsOwnEvent(string operation, string seen)
+    {
+        using var driver = Driver.WithPlayer();
+        var (wallet, user) = (driver.Game.Wallet, driver.User);
+        (user.SoftMoney, user.CrystalMoney, user.ButterflyMoney) = (30, 30, 30);
+        var raised = new List<string>();
+        string[] counters = [EventManagerEventTypes.SoftMoney, EventManagerEventTypes.CrystalMoney, EventManagerEventTypes.ButterflyMoney];
+        Array.ForEach(counters, name => EventManager.Instance.StartListening(name, () => raised.Add(name)));
+
+        var change = operation.StartsWith("Use", StringComparison.Ordinal) ? 50 : -50;
+        Action<int> act = operation switch
+        {
+            "AddSoftMoney" => wallet.AddSoftMoney,
+            "UseMoney" => wallet.UseMoney,
+            "AddCrystalMoney" => wallet.AddCrystalMoney,
+            "UseCrystalMoney" => wallet.UseCrystalMoney,
+            "AddButterflyMoney" => wallet.AddButterflyMoney,
+            _ => wallet.UseButterflyMoney,
+        };
+        act(change);
+
+        var balances = new Dictionary<string, int>
+        {
+            ["SoftMoney"] = user.SoftMoney, ["CrystalMoney"] = user.CrystalMoney, ["ButterflyMoney"] = user.ButterflyMoney,
+        };
+        Assert.Equal(seen, string.Join(", ", raised.Select(name => $"{name} {balances[name]}")));
+        Assert.Equal(2, balances.Values.Count(balance => balance == 30));
+    }
+
+    [Theory]
+    [InlineData(-2, 3, 3)]
+    [InlineData(2, -5, 0)]
+    [InlineData(0, null, 0)]
+    [InlineData(2, null, 1)]
+    public void ABonusCounterStartsFromNoneWhenBelowAndASpentOneIsSaved(int before, int? added, int after)
+    {
+        using var driver = Driver.WithPlayer();
+        var wallet = driver.Game.Wallet;
+        driver.User.BonusLineCount = before;
+        if (added is { } count)
+        {
+            wallet.AddBonus(Bonus.Line, count);
+        }
+        else
+        {
+            wallet.UseBonus(Bonus.Line);
+        }
+
+        Assert.Equal((after, after), (driver.User.BonusLineCount, wallet.GetBonusCount(Bonus.Line)));
+        if (added is null)
+        {
+            Assert.Equal(after, driver.Data.Saved.Read()!.BonusLineCount);
+        }
     }
 
     [Theory]
