@@ -50,18 +50,31 @@ public sealed class CollectionTests : IDisposable
     }
 
     [Fact]
-    public void AnUndiscoveredCardDoesNothingAndSelectChangesThePet()
+    public void AnUnownedPetIsOnlyShownUndiscoveredOnesCannotBeSummonedAndSelectChangesThePet()
     {
         var shark = Own(CreatureType.Shark);
         LobbyShots.Arrive(driver).OpenPetCollectionPanel();
+        driver.Run(1);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "summon");
         driver.Click("card_Dragon");
-        driver.Click("card_Dog");
         Assert.True(CollectionPanelV2.Instance.IsShown);
-        Assert.Equal(CreatureType.Cat, CurrentPet.CreatureType);
+        driver.Click("card_Dog");
+        driver.Run(1);
+        Assert.Equal((CreatureType.Dog, true), (CurrentPet.CreatureType, CreatureInfoPanel.Instance.OnlyInfo));
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "pet_tame");
 
+        driver.Click("close");
         driver.Click("select");
         Assert.Same(shark, CurrentPet);
         Assert.Empty(PanelManager.Instance.Stack);
+    }
+
+    [Fact]
+    public void EveryPetHasAPortraitAndASmallIconOfItsOwn()
+    {
+        var types = Enum.GetValues<CreatureType>();
+        Assert.Equal(types.Length, types.Select(CreatureAvatarsIconStorage.GetIcon).OfType<Sprite>().Distinct().Count());
+        Assert.Equal(types.Length, types.Select(CreatureProgressBarIconStorage.GetIcon).OfType<Sprite>().Distinct().Count());
     }
 
     [Theory]
@@ -196,7 +209,7 @@ public sealed class CollectionTests : IDisposable
     {
         driver.User.AddedPets.Add(CreatureType.Dreven);
         LobbyShots.Arrive(driver).OpenPetCollectionPanel();
-        driver.Click("card_Dreven");
+        driver.Click("summon");
         driver.Click("pet_tame");
         Assert.NotNull(driver.User.PetOf(CreatureType.Dreven));
     }
