@@ -187,7 +187,7 @@ public sealed class CollectionTests : IDisposable
     [Theory]
     [InlineData(CreatureType.Cat, 0)]
     [InlineData(CreatureType.Dreven, 1)]
-    public void ACardClicksOnlyWhereItLeadsToTheOfferAndTheChosenOneStandsRaised(CreatureType recommended, int clicks)
+    public void ACardClicksOnlyWhereItLeadsToTheOfferAndTheChosenOneStandsLarger(CreatureType recommended, int clicks)
     {
         var speaker = new Loudspeaker();
         using var heard = Driver.WithPlayer(options: new WorldOptions { Audio = speaker });
@@ -200,7 +200,7 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(clicks, speaker.Clicks - before);
 
         var (chosen, other) = cards.Recommended.IsSelected ? (cards.Recommended, cards.Current) : (cards.Current, cards.Recommended);
-        Assert.True(Face(chosen).Position.Y > Face(other).Position.Y);
+        Assert.Equal((1.1f, 1f, 0f, 0f), (chosen.Node.Scale.X, other.Node.Scale.X, Face(chosen).Position.Y, Face(other).Position.Y));
         static Node Face(RecommendationCard card) => card.Node.Children[0];
     }
 
