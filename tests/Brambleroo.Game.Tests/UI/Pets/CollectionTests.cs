@@ -130,15 +130,17 @@ public sealed class CollectionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CreatureType.Dragon, CreatureType.Cat, false, false)]
-    [InlineData(CreatureType.Dog, CreatureType.Cat, true, false)]
-    [InlineData(CreatureType.Snail, CreatureType.Cat, false, false)]
-    [InlineData(CreatureType.Cat, CreatureType.Snail, true, true)]
-    public void TheRecommendationMarksThePetThatPlays(CreatureType recommended, CreatureType left, bool isOffered, bool isMarked)
+    [InlineData(CreatureType.Dragon, CreatureType.Cat, false, false, CreatureType.Snail)]
+    [InlineData(CreatureType.Dog, CreatureType.Cat, true, false, CreatureType.Snail)]
+    [InlineData(CreatureType.Snail, CreatureType.Cat, false, false, CreatureType.Snail)]
+    [InlineData(CreatureType.Cat, CreatureType.Snail, true, true, CreatureType.Snail)]
+    [InlineData(CreatureType.Cat, CreatureType.Shark, true, true, CreatureType.Shark)]
+    public void TheRecommendationMarksThePetThatPlays(
+        CreatureType recommended, CreatureType left, bool isOffered, bool isMarked, CreatureType extra)
     {
         Own(CreatureType.Shark);
         Own(CreatureType.Snail);
-        var cards = Recommend(recommended, extra: CreatureType.Snail);
+        var cards = Recommend(recommended, extra);
         Assert.Equal(
             (left, isOffered, isMarked), (cards.Current.Type, cards.Recommended.Node.Active, cards.Recommended.IsSelected));
 
