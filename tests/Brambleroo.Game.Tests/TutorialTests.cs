@@ -26,7 +26,7 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesAndTheLitCountersInSight(Language language, int width, int height) =>
+    public void TheGuideLeavesTheMovesTheLitCountersAndTheLevelsSettingsInSight(Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
             {
@@ -37,6 +37,9 @@ public sealed class TutorialTests
                 var kept = driver.World.Scenes.FindAll<CurrencyCounter>().Select(counter => counter.Node)
                     .Where(counter => !(dimmed && counter.GetAbove<Panel>() is null))
                     .Concat(driver.World.Scenes.FindAll<MovesCounter>().Select(moves => moves.Node))
+                    // The level's settings only while they can be opened: not once the level is over.
+                    .Concat(driver.World.Scenes.FindAll<M3SettingsPanelV2>().Select(settings => settings.Button)
+                        .Where(gear => gear.Get<Button>()!.Interactable))
                     .Where(node => node.IsVisible);
                 return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
                     .Select(node => $"{shot.Name}: {node}").ToList();

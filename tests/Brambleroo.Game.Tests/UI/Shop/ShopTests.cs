@@ -606,7 +606,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void ThePagedShopShowsEveryBundleBehindMore()
+    public void ThePagedShopShowsEveryBundleBehindMoreAndTheirEndlessLivesInMinutes()
     {
         var shop = driver.AddPanel(new BundleShopPanel());
         shop.SetupInfo();
@@ -617,6 +617,12 @@ public sealed class ShopTests : IDisposable
         driver.Run(1);
         Assert.Equal(Config.ShopBundles.Length, shop.Node.GetAll<BigBundle>().Count(tile => tile.Node.Active));
         Assert.Equal(1, shop.Node.GetAll<ScrollList>().First().Progress);
+
+        // Endless lives are counted in minutes, and say so.
+        var timed = shop.Node.GetAll<BigBundle>().SelectMany(tile => tile.Bundle.Items.Where(item => item.Type == RewardItemType.ENDLESS_LIFE)
+            .Select(item => (Tile: tile, item.Count))).ToList();
+        Assert.NotEmpty(timed);
+        Assert.All(timed, slot => Assert.Contains(slot.Tile.Node.GetAll<Label>(), label => label.Text == $"{slot.Count} m"));
     }
 
     [Fact]
