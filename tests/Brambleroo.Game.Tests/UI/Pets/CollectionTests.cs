@@ -50,18 +50,31 @@ public sealed class CollectionTests : IDisposable
     }
 
     [Fact]
-    public void AnUndiscoveredCardDoesNothingAndSelectChangesThePet()
+    public void AnUnownedPetIsOnlyShownUndiscoveredOnesCannotBeSummonedAndSelectChangesThePet()
     {
         var shark = Own(CreatureType.Shark);
         LobbyShots.Arrive(driver).OpenPetCollectionPanel();
+        driver.Run(1);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "summon");
         driver.Click("card_Dragon");
-        driver.Click("card_Dog");
         Assert.True(CollectionPanelV2.Instance.IsShown);
-        Assert.Equal(CreatureType.Cat, CurrentPet.CreatureType);
+        driver.Click("card_Dog");
+        driver.Run(1);
+        Assert.Equal((CreatureType.Dog, true), (CurrentPet.CreatureType, CreatureInfoPanel.Instance.OnlyInfo));
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "pet_tame");
 
+        driver.Click("close");
         driver.Click("select");
         Assert.Same(shark, CurrentPet);
         Assert.Empty(PanelManager.Instance.Stack);
+    }
+
+    [Fact]
+    public void EveryPetHasAPortraitAndASmallIconOfItsOwn()
+    {
+        var types = Enum.GetValues<CreatureType>();
+        Assert.Equal(types.Length, types.Select(CreatureAvatarsIconStorage.GetIcon).OfType<Sprite>().Distinct().Count());
+        Assert.Equal(types.Length, types.Select(CreatureProgressBarIconStorage.GetIcon).OfType<Sprite>().Distinct().Count());
     }
 
     [Theory]
@@ -117,15 +130,17 @@ public sealed class CollectionTests : IDisposable
     }
 
     [Theory]
-    [InlineData(CreatureType.Dragon, CreatureType.Cat, false, false)]
-    [InlineData(CreatureType.Dog, CreatureType.Cat, true, false)]
-    [InlineData(CreatureType.Snail, CreatureType.Cat, false, false)]
-    [InlineData(CreatureType.Cat, CreatureType.Snail, true, true)]
-    public void TheRecommendationMarksThePetThatPlays(CreatureType recommended, CreatureType left, bool isOffered, bool isMarked)
+    [InlineData(CreatureType.Dragon, CreatureType.Cat, false, false, CreatureType.Snail)]
+    [InlineData(CreatureType.Dog, CreatureType.Cat, true, false, CreatureType.Snail)]
+    [InlineData(CreatureType.Snail, CreatureType.Cat, false, false, CreatureType.Snail)]
+    [InlineData(CreatureType.Cat, CreatureType.Snail, true, true, CreatureType.Snail)]
+    [InlineData(CreatureType.Cat, CreatureType.Shark, true, true, CreatureType.Shark)]
+    public void TheRecommendationMarksThePetThatPlays(
+        CreatureType recommended, CreatureType left, bool isOffered, bool isMarked, CreatureType extra)
     {
         Own(CreatureType.Shark);
         Own(CreatureType.Snail);
-        var cards = Recommend(recommended, extra: CreatureType.Snail);
+        var cards = Recommend(recommended, extra);
         Assert.Equal(
             (left, isOffered, isMarked), (cards.Current.Type, cards.Recommended.Node.Active, cards.Recommended.IsSelected));
 
@@ -174,7 +189,7 @@ public sealed class CollectionTests : IDisposable
     [Theory]
     [InlineData(CreatureType.Cat, 0)]
     [InlineData(CreatureType.Dreven, 1)]
-    public void ACardClicksOnlyWhereItLeadsToTheOfferAndTheChosenOneStandsRaised(CreatureType recommended, int clicks)
+    public void ACardClicksOnlyWhereItLeadsToTheOfferAndTheChosenOneStandsLarger(CreatureType recommended, int clicks)
     {
         var speaker = new Loudspeaker();
         using var heard = Driver.WithPlayer(options: new WorldOptions { Audio = speaker });
@@ -187,7 +202,7 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(clicks, speaker.Clicks - before);
 
         var (chosen, other) = cards.Recommended.IsSelected ? (cards.Recommended, cards.Current) : (cards.Current, cards.Recommended);
-        Assert.True(Face(chosen).Position.Y > Face(other).Position.Y);
+        Assert.Equal((1.1f, 1f, 0f, 0f), (chosen.Node.Scale.X, other.Node.Scale.X, Face(chosen).Position.Y, Face(other).Position.Y));
         static Node Face(RecommendationCard card) => card.Node.Children[0];
     }
 
@@ -196,7 +211,7 @@ public sealed class CollectionTests : IDisposable
     {
         driver.User.AddedPets.Add(CreatureType.Dreven);
         LobbyShots.Arrive(driver).OpenPetCollectionPanel();
-        driver.Click("card_Dreven");
+        driver.Click("summon");
         driver.Click("pet_tame");
         Assert.NotNull(driver.User.PetOf(CreatureType.Dreven));
     }

@@ -30,6 +30,19 @@ public sealed class ShelterTests : IDisposable
         Assert.Equal($"{Glade.Decorations[1].Guid}", ShelterDisplay.Instance.BuildTools.Single(tool => tool.Node.IsVisible).Id);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    public void AFreeSlotGetsNoMarkerAndThePricedOneAfterItDoes(int free, int marked)
+    {
+        Glade.Decorations[free].ButterflyCost = 0;
+        GoHome(built: free, butterflies: 0);
+        driver.Run(2);
+        var tool = ShelterDisplay.Instance.BuildTools.Single(tool => tool.Node.IsVisible);
+        Assert.Equal(($"{Glade.Decorations[marked].Guid}", 1f), (tool.Id, tool.Node.Scale.X));
+        Assert.Contains($"{Glade.Decorations[marked].ButterflyCost}", tool.Node.GetAll<Label>().Select(label => label.Text));
+    }
+
     [Fact]
     public void TheToolLooksAgainOnlyWhenSomethingIsBuilt()
     {

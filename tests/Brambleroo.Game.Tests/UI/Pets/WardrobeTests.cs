@@ -159,6 +159,96 @@ public sealed class WardrobeTests : IDisposable
         Assert.True(AccessoriesSetsPanel.Instance.IsShown);
     }
 
+    // The cat is at level 7; the tutu asks for 14, and the crown is gathered in parts of 10.
+    [Theory]
+    [InlineData("tutu", null, 7, "go_to_shop", 0.25f)]
+    [InlineData("tutu", null, 14, "buy", 1)]
+    [InlineData("crown", null, 7, "go_to_shop", 0.25f)]
+    [InlineData("crown", 3, 7, "3/10", 1)]
+    [InlineData("bow_tie", null, 7, "owned", 1)]
+    public void ASetsCellTellsHowItsAccessoryIsHad(string icon, int? parts, int level, string shown, float alpha)
+    {
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        Cat.Level = level;
+        driver.User.CustomizationItemParts.Remove(Id(icon)!.Value);
+        if (parts is { } held)
+        {
+            driver.User.CustomizationItemParts[Id(icon)!.Value] = held;
+        }
+
+        if (shown == "owned")
+        {
+            Cat.CustomizationItems.Add(Id(icon)!.Value);
+        }
+
+        var cell = AccessoriesSetsPanel.Instance.Node.GetAll<AccessoriesSetItemElement>().First();
+        cell.SetupInfo(Id(icon)!.Value);
+        driver.Run(0.1f);
+
+        var texts = cell.Node.GetAll<Label>().Where(label => label.Node.IsVisible).Select(label => label.Text).ToList();
+        var marked = cell.Node.GetAll<Image>().Any(image => image.Node.IsVisible && image.Sprite == Sprite("Textures/icons/check"));
+        var said = shown is "buy" or "go_to_shop" ? Texts.Get(shown) : shown;
+        Assert.Equal((true, shown == "owned"), (shown == "owned" || texts.Contains(said), marked));
+        Assert.Equal(shown is "buy" or "go_to_shop", cell.GoToButton.IsVisible);
+        Assert.Equal(alpha, cell.Node.Children[0].Get<Image>()!.Colour.A);
+    }
+
+    [Theory]
+    [InlineData("crown", PetTab.Rares)]
+    [InlineData("tutu", PetTab.Accessories)]
+    [InlineData("cat_silver", PetTab.Skins)]
+    [InlineData("take_all_off", null)]
+    public void ASetsCellLeadsToItsAccessorysTile(string icon, PetTab? tab)
+    {
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        PetSwitcher.OnPetSelected(driver.User.Creatures[1].Guid);
+        var cell = AccessoriesSetsPanel.Instance.Node.GetAll<AccessoriesSetItemElement>().First();
+        cell.SetupInfo(Id(icon)!.Value);
+        cell.GoToShop();
+        driver.Run(2);
+
+        Assert.Equal((Cat, true), (driver.Game.Pets.GetCurrentCreature(), CreatureInfoPanel.Instance.IsShown));
+        Assert.Equal(tab, Enum.GetValues<PetTab>().Where(shown => shown != PetTab.Info && shown != PetTab.Stars)
+            .Cast<PetTab?>().SingleOrDefault(shown => CreatureInfoPanel.Instance.ListOf(shown!.Value).Node.IsVisible));
+        if (tab is { } opened)
+        {
+            Assert.Contains(CreatureInfoPanel.Instance.ListOf(opened).SkinItems, tile => tile.GetAccessoryGuid() == Id(icon));
+        }
+    }
+
+    [Fact]
+    public void AFinishedSetIsWornFromItsTileAndEachPieceIsToldOnce()
+    {
+        var set = driver.Game.Config.AccessoriesSets.First(set => set.CreatureType == CreatureType.Cat);
+        Cat.CustomizationItems.AddRange(set.Items);
+        driver.User.CompletedSets.Add(set.Guid);
+        (Cat.Hat, Cat.Glass, Cat.Cloack) = (null, null, null);
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        driver.Click("wear_set");
+        driver.Run(1);
+
+        Assert.Equal(set.Items.Cast<Guid?>(), [SavedCat.Hat, SavedCat.Glass, SavedCat.Cloack]);
+        Assert.Equal(3, driver.Reports.Count(report => report.Id.StartsWith("Accessories:Cat:Wear:")));
+        driver.Run(3);
+        driver.Click("close");
+        driver.Click("pet");
+        driver.Run(1);
+        Assert.Equal(3, driver.Reports.Count(report => report.Id.StartsWith("Accessories:Cat:Wear:")));
+        Assert.Single(driver.Reports, report => report.Id == $"Sets:Cat:{set.Title}:Wear");
+    }
+
+    [Fact]
+    public void ASetTakenOffAtOnceStillGivesTheMenuBack()
+    {
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        driver.Click("set_try_on");
+        driver.Click("set_take_off");
+        driver.Run(3);
+        driver.Click("close");
+        driver.Run(2);
+        Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "missions");
+    }
+
     [Theory]
     [InlineData("the wardrobe")]
     [InlineData("a set")]

@@ -220,6 +220,24 @@ public sealed class RewardPanelTests
         Assert.Equal(7, again.Data.Saved.Read()!.ButterflyMoney);
     }
 
+    // A held claim pays only while its note is the one stored: a later claim's note has taken its goods over.
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 0)]
+    public void AHeldClaimPaysOnceAndOnlyWhileItsNoteIsTheLast(bool noteReplaced, int paid)
+    {
+        using var driver = Driver.WithPlayer();
+        var grant = RewardClaim.Hold([RewardItem.Of(BUTTERFLY_MONEY, 7)], null);
+        if (noteReplaced)
+        {
+            new RewardClaim([RewardItem.Of(LIFE, 1)], null, null).Remember();
+        }
+
+        grant();
+        grant();
+        Assert.Equal(paid, driver.User.ButterflyMoney);
+    }
+
     /// <summary>A finished mission, opened in the missions panel until its card has been claimed.</summary>
     private static Driver ClaimAMissionOfSevenButterflies()
     {

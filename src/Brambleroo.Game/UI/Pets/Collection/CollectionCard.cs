@@ -38,6 +38,7 @@ public sealed class CollectionCard(Panel parentPanel) : Component
         requirementLabel.Text = Texts.Get("find_pet_on_level", Game.Pets.GetPetAvailabilityLevel(status.CreatureType));
     }
 
+    /// <summary>Shows an owned pet to be looked after, or any other only to be looked at: it is bought by its button.</summary>
     public void ShowInfo()
     {
         if (OwnedPet is { } pet)
@@ -45,9 +46,10 @@ public sealed class CollectionCard(Panel parentPanel) : Component
             PanelManager.Instance.HideCurrent(parentPanel);
             PetChoice.ShowOwned(pet);
         }
-        else
+        else if (PetChoice.FindOffer(Status.CreatureType) is { } offer)
         {
-            Summon();
+            PanelManager.Instance.HideCurrent(parentPanel);
+            PetChoice.ShowOnlyInfo(offer.Creature);
         }
     }
 

@@ -28,7 +28,7 @@ public abstract class CollectionPanelBase : Panel
         Fetch(() =>
         {
             initialized = true;
-            PanelManager.Instance.Close(LoadingPanel.Instance);
+            PanelManager.Instance.CloseCurrent(LoadingPanel.Instance);
             Show();
         });
     }

@@ -27,6 +27,13 @@ internal static class PetChoice
         PanelManager.Instance.OpenCreaturePanel();
     }
 
+    /// <summary>Opens the pet screen on a pet that the player does not have, with nothing for sale.</summary>
+    public static void ShowOnlyInfo(Creature pet)
+    {
+        MakeCurrent(pet);
+        PanelManager.Instance.OpenCreaturePanel(onlyInfo: true);
+    }
+
     /// <summary>Opens the pet screen on a pet that can be bought there.</summary>
     public static void ShowOffer(CreatureShopInfo offer, bool newLevelTutor = false)
     {

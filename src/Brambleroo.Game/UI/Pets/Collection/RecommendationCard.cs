@@ -7,10 +7,8 @@ public sealed class RecommendationCard(string caption, Action onClick) : Compone
 {
     private const float Share = 0.72f;
     private const float SelectedScale = 1.1f;
-    private const float SelectedLift = 14;
 
     private PetCardFace face = null!;
-    private Node art = null!;
     private Node selectMark = null!;
     private Label label = null!;
 
@@ -32,7 +30,6 @@ public sealed class RecommendationCard(string caption, Action onClick) : Compone
         label.Text = Texts.Get(selected ? "pet_with_you" : caption);
         label.Style = label.Style.Coloured(selected ? Palette.Good : Palette.OnPaper);
         Node.Scaled(selected ? SelectedScale : 1);
-        art.At(0, selected ? SelectedLift : 0);
     }
 
     // A tap that only chooses the pet makes no sound; the panel clicks where it leads to the pet screen.
@@ -41,5 +38,5 @@ public sealed class RecommendationCard(string caption, Action onClick) : Compone
             PetCardFace.Create().As(out face).With(
                 Kit.Label(TextStyles.Body.Sized(36), 250, 56).At(0, PetCardFace.StripY - 8).As(out label),
                 Kit.Tick(76).At(Anchor.TopRight, -10, -14).As(out selectMark)),
-            onClick).Quiet().Named(caption).Scaled(Share).As(out art));
+            onClick).Quiet().Named(caption).Scaled(Share));
 }

@@ -5,7 +5,7 @@ public sealed class AccessoriesSetItem : Component
 {
     private const int CellCount = 4;
 
-    private AccessoriesSet _accessoriesSet = null!;
+    private AccessoriesSet? _accessoriesSet;
     private PrizeChest RewardChestIcon = null!;
     private Label Title = null!;
     private Node Reward = null!;
@@ -40,9 +40,9 @@ public sealed class AccessoriesSetItem : Component
         RewardChestIcon.Rest();
     }
 
-    public Guid GetAccessoriesSetGuid() => _accessoriesSet.Guid;
+    public Guid? GetAccessoriesSetGuid() => _accessoriesSet?.Guid;
 
-    public bool IsCompleted() => Game.User.CompletedSets.Contains(_accessoriesSet.Guid);
+    public bool IsCompleted() => _accessoriesSet is { } set && Game.User.CompletedSets.Contains(set.Guid);
 
     public bool NeedAttention() => CellsWithNews.Any();
 
@@ -54,10 +54,21 @@ public sealed class AccessoriesSetItem : Component
         return Node.After(PrizeChest.RattleTime, RewardChestIcon.Rest);
     }
 
-    public void TrySet() => AccessoriesSetPreview.Present(_accessoriesSet, canKeep: false);
+    public void TrySet()
+    {
+        if (_accessoriesSet is { } set)
+        {
+            AccessoriesSetPreview.Present(set, canKeep: false);
+        }
+    }
 
     public void UseSet()
     {
+        if (_accessoriesSet is null)
+        {
+            return;
+        }
+
         Analytics.Design($"Sets:{_accessoriesSet.CreatureType}:{_accessoriesSet.Title}:Wear");
         foreach (var item in _accessoriesSet.Items.Select(Game.Config.Item))
         {

@@ -42,7 +42,7 @@ public sealed class AccessoriesSetItemElement : Component
         var canBuy = isAvailable && !item.IsEpic;
         var style = item.IsEpic ? ButtonStyle.Magic : ButtonStyle.Calm;
 
-        (Image.Sprite, name.Text) = (PetItems.IconOf(item), Texts.Get(item.Name));
+        (Image.Sprite, name.Text) = (PetItems.IconOf(item) ?? Image.Sprite, Texts.Get(item.Name));
         Image.Colour = Colour.White.WithAlpha(isOwned || canBuy || parts is not null ? 1 : OutOfReachAlpha);
         (CompleteMark.Active, goToButton.Active, Slider.Node.Active) =
             (isOwned, !isOwned && parts is null, !isOwned && parts is not null);
@@ -73,14 +73,25 @@ public sealed class AccessoriesSetItemElement : Component
         Game.Pets.SetCurrentCreature(Game.User.PetOf(item.CreatureType)!);
         Game.Raise(EventManagerEventTypes.CreatureModel, EventManagerEventTypes.CreatureCustomization);
         PanelManager.Instance.OpenCreaturePanel();
-        if (item.Type != CreatureCustomizationItemType.HatAndGlass)
+        PetTab? tab = item switch
         {
-            var tab =
-                item.IsEpic ? PetTab.Rares : item.Type == CreatureCustomizationItemType.Skin ? PetTab.Skins : PetTab.Accessories;
+            { IsEpic: true } => PetTab.Rares,
+            { Type: CreatureCustomizationItemType.Skin } => PetTab.Skins,
+            { Type: CreatureCustomizationItemType.HatAndGlass } => null,
+            _ => PetTab.Accessories,
+        };
+        if (tab is { } shown)
+        {
             Node.After(TabDelay, () =>
             {
-                PetInfoSectionController.Instance.SetStage(tab);
-                var list = CreatureInfoPanel.Instance.ListOf(tab);
+                if (shown == PetTab.Accessories)
+                {
+                    Game.Pets.SetCurrentCreature(Game.User.PetOf(item.CreatureType)!);
+                    Game.Raise(EventManagerEventTypes.CreatureModel, EventManagerEventTypes.CreatureCustomization);
+                }
+
+                PetInfoSectionController.Instance.SetStage(shown);
+                var list = CreatureInfoPanel.Instance.ListOf(shown);
                 list.ScrollSoon(list.SkinItems.Find(tile => tile.GetAccessoryGuid() == item.Guid), ScrollDelay);
             });
         }

@@ -28,7 +28,14 @@ public sealed class AccessoriesSetPreview : Panel
         game.Raise(EventManagerEventTypes.CreatureModel);
         var before = Outfit.Of(pet);
         TriedOutfit.Remember(pet, before);
-        Array.ForEach(set.Items, item => game.Pets.SelectCustomizationItem(pet, game.Config.Item(item), null));
+        foreach (var item in set.Items.Select(game.Config.Item))
+        {
+            if (game.User.PetOf(item.CreatureType) is { } wearer)
+            {
+                game.Pets.SelectCustomizationItem(wearer, item, null);
+            }
+        }
+
         PanelManager.Instance.HideCurrent(AccessoriesSetsPanel.Instance);
         PanelManager.Instance.ShowAccessoriesSetsPreviewPanel(TakeOff + done, Texts.Get(set.Title), canKeep, done);
 
@@ -43,6 +50,7 @@ public sealed class AccessoriesSetPreview : Panel
     public void SetupInfo(Action? callback, string name, bool tryOn, Action? agreeCallback) =>
         (_callback, SetNameLabel.Text, AgreeButton.Active, _agreeCallback) = (callback, name, tryOn, agreeCallback);
 
+    // Every show and hide fades the menu, also one during the last fade: skipping it could leave the menu veiled.
     public override void Show()
     {
         Veiling?.Invoke(true, MenuFadeTime);
