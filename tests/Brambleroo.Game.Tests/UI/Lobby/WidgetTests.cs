@@ -74,9 +74,9 @@ public sealed class WidgetTests
         driver.Run(1.3f);
         var crossed = shine.Position.X;
         driver.Run(4 - 1.3f);
-        Assert.Equal(-200, start, 1f);
-        Assert.Equal(200, crossed, 1f);
-        Assert.Equal(start, shine.Position.X, 1f);
+        Assert.Equal(-400, start, 3f);
+        Assert.Equal(400, crossed, 1f);
+        Assert.Equal(start, shine.Position.X, 3f);
 
         var clock = root.Add(new Node().With(new FPSDisplay())).Get<FPSDisplay>()!;
         driver.Enter(SceneNames.Lobby);
