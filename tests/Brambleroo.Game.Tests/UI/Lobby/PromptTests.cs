@@ -55,11 +55,11 @@ public sealed class PromptTests : IDisposable
         var notice = driver.AddPanel(new TechWorksPanel());
         driver.Step();
         var soon = Texts.Get("tech_works_soon");
-        PanelManager.Instance.OpenTechWorksPanel(null);
+        PanelManager.Instance.OpenTechWorksPanel(false, null, null);
         driver.Run(1);
         Assert.Contains(soon, driver.VisibleTexts());
 
-        notice.SetupInfo(new DateTime(2026, 3, 1, hour, 5, 0));
+        notice.SetupInfo(false, null, new DateTime(2026, 3, 1, hour, 5, 0));
         Assert.Contains(Texts.Get("tech_works_body", shown), driver.VisibleTexts());
     }
 }
