@@ -111,6 +111,26 @@ public sealed class WidgetTests : WorldTest
     }
 
     [Theory]
+    [InlineData("くさりのジェムは動かないの。いっしょにそろえるとくさりが切れるわ。", "いっしょに")]
+    [InlineData("くさりのジェムは動かないの。いっしょにそろえるとくさりが切れるわ。", "動かないの。")]
+    [InlineData("いっしょにクリアするたびに、ペットは経験値をもらえるよ。", "経験値を")]
+    [InlineData("L字やT字にそろえると、まわりを吹き飛ばすジェムができるよ。", "そろえると、")]
+    [InlineData("Someone took the light! All of it! And spilled gems all the way through the forest!", "All of it!")]
+    [InlineData("Кто-то забрал свет! Весь до капли! И рассыпал самоцветы по всему лесу!", "Весь до капли!")]
+    public void LinesBreakBetweenPhrasesAndKeepAShortSentenceWhole(string text, string word)
+    {
+        var first = string.Concat(text.Where(letter => !char.IsWhiteSpace(letter))).IndexOf(word.Replace(" ", ""), StringComparison.Ordinal);
+        var last = first + word.Replace(" ", "").Length - 1;
+        for (var width = 160; width <= 900; width += 20)
+        {
+            var glyphs = Scene.Add(new Node().Sized(width, 600)).Add(new Label(text, new TextStyle(40, Colour.White))).Layout.Glyphs;
+
+            Assert.True(glyphs.DistinctBy(glyph => glyph.Position.Y).Count() > 1 || width > 700);
+            Assert.Equal(glyphs[first].Position.Y, glyphs[last].Position.Y);
+        }
+    }
+
+    [Theory]
     [InlineData("<color=yellow>2", 0xffff00)]
     [InlineData("<color=Yellow>2</color>", 0xffff00)]
     [InlineData("<color=GREEN>2", 0x008000)]

@@ -26,7 +26,7 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesAndTheLitCountersInSight(Language language, int width, int height) =>
+    public void TheGuideLeavesTheMovesTheLitCountersAndTheLevelsSettingsInSight(Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
             {
@@ -37,6 +37,9 @@ public sealed class TutorialTests
                 var kept = driver.World.Scenes.FindAll<CurrencyCounter>().Select(counter => counter.Node)
                     .Where(counter => !(dimmed && counter.GetAbove<Panel>() is null))
                     .Concat(driver.World.Scenes.FindAll<MovesCounter>().Select(moves => moves.Node))
+                    // The level's settings only while they can be opened: not once the level is over.
+                    .Concat(driver.World.Scenes.FindAll<M3SettingsPanelV2>().Select(settings => settings.Button)
+                        .Where(gear => gear.Get<Button>()!.Interactable))
                     .Where(node => node.IsVisible);
                 return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
                     .Select(node => $"{shot.Name}: {node}").ToList();
@@ -58,6 +61,33 @@ public sealed class TutorialTests
                 return guides.SelectMany(guide => goals.Where(panel => OnScreen.Overlap(guide, panel)))
                     .Select(panel => $"{shot.Name}: {panel}").ToList();
             }).ToList());
+
+    [Theory]
+    [InlineData("shelter")]
+    [InlineData("upgrade")]
+    [InlineData("accessories")]
+    [InlineData("sets")]
+    [InlineData("collection")]
+    [InlineData("bonus_lives")]
+    public void EveryStepOfALobbyLessonOffersNextOrPointsAtSomethingToPress(string name)
+    {
+        var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == name);
+        using var driver = Driver.WithPlayer(lesson.Level - 1);
+        var wayless = new List<int>();
+        lesson.RunTo(driver, lesson.Steps, step =>
+        {
+            var reachable = driver.ReachableButtons();
+            var hand = reachable.Find(button => button.Node.Name == "tutorial_hand")?.Node;
+            var pressable = driver.World.Scenes.FindAll<Button>().Where(button => button.Node != hand && button.Node.IsVisible
+                && hand is not null && OnScreen.RectOf(button.Node).Contains(OnScreen.RectOf(hand).Centre));
+            if (!reachable.Exists(button => button.Node.Name == "tutorial_next") && !pressable.Any())
+            {
+                wayless.Add(step);
+            }
+        });
+
+        Assert.Empty(wayless);
+    }
 
     [Fact]
     public void TheSetsLessonPointsAtAButtonThatIsThereWhenThePetWearsPartOfTheSet()

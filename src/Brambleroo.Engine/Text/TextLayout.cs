@@ -14,9 +14,13 @@ public sealed class TextLayout
     private const string CloseTag = "</color>";
     private const string NeverStartsLine = "、。，．・：；？！ー～…）」』】々ぁぃぅぇぉっゃゅょァィゥェォッャュョ!?,.:)%";
     private const string NeverEndsLine = "（「『【(";
+    private const string SentenceEnds = ".!?…";
+    private const int ShortSentence = 14;
 
     private readonly List<(char Letter, Font Font, ushort Glyph, float Advance, Colour? Colour)> letters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
+    private readonly List<bool> held = [];
+    private char[] plain = [];
 
     public List<PlacedGlyph> Glyphs { get; } = [];
 
@@ -72,6 +76,53 @@ public sealed class TextLayout
                 var (font, glyph) = fonts.Find(char.IsWhiteSpace(text[0]) ? ' ' : text[0], typeface);
                 letters.Add((text[0], font, glyph, font.AdvanceOf(glyph), colour));
                 text = text[1..];
+            }
+        }
+
+        HoldTogether(fonts);
+    }
+
+    // Japanese has no spaces, so its lines break where one phrase ends and the next begins, not inside a word; and a
+    // short sentence among others, as "All of it!", stays on one line.
+    private void HoldTogether(FontSet fonts)
+    {
+        held.Clear();
+        var sentence = 0;
+        for (var i = 0; i < letters.Count; i++)
+        {
+            held.Add(false);
+            if (letters[i].Letter == '\n')
+            {
+                sentence = i + 1;
+            }
+            else if (SentenceEnds.Contains(letters[i].Letter) && (i + 1 == letters.Count || letters[i + 1].Letter is ' ' or '\n'))
+            {
+                // A text that is one short sentence alone, as a button's, may still take two lines.
+                for (var space = sentence; space < i && i - sentence < ShortSentence && (sentence > 0 || i + 1 < letters.Count); space++)
+                {
+                    held[space] = letters[space].Letter == ' ';
+                }
+
+                sentence = i + 2;
+            }
+        }
+
+        if (letters.Exists(letter => IsJapanese(letter.Letter)) && fonts.Phrases is { } phrases)
+        {
+            if (plain.Length < letters.Count)
+            {
+                plain = new char[letters.Count * 2];
+            }
+
+            for (var i = 0; i < letters.Count; i++)
+            {
+                plain[i] = letters[i].Letter;
+            }
+
+            for (var i = 0; i < letters.Count; i++)
+            {
+                held[i] |= (IsJapanese(letters[i].Letter) || (i > 0 && IsJapanese(letters[i - 1].Letter)))
+                    && !phrases.StartsPhrase(plain.AsSpan(0, letters.Count), i);
             }
         }
     }
@@ -134,7 +185,7 @@ public sealed class TextLayout
         }
 
         var end = start + 1;
-        while (end < letters.Count && (!MayBreak(letters[end - 1].Letter, letters[end].Letter) || KeepsToWordBefore(end)))
+        while (end < letters.Count && (!MayBreak(end) || KeepsToWordBefore(end)))
         {
             end++;
         }
@@ -145,14 +196,17 @@ public sealed class TextLayout
     // A dash, or a mark that never starts a line, keeps to the word before it across a space, as in "день —" or "équipe !".
     private bool KeepsToWordBefore(int space) =>
         letters[space].Letter == ' ' && space + 1 < letters.Count
-        && (letters[space + 1].Letter is '—' or '–' or ';' || NeverStartsLine.Contains(letters[space + 1].Letter));
+        && (letters[space + 1].Letter is '—' or '–' or ';' || NeverStartsLine.Contains(letters[space + 1].Letter) || held[space]);
 
     // A number keeps to the counter or word after it, as in "1日".
-    private static bool MayBreak(char before, char after) =>
-        after is ' ' or '\n'
-        || (before == '-' && char.IsLetter(after))
-        || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before)
-            && !char.IsDigit(before));
+    private bool MayBreak(int end)
+    {
+        var (before, after) = (letters[end - 1].Letter, letters[end].Letter);
+        return after is ' ' or '\n'
+            || (before == '-' && char.IsLetter(after))
+            || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before)
+                && !char.IsDigit(before) && !held[end]);
+    }
 
     private float Width(int start, int end)
     {

@@ -45,6 +45,26 @@ public sealed class ScrollList(Node content, bool horizontal) : PointerTarget
         return Range > 0 ? Math.Clamp(Along(fromStart - Node.Rect.Size / 2) / Range, 0, 1) : 0;
     }
 
+    /// <summary>
+    /// The <see cref="Progress"/> nearest the present one at which something in the content is in view whole, with
+    /// <paramref name="margin"/> around it: the present one when it is in view already.
+    /// </summary>
+    public float ProgressToShow(Node element, float margin = 0)
+    {
+        if (Range <= 0)
+        {
+            return 0;
+        }
+
+        var (corner, opposite) = (content.FromWorld(element.ToWorld(element.Rect.Min)), content.FromWorld(element.ToWorld(element.Rect.Max)));
+        var (start, end) = (FromStart(corner), FromStart(opposite));
+        (start, end) = (Math.Min(start, end) - margin, Math.Max(start, end) + margin);
+        var wanted = Math.Max(Math.Min(offset, start), Math.Min(end - Along(Node.Rect.Size), start));
+        return Math.Clamp(wanted, 0, Range) / Range;
+
+        float FromStart(Vector2 point) => Along((point - content.Rect.At(Anchor.TopLeft)) * new Vector2(1, -1));
+    }
+
     public Tween ScrollTo(float progress, float seconds) =>
         Node.Animate(Progress, progress, seconds, value => Progress = value).Eased(Ease.InOutQuad);
 

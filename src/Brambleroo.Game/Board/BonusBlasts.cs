@@ -80,15 +80,16 @@ public sealed class BonusBlasts(LevelManager level)
     }
 
     /// <summary>
-    /// The cells that a line reaches. With <paramref name="throughWalls"/> it takes a row of line-ending obstacles whole.
+    /// The cells that a line reaches. With <paramref name="throughWalls"/> it takes a row of line-ending obstacles whole;
+    /// with <paramref name="underBug"/> a bug on its first cell does not end it, as a stripe that a bug has eaten fires from
+    /// under the bug.
     /// </summary>
-    private static List<Square> Line(Square from, Direction towards, bool throughWalls = false)
+    private static List<Square> Line(Square from, Direction towards, bool throughWalls = false, bool underBug = false)
     {
         var cells = new List<Square>();
         foreach (var cell in from.Ray(towards))
         {
-            // A stripe that a bug has eaten fires from under the bug.
-            if (cell.IsBreakLineObstacle() && cell != from)
+            if (cell.IsBreakLineObstacle() && !(underBug && cell == from && cell.type == SquareTypes.COLORBUG))
             {
                 break;
             }
@@ -116,14 +117,16 @@ public sealed class BonusBlasts(LevelManager level)
     {
         var rage = level.scoreService.GetComboScores(kind);
         level.Rage.SendStar(piece, () => level.GameStatus == GameState.PreWinAnimations ? 2 * rage : rage);
-        piece.currentType = piece.debugType = ItemsTypes.NONE;
+        MakePlain(piece);
     }
+
+    private static void MakePlain(Item piece) => piece.nextType = piece.currentType = piece.debugType = ItemsTypes.NONE;
 
     private void DestroyPartLine(Item piece, Direction towards, Item? partner)
     {
         Spend(piece, ItemsTypes.VERTICAL_STRIPPED);
         Sound.PlayStrippedExplosion();
-        var line = Line(piece.square, towards);
+        var line = Line(piece.square, towards, underBug: true);
         Effects.ActivateLightningEffect((partner ?? piece).square, line.Count + (partner is null ? 0 : 1), towards);
         var area = new Area(line);
         if (partner is not null)
@@ -157,10 +160,10 @@ public sealed class BonusBlasts(LevelManager level)
     private int ChooseColor(Square centre)
     {
         var diagonals = Board.GetItemsAround(centre).OfType<Item>()
-            .Where(gem =>
-                gem is { IsPlain: true, COLOR: not Item.NoColor } && gem.square.row != centre.row && gem.square.col != centre.col)
+            .Where(gem => gem.IsPlain && gem.square.row != centre.row && gem.square.col != centre.col)
             .ToList();
-        return diagonals.Count > 0 ? Random.Pick(diagonals).COLOR : (int)Random.Pick(level.Painter.colorsList).Color;
+        var drawn = diagonals.ElementAtOrDefault(Random.Range(0, diagonals.Count));
+        return drawn is { COLOR: not Item.NoColor } ? drawn.COLOR : (int)Random.Pick(level.Painter.colorsList).Color;
     }
 
     private void FireTogether(Item moved, Item partner)
@@ -169,7 +172,8 @@ public sealed class BonusBlasts(LevelManager level)
         var packages = ((Item[])[moved, partner]).Where(piece => !piece.IsStripe).ToList();
         level.Rage.SendStar(moved, level.scoreService.GetSuperBonusScore);
         level.Cascade.IsBonusWasUsed = true;
-        moved.currentType = partner.currentType = moved.debugType = partner.debugType = ItemsTypes.NONE;
+        MakePlain(moved);
+        MakePlain(partner);
 
         var area = new Area(packages.Count switch
         {

@@ -60,7 +60,8 @@ public sealed class CellHits(LevelManager level)
 
         if (kind == TUBE)
         {
-            cell.Pop().Block.Destroy();
+            SoundManager.Instance.PlayBlockDestroy(kind);
+            cell.Pop().Block.Destroy(DebrisTime);
         }
         else if (kind == cell.type && kind is not (EMPTY or BLANK or TARGET_CELL or FIREFLY))
         {
@@ -69,6 +70,7 @@ public sealed class CellHits(LevelManager level)
     }
 
     /// <summary>A grain breaks what is beside it, except for coloured and connected boxes.</summary>
+    /// <remarks>The box's own kind decides, not that of the moss that may lie under it.</remarks>
     public void DestroyGrainBlock(Square cell) =>
         cell.GetAllNeghbors()
             .Where(other => other.IsHaveDestroybleObstacle() && (other.type != OBSTACLE || other.Top.BoxType == BoxType.Box))
@@ -148,10 +150,7 @@ public sealed class CellHits(LevelManager level)
         foreach (var cell in group.Where(cell => cell.type == OBSTACLE))
         {
             Shatter(cell, withGroup: true);
-            while (cell.type == OBSTACLE)
-            {
-                cell.Pop().Block.Destroy();
-            }
+            cell.RemoveLayers(layer => layer.BoxType == BoxType.ConnectedBox).ForEach(layer => layer.Block.Destroy());
 
             yield return Wait.Seconds(CollapseStepTime);
         }

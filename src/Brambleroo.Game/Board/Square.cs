@@ -190,6 +190,19 @@ public sealed class Square(BoardGrid board, int column, int line) : Component
         return top;
     }
 
+    /// <summary>Takes out every layer that matches, wherever it lies, and uncovers the new top.</summary>
+    public List<SquareData> RemoveLayers(Predicate<SquareData> match)
+    {
+        var removed = layers.FindAll(match);
+        layers.RemoveAll(match);
+        if (removed.Count > 0 && layers.Count > 0)
+        {
+            Top.Look.Shown = true;
+        }
+
+        return removed;
+    }
+
     public override string ToString() => $"{type} at ({col}, {row})";
 
     private bool IsSolid() =>

@@ -7,5 +7,7 @@ public static class GuidHelper
 {
     public static string Encode(Guid guid) => Base64Url.EncodeToString(guid.ToByteArray());
 
-    public static Guid Decode(string encoded) => new(Base64Url.DecodeFromChars(encoded));
+    /// <summary>Takes the plain base64 letters too, as the short form only swaps two of them.</summary>
+    public static Guid Decode(string encoded) =>
+        new(Convert.FromBase64String(encoded.Replace('_', '/').Replace('-', '+') + "=="));
 }

@@ -35,7 +35,7 @@ public sealed class StartUp(GameManager game)
             }
             else
             {
-                PanelManager.Instance.OpenTechWorksPanel(answer.TechWorksEnd);
+                PanelManager.Instance.OpenTechWorksPanel(answer.IsAvailable, answer.TechWorksStart, answer.TechWorksEnd);
             }
         });
     }

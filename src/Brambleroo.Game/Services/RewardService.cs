@@ -14,14 +14,29 @@ public static class RewardService
 
     private static RandomSource Random => World.Current.Random;
 
-    // Every group is drawn and every accessory settled, even after a short draw: an open accessory could not be granted.
-    public static List<RewardItem> GetReward(Quest quest) =>
-        ProccessAccessoriesRewards([.. quest.Reward.SelectMany(group => group.Type switch
+    /// <summary>The quest's groups in order, until a random group leaves the whole draw at other than its own count.</summary>
+    public static List<RewardItem> GetReward(Quest quest)
     {
-        nameof(RewardType.CONCRETE) => group.Rewards,
-        nameof(RewardType.RANDOM) => Draw(group),
-        _ => [],
-    })]);
+        var drawn = new List<RewardItem>();
+        foreach (var group in quest.Reward)
+        {
+            if (group.Type == nameof(RewardType.CONCRETE))
+            {
+                drawn.AddRange(group.Rewards);
+            }
+            else if (group.Type == nameof(RewardType.RANDOM))
+            {
+                drawn.AddRange(Draw(group));
+                if (drawn.Count != group.Count)
+                {
+                    break;
+                }
+            }
+        }
+
+        // Settled after a short draw too: an open accessory could not be granted.
+        return ProccessAccessoriesRewards(drawn);
+    }
 
     /// <summary>Copies the items, with each open accessory reward settled on an accessory and its parts, or dropped.</summary>
     public static List<RewardItem> ProccessAccessoriesRewards(IEnumerable<RewardItem> data)

@@ -11,10 +11,12 @@ public static class BonusTutorials
 
     private static GameManager Game => GameManager.Instance;
 
-    public static void StartDue(LevelInfoPanel panel)
+    /// <summary>Runs as the panel opens for <paramref name="levelId"/> of <paramref name="quest"/>.</summary>
+    public static void StartDue(LevelInfoPanel panel, Quest quest, string levelId)
     {
         Remind();
-        var (progress, config, level) = (Game.User.TutorialProgress, Game.Config, Game.Story.GetLevelAbsoluteNumber());
+        var (progress, config) = (Game.User.TutorialProgress, Game.Config);
+        var level = Game.Story.GetLevelAbsoluteNumber(quest.ZoneId, quest.QId, levelId);
         if (!progress.IsBonusLineTutorialCompleted && level == config.BONUS_LINE_INTRODUCTION_LEVEL)
         {
             UiTutorialManager.Instance.ActivateBonusTutor([panel.bonus1.Toggle]);

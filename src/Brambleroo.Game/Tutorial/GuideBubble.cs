@@ -30,6 +30,9 @@ public sealed class GuideBubble : Component
     /// <summary>Whether a bubble along the top edge goes down below the currency counters that it would hide.</summary>
     public bool ClearsTopBar { get; init; }
 
+    /// <summary>A button that a bubble along the top edge goes down below rather than hide, as the level's settings.</summary>
+    public Func<Node?>? KeepsInSight { get; init; }
+
     /// <summary>The bubble, to hang a button on.</summary>
     public Node Speech => speech;
 
@@ -58,21 +61,23 @@ public sealed class GuideBubble : Component
         speech.Sized(width, height).At((SpeechX - (SpeechWidth - width) / 2) * facing, 20 - (height - SpeechHeight) / 2);
         outline.Node.Sized(width, height).Scaled(facing, 1);
         label.Node.At(22 * facing, 6);
-        if (ClearsTopBar && labelPosition.Y == Anchor.Top.Y)
+        if ((ClearsTopBar || KeepsInSight is not null) && labelPosition.Y == Anchor.Top.Y)
         {
             Node.At(labelPosition, 0, -DropBelowCounters());
         }
     }
 
-    /// <summary>How far down the bubble must go to leave every currency counter that it would hide in sight.</summary>
+    /// <summary>How far down the bubble must go to leave every currency counter, and the button kept, in sight.</summary>
     private float DropBelowCounters()
     {
         var parts = new[] { masterImage.Node, speech }.Select(RectOnScreen).ToList();
         var top = parts.Max(part => part.Max.Y);
         // The screen's own counters are dimmed with it while a panel is up, and then not worth making room for.
         var dimmed = DarknessPanel.Instance is { IsShown: true, Node.Sorting: null };
-        var hidden = World.Scenes.FindAll<CurrencyCounter>().Select(counter => counter.Node)
-            .Where(counter => counter.IsVisible && !(dimmed && counter.GetAbove<Panel>() is null)).Select(RectOnScreen).Where(counter => parts.Any(part => part.Intersect(counter) is { Width: > 0, Height: > 0 }));
+        var counters = ClearsTopBar ? World.Scenes.FindAll<CurrencyCounter>().Select(counter => counter.Node) : [];
+        var hidden = counters.Append(KeepsInSight?.Invoke()).OfType<Node>()
+            .Where(counter => counter.IsVisible && !(dimmed && counter.GetAbove<Panel>() is null)).Select(RectOnScreen)
+            .Where(counter => parts.Any(part => part.Intersect(counter) is { Width: > 0, Height: > 0 }));
         var drop = hidden.Select(counter => top - counter.Min.Y + CounterMargin * Node.WorldScale.Y).DefaultIfEmpty(0).Max();
         return drop / Node.WorldScale.Y;
 

@@ -24,7 +24,7 @@ internal static class PetTutorials
     public static TutorialUiBase PetAccessoriesPartOne => new("PetAccessoriesPartOne", VisitPet("pet_wardrobe"));
 
     public static TutorialUiBase PetAccessoriesPartTwo => new("PetAccessoriesPartTwo",
-        Point("pet_level", Anchor.BottomLeft, () => Info.Node.GetAll<Slider>().First().Node, after: SlideTime));
+        Say("pet_level", Anchor.BottomLeft, () => Info.Node.GetAll<Slider>().First().Node));
 
     public static TutorialUiBase NewLevelPartThree => new("NewLevelPartThree",
         Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)),

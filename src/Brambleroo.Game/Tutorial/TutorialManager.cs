@@ -12,7 +12,11 @@ public sealed class TutorialManager : Component
 
     private readonly TutorialBlackLayer layerComp = new();
     private readonly HandTutorial handComp = new();
-    private readonly GuideBubble dialog = new();
+    // High on the board the guide stands in the corner of the level's settings, and keeps below them.
+    private readonly GuideBubble dialog = new()
+    {
+        KeepsInSight = () => World.Current.Scenes.FindAll<M3SettingsPanelV2>().FirstOrDefault()?.Button,
+    };
     private readonly Spotlight spotlight = new();
     private PointingHand autoHand = null!;
     private Node tutorial = null!;

@@ -58,4 +58,43 @@ public sealed class IconTests
         Assert.Equal(picture is null ? null : $"Textures/board/{picture}", sprite?.Path);
         Assert.Same(sprite, texture);
     }
+
+    [Theory]
+    [InlineData(4, "CE_KICK_R_GEM_OBS", "CASUAL_EASY")]
+    [InlineData(5, "CP_KICK_R_4GEM", "CASUAL_POWERFULL")]
+    [InlineData(9, "CP_KICK_R_3OBS", "CASUAL_POWERFULL")]
+    [InlineData(10, "RE_KICK_R_2TARGET", "RARE_EASY")]
+    [InlineData(16, "RE_LBONUS_2TARGET", "RARE_EASY")]
+    [InlineData(17, "RP_KICK_2GEM", "RARE_POWERFULL")]
+    [InlineData(20, "RP_BONUS_DOUBLE", "RARE_POWERFULL")]
+    [InlineData(21, "EE_KILL_R_ROW", "EPIC_EASY")]
+    [InlineData(23, "EE_KILL_R_10GEM", "EPIC_EASY")]
+    [InlineData(24, "EP_KILL_COL", "EPIC_POWERFULL")]
+    [InlineData(26, "RP_YELLOW_TO_BONUS", "EPIC_POWERFULL")]
+    [InlineData(31, "RE_KICK_R_4TARGET", "EPIC_POWERFULL")]
+    [InlineData(-1, "CE_KICK_R_2GEM", "EPIC_POWERFULL")]
+    [InlineData(40, "CE_KICK_R_2GEM", "EPIC_POWERFULL")]
+    public void ATalentShowsItsOwnIconOrTheFirstInTheBorderOfItsGroup(int talent, string icon, string border)
+    {
+        using var driver = Driver.WithPlayer();
+        var shown = AbilityIcon.Create(100).Get<AbilityIcon>()!;
+
+        shown.SetupInfo((TalentType)talent);
+
+        Assert.Equal(($"Textures/abilities/{icon}", $"Textures/abilities/borders/{border}"),
+            (shown.image.Sprite?.Path, shown.border.Sprite?.Path));
+    }
+
+    [Theory]
+    [InlineData(900, "INSTANT")]
+    [InlineData(1500, "INSTANT")]
+    [InlineData(1501, "VERYFAST")]
+    [InlineData(2600, "FAST")]
+    [InlineData(3000, "NORMAL")]
+    [InlineData(3001, "MEDIUM")]
+    [InlineData(4000, "SLOW")]
+    [InlineData(4001, "VERYSLOW")]
+    [InlineData(9000, "VERYSLOW")]
+    public void ASpeedIsNamedByTheFirstStepOfTheScaleThatCoversIt(int speed, string name) =>
+        Assert.Equal(name, Speed.GetName(speed));
 }

@@ -46,9 +46,12 @@ internal sealed class Table : IDisposable
     /// <param name="still">Holds hints, shuffles and the talent off, as the tutorial does.</param>
     /// <param name="prepare">Runs before the level starts.</param>
     /// <param name="seed">Seeds the game's draws.</param>
-    public Table(string rows, string header = EndlessGoal, bool still = true, Action<Driver>? prepare = null, int seed = 0)
+    /// <param name="audio">Hears what the game plays.</param>
+    public Table(
+        string rows, string header = EndlessGoal, bool still = true, Action<Driver>? prepare = null, int seed = 0,
+        IAudioOutput? audio = null)
     {
-        Driver = LevelDriver.Seasoned(seed);
+        Driver = LevelDriver.Seasoned(seed, options: new WorldOptions { Audio = audio });
         Driver.Game.Pets.GetCurrentCreature().RageEndTime = null;
         var grid = rows.Split(' ');
         string[] lines = [.. header.Split(';'), $"SIZE {grid[0].Length}/{grid.Length}",

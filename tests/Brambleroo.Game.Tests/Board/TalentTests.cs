@@ -11,6 +11,8 @@ public sealed class TalentTests
     [InlineData(TalentType.CE_KICK_R_2GEM, "grbri", "Item 1, Item 3")]
     [InlineData(TalentType.RE_KICK_R_4TARGET, "3g", "Item 1, Square 0, Square 0, Square 0")]
     [InlineData(TalentType.CP_KICK_R_3OBS, "g3ag", "Item 0, Square 1, Square 1")]
+    [InlineData(TalentType.CP_KICK_R_3OBS, "g1ag", "Item 0, Square 1")]
+    [InlineData(TalentType.CP_KICK_R_3OBS, "gxag", "Item 0, Square 1")]
     [InlineData(TalentType.RP_YELLOW_TO_2BONUS, "yg", "Item 1, Transform 0")]
     [InlineData(TalentType.RP_4FIRE_BONUS, "fg", "Square 0, Square 0, Square 0, Transform 1")]
     public void ATalentPicksWhatItCanUseAndFallsBackOnGems(TalentType talent, string row, string effects)
@@ -171,6 +173,32 @@ public sealed class TalentTests
 
         Assert.Equal((1, 1, counted + starCount),
             (rage.abilityActivationCount, rage.abilitySuccessActivationCount, progress.AbilityActivations));
+    }
+
+    [Fact]
+    public void EachUseOfTheTalentAddsToTheWinsExperience()
+    {
+        (int Experience, int PerUse) Won(bool charged)
+        {
+            using var table = new Table(Table.Open(6), "MODE 0;LIMIT 0/5", still: false);
+            if (charged)
+            {
+                table.Charge(TalentType.CE_KICK_R_3GEM);
+            }
+            else
+            {
+                table.Level.Cascade.FindMatches();
+            }
+
+            table.Driver.RunUntil(() => table.Level.Victory.Winnings is not null);
+            var pet = table.Level.Pet;
+            return (table.Level.Victory.Winnings!.Experience,
+                table.Driver.Game.Config.StageData(pet.Rarity, pet.EvolutionStage).ABILITIES_EXP);
+        }
+
+        var (plain, perUse) = Won(charged: false);
+        Assert.True(perUse > 0);
+        Assert.Equal(plain + perUse, Won(charged: true).Experience);
     }
 
     [Fact]

@@ -125,7 +125,11 @@ public sealed class GameManagerTests
     [InlineData(RewardItemType.SOFT_MONEY, "7", "source Gold:mission:card 7", false)]
     [InlineData(RewardItemType.CRYSTAL_MONEY, "7", "source Crystal:mission:card 7", false)]
     [InlineData(RewardItemType.BUTTERFLY_MONEY, "7", "source Butterfly:mission:card 7", false)]
+    [InlineData(RewardItemType.SQUARE, "7", "source Square:mission:card 7", false)]
     [InlineData(RewardItemType.LINE, "7", "source Line:mission:card 7", false)]
+    [InlineData(RewardItemType.PENTA, "7", "source Penta:mission:card 7", false)]
+    [InlineData(RewardItemType.SUPER, "7", "source Super:mission:card 7", false)]
+    [InlineData(RewardItemType.KICKCROSS, "7", "source Kickcross:mission:card 7", false)]
     [InlineData(RewardItemType.KICKGEM, "7", "source Kickgem:mission:card 7", false)]
     [InlineData(RewardItemType.LIFE, "1", "", false)]
     [InlineData(RewardItemType.ACCESSORY_PARTS, "drop;1 drop;1", "design Accessories:Rare:DropNew:2 -1", false)]
@@ -160,6 +164,8 @@ public sealed class GameManagerTests
     [InlineData(RewardItemType.BUTTERFLY_MONEY, nameof(User.ButterflyMoney), false)]
     [InlineData(RewardItemType.BUTTERFLY_MONEY, nameof(User.ButterflyMoney), true)]
     [InlineData(RewardItemType.SQUARE, nameof(User.BonusSquareCount), false)]
+    [InlineData(RewardItemType.LINE, nameof(User.BonusLineCount), false)]
+    [InlineData(RewardItemType.PENTA, nameof(User.BonusPentaCount), true)]
     [InlineData(RewardItemType.SUPER, nameof(User.BonusSuperCount), true)]
     [InlineData(RewardItemType.KICKGEM, nameof(User.KickGemCount), false)]
     [InlineData(RewardItemType.KICKCROSS, nameof(User.KickCrossCount), true)]
@@ -182,6 +188,35 @@ public sealed class GameManagerTests
 
         // Lives that a reward gives stop at the most that the refill gives; a bundle's do not.
         Assert.Equal(type == RewardItemType.LIFE && !bought ? game.Config.LifeMax : int.MaxValue, member.GetValue(driver.User));
+    }
+
+    [Theory]
+    [InlineData(null, "return_day_unknown")]
+    [InlineData(0.5, "first_day")]
+    [InlineData(1.0, "return_day_1")]
+    [InlineData(13.9, "return_day_13")]
+    [InlineData(14.0, "return_day_14")]
+    [InlineData(14.5, "return_day_14_plus")]
+    public void TheReturningDayCountsWholeDaysSinceTheInstall(double? daysAgo, string label)
+    {
+        using var driver = Driver.WithPlayer();
+        driver.User.InstallDay = daysAgo is { } days ? driver.World.Now.AddDays(-days) : null;
+        Assert.Equal(label, driver.Game.GetReturningDay());
+    }
+
+    [Theory]
+    [InlineData("it", null, Language.English)]
+    [InlineData("ko_KR", null, Language.Korean)]
+    [InlineData("ko_KR", "Spanish", Language.Spanish)]
+    public void TheChosenLanguageOutranksTheDevicesWhichFallsBackToEnglish(string locale, string? chosen, Language expected)
+    {
+        using var driver = Driver.WithPlayer(prepare: world => world.Set<IDevice>(new LocalDevice(locale)));
+        if (chosen is not null)
+        {
+            driver.Game.SetLang(Enum.Parse<Language>(chosen));
+        }
+
+        Assert.Equal(expected, driver.Game.GetLang());
     }
 
     [Fact]

@@ -61,9 +61,9 @@ public sealed class RecordTests
     [Fact]
     public void TheSmallUtilitiesWork()
     {
-        var guid = new Guid("ffffffff-fbff-ffff-ffff-fffffffffffe");
-        Assert.Matches("^[A-Za-z0-9_-]{22}$", GuidHelper.Encode(guid));
-        Assert.Equal(guid, GuidHelper.Decode(GuidHelper.Encode(guid)));
+        var guid = new Guid("ffbeeffb-ffff-0000-0000-000000000001");
+        Assert.Equal("----____AAAAAAAAAAAAAQ", GuidHelper.Encode(guid));
+        Assert.All(["----____AAAAAAAAAAAAAQ", "++++////AAAAAAAAAAAAAQ"], text => Assert.Equal(guid, GuidHelper.Decode(text)));
         Assert.Equal(("bonana", "banano"), ("banana".ReplaceFirstOccurrence("a", "o"), "banana".ReplaceLastOccurrence("a", "o")));
         Assert.Equal(["INSTANT", "NORMAL", "MEDIUM", "VERYSLOW"], new[] { 900, 3000, 3001, 9000 }.Select(Speed.GetName));
     }

@@ -85,6 +85,63 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void TheMovesCounterPulsesTwiceAtFiveAndTurnsRedWithOneAlertBelowIt()
+    {
+        var speaker = new Loudspeaker();
+        using var table = new Table("ro", audio: speaker);
+        var (moves, level) = (Hud.Moves, table.Level);
+        var seen = new List<string>();
+        foreach (var left in new[] { 6, 5, 4, 3, 7, 4 })
+        {
+            level.Limit = left;
+            var pulses = Pulses(table.Driver, moves.CountLabel.Node);
+            seen.Add($"{moves.CountLabel.Text} {moves.CountLabel.Style.Colour == Palette.Gold} {pulses} "
+                + speaker.Effects.Count(effect => effect == "alert"));
+        }
+
+        Assert.Equal(["6 True 0 0", "5 True 2 0", "4 False 0 1", "3 False 0 1", "7 True 0 1", "4 False 0 2"], seen);
+    }
+
+    /// <summary>The times that the node reaches the blink's full size in the next three seconds, a second or more apart.</summary>
+    private static int Pulses(Driver driver, Node node)
+    {
+        var (pulses, last) = (0, double.MinValue);
+        for (var end = driver.World.Time + 3; driver.World.Time < end;)
+        {
+            driver.Step();
+            if (node.Scale.X > 1.19f && driver.World.Time - last > 1)
+            {
+                (pulses, last) = (pulses + 1, driver.World.Time);
+            }
+        }
+
+        return pulses;
+    }
+
+    [Theory]
+    [InlineData(Target.BLOCKS, "1", "1/1", true)]
+    [InlineData(Target.OBSTACLE, "2", "1/2", false)]
+    [InlineData(Target.ABILITY, "", "0", null)]
+    [InlineData(Target.ABILITY, "3", "0/3", false)]
+    public void AGoalRowShowsItsTotalBeforePlayAndItsProgressWithAVerdictAfter(
+        Target kind, string total, string progress, bool? isMet)
+    {
+        var count = $"COLLECT ABILITY {(total == "" ? "0" : total)}";
+        using var table = new Table("m11r", $"{Table.EndlessGoal};MODE 3;MODE 4;COLLECT COUNT 2;MODE 8;{count}");
+        var goal = table.Level.Goals.Find(kind)!;
+        var row = new Node().Add(LevelTargetItem.Create()).Get<LevelTargetItem>()!;
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+
+        row.SetupLevelTarget(goal, 0);
+        Assert.Equal((total, (Sprite?)null), (row.CountText.Text, row.MarkerImage.Sprite));
+        row.SetupDetailLevelTarget(goal, 0);
+
+        var icons = M3IconsStorage.Instance;
+        Assert.Equal((progress, isMet is null ? null : isMet.Value ? icons.SuccessMarker : icons.FailMarker),
+            (row.CountText.Text, row.MarkerImage.Sprite));
+    }
+
+    [Fact]
     public void AnExpiredClockShowsZero()
     {
         using var table = new Table("ro", $"{Table.EndlessGoal};LIMIT 1/2");
@@ -103,7 +160,12 @@ public sealed class HudTests
 
         driver.Click(panel.Boost1.Node.Name);
         Assert.Equal((BoostType.Bomb, true), (table.Level.SelectedBoost, panel.Mask.Active));
+        Assert.Contains(driver.Reports,
+            report => report.Id.StartsWith("LevelEconomy:zone") && report.Id.EndsWith(":Kickgem") && report.Value == 1);
         Assert.False(panel.Boost2.buttonComp.Interactable);
+        panel.Boost2.ActivateBoost();
+        Assert.Equal(BoostType.Bomb, table.Level.SelectedBoost);
+        PanelManager.Instance.CloseCurrent(PanelManager.Instance.Stack.Single());
         driver.Click(panel.Boost1.Node.Name);
         Assert.Equal((BoostType.None, false, 2), (table.Level.SelectedBoost, panel.Mask.Active, panel.Boost1.BoostCount()));
 
@@ -111,6 +173,35 @@ public sealed class HudTests
         driver.Tap(table[2, 0]);
         table.Settle();
         Assert.Equal((SquareTypes.EMPTY, false, 1), (table[2, 0].type, panel.Mask.Active, panel.Boost1.BoostCount()));
+    }
+
+    [Theory]
+    [InlineData(10, false, false)]
+    [InlineData(11, true, false)]
+    [InlineData(15, true, true)]
+    public void ABoostButtonComesOnTheLevelThatIntroducesIt(int levelsWon, bool kickGem, bool cross)
+    {
+        using var driver = Driver.WithPlayer(levelsWon);
+        driver.SkipTutorials();
+        driver.Start("1");
+        var panel = BoostPanelController.Instance;
+
+        Assert.Equal((kickGem, cross), (panel.Boost1.Node.Active, panel.Boost2.Node.Active));
+    }
+
+    [Fact]
+    public void TheBoostButtonsTakeNoTapWhileTheBoardIsBusy()
+    {
+        using var table = new Table("ro1");
+        var (level, panel) = (table.Level, BoostPanelController.Instance);
+        table.Driver.User.KickGemCount = 2;
+
+        level.dragBlocked = true;
+        table.Driver.Step();
+        Assert.False(panel.Boost1.buttonComp.Interactable || panel.Boost2.buttonComp.Interactable);
+        level.dragBlocked = false;
+        table.Driver.Step();
+        Assert.True(panel.Boost1.buttonComp.Interactable && panel.Boost2.buttonComp.Interactable);
     }
 
     [Fact]

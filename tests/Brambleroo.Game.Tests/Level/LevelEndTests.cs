@@ -25,6 +25,17 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void AWinGivesBackALifeAndEndsTheRunOfLosses()
+    {
+        using var table = new Table("L#L", "MODE 0;LIMIT 0/3", prepare: driver =>
+            (driver.User.Life, driver.User.GameLooseCount) = (2, 3));
+        table.RunCascade();
+
+        var saved = table.Driver.Data.Saved.Read()!;
+        Assert.Equal((3, 0), (table.Driver.User.Life, saved.GameLooseCount));
+    }
+
+    [Fact]
     public void AWinAtTheLimitOfTheBalancesStoresThemAtTheLimit()
     {
         using var table = new Table("L#L", "MODE 0;LIMIT 0/3", prepare: driver =>

@@ -88,21 +88,20 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
-    public void EveryGroupOfAQuestIsDrawnAndItsAccessoriesResolved()
+    public void AQuestsGroupsAreDrawnUntilARandomOneFallsShortAndTheirAccessoriesAreSettled()
     {
         var (line, bomb) = (RewardItem.Of(RewardItemType.LINE, 1), RewardItem.Of(RewardItemType.SUPER, 1));
-        var rewards = RewardService.GetReward(new Quest
-        {
-            Reward =
-            [
-                new() { Type = "CONCRETE", Rewards = [line, RewardItem.Of(RewardItemType.ACCESSORY, "0;1;2")] },
-                new() { Type = "RANDOM", Rewards = [line, bomb], Chances = [0, 5], Count = 2 },
-                new() { Type = "CONCRETE", Rewards = [RewardItem.Of(RewardItemType.ACCESSORY_DROP, "Cat;Hat;5")] },
-            ],
-        });
+        Reward Fixed(params RewardItem[] items) => new() { Type = "CONCRETE", Rewards = [.. items] };
+        Reward OneOf(int count) => new() { Type = "RANDOM", Rewards = [line, bomb], Chances = [0, 5], Count = count };
+        string Drawn(params Reward[] groups) =>
+            string.Join(", ", RewardService.GetReward(new Quest { Reward = [.. groups] }).Select(item => $"{item}"));
 
         var crown = Config.CustomizationItems.Single(item => item is { CreatureType: CreatureType.Cat, Icon: "crown" });
-        Assert.Equal(["LINE 1", "SUPER 1", $"ACCESSORY_DROP {crown.Guid};15"], rewards.Select(item => $"{item}"));
+        var (none, drop) = (RewardItem.Of(RewardItemType.ACCESSORY, "0;1;2"), RewardItem.Of(RewardItemType.ACCESSORY_DROP, "Cat;Hat;5"));
+        Assert.Equal($"SUPER 1, ACCESSORY_DROP {crown.Guid};15", Drawn(OneOf(1), Fixed(none, drop)));
+        Assert.Equal("SUPER 1", Drawn(OneOf(2), Fixed(drop)));
+        Assert.Equal("LINE 1, SUPER 1", Drawn(Fixed(line, none), OneOf(1), Fixed(drop)));
+        Assert.Equal($"ACCESSORY_DROP {crown.Guid};15, SUPER 1", Drawn(Fixed(drop), OneOf(1)));
     }
 
     [Fact]

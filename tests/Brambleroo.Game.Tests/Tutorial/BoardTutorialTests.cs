@@ -103,17 +103,16 @@ public sealed class BoardTutorialTests
     [Fact]
     public void ACellThatALessonShowsTakesNoBoostWhileItIsExplained()
     {
-        using var driver = Driver.WithPlayer(PlainLevelsWon);
-        var level = Ready(driver);
+        // The first level's lesson opens with a swap of the piece on (3,3).
+        using var driver = Driver.WithPlayer(0);
+        var level = driver.Start(driver.Game.CurrentLevel!);
         driver.User.KickCrossCount = 1;
-        Tutorials.Run(new TutorialBase(0, "Shown",
-            new TutorialStep(TutorialStepType.Info, "tutorial_goals", new TutorialItem(3, 3))));
-        driver.RunUntil(() => Tutorials.Step is not null);
+        driver.RunUntil(() => Tutorials.Step is { Type: TutorialStepType.MoveGem });
 
         (level.SelectedBoost, level.BoostInProgress) = (BoostType.Cross, true);
         driver.Tap(level.Board.GetSquare(3, 3)!);
         driver.Run(1);
-        Assert.Equal(1, driver.User.KickCrossCount);
+        Assert.Equal((1, TutorialStepType.MoveGem), (driver.User.KickCrossCount, Tutorials.Step?.Type));
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class CoreShots : IShotList
         new("tech_works", driver =>
         {
             driver.AddPanel(new Game.UI.Lobby.TechWorksPanel());
-            PanelManager.Instance.OpenTechWorksPanel(driver.World.Now.AddHours(2));
+            PanelManager.Instance.OpenTechWorksPanel(isAvailable: false, startTime: null, driver.World.Now.AddHours(2));
         }),
         new("video", _ => AdsManager.Instance.ShowAd(null)) { Settle = 2 },
         new("notification", _ => NotificationManager.Instance.ScheduleLifeNotification(0)),

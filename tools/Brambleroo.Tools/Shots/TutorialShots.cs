@@ -75,14 +75,18 @@ public sealed class TutorialShots : IShotList
     /// <summary>A situation before or in a level, in which a player who has seen no tutorial is taught something.</summary>
     public sealed record Lesson(string Name, int Level, int Steps, Action<Driver> Arrange)
     {
-        /// <summary>Follows the tutorials until the given step, counted from 1, waits for the player.</summary>
-        public void RunTo(Driver driver, int step)
+        /// <summary>
+        /// Follows the tutorials until the given step, counted from 1, waits for the player, showing each step on the way
+        /// to <paramref name="seen"/>.
+        /// </summary>
+        public void RunTo(Driver driver, int step, Action<int>? seen = null)
         {
             driver.User.TutorialProgress = new TutorialProgress();
             Arrange(driver);
             for (var taken = 1; ; taken++)
             {
                 driver.RunUntil(() => IsWaiting(driver), $"step {taken} of {Name}");
+                seen?.Invoke(taken);
                 if (taken == step)
                 {
                     return;

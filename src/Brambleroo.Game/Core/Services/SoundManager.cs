@@ -36,9 +36,9 @@ public sealed class SoundManager : Component
 
     public void UnmuteSound() => Store(SoundKey, 1);
 
-    public bool IsMusicMuted() => World.Preferences.GetInt(MusicKey) == 0;
+    public bool IsMusicMuted() => World.Preferences.GetInt(MusicKey) <= 0;
 
-    public bool IsSoundMuted() => World.Preferences.GetInt(SoundKey) == 0;
+    public bool IsSoundMuted() => World.Preferences.GetInt(SoundKey) <= 0;
 
     public void UpdateMusicVolume() => music.Volume = IsMusicMuted() ? 0 : 1;
 

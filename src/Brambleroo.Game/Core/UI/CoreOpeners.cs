@@ -17,9 +17,11 @@ public static class CoreOpeners
         panels.Open(TermOfUsePanel.Instance);
     }
 
-    public static void OpenTechWorksPanel(this PanelManager panels, DateTime? endTime)
+    /// <summary>The notice shows the end of the works alone; whether the game is up and when they start do not change it.</summary>
+    public static void OpenTechWorksPanel(this PanelManager panels, bool isAvailable, DateTime? startTime, DateTime? endTime)
     {
-        TechWorksPanel.Instance.SetupInfo(endTime);
-        panels.Open(TechWorksPanel.Instance);
+        TechWorksPanel.Instance.Show();
+        TechWorksPanel.Instance.SetupInfo(isAvailable, startTime, endTime);
+        panels.AddPanelToStack(TechWorksPanel.Instance);
     }
 }

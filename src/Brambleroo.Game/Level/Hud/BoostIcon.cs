@@ -30,6 +30,7 @@ public sealed class BoostIcon(BoostPanelController panel, BoostType type) : Comp
         {
             panel.OnDeselect();
         }
+        // A boost is free on the level that introduces it, so its lesson needs none in hand.
         else if (selected == BoostType.None && Game.Wallet.GetBoostAvailable(Boost))
         {
             ShowSelected(true);

@@ -5,6 +5,9 @@ public sealed class MovesCounter : Component
 {
     public const int DangerCountOfMoves = 5;
 
+    private const float BlinkScale = 1.2f;
+    private const float BlinkPause = 1;
+
     private static readonly TextStyle Plenty = TextStyles.BigNumber.Sized(116);
     private static readonly TextStyle Few = Plenty with { Colour = Colour.Hex(0xd80000), OutlineColour = Colour.White };
 
@@ -41,13 +44,14 @@ public sealed class MovesCounter : Component
         Kit.Ribbon(null, 400, 104).At(Anchor.Top, 0, -12).As(out caption),
         new Node("count").Sized(220, 140).At(0, -4).With(CountLabel).With(new FontNotNeedToBeLocalizedAttribute()));
 
+    /// <summary>Two pulses, a second apart.</summary>
     private IEnumerable<Wait> TextBlink()
     {
         for (var pulse = 0; pulse < 2; pulse++)
         {
-            yield return CountLabel.Node.ScaleTo(1.2f, 0.3f);
+            yield return Wait.Seconds(pulse * BlinkPause);
+            yield return CountLabel.Node.ScaleTo(BlinkScale, 0.3f);
             yield return CountLabel.Node.ScaleTo(1, 0.2f);
-            yield return Wait.Seconds(0.5f);
         }
     }
 }

@@ -32,7 +32,7 @@ public sealed class TargetPanel : Component
     }
 
     /// <summary>The slot that a collected thing flies to.</summary>
-    public TargetItem? Find(Target kind, int slot = 0) => Targets.FindLast(item => item.Shows(kind, slot));
+    public TargetItem? Find(Target kind, int slot = 0) => Targets.Find(item => item.Shows(kind, slot));
 
     protected override void OnAttach() => Node.Pivoted(Anchor.Top);
 

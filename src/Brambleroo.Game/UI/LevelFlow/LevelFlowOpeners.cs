@@ -21,7 +21,7 @@ public static class LevelFlowOpeners
     {
         LevelInfoPanel.Instance.SetupInfo(quest, levelId);
         panels.Open(LevelInfoPanel.Instance);
-        BonusTutorials.StartDue(LevelInfoPanel.Instance);
+        BonusTutorials.StartDue(LevelInfoPanel.Instance, quest, levelId);
     }
 
     public static void OpenLevelTargetsPanel(this PanelManager panels, string levelId)

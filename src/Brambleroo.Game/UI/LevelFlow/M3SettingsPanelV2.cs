@@ -20,6 +20,9 @@ public sealed class M3SettingsPanelV2 : Component
 
     private static bool IsBusy => LevelManager.Instance is { BoostInProgress: true } or { Rage.IsAbilityReady: true };
 
+    /// <summary>The gear that opens and folds the strip.</summary>
+    public Node Button => mainButton.Node;
+
     public void TogglePanel()
     {
         if (!_isPanelAnimationActive && (_isPanelOpen || !IsBusy))

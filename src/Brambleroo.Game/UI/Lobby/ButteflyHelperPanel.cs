@@ -19,8 +19,7 @@ public sealed class ButteflyHelperPanel : Panel
             var sequence = Node.Sequence();
             foreach (var (node, scale, seconds) in steps)
             {
-                sequence.Append(node.Scaled(0).ScaleTo(scale, seconds).Eased(Ease.OutElastic)
-                    .Delayed(node == steps[^1].Node ? 0 : StepDelay));
+                sequence.Append(node.Scaled(0).ScaleTo(scale, seconds).Eased(Ease.OutElastic).Delayed(StepDelay));
             }
         }
     }

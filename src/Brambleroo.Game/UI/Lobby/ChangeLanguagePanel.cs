@@ -20,17 +20,17 @@ public sealed class ChangeLanguagePanel : Panel
 
     public static ChangeLanguagePanel Instance => World.Current.Get<ChangeLanguagePanel>();
 
-    /// <summary>Enters the lobby afresh, in another language or, given none, in the same.</summary>
-    public static void Apply(Language? language)
+    /// <summary>Reads the texts twice over and enters the lobby afresh, as on a first entry.</summary>
+    public static void Reload(Action? firstRead = null)
     {
-        var game = GameManager.Instance;
-        game.SetLang(language ?? game.GetLang());
-        PanelManager.Instance.OpenLoadingPanel();
-        LocalizationManager.Instance.LoadLocalizedText(() =>
+        var (game, texts) = (GameManager.Instance, LocalizationManager.Instance);
+        texts.LoadLocalizedText(() =>
         {
+            firstRead?.Invoke();
             game.IsFirstRun = true;
+            // The last game's win and special modes go with its loss: the lobby comes in as if no level had been played.
             game.ForgetLastGame();
-            World.Current.Scenes.Load(SceneNames.Lobby);
+            texts.LoadLocalizedText(() => World.Current.Scenes.Load(SceneNames.Lobby));
         });
     }
 
@@ -44,8 +44,14 @@ public sealed class ChangeLanguagePanel : Panel
 
     public void SelectLanguage(string code)
     {
-        Apply(Choices.Where(choice => choice.Code == code).Select(choice => (Language?)choice.Language).FirstOrDefault());
+        if (Array.Find(Choices, choice => choice.Code == code) is { Code: not null } choice)
+        {
+            GameManager.Instance.SetLang(choice.Language);
+        }
+
         SetupInfo();
+        PanelManager.Instance.OpenLoadingPanel();
+        Reload(() => PanelManager.Instance.Close(LoadingPanel.Instance));
     }
 
     public void Close() => PanelManager.Instance.CloseCurrent(this);

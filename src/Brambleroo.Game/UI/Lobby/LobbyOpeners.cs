@@ -9,7 +9,11 @@ public static class LobbyOpeners
 
     public static void OpenNoLevelsPanel(this PanelManager panels) => panels.Open(AllLevelsCompletedPanel.Instance);
 
-    public static void OpenEventList(this PanelManager panels) => panels.Open(EventListPanel.Instance);
+    public static void OpenEventList(this PanelManager panels)
+    {
+        EventListPanel.Instance.SetupInfo();
+        panels.Open(EventListPanel.Instance);
+    }
 
     public static void ShowLanguagePanel(this PanelManager panels)
     {

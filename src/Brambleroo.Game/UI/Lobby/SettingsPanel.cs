@@ -5,6 +5,9 @@ namespace Brambleroo.Game.UI.Lobby;
 /// <summary>Sound, music, language, the game's pages and the player's identifier.</summary>
 public sealed partial class SettingsPanel : Panel
 {
+    /// <summary>How long a reset of the progress waits behind the loading screen.</summary>
+    private const float ResetWait = 10;
+
     public static SettingsPanel Instance => World.Current.Get<SettingsPanel>();
 
     public string MailToSupportUrl =>
@@ -48,18 +51,29 @@ public sealed partial class SettingsPanel : Panel
     }
 
     /// <summary>The short switch between "eng" and "rus".</summary>
-    public void SelectLanguage(string code) =>
-        ChangeLanguagePanel.Apply(code switch { "eng" => Language.English, "rus" => Language.Russian, _ => null });
+    public void SelectLanguage(string code)
+    {
+        if (code switch { "eng" => Language.English, "rus" => Language.Russian, _ => (Language?)null } is { } language)
+        {
+            Game.SetLang(language);
+        }
+
+        ChangeLanguagePanel.Reload();
+    }
 
     public void RestoreLife() => Game.Lives.AddLifes(Game.Config.LifeMax.Minus(Game.User.Life));
 
-    /// <summary>Starts over as a new player. The record in memory goes too, or the next save would bring it all back.</summary>
+    /// <summary>
+    /// Starts over as a new player, at the first pet's choice. The record in memory goes too, or the next save would bring it
+    /// all back; the sound manager stays, as every scene plays through it.
+    /// </summary>
+    // The wait comes before the reset, not after it, so that a quit in the meantime cannot save the old record over the new.
     public void ResetProgress() => TransientSceneManager.Instance.Switch(() => GameDataManager.Instance.Saved.ResetProgress(() =>
     {
         (Game.CurrentQuest, Game.CurrentLevel) = (null, "");
         Game.ForgetLastGame();
         GameDataManager.Instance.Profile.CreateNewUser(Game.StartUp.UserProfileLoaded);
-    }));
+    }), ResetWait);
 
     public void CrashTest() => Node.Add(new Node("test effect").At(Anchor.Left, 220, 0).With(new TestController()));
 }

@@ -7,7 +7,8 @@ public sealed class TechWorksPanel : Panel
 
     public static TechWorksPanel Instance => World.Current.Get<TechWorksPanel>();
 
-    public void SetupInfo(DateTime? endTime)
+    /// <summary>Only the end of the works is told to the player.</summary>
+    public void SetupInfo(bool isAvailable, DateTime? startTime, DateTime? endTime)
     {
         if (endTime is { } end)
         {

@@ -19,9 +19,10 @@ public static class PetOpeners
         IEnumerable<Wait> Open()
         {
             yield return Wait.EndOfFrame;
+            CreatureInfoPanel.Instance.Show();
             CreatureInfoPanel.Instance.SetupInfo(onlyInfo, creatureShopInfo);
-            panels.Open(CreatureInfoPanel.Instance);
             PetTutorials.OnPetScreenOpened(newLevelTutor, onlyInfo, petAccessoriesTutor);
+            panels.AddPanelToStack(CreatureInfoPanel.Instance);
         }
     }
 

@@ -35,14 +35,15 @@ public static class RewardIconStorage
         _ => "frost",
     });
 
-    /// <summary>The ground that suits a pet's rarity.</summary>
+    /// <summary>The ground that suits a pet's rarity; none for a rarity that the game does not know.</summary>
     public static Sprite? GetRewardBackground(CreatureType pet) =>
-        GetRewardBackground(GameManager.Instance.Config.creatures[pet] switch
+        GameManager.Instance.Config.creatures.GetValueOrDefault(pet) switch
         {
-            Rarity.EPIC => RewardBoxType.Epic,
-            Rarity.RARE => RewardBoxType.Gold,
-            _ => RewardBoxType.Default,
-        });
+            Rarity.EPIC => GetRewardBackground(RewardBoxType.Epic),
+            Rarity.RARE => GetRewardBackground(RewardBoxType.Gold),
+            Rarity.CASUAL => GetRewardBackground(RewardBoxType.Default),
+            _ => null,
+        };
 
     /// <summary>The colour of the frames that go with a chest.</summary>
     public static ButtonStyle EdgeOf(RewardBoxType box) => box switch

@@ -36,7 +36,7 @@ public sealed partial class BigBundle(Panel shop, BundleShape shape) : Component
             slot.Node.Active = index < bundle.Items.Length;
             if (slot.Node.Active)
             {
-                slot.Count.Text = $"{bundle.Items[index].Count}";
+                slot.Count.Text = RewardItemTemplate.AmountOf(bundle.Items[index].ToRewardItem());
                 slot.Icon.Sprite = RewardIconStorage.GetRewardIcon(bundle.Items[index].Type);
             }
         }

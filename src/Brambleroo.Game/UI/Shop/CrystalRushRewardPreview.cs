@@ -23,8 +23,8 @@ internal sealed class CrystalRushRewardPreview : Component
     {
         Node.TakesPointer = false;
         Node.FadeTo(0, FadeTime);
-        card.ScaleTo(1.1f, 0.05f);
-        card.ScaleTo(0, 0.2f).Delayed(0.06f);
+        card.ScaleTo(1.1f, 0.05f).Delayed(0.05f);
+        card.ScaleTo(0, 0.2f).Delayed(0.11f);
     }
 
     public void HideAtOnce() => Node.Faded(0).TakesPointer = false;

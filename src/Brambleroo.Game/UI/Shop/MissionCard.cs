@@ -66,7 +66,7 @@ public sealed partial class MissionCard : Component
         rewardImage.Sprite = pet is null ? RewardIconStorage.GetRewardChest(mission.RewardBoxType) : Avatar(pet.Value);
         rewardBackground.Sprite = pet is null
             ? RewardIconStorage.GetRewardBackground(mission.RewardBoxType)
-            : RewardIconStorage.GetRewardBackground(pet.Value);
+            : RewardIconStorage.GetRewardBackground(pet.Value) ?? rewardBackground.Sprite;
         if (mission.RewardBoxType != RewardBoxType.Open)
         {
             cardBackground.Show($"Textures/kit/card_edged@{RewardIconStorage.EdgeOf(mission.RewardBoxType).Variant}");

@@ -34,8 +34,9 @@ public static class ShopOpeners
         GameDataManager.Instance.Requests.GetMissions(missions =>
         {
             MissionsPanelV2.Instance.SetupInfo(missions, automatic, onClose);
-            panels.Open(MissionsPanelV2.Instance);
+            MissionsPanelV2.Instance.Show();
             MissionsPanelV2.Instance.RunUpdate();
+            panels.AddPanelToStack(MissionsPanelV2.Instance);
         });
 
     public static void OpenDailyBonusPanel(this PanelManager panels, MissionData missionData)

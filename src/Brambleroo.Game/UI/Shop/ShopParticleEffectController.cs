@@ -25,9 +25,10 @@ public sealed class ShopParticleEffectController : Component
     private IEnumerable<Wait> Gather(Node target, Action? callback)
     {
         yield return Wait.Seconds(HangTime);
-        var goal = Node.FromWorld(target.WorldPosition);
-        while (Node.Children.Any(coin => Vector2.Distance(coin.Position, goal) > CoinSize))
+        // The counter may move while the coins fly, and they follow it.
+        while (Node.Children.Any(coin => Vector2.Distance(coin.Position, GoalOf(target)) > CoinSize))
         {
+            var goal = GoalOf(target);
             foreach (var coin in Node.Children)
             {
                 coin.Position = Vector2.Lerp(coin.Position, goal, Math.Min(World.DeltaTime * PullPerSecond, 1));
@@ -39,4 +40,6 @@ public sealed class ShopParticleEffectController : Component
         callback?.Invoke();
         Node.FadeTo(0, LingerTime).Then(Node.Destroy);
     }
+
+    private Vector2 GoalOf(Node target) => Node.FromWorld(target.WorldPosition);
 }

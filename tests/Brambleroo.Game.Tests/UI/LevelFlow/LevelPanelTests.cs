@@ -52,13 +52,16 @@ public sealed class LevelPanelTests : IDisposable
     [InlineData(true, "chain")]
     [InlineData(false, "empty chain")]
     [InlineData(true, "empty chain")]
+    [InlineData(false, "sprint, empty chain")]
+    [InlineData(true, "sprint, chain")]
     public void EveryWayOfGivingUpCountsOneLossAndAsksFirstWhenAStreakIsAtStake(bool fromPause, string stake)
     {
-        var streak = stake is "sprint" or "chain";
-        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now, Progress = stake == "sprint" ? 2 : 0 };
-        if (stake.EndsWith("chain"))
+        var (sprint, chain, emptyChain) = (stake.StartsWith("sprint"), stake.EndsWith("chain"), stake.Contains("empty"));
+        var streak = sprint || (chain && !emptyChain);
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now, Progress = sprint ? 2 : 0 };
+        if (chain)
         {
-            BeginChain(stake == "chain" ? "7" : "");
+            BeginChain(emptyChain ? "" : "7");
         }
 
         var level = driver.Start("test_gems");
@@ -71,6 +74,10 @@ public sealed class LevelPanelTests : IDisposable
         if (streak)
         {
             Assert.True(FailMissionPanel.Instance.IsShown);
+            // The sprint runs in every row, so its reward row is always at stake; the card only for a chain with wins.
+            Assert.Equal(
+                (chain && !emptyChain, true),
+                (IsShownOnTheAskingPanel<MissionCard>(), IsShownOnTheAskingPanel<BreathtakingRewardIcon>()));
             driver.Click("give_up");
         }
 
@@ -202,6 +209,9 @@ public sealed class LevelPanelTests : IDisposable
         MissionService.GetMissions(driver.Game.Config, User);
         User.MissionProgresses!.Entry(chain.Guid, "LevelUnbeatenChainMission_CompletedLevels")!.Value = won;
     }
+
+    private static bool IsShownOnTheAskingPanel<T>()
+        where T : Component => FailMissionPanel.Instance.Node.GetAll<T>().Single().Node.IsActiveInScene;
 
     private static void RunOut(LevelManager level)
     {

@@ -78,6 +78,9 @@ public sealed class LobbyPanelTests : IDisposable
         var before = Holdings();
 
         Panels.OpenBuyItemsPanel(type, singleItemMode: false, () => callbacks++);
+        driver.Run(1);
+        var shown = driver.ReachableButtons().Single(button => button.Node.Name == option).Node.GetAll<Label>();
+        Assert.Contains($"{config.ItemPrices[option]}", shown.Select(label => label.Text));
         driver.Click(option);
 
         var after = Holdings();
@@ -96,6 +99,47 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal((3, true), (User.BonusPentaCount, driver.Game.Wallet.IsBonusSelected(Bonus.Penta)));
         driver.Click("close");
         Assert.False(driver.Game.Wallet.IsBonusSelected(Bonus.Penta));
+    }
+
+    [Theory]
+    [InlineData(8, "line")]
+    [InlineData(14, "penta")]
+    [InlineData(18, "super")]
+    [InlineData(9, "")]
+    public void ABonusIsTaughtOnTheLevelThatIntroducesItWhicheverLevelIsNext(int opened, string taught)
+    {
+        var progress = User.TutorialProgress;
+        (progress.IsBonusLineTutorialCompleted, progress.IsBonusPentaTutorialCompleted, progress.IsBonusSuperTutorialCompleted) =
+            (false, false, false);
+        driver.Enter(SceneNames.Lobby);
+        var (quest, level) = LevelNumbered(opened);
+        Panels.OpenLevelInfoPanel(quest, level);
+
+        Assert.Equal((taught, taught, taught.Length > 0), (Taught(progress), Taught(driver.Data.Saved.Read()!.TutorialProgress),
+            UiTutorialManager.Instance.IsTutorialInProgress()));
+
+        static string Taught(TutorialProgress flags) => string.Join(" ", new[]
+        {
+            flags.IsBonusLineTutorialCompleted ? "line" : "",
+            flags.IsBonusPentaTutorialCompleted ? "penta" : "",
+            flags.IsBonusSuperTutorialCompleted ? "super" : "",
+        }.Where(name => name.Length > 0));
+    }
+
+    [Theory]
+    [InlineData(4, 2, true)]
+    [InlineData(3, 0, false)]
+    [InlineData(5, 0, false)]
+    [InlineData(4, 3, false)]
+    public void AFourthLossInARowRemindsOfTheBonusesAtMostThreeTimes(int losses, int reminded, bool reminds)
+    {
+        (User.GameLooseCount, User.BonusesReminderCount, User.IsBonusReminderShowed) = (losses, reminded, false);
+        driver.Enter(SceneNames.Lobby);
+        Panels.OpenLevelInfoPanel(driver.Game.CurrentQuest!, "test_gems");
+
+        Assert.Equal((reminds ? 0 : losses, reminded + (reminds ? 1 : 0), reminds, reminds),
+            (User.GameLooseCount, User.BonusesReminderCount, User.IsBonusReminderShowed,
+                UiTutorialManager.Instance.IsTutorialInProgress()));
     }
 
     [Theory]
@@ -277,6 +321,10 @@ public sealed class LobbyPanelTests : IDisposable
 
         int Ticked() => panel.Node.GetAll<CELifeManagmentViewer>().Count(row => row.IsElementSelected());
     }
+
+    private (Quest Quest, string Level) LevelNumbered(int number) =>
+        driver.Game.Zones.SelectMany(Story.QuestsInOrder).SelectMany(quest => quest.Levels.Select(level => (quest, level)))
+            .First(place => driver.Game.Story.GetLevelAbsoluteNumber(place.quest.ZoneId, place.quest.QId, place.level) == number);
 
     private void AssertHandedOn()
     {

@@ -83,10 +83,11 @@ public sealed class LobbyTests : IDisposable
     }
 
     [Theory]
-    [InlineData("next", 1)]
-    [InlineData("skip", 1)]
-    [InlineData("none", 0)]
-    public void NextAndSkipTellOfTheirStepAndAnArrowToNoButtonHidesTheShownOne(string control, int told)
+    [InlineData("next", 1, 1)]
+    [InlineData("next", 3, 3)]
+    [InlineData("skip", 1, 1)]
+    [InlineData("none", 1, 0)]
+    public void NextAndSkipTellOfTheirStepAndAnArrowToNoButtonHidesTheShownOne(string control, int presses, int told)
     {
         var slide = driver.Game.DialogConfig.Entities[0].Slides[0];
         LobbyShots.Arrive(driver).ShowDialogPanel(
@@ -103,7 +104,10 @@ public sealed class LobbyTests : IDisposable
             "skip" => DialogPanel.Instance.SkipAll,
             _ => () => helper.ShowArrow(DialogActionSuggestion.none),
         };
-        act();
+        for (var press = 0; press < presses; press++)
+        {
+            act();
+        }
 
         Assert.Equal((told, false), (heard, helper.IsArrowShown));
     }
@@ -127,7 +131,8 @@ public sealed class LobbyTests : IDisposable
         driver.Run(4.5f);
         driver.AfterStep = null;
         Assert.Equal((stopped, true), (mover.Position, called));
-        Assert.InRange(crossing.Max() - crossing.Min(), shine.Size.X * 0.9f, shine.Size.X);
+        // From its own width beside the face to as far on the other side.
+        Assert.InRange(crossing.Max() - crossing.Min(), shine.Size.X * 1.9f, shine.Size.X * 2);
     }
 
     [Fact]
@@ -170,17 +175,60 @@ public sealed class LobbyTests : IDisposable
         Assert.Contains("ShowSlide", Assert.Single(driver.World.TakeFaults()));
     }
 
-    [Fact]
-    public void AChangeOfLanguageDoesNotTurnALossIntoAWin()
+    [Theory]
+    [InlineData("de", Language.German, "Spielen")]
+    [InlineData("en", Language.English, "Play")]
+    [InlineData("xx", Language.English, "Play")]
+    [InlineData("rus", Language.Russian, "Играть")]
+    [InlineData("eng", Language.English, "Play")]
+    [InlineData("ger", Language.English, "Play")]
+    public void AChosenLanguageEntersTheLobbyAfreshInItAndDoesNotTurnALossIntoAWin(string code, Language now, string play)
     {
         LobbyShots.Arrive(driver);
         var (game, before) = (driver.Game, LobbyController.Instance);
         game.IsLastAccessibleLevel = game.IsLastLevelFailed = game.IsCrystalRushMode = game.IsMatch3BonusMode = true;
         driver.Click("settings");
-        driver.Click("language");
-        driver.Click("en");
+        if (code.Length == 3)
+        {
+            // The settings' own short switch knows English and Russian alone.
+            SettingsPanel.Instance.SelectLanguage(code);
+        }
+        else if (code == "xx")
+        {
+            driver.Click("language");
+            ChangeLanguagePanel.Instance.SelectLanguage(code);
+        }
+        else
+        {
+            driver.Click("language");
+            driver.Click(code);
+        }
+
         driver.RunUntil(() => LobbyController.Instance != before);
+        Assert.Equal((now, play), (game.GetLang(), Texts.Get("play")));
         Assert.False(game.IsLastAccessibleLevel || LobbyLevels.IsSpecialMode);
+    }
+
+    [Theory]
+    [InlineData(null, 1, false, true)]
+    [InlineData(1, 0, true, false)]
+    [InlineData(-1, 2, false, true)]
+    public void TheSettingsOpenWithTheSwitchesAsStored(int? music, int sound, bool musicOn, bool soundOn)
+    {
+        LobbyShots.Arrive(driver);
+        if (music is { } stored)
+        {
+            driver.World.Preferences.SetInt("Music", stored);
+        }
+        else
+        {
+            driver.World.Preferences.Delete("Music");
+        }
+
+        driver.World.Preferences.SetInt("Sound", sound);
+        driver.Click("settings");
+        var switches = driver.World.Scenes.FindAll<Toggle>().ToDictionary(toggle => toggle.Node.Name, toggle => toggle.IsOn);
+        Assert.Equal((musicOn, soundOn), (switches["settings_music"], switches["settings_sound"]));
     }
 
     [Fact]
@@ -390,6 +438,14 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((1, Texts.Get("ok")), (label.Colour.A, label.Text));
         driver.Run(0.55f);
         Assert.Equal((0, Texts.Get("play")), (label.Colour.A, label.Text));
+
+        // Two cycles of 1.1 s, each fully seen for 0.4 s and fully gone for 0.3 s.
+        var (seen, gone) = (0.0, 0.0);
+        driver.AfterStep = () => (seen, gone) = (seen + (label.Colour.A == 1 ? World.FrameTime : 0),
+            gone + (label.Colour.A == 0 ? World.FrameTime : 0));
+        driver.Run(2.2f);
+        driver.AfterStep = null;
+        Assert.Equal((0.8, 0.6), (Math.Round(seen, 1), Math.Round(gone, 1)));
     }
 
     private sealed class FailingPhotographer : IPhotographer

@@ -189,6 +189,26 @@ public sealed class PetScreenTests : IDisposable
         Assert.Equal((int)MathF.Ceiling(count), bar.Stars.Count(star => star.Node.Active));
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 1)]
+    [InlineData(2, 4)]
+    public void TheStarTabShowsTheStarBeingEarnedAndTheRowsOfItsGoals(int stars, int wins)
+    {
+        (Cat.MissionProgress.Stars, Cat.MissionProgress.RewardedStars, Cat.MissionProgress.LevelCompleted) = (stars, stars, wins);
+        PetScreenShots.Open(driver, PetTab.Stars);
+        driver.Run(1);
+
+        var count = (float)CreatureMissionsService.GetStarsCount(Cat);
+        var bar = Screen.Node.GetAll<PetProgressionBarController>().Single(bar => bar.Node.IsVisible);
+        Assert.InRange(count, stars + 0.001f, stars + 0.999f);
+        Assert.Equal([.. Enumerable.Range(0, stars + 1).Select(star => Math.Min(count - star, 1))],
+            bar.Stars.Where(star => star.Node.Active).Select(star => star.Value));
+        var goals = CreatureMissionsService.GetStarTarget(Cat)!.Missions;
+        Assert.All(goals, goal => Assert.Contains(
+            Texts.Get($"pet_progress_mission_desc_{goal.Type}".ToLowerInvariant()), driver.VisibleTexts()));
+    }
+
     [Fact]
     public void AStarPaysOnceHoweverOftenItsTabIsClicked()
     {

@@ -34,6 +34,27 @@ public sealed class WardrobeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(4, 1280, 720)]
+    [InlineData(4, 1024, 768)]
+    [InlineData(30, 1280, 720)]
+    [InlineData(30, 1680, 720)]
+    public void TheGridScrollsOnlyAsFarAsBringsItsNewsIntoView(int level, int width, int height)
+    {
+        using var fresh = Driver.WithPlayer(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
+        fresh.User.Creatures[0].Level = level;
+        PetScreenShots.Open(fresh, PetTab.Accessories);
+        fresh.Run(2.5f);
+
+        var tiles = CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).SkinItems;
+        var view = OnScreen.RectOf(tiles[0].Node.GetAbove<ScrollList>()!.Node);
+        var news = tiles.Where(tile => tile.IsAvailable()).MaxBy(tile => tile.GetAvailabilityLevel())!;
+        Assert.True(Whole(news), news.Node.ToString());
+        Assert.Equal(level < 10, tiles.Take(3).All(Whole));
+
+        bool Whole(SkinItem tile) => OnScreen.RectOf(tile.Node) is var rect && view.Contains(rect.Min) && view.Contains(rect.Max - Vector2.One);
+    }
+
+    [Theory]
     [InlineData("leaving")]
     [InlineData("another pet")]
     [InlineData("the same pet")]
@@ -183,14 +204,88 @@ public sealed class WardrobeTests : IDisposable
     [InlineData(1280, 720, 1)]
     [InlineData(1200, 800, 1.25f)]
     [InlineData(1024, 768, 1.25f)]
-    public void TheNewItemsRowIsAsWideAsTheScreenAndAQuarterWiderOnANarrowOne(int width, int height, float screens)
+    [InlineData(1680, 720, 1)]
+    public void TheNewItemsRowIsAsWideAsTheScreenAndAQuarterWiderOnANarrowOneAndALoneItemStandsInItsMiddle(
+        int width, int height, float screens)
     {
         var options = new WorldOptions { ScreenSize = new Vector2(width, height) };
         using var sized = PetScreenShots.Raise(Driver.WithPlayer(options: options));
-        LobbyShots.Arrive(sized).OpenNewAccessoriesPanel(null);
+        var panels = LobbyShots.Arrive(sized);
+        sized.User.AlreadySeenCustomizationItems.Remove(new PetItems(sized.User.Creatures[0]).Reached.First().Guid);
+        panels.OpenNewAccessoriesPanel(null);
         sized.Run(1);
-        var row = NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single().Content;
-        Assert.Equal(sized.World.Screen.CanvasSize.X * screens, row.Size.X);
+        var list = NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single();
+        Assert.Equal(sized.World.Screen.CanvasSize.X * screens, list.Content.Size.X);
+        Assert.Equal(OnScreen.RectOf(list.Node).Centre.X, OnScreen.RectOf(list.Content.Children.Single()).Centre.X, 1);
+    }
+
+    // The pet is at level 7 and wears no glasses.
+    [Theory]
+    [InlineData(0, false, false, null, 0, "worn", false, true)]
+    [InlineData(5, false, false, null, 7, "buy", false, true)]
+    [InlineData(5, false, true, null, 7, "wear", false, true)]
+    [InlineData(5, false, false, null, 8, "level", true, false)]
+    [InlineData(0, true, false, null, 0, "chest", true, false)]
+    [InlineData(60, true, false, 3, 0, "3/10", false, true)]
+    [InlineData(60, true, false, null, 30, "chest", true, false)]
+    public void AGlassesTileTellsWhatThePetCanDoWithIt(
+        int price, bool epic, bool owned, int? parts, int level, string shown, bool dimmed, bool triedOn)
+    {
+        PetScreenShots.Open(driver, PetTab.Accessories);
+        var item = new CreatureCustomizationItem
+        {
+            Guid = Guid.NewGuid(),
+            Type = CreatureCustomizationItemType.Glass,
+            CreatureType = CreatureType.Cat,
+            Name = "item_round_glasses",
+            Icon = "round_glasses",
+            Price = price,
+            IsEpic = epic,
+            Parts = 10,
+            RequiredLevel = level,
+        };
+        if (owned)
+        {
+            Cat.CustomizationItems.Add(item.Guid);
+        }
+
+        if (parts is { } held)
+        {
+            driver.User.CustomizationItemParts[item.Guid] = held;
+        }
+
+        var tile = CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).SkinItems[0];
+        tile.SetupInfo(Cat, item, epic);
+        driver.Run(0.1f);
+
+        var texts = tile.Node.GetAll<Label>().Where(label => label.Node.IsVisible).Select(label => label.Text).ToList();
+        var buttons = tile.Node.Subtree().Where(node => node.IsVisible).Select(node => node.Name).ToList();
+        var check = tile.Node.GetAll<Image>().Any(image => image.Node.IsVisible && image.Sprite == Sprite("Textures/icons/check"));
+        var state = new[]
+        {
+            (buttons.Contains("buy_item"), "buy"),
+            (buttons.Contains("wear"), "wear"),
+            (check, "worn"),
+            (texts.Contains(Texts.Get("required_level", level)), "level"),
+            (texts.Contains(Texts.Get("epic_accessories_in_chest")), "chest"),
+            (texts.Contains($"{parts}/10"), $"{parts}/10"),
+        }.Where(shows => shows.Item1).Select(shows => shows.Item2);
+        Assert.Equal((shown, dimmed), (string.Join(" ", state), tile.Node.Alpha < 1));
+
+        tile.TryItem();
+        Assert.Equal(triedOn, Cat.Glass == item.Guid);
+    }
+
+    [Theory]
+    [InlineData(PetTab.Skins, "cat_silver", 1)]
+    [InlineData(PetTab.Accessories, "bow_tie", 0)]
+    public void OnlyABoughtSkinCountsTowardsThePetsStar(PetTab tab, string icon, int counted)
+    {
+        driver.User.CrystalMoney = 100;
+        PetScreenShots.Open(driver, tab);
+        CreatureInfoPanel.Instance.ListOf(tab).SkinItems.Single(tile => tile.GetAccessoryGuid() == Id(icon)).Buy();
+        driver.Run(1);
+        Assert.Equal((counted, true), (Cat.MissionProgress.BuyAccessories, Cat.Owns(Id(icon)!.Value)));
     }
 
     [Fact]
@@ -202,6 +297,8 @@ public sealed class WardrobeTests : IDisposable
         driver.Click("pet_choice");
         Assert.Equal((offer, true), (chosen, tile.IsSelected));
     }
+
+    private Sprite? Sprite(string path) => driver.World.Resources.Sprite(path);
 
     private Guid? Id(string icon) => PetScreenShots.Item(driver, icon).Guid;
 

@@ -1,3 +1,4 @@
+using Brambleroo.Game.Tests.UI;
 using Brambleroo.Tools.Shots;
 using static Brambleroo.Game.Core.Records.RewardItemType;
 
@@ -29,6 +30,24 @@ public sealed class RewardPanelTests
         RewardPanel.Instance.Play();
         driver.Run(3);
         Assert.Equal((1, goods ? 5 : 0, 0), (callbacks, driver.User.ButterflyMoney, PanelManager.Instance.Stack.Count));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    [InlineData(1680, 720, false)]
+    [InlineData(1680, 720, true)]
+    public void ALoneRewardStandsAboveItsButtonAtEveryShape(int width, int height, bool withPet)
+    {
+        using var driver = Driver.WithPlayer(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
+        ShopShots.AddPanels(driver);
+        List<RewardItem> items = [RewardItem.Of(SOFT_MONEY, 250), .. Enumerable.Repeat(RewardItem.Of(PET, CreatureType.Dragon), withPet ? 1 : 0)];
+        PanelManager.Instance.OpenRewardPanel(items, new MissionData(), null, null, false, RewardBoxType.Open, "");
+        driver.Run(5);
+
+        var button = RewardPanel.Instance.Node.Subtree().First(node => node.Name == "reward_take" && node.Get<Button>() is not null);
+        var icon = RewardPanel.Instance.Node.GetAll<RewardItemTemplate>().Single(view => view.Node.IsVisible).Icon;
+        Assert.Equal(OnScreen.RectOf(button).Centre.X, OnScreen.RectOf(icon).Centre.X, 1);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Tools.Shots;
@@ -72,6 +73,52 @@ public sealed class ShopTests : IDisposable
             driver.World.TakeFaults().Select(fault => fault.Split(' ').First(word => word.StartsWith("description_"))));
     }
 
+    // The clock stands at 21:30; a start of "18:00" is three and a half hours ago.
+    [Theory]
+    [InlineData(24, true, "18:00", "02:30")]
+    [InlineData(24, false, "18:00", "20:30")]
+    [InlineData(130, false, "15:10", "123:40")]
+    [InlineData(2, false, "18:00", "<color=#ff2020>00:00:00</color>")]
+    [InlineData(2, false, "never", "<color=#ff2020>00:00:00</color>")]
+    [InlineData(0, false, "18:00", null)]
+    public void AMissionsTimerCountsDownToItsEnd(int hours, bool onDayStart, string start, string? shown)
+    {
+        var now = driver.World.Now;
+        var evening = now.Date.AddHours(21.5);
+        driver.Clock.Advance((evening < now ? evening.AddDays(1) : evening) - now);
+        var started = TimeSpan.TryParse(start, CultureInfo.InvariantCulture, out var time)
+            ? $"{driver.World.Now.Date.Add(time).Ticks}" : start;
+        var mission = new MissionData(Hearts)
+        {
+            Duration = hours,
+            UpdateOnDayStart = onDayStart,
+        };
+        mission.Progress = [new() { MissionGuid = mission.Guid, Name = MissionProcessor.StartTimeKey, Value = started }];
+        var card = Panels.Node.Add(new Node()).Add(new MissionCard());
+        card.SetupInfo(mission);
+
+        var timer = card.Node.GetAll<Label>().Where(label => label.Node.IsActiveInScene).Select(label => label.Text);
+        Assert.Equal(shown is not null, timer.Contains(shown));
+        Assert.DoesNotContain(timer, text => text.EndsWith(':'));
+    }
+
+    [Theory]
+    [InlineData(Rarity.EPIC, RewardBoxType.Default, RewardBoxType.Epic)]
+    [InlineData(Rarity.RARE, RewardBoxType.Epic, RewardBoxType.Gold)]
+    [InlineData(Rarity.CASUAL, RewardBoxType.Gold, RewardBoxType.Default)]
+    [InlineData((Rarity)7, RewardBoxType.Default, RewardBoxType.Gold)]
+    public void APetRewardStandsOnTheGroundOfItsRarityAndAnUnknownOneKeepsTheLast(Rarity rarity, RewardBoxType box, RewardBoxType ground)
+    {
+        var card = Panels.Node.Add(new Node()).Add(new MissionCard());
+        card.SetupInfo(new MissionData(Hearts) { RewardBoxType = RewardBoxType.Gold });
+        Config.creatures[CreatureType.Dreven] = rarity;
+        card.SetupInfo(new MissionData(Hearts) { RewardBoxType = box, RewardList = [[RewardItem.Of(PET, "Dreven")]] });
+
+        var sprites = card.Node.GetAll<Image>().Where(image => image.Node.IsActiveInScene).Select(image => image.Sprite).ToList();
+        Assert.Contains(RewardIconStorage.GetRewardBackground(ground), sprites);
+        Assert.Contains(CreatureAvatarsIconStorage.GetIcon(CreatureType.Dreven), sprites);
+    }
+
     [Fact]
     public void AMissionsRewardRowMatchesKindsInAnyCaseAndSkipsUnknownOnes()
     {
@@ -115,6 +162,30 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData("money 4", false, UserPaymentType.Zero, UserPaymentType.Whales)]
+    [InlineData("bundle_1", true, UserPaymentType.Zero, UserPaymentType.Minnows)]
+    [InlineData("bundle 1", false, UserPaymentType.Dolphins, UserPaymentType.Dolphins)]
+    [InlineData("crystal_4", false, UserPaymentType.Dolphins, UserPaymentType.Whales)]
+    public void ABundlesNameRaisesThePayerAndACrystalInItAsksForTheSinkNote(
+        string name, bool crystal, UserPaymentType before, UserPaymentType after)
+    {
+        var bundle = Config.ShopBundles.First(candidate => candidate.Name == "bundle_1");
+        (bundle.Name, User.UserPaymentType) = (name, before);
+        bundle.Items = [new() { Type = SOFT_MONEY, Count = 100 }, new() { Type = crystal ? CRYSTAL_MONEY : LINE, Count = 5 }];
+        Panels.OpenBundleShopPanel();
+        driver.Run(1);
+        driver.Click(BundleShopPanelV2.Instance.Node.GetAll<BigBundle>().First().Node.GetAll<Button>().First());
+        driver.Click("store_confirm");
+        driver.Run(1);
+
+        Assert.Equal((false, true), (BundleShopPanelV2.Instance.IsShown, RewardPanel.Instance.IsShown));
+        Assert.Equal((after, crystal), (User.UserPaymentType, User.NeedToSendCrystalSinkInformation));
+        Assert.Contains(driver.Reports, report => report.Id == $"Payment:{name.Replace(' ', '_')}:zone0:24");
+        driver.Click("reward_take");
+        driver.RunUntil(() => BundleShopPanelV2.Instance.IsShown);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(false, true)]
     [InlineData(true, false)]
@@ -136,6 +207,19 @@ public sealed class ShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData("2030-11-30", false)]
+    [InlineData("2030-12-01", true)]
+    [InlineData("2031-01-31", true)]
+    [InlineData("2031-02-28", true)]
+    [InlineData("2031-03-01", false)]
+    public void TheSpecialOfferWearsItsWinterLookFromDecemberToFebruary(string day, bool winter)
+    {
+        driver.Clock.SetUtcNow(DateTimeOffset.Parse(day, System.Globalization.CultureInfo.InvariantCulture).AddHours(12));
+        OpenOffer(fashion: false);
+        Assert.Equal(winter, Assert.Single(Panels.Stack) is WinterOfferPanel);
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void AnOfferThatRunsOutDuringItsPurchaseIsStillDelivered(bool fashion)
@@ -153,6 +237,27 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(UserPaymentType.Dolphins, User.UserPaymentType);
         Assert.Equal(fashion, User.Creatures[0].Hat == Guid.Parse(CatOffer.RewardItems[0].Value));
         Assert.Equal(!fashion, User.IsOfferUsed && User.CrystalMoney > crystals);
+    }
+
+    [Fact]
+    public void AnOutfitSellsOnlyThePiecesNoPetOwnsPutsThemOnAndIsNeverOfferedAgain()
+    {
+        var pieces = CatOffer.RewardItems.Select(item => Guid.Parse(item.Value)).ToList();
+        User.Creatures[0].CustomizationItems = [pieces[1]];
+        OpenOffer(fashion: true);
+        driver.Run(1);
+        var slots = FashionOfferPanel.Instance.Node.GetAll<RewardItemTemplate>().Take(pieces.Count);
+        Assert.Equal([true, false, true], slots.Select(slot => slot.Node.IsVisible));
+
+        driver.Click("buy");
+        driver.Click("store_confirm");
+        driver.Click("reward_take");
+        driver.Run(6);
+        AssertHandedOn();
+        var cat = User.Creatures[0];
+        Assert.Equal(new[] { pieces[0], pieces[2] }.Order(), new[] { cat.Hat, cat.Glass, cat.Skin, cat.Cloack, cat.Wrist, cat.Belt }.OfType<Guid>().Intersect(pieces).Order());
+        Assert.Equal([$"{CatOffer.Guid}"], User.BuyedFashionOffer);
+        Assert.All(pieces, piece => Assert.Single(cat.CustomizationItems, piece));
     }
 
     [Theory]
@@ -205,34 +310,68 @@ public sealed class ShopTests : IDisposable
         }
     }
 
+    // Steps at 10, 25 and 50 in gold, epic and plain chests.
     [Theory]
-    [InlineData(1, 0, false)]
-    [InlineData(26, 2, false)]
-    [InlineData(26, 2, true)]
-    [InlineData(99, 3, false)]
-    public void TheRushPaysEveryStepReachedTogether(int points, int steps, bool empty)
+    [InlineData(0, 0, 1, 0, false)]
+    [InlineData(0, 0, 26, 2, false)]
+    [InlineData(0, 0, 26, 2, true)]
+    [InlineData(0, 0, 99, 3, false)]
+    [InlineData(12, 1, 13, 2, false)]
+    [InlineData(30, 1, 0, 1, false)]
+    public void TheRushPaysEveryStepReachedTogether(int before, int paid, int points, int steps, bool empty)
     {
         var rush = StartRush();
-        foreach (var (step, scores) in rush.GetCrystalRushSteps().Zip([10, 25, 50]))
+        var boxes = new[] { RewardBoxType.Gold, RewardBoxType.Epic, RewardBoxType.Default };
+        int[] scores = [10, 25, 50];
+        foreach (var (index, step) in rush.GetCrystalRushSteps().Index())
         {
-            (step.Scores, step.Reward) = (scores, [empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 1)]);
+            (step.Scores, step.BoxType, step.Reward) =
+                (scores[index], boxes[index], [empty ? ResolvesToNothing : RewardItem.Of(BUTTERFLY_MONEY, 1)]);
         }
 
-        User.AbilitiesValuePerGame = points;
+        (rush.Data.Progress, rush.Data.RewardedStep, User.AbilitiesValuePerGame) = (before, paid, points);
         Panels.ShowCrystalRush(() => callbacks++);
-        if (steps > 0 && !empty)
+        var chest = boxes[paid..steps].DefaultIfEmpty().Max();
+        if (steps > paid && !empty)
         {
+            driver.RunUntil(() => RewardPanel.Instance.IsShown);
+            driver.Run(3);
+            Assert.Contains(RewardPanel.Instance.Node.GetAll<Image>(), image => image.Sprite == RewardIconStorage.GetRewardChest(chest, open: true));
             driver.Click("reward_take");
         }
 
         driver.Run(5);
+        var reached = CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardMarker>().Take(3)
+            .Select(marker => !marker.Node.Subtree().Single(node => node.Name == "chest").Active);
+        Assert.Equal([.. rush.GetCrystalRushSteps().Select(step => step.Scores <= before + points)], reached);
         if (!rush.IsLastStep())
         {
             driver.Click("close");
         }
 
         AssertHandedOn();
-        Assert.Equal((points, steps, empty ? 0 : steps), (rush.Data.Progress, rush.Data.RewardedStep, User.ButterflyMoney));
+        Assert.Equal((before + points, steps, empty ? 0 : steps - paid), (rush.Data.Progress, rush.Data.RewardedStep, User.ButterflyMoney));
+    }
+
+    [Fact]
+    public void AStepsPreviewCountsAnAccessoryDropAsOneAndShrinksAwayAfterAMoment()
+    {
+        var rush = StartRush();
+        rush.GetCrystalRushSteps()[CrystalRushPanel.TutorialChest].Reward =
+            [RewardItem.Of(ACCESSORY_DROP, 5), RewardItem.Of(BUTTERFLY_MONEY, 3)];
+        Panels.ShowCrystalRush(() => callbacks++);
+        driver.Run(3);
+        CrystalRushPanel.Instance.ShowReward(CrystalRushPanel.TutorialChest);
+        driver.Run(1);
+        var card = CrystalRushPanel.Instance.Node.Subtree().Single(node => node.Name == "rush_preview").Parent!;
+        Assert.Equal((1f, true), (card.Scale.X, new[] { "1", "3" }.All(driver.VisibleTexts().Contains)));
+
+        driver.Click(CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardPreview>().Single().Node.Get<Button>()!);
+        driver.Run(0.04f);
+        Assert.Equal(1f, card.Scale.X);
+        driver.Run(0.3f);
+        Assert.Equal(0f, card.Scale.X);
+        Assert.DoesNotContain("3", driver.VisibleTexts());
     }
 
     [Theory]
@@ -428,14 +567,24 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void TheCoinEffectCallsBackWhenTheCoinsHaveArrived()
+    public void TheCoinEffectCallsBackWhenTheCoinsHaveReachedTheCounterThatMovedMeanwhile()
     {
-        BundleShopPanelV2.Instance.MoneyTarget = Panels.Node.Add(new Node().At(800, 500));
-        BundleShopPanelV2.Instance.ActivateEffect(() => callbacks++);
+        var target = Panels.Node.Add(new Node().At(800, 500));
+        var missed = new List<float>();
+        BundleShopPanelV2.Instance.MoneyTarget = target;
+        BundleShopPanelV2.Instance.ActivateEffect(() =>
+        {
+            callbacks++;
+            missed.AddRange(driver.World.Scenes.FindAll<ShopParticleEffectController>().SelectMany(effect => effect.Node.Children)
+                .Select(coin => Vector2.Distance(coin.WorldPosition, target.WorldPosition)));
+        });
         driver.Run(2.2f);
         Assert.Equal(0, callbacks);
-        driver.Run(2);
+        target.At(-600, -300);
+        driver.Run(3);
         AssertHandedOn();
+        Assert.NotEmpty(missed);
+        Assert.All(missed, distance => Assert.InRange(distance, 0, 100));
     }
 
     [Fact]
@@ -457,7 +606,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void ThePagedShopShowsEveryBundleBehindMore()
+    public void ThePagedShopShowsEveryBundleBehindMoreAndTheirEndlessLivesInMinutes()
     {
         var shop = driver.AddPanel(new BundleShopPanel());
         shop.SetupInfo();
@@ -468,6 +617,12 @@ public sealed class ShopTests : IDisposable
         driver.Run(1);
         Assert.Equal(Config.ShopBundles.Length, shop.Node.GetAll<BigBundle>().Count(tile => tile.Node.Active));
         Assert.Equal(1, shop.Node.GetAll<ScrollList>().First().Progress);
+
+        // Endless lives are counted in minutes, and say so.
+        var timed = shop.Node.GetAll<BigBundle>().SelectMany(tile => tile.Bundle.Items.Where(item => item.Type == RewardItemType.ENDLESS_LIFE)
+            .Select(item => (Tile: tile, item.Count))).ToList();
+        Assert.NotEmpty(timed);
+        Assert.All(timed, slot => Assert.Contains(slot.Tile.Node.GetAll<Label>(), label => label.Text == $"{slot.Count} m"));
     }
 
     [Fact]
@@ -487,6 +642,8 @@ public sealed class ShopTests : IDisposable
             Panels.CloseCurrent(FashionOfferPanel.Instance);
         }
     }
+
+    private Mission Hearts => Config.Missions.First(candidate => candidate.Name == "mission_hearts");
 
     private FashionOfferConfig CatOffer => Config.FashionOffers.First(offer => offer.Name == "cat_dapper");
 

@@ -12,8 +12,14 @@ public sealed class ButtonBlinkEffectController : Component
     private Node shine = null!;
     private double nextPass;
 
-    protected override void OnAttach() =>
-        shine = Node.Add(Kit.Picture("Textures/fx/glow", Node.Size.Y * 1.2f).Tinted(Colour.White.WithAlpha(0.7f)).Faded(0));
+    // The shine is as wide as its node, which clips it: it waits beside the face, out of sight, and crosses it whole.
+    protected override void OnAttach()
+    {
+        Node.Clips = true;
+        shine = Node.Add(Kit.Box(Node.Size.X, Node.Size.Y,
+            Kit.Picture("Textures/fx/glow", Node.Size.Y * 1.2f).Tinted(Colour.White.WithAlpha(0.7f))));
+        shine.At(-Node.Size.X, 0);
+    }
 
     protected override void Start() => nextPass = World.Time;
 
@@ -30,7 +36,8 @@ public sealed class ButtonBlinkEffectController : Component
             nextPass += Interval;
         }
 
-        // It fades towards both ends, so that it never shows beyond a button's round corners.
-        Node.Animate(0, 1, MoveTime, share => shine.At(Node.Size.X * (share - 0.5f), 0).Faded(MathF.Sin(share * MathF.PI)));
+        // The face may have been laid out anew since the last pass.
+        var width = (shine.Size = Node.Size).X;
+        Node.Animate(-width, width, MoveTime, x => shine.At(x, 0));
     }
 }

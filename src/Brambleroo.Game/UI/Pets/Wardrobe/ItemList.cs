@@ -23,7 +23,8 @@ public abstract class ItemList(bool wideTiles) : Component
         if (item.IsAlive())
         {
             scrolling?.Cancel();
-            scrolling = Scroll.ScrollTo(Scroll.ProgressOf(item.Node), ScrollTime);
+            // Only as far as brings the tile into view, so that a grid whose news is in sight keeps its top row whole.
+            scrolling = Scroll.ScrollTo(Scroll.ProgressToShow(item.Node, Spacing), ScrollTime);
         }
     }
 

@@ -36,8 +36,7 @@ public sealed class NewAccessoriesPanel : Panel
             list.Content.Add(NewAccessoryItem.Create(item)).PopIn(0.15f + index * 0.06f);
         }
 
-        // A row no wider than the view is seen from its middle, where its items stand.
-        list.Progress = list.Content.Children.Sum(tile => tile.Size.X) < list.Node.Size.X ? 0.5f : 0;
+        ShowFromTheMiddle();
     }
 
     public void Close()
@@ -51,7 +50,13 @@ public sealed class NewAccessoriesPanel : Panel
     {
         var canvasWidth = Node.GetAbove<Canvas>()!.Node.Size.X;
         row.MinimumSize = new Vector2(canvasWidth * (SceneNames.IsScreenWide ? 1 : NarrowScreenStretch), 0);
+        ShowFromTheMiddle();
     }
+
+    // A row no wider than the view is seen from its middle, where its items stand; the row widens when the panel starts,
+    // which may be after it was first filled.
+    private void ShowFromTheMiddle() =>
+        list.Progress = list.Content.Children.Sum(tile => tile.Size.X) < list.Node.Size.X ? 0.5f : 0;
 
     protected override Node Build() =>
         Kit.Dialog("new_accessories_title", Close,
