@@ -164,6 +164,21 @@ public sealed class StorageTests : IDisposable
         Assert.Empty(resources.List(".."));
     }
 
+    [Fact]
+    public void AClipPlayedAgainIsTheOneLoadedAndAllocatesNothing()
+    {
+        var content = Directory.CreateDirectory(Path.Combine(folder, "content", "Sounds")).Parent!.FullName;
+        File.WriteAllBytes(Path.Combine(content, "Sounds", "pop.ogg"), [0]);
+        var resources = new Resources(content);
+        var first = resources.Clip("Sounds/pop");
+        resources.Clip("Sounds/pop");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = resources.Clip("Sounds/pop");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(first, again);
+    }
+
     private static void Store(Preferences preferences, int level)
     {
         preferences.SetInt("level", level);

@@ -40,7 +40,8 @@ public sealed class Model
     public static Model? Load(string path)
     {
         var resources = World.Current.Resources;
-        var model = resources.Cached(path, () => resources.Locate(path, ".glb") is { } file ? new Model(file) : null);
+        var model = resources.Cached(
+            path, static (resources, path) => resources.Locate(path, ".glb") is { } file ? new Model(file) : null);
         return Resources.Expect(model, path);
     }
 }

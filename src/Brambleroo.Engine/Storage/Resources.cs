@@ -46,21 +46,24 @@ public sealed class Resources(string folder)
             : [];
 
     /// <summary>A picture that may be absent.</summary>
-    public Sprite? FindSprite(string path) => Cached(path, () => Rendering.Sprite.Find(this, path));
+    public Sprite? FindSprite(string path) => Cached(path, static (resources, path) => Rendering.Sprite.Find(resources, path));
 
     /// <summary>A picture that should be there: its absence is logged as an error.</summary>
     public Sprite? Sprite(string path) => Expect(FindSprite(path), path);
 
     public AudioClip? Clip(string path) =>
-        Expect(Cached(path, () => Locate(path, ".ogg") is { } file ? new AudioClip(file) : null), path);
+        Expect(Cached(path, static (resources, path) => resources.Locate(path, ".ogg") is { } file ? new AudioClip(file) : null), path);
 
-    /// <summary>Loads a resource of any kind once, and remembers it or its absence.</summary>
-    public T? Cached<T>(string path, Func<T?> load)
+    /// <summary>
+    /// Loads a resource of any kind once, and remembers it or its absence. The loader is handed the store and the path, so
+    /// that one which needs no more is static, and a sound played while the board rests allocates nothing.
+    /// </summary>
+    public T? Cached<T>(string path, Func<Resources, string, T?> load)
         where T : class
     {
         if (!cache.TryGetValue((typeof(T), path), out var resource))
         {
-            cache[(typeof(T), path)] = resource = load();
+            cache[(typeof(T), path)] = resource = load(this, path);
         }
 
         return (T?)resource;

@@ -67,7 +67,7 @@ public sealed class LevelFile
     public static LevelFile Load(string levelId)
     {
         var (resources, path) = (World.Current.Resources, $"Levels/{levelId}");
-        return resources.Cached(path, () => Text(levelId) is { } text ? LevelFileReader.Read(path, text) : null)
+        return resources.Cached(path, (_, path) => Text(levelId) is { } text ? LevelFileReader.Read(path, text) : null)
             ?? throw new LevelFileException($"{path} is missing");
     }
 
@@ -75,6 +75,6 @@ public sealed class LevelFile
     public static string? Text(string levelId)
     {
         var (resources, path) = (World.Current.Resources, $"Levels/{levelId}");
-        return resources.Cached(path, () => resources.FindText(path));
+        return resources.Cached(path, static (resources, path) => resources.FindText(path));
     }
 }

@@ -56,7 +56,7 @@ internal sealed class Table : IDisposable
         var grid = rows.Split(' ');
         string[] lines = [.. header.Split(';'), $"SIZE {grid[0].Length}/{grid.Length}",
             .. grid.Select(row => string.Join(' ', row.Select(Token)))];
-        Driver.World.Resources.Cached("Levels/table", () => string.Join('\n', lines));
+        Driver.World.Resources.Cached("Levels/table", (_, _) => string.Join('\n', lines));
         LevelEvents.Instance.Raised += moment => AI.Instance.IsTutorialInProgress |= still && moment == LevelEvent.OnLevelLoaded;
         prepare?.Invoke(Driver);
         Level = Driver.Start("table");

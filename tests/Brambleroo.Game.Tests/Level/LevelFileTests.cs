@@ -55,7 +55,7 @@ public sealed class LevelFileTests
     {
         using var world = new World();
         const string text = "MODE 6\nCOLLECT FIREFLY 4\nRECOMMENDED CREATURE x\nEXTRA CREATURE 4\nSIZE 1/1\n10";
-        world.Resources.Cached("Levels/x", () => text);
+        world.Resources.Cached("Levels/x", (_, _) => text);
 
         var goals = LevelInfo.GetLevelTargets("x", out var recommended, out var extra);
         Assert.Equal((4, CreatureType.Cat, CreatureType.Dragon), (Assert.Single(goals).ingrCount[0], recommended, extra));
@@ -74,7 +74,7 @@ public sealed class LevelFileTests
     public void ThePanelsAddUpTheLinesOfALevelAndTakeTheIngredientsItNames(string text, string shown)
     {
         using var world = new World();
-        world.Resources.Cached("Levels/x", () => text);
+        world.Resources.Cached("Levels/x", (_, _) => text);
 
         var goals = LevelInfo.GetLevelTargets("x", out _, out _);
 

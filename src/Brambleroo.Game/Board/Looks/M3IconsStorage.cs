@@ -10,7 +10,7 @@ public sealed class M3IconsStorage
     private readonly Sprite?[] boxes = Numbered("box_{0}", 1, ThickestBox);
 
     public static M3IconsStorage Instance =>
-        World.Current.Resources.Cached(nameof(M3IconsStorage), static () => new M3IconsStorage())!;
+        World.Current.Resources.Cached(nameof(M3IconsStorage), static (_, _) => new M3IconsStorage())!;
 
     public IReadOnlyList<Sprite?> Gems { get; } = InEveryColour("gem");
 

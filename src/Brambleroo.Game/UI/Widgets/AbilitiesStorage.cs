@@ -6,7 +6,7 @@ public sealed class AbilitiesStorage(Resources resources)
     private const string Folder = "Textures/abilities";
 
     public static AbilitiesStorage Instance =>
-        World.Current.Resources.Cached(nameof(AbilitiesStorage), static () => new AbilitiesStorage(World.Current.Resources))!;
+        World.Current.Resources.Cached(nameof(AbilitiesStorage), static (resources, _) => new AbilitiesStorage(resources))!;
 
     /// <summary>The icon of that name, or else the first talent's.</summary>
     public Sprite? GetSpriteByName(string name) =>
