@@ -269,7 +269,10 @@ public sealed class GameManagerTests
 
         game.Rewards.BuyBundleProcess(new ShopBundle
         {
-            Items = [new() { Type = type, Count = 7 }], PositionInShop = 3, Image = "pack_image", Name = "pack_name",
+            Items = [new() { Type = type, Count = 7 }],
+            PositionInShop = 3,
+            Image = "pack_image",
+            Name = "pack_name",
         });
 
         Assert.Equal(reports, string.Join(", ", driver.Reports.Skip(seen).Where(report => report.Kind is "source" or "design")
@@ -381,7 +384,9 @@ public sealed class GameManagerTests
 
         var balances = new Dictionary<string, int>
         {
-            ["SoftMoney"] = user.SoftMoney, ["CrystalMoney"] = user.CrystalMoney, ["ButterflyMoney"] = user.ButterflyMoney,
+            ["SoftMoney"] = user.SoftMoney,
+            ["CrystalMoney"] = user.CrystalMoney,
+            ["ButterflyMoney"] = user.ButterflyMoney,
         };
         Assert.Equal(seen, string.Join(", ", raised.Select(name => $"{name} {balances[name]}")));
         Assert.Equal(2, balances.Values.Count(balance => balance == 30));
