@@ -270,12 +270,22 @@ public sealed class ShopTests : IDisposable
         User.DailySequenceDay = day;
         Config.DailySequenceBonusDays[2].Rewards = [ResolvesToNothing];
         Panels.ShowDailySequenceBonusPanel(() => callbacks++);
+        var today = Math.Max(day, 1);
+        var titles = DailySequenceBonusPanel.Instance.Node.GetAll<DailySequenceDay>()
+            .Where(tile => tile.Node.Active).Select(tile => tile.Title.Text);
+        Assert.Equal(new[] { Texts.Get("today_key"), Texts.Get("tomorrow_key"), Texts.Get("day_key", today + 2) }
+            .Take(Config.DailySequenceBonusDays.Length - today + 1), titles.Take(3));
         if (!empty)
         {
             driver.Click("reward_take");
         }
 
         driver.Run(8);
+        Assert.Contains(driver.Reports, report => report.Id == $"Daily:{today - 1}");
+
+        // The sixth day's endless lives are no currency, so they are reported as no gain.
+        var drops = driver.Reports.Where(report => report.Id.Contains(":DailyReward:")).Select(report => report.Id.Split(':')[^1]);
+        Assert.Equal(empty || day == 6 ? [] : [$"Daily{today}Drop"], drops.Distinct());
         Assert.Equal(day == 6, DailySequenceBonusPanel.Instance.Node.GetAll<ScrollList>().First().Progress == 1);
         if (next > 1)
         {
@@ -534,6 +544,24 @@ public sealed class ShopTests : IDisposable
 
         driver.RunUntil(() => Panels.Stack.Count == 0);
         Assert.Equal((0, 3), (User.SoftMoney, User.ButterflyMoney));
+    }
+
+    [Fact]
+    public void ADailyCapCanBePickedOnlyOnceTheShuffleIsOverAndOnlyOnce()
+    {
+        driver.Game.GetDailyMission(mission => Panels.OpenDailyBonusPanel(mission!));
+        var caps = DailyBonusPanel.Instance.Node.GetAll<DailyBonusCap>().ToList();
+        var faces = caps.Select(cap => cap.Node.GetAll<Button>().Single()).ToList();
+        driver.Run(6);
+        driver.Click(faces[0]);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "daily_bonus_take");
+
+        driver.Run(3);
+        driver.Click(faces[0]);
+        driver.Click(faces[1]);
+        Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "daily_bonus_take");
+        Assert.Equal([true, false, false, false, false],
+            caps.Select(cap => cap.Node.GetAll<Label>().Any(label => label.Node.IsVisible)));
     }
 
     [Fact]
