@@ -163,12 +163,13 @@ public sealed class GameManagerTests
         Assert.Equal((quests[2], 2), (story.GetCurrentStoryQuest(), story.GetQuestNumber(quests[2])));
     }
 
-    /// <summary>A cat wearing a hat, glasses, a skin and a belt buys an item of 30 crystals out of 100.</summary>
+    /// <summary>A cat wearing something in every slot buys an item of 30 crystals out of 100.</summary>
     [Theory]
-    [InlineData(CreatureCustomizationItemType.Hat, "Hat", "new glass skin belt")]
-    [InlineData(CreatureCustomizationItemType.Glass, "Glasses", "hat new skin belt")]
-    [InlineData(CreatureCustomizationItemType.Skin, "Skin", "hat glass new belt")]
-    [InlineData(CreatureCustomizationItemType.HatAndGlass, "", "- - skin belt")]
+    [InlineData(CreatureCustomizationItemType.Hat, "Hat", "new glass skin cloak wrist belt")]
+    [InlineData(CreatureCustomizationItemType.Glass, "Glasses", "hat new skin cloak wrist belt")]
+    [InlineData(CreatureCustomizationItemType.Skin, "Skin", "hat glass new cloak wrist belt")]
+    [InlineData(CreatureCustomizationItemType.Wrist, "Wrist", "hat glass skin cloak new belt")]
+    [InlineData(CreatureCustomizationItemType.HatAndGlass, "", "- - skin - - belt")]
     public void ABoughtItemIsPaidForReportedByItsSlotAndWornInItsPlace(CreatureCustomizationItemType type, string label, string worn)
     {
         using var driver = Driver.WithPlayer();
@@ -182,6 +183,7 @@ public sealed class GameManagerTests
         }
 
         (pet.Hat, pet.Glass, pet.Skin, pet.Belt) = (Named("hat"), Named("glass"), Named("skin"), Named("belt"));
+        (pet.Cloack, pet.Wrist) = (Named("cloak"), Named("wrist"));
         var item = new CreatureCustomizationItem { Guid = Named("new"), Type = type, CreatureType = CreatureType.Cat, Name = "trial", Price = 30 };
         driver.User.CrystalMoney = 100;
         var seen = driver.Reports.Count;
@@ -191,7 +193,7 @@ public sealed class GameManagerTests
 
         string Worn(Guid? slot) => slot is { } guid ? names[guid] : "-";
         Assert.Equal((70, true, worn), (driver.User.CrystalMoney, pet.CustomizationItems.Contains(item.Guid),
-            string.Join(" ", new[] { pet.Hat, pet.Glass, pet.Skin, pet.Belt }.Select(Worn))));
+            string.Join(" ", new[] { pet.Hat, pet.Glass, pet.Skin, pet.Cloack, pet.Wrist, pet.Belt }.Select(Worn))));
         Assert.Equal($"design Accessories:Cat:Buy:{label}:trial, sink Crystal:GameDeal:{label}", string.Join(", ", driver.Reports.Skip(seen)
             .Where(report => report.Kind is "sink" || report.Id.Contains(":Buy:" + label + ":", StringComparison.Ordinal))
             .Select(report => $"{report.Kind} {report.Id}")));
@@ -213,6 +215,26 @@ public sealed class GameManagerTests
 
         CreatureType[] types = [CreatureType.Dog, CreatureType.Cat, CreatureType.Dragon, CreatureType.SnowCat, CreatureType.Shark];
         Assert.Equal([4, 0, 450, 800, 1000], types.Select(game.Pets.GetPetAvailabilityLevel));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("unconfigured", 0)]
+    [InlineData("chosen", 60)]
+    public void TheCurrentShelterIsTheChosenOneElseTheFirstThatIsOpenFromTheStart(string? selected, int level)
+    {
+        using var driver = Driver.WithPlayer();
+        var config = driver.Game.Config;
+        config.Shelters = [.. config.Shelters.Take(3)];
+        (config.Shelters[0].AvailabilityLevel, config.Shelters[1].AvailabilityLevel, config.Shelters[2].AvailabilityLevel) = (30, 60, 0);
+        driver.User.SelectedShelter = selected switch
+        {
+            "unconfigured" => Guid.NewGuid(),
+            "chosen" => config.Shelters[1].Guid,
+            _ => null,
+        };
+
+        Assert.Equal(level, driver.Game.Pets.GetCurrentShelter()?.AvailabilityLevel);
     }
 
     [Fact]
