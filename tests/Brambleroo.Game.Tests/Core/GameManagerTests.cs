@@ -636,6 +636,34 @@ public sealed class GameManagerTests
         Assert.Equal(expected, driver.World.Preferences.GetInt("Level.001.StarsCount"));
     }
 
+    [Theory]
+    [InlineData(false, 0, 7f)]
+    [InlineData(false, 2, 2f)]
+    [InlineData(true, 0, 0f)]
+    public void TheScenesOwnCountersKeepAStoppedTimerOnlyWhenLeftForAWhileAndNeverPassTheirCap(
+        bool disable, float timer, float stored)
+    {
+        using var driver = Driver.WithPlayer();
+        var prefs = driver.World.Preferences;
+        prefs.SetFloat("RestLifeTimer", 7f);
+        var init = new InitScript();
+        driver.World.Scenes.Root.Add(new Node().With(init));
+        init.AddLife(9);
+        init.RestLifeTimer = timer;
+
+        if (disable)
+        {
+            init.Enabled = false;
+        }
+        else
+        {
+            driver.World.NotePause();
+        }
+
+        Assert.Equal((stored, 5, 5), (prefs.GetFloat("RestLifeTimer"), prefs.GetInt("Lifes"), init.Lifes));
+        Assert.NotEmpty(prefs.GetString("DateOfExit"));
+    }
+
     /// <summary>A panel that leaves what lies behind it undimmed.</summary>
     private sealed class ClearPanel : Panel
     {
