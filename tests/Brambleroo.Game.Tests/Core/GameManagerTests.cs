@@ -237,6 +237,36 @@ public sealed class GameManagerTests
         Assert.Equal(level, driver.Game.Pets.GetCurrentShelter()?.AvailabilityLevel);
     }
 
+    /// <summary>The player has the cat and has found a dreven, whose zone sells it for 300, or 200 on offer.</summary>
+    [Fact]
+    public void TheShopListsFoundPetsAfterTheStartersAndTheCollectionPutsFoundPetsFirstThenByArrivalRarityAndKind()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, requests) = (driver.Game, driver.Data.Requests);
+        driver.User.AddedPets.Add(CreatureType.Dreven);
+        foreach (var zone in game.Zones)
+        {
+            zone.Pets = [];
+        }
+
+        var first = game.Zones[0];
+        first.Pets = [new() { Type = CreatureType.Dreven, ZoneId = first.ZoneId, PositionInZone = "99", StoreCost = 300, OfferCost = 200 }];
+        List<CreatureShopInfo> shop = [];
+        requests.GetCreatures(shop.AddRange);
+        var found = shop[^1];
+        Assert.Equal((CreatureType.Dreven, shop.Count - 1, 300, 200),
+            (found.Creature.CreatureType, found.OrderNumber, found.Price, found.SpecialOffer));
+
+        first.Pets = [];
+        List<CreatureCollectionStatus> collection = [];
+        requests.GetCollectionState(collection.AddRange);
+        Assert.Equal(
+            "Cat Dreven Dragon SnowCat Gippo Shark Snail Phenix EtherDog Dog",
+            string.Join(" ", collection.Select(entry => entry.CreatureType)));
+        Assert.Equal(2, collection.Count(entry => entry.Status == CreatureTypeStatus.Explored));
+        Assert.Equal(Enumerable.Range(0, collection.Count), collection.Select(entry => entry.OrderNumber));
+    }
+
     [Fact]
     public void BoostsAreCountedAndFreeOnTheirIntroductionLevel()
     {
