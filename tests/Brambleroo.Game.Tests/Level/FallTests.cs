@@ -5,11 +5,13 @@ namespace Brambleroo.Game.Tests.Level;
 public sealed class FallTests
 {
     [Fact]
-    public void PiecesFallAtTheSetSpeedInTheBoardsUnits()
+    public void PiecesFallAtTheSetSpeedInTheBoardsUnitsAndLandWithADrop()
     {
-        using var table = new Table("_ _ _ _ _");
+        var speaker = new Loudspeaker();
+        using var table = new Table("_ _ _ _ _", audio: speaker);
         List<Item> entering = [.. new FallPlanner(table.Level).Plan()];
         var started = table.Driver.World.Time;
+        speaker.Effects.Clear();
 
         table.Level.StartRoutine(new FallWalker([.. entering]).Walk());
         table.Driver.RunUntil(() => entering.All(piece => piece.MovePoints.Count == 0));
@@ -17,6 +19,34 @@ public sealed class FallTests
         // Each of the five drops in from five rows above its cell.
         var expected = 5 * Square.Size / GameFieldSettings.Instance.StoneFallingSpeed;
         Assert.InRange(table.Driver.World.Time - started, expected, expected + (2 * World.FrameTime));
+        Assert.Contains(speaker.Effects, effect => effect.StartsWith("drop_", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("rSS S_S ___")]
+    [InlineData(".S. .rS .S_")]
+    [InlineData("SSrS SrS_ _SSS")]
+    [InlineData("rgbr S__S ____ _gb_")]
+    [InlineData("rgbyr _S_S_ _____ S___S")]
+    public void NoPieceRunsIntoAnotherOnItsWay(string rows)
+    {
+        using var table = new Table(rows);
+        new FallPlanner(table.Level).Plan();
+        var pieces = table.Level.Board.GetItems();
+        var closest = float.MaxValue;
+
+        table.Level.StartRoutine(new FallWalker([.. pieces.Where(piece => piece.MovePoints.Count > 0)]).Walk());
+        while (pieces.Exists(piece => piece.MovePoints.Count > 0))
+        {
+            table.Driver.Step();
+            // New pieces wait unseen above the board, where several may stand on one spot.
+            var seen = pieces.FindAll(piece => piece.Node.Alpha > 0);
+            var distances = seen.SelectMany((piece, i) =>
+                seen.Skip(i + 1).Select(other => Vector2.Distance(piece.Node.Position, other.Node.Position)));
+            closest = Math.Min(closest, distances.DefaultIfEmpty(float.MaxValue).Min());
+        }
+
+        Assert.InRange(closest, Square.Size / 2, float.MaxValue);
     }
 
     [Theory]
@@ -55,6 +85,18 @@ public sealed class FallTests
             $"{step.Direction.ToString()[0]}{step.IterationCount}:{step.Square.col},{step.Square.row}")));
         Assert.Same(piece, piece.square.item);
         Assert.Equal(piece.MovePoints.LastOrDefault()?.Square ?? table[col, row], piece.square);
+    }
+
+    [Fact]
+    public void APieceFallsIntoIceThatHoldsNone()
+    {
+        using var table = new Table("r i");
+        var piece = table[0, 0].item!;
+        PieceDestroyer.SmoothDestroy(table[0, 1].item!);
+
+        new FallPlanner(table.Level).Plan();
+
+        Assert.Equal((piece, SquareTypes.WIREBLOCK), (table[0, 1].item, table[0, 1].type));
     }
 
     [Theory]
