@@ -118,6 +118,7 @@ public sealed class MatchTests
 
     [Theory]
     [InlineData("gbr rrg", "2,0 1,1 0,1", 1)]
+    [InlineData("rrg bbr", "2,1 1,0 0,0", 1)]
     [InlineData("gbr iig", "2,0 1,1 0,1", 1)]
     [InlineData("rgr brb", "1,1 0,0 2,0", 1)]
     [InlineData("grb ryr brg", "1,2 0,1 2,1", 0)]

@@ -129,6 +129,33 @@ public sealed class FallTests
     }
 
     [Fact]
+    public void AChanceOfAHundredMarksEveryNewPieceAndABonusGemIsNeverASurprise()
+    {
+        var blanks = string.Join(' ', Enumerable.Repeat(new string('_', 9), 9));
+        foreach (var seed in Enumerable.Range(0, 4))
+        {
+            using var table = new Table(blanks, $"{Table.EndlessGoal};BONUS GEMS RATE 100;SUPRISE GEMS RATE 100", seed: seed);
+
+            var entering = new FallPlanner(table.Level).Plan();
+
+            Assert.All(entering, piece => Assert.Equal((true, false), (piece.IsItemWithBonus, piece.IsItemWithSuprise)));
+        }
+    }
+
+    [Fact]
+    public void IngredientsDropInOnlyFromTheirColumnsAndTheirOddsGrowTillOneDoes()
+    {
+        using var table = new Table(
+            string.Join(' ', Enumerable.Repeat("__", 9)),
+            "MODE 2;COLLECT COUNT 3;INGREDIENTS MAX COUNT 3;IGREDIENTS DROP RATE 200;INGREDIENTS FROM 0");
+
+        var ingredients = new FallPlanner(table.Level).Plan().Where(piece => piece.IsIngredient).ToList();
+
+        Assert.InRange(ingredients.Count, 1, 3);
+        Assert.All(ingredients, ingredient => Assert.Equal(0, ingredient.square.col));
+    }
+
+    [Fact]
     public void NoPieceIsMadeOnAHole()
     {
         using var table = new Table("#.");
