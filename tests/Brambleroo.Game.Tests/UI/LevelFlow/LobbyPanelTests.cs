@@ -46,6 +46,24 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal(lives, User.Life);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void TheCoinCounterStandsAlongTheTopEdgeClearOfTheDialog(int width, int height)
+    {
+        using var sized = Driver.WithPlayer(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
+        LevelFlowShots.AddPanels(sized);
+        Panels.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, null);
+        sized.Run(1);
+
+        var panel = BuyItemsPanel.Instance.Node;
+        var counter = panel.GetAll<MoneyController>().Single().Node;
+        var dialog = counter.Parent!.Children[0];
+        Assert.False(OnScreen.Overlap(counter, dialog));
+        Assert.InRange(sized.World.Screen.CanvasSize.Y / 2 - OnScreen.RectOf(counter).Max.Y, 0, 120);
+    }
+
     public static TheoryData<ShopItemType, string, string> EveryOption => new()
     {
         { ShopItemType.Life, "lives_refill", "life +5" },
