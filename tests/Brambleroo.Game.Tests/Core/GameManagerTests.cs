@@ -163,12 +163,13 @@ public sealed class GameManagerTests
         Assert.Equal((quests[2], 2), (story.GetCurrentStoryQuest(), story.GetQuestNumber(quests[2])));
     }
 
-    /// <summary>A cat wearing a hat, glasses, a skin and a belt buys an item of 30 crystals out of 100.</summary>
+    /// <summary>A cat wearing something in every slot buys an item of 30 crystals out of 100.</summary>
     [Theory]
-    [InlineData(CreatureCustomizationItemType.Hat, "Hat", "new glass skin belt")]
-    [InlineData(CreatureCustomizationItemType.Glass, "Glasses", "hat new skin belt")]
-    [InlineData(CreatureCustomizationItemType.Skin, "Skin", "hat glass new belt")]
-    [InlineData(CreatureCustomizationItemType.HatAndGlass, "", "- - skin belt")]
+    [InlineData(CreatureCustomizationItemType.Hat, "Hat", "new glass skin cloak wrist belt")]
+    [InlineData(CreatureCustomizationItemType.Glass, "Glasses", "hat new skin cloak wrist belt")]
+    [InlineData(CreatureCustomizationItemType.Skin, "Skin", "hat glass new cloak wrist belt")]
+    [InlineData(CreatureCustomizationItemType.Wrist, "Wrist", "hat glass skin cloak new belt")]
+    [InlineData(CreatureCustomizationItemType.HatAndGlass, "", "- - skin - - belt")]
     public void ABoughtItemIsPaidForReportedByItsSlotAndWornInItsPlace(CreatureCustomizationItemType type, string label, string worn)
     {
         using var driver = Driver.WithPlayer();
@@ -182,6 +183,7 @@ public sealed class GameManagerTests
         }
 
         (pet.Hat, pet.Glass, pet.Skin, pet.Belt) = (Named("hat"), Named("glass"), Named("skin"), Named("belt"));
+        (pet.Cloack, pet.Wrist) = (Named("cloak"), Named("wrist"));
         var item = new CreatureCustomizationItem { Guid = Named("new"), Type = type, CreatureType = CreatureType.Cat, Name = "trial", Price = 30 };
         driver.User.CrystalMoney = 100;
         var seen = driver.Reports.Count;
@@ -191,7 +193,7 @@ public sealed class GameManagerTests
 
         string Worn(Guid? slot) => slot is { } guid ? names[guid] : "-";
         Assert.Equal((70, true, worn), (driver.User.CrystalMoney, pet.CustomizationItems.Contains(item.Guid),
-            string.Join(" ", new[] { pet.Hat, pet.Glass, pet.Skin, pet.Belt }.Select(Worn))));
+            string.Join(" ", new[] { pet.Hat, pet.Glass, pet.Skin, pet.Cloack, pet.Wrist, pet.Belt }.Select(Worn))));
         Assert.Equal($"design Accessories:Cat:Buy:{label}:trial, sink Crystal:GameDeal:{label}", string.Join(", ", driver.Reports.Skip(seen)
             .Where(report => report.Kind is "sink" || report.Id.Contains(":Buy:" + label + ":", StringComparison.Ordinal))
             .Select(report => $"{report.Kind} {report.Id}")));
@@ -213,6 +215,56 @@ public sealed class GameManagerTests
 
         CreatureType[] types = [CreatureType.Dog, CreatureType.Cat, CreatureType.Dragon, CreatureType.SnowCat, CreatureType.Shark];
         Assert.Equal([4, 0, 450, 800, 1000], types.Select(game.Pets.GetPetAvailabilityLevel));
+    }
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("unconfigured", 0)]
+    [InlineData("chosen", 60)]
+    public void TheCurrentShelterIsTheChosenOneElseTheFirstThatIsOpenFromTheStart(string? selected, int level)
+    {
+        using var driver = Driver.WithPlayer();
+        var config = driver.Game.Config;
+        config.Shelters = [.. config.Shelters.Take(3)];
+        (config.Shelters[0].AvailabilityLevel, config.Shelters[1].AvailabilityLevel, config.Shelters[2].AvailabilityLevel) = (30, 60, 0);
+        driver.User.SelectedShelter = selected switch
+        {
+            "unconfigured" => Guid.NewGuid(),
+            "chosen" => config.Shelters[1].Guid,
+            _ => null,
+        };
+
+        Assert.Equal(level, driver.Game.Pets.GetCurrentShelter()?.AvailabilityLevel);
+    }
+
+    /// <summary>The player has the cat and has found a dreven, whose zone sells it for 300, or 200 on offer.</summary>
+    [Fact]
+    public void TheShopListsFoundPetsAfterTheStartersAndTheCollectionPutsFoundPetsFirstThenByArrivalRarityAndKind()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, requests) = (driver.Game, driver.Data.Requests);
+        driver.User.AddedPets.Add(CreatureType.Dreven);
+        foreach (var zone in game.Zones)
+        {
+            zone.Pets = [];
+        }
+
+        var first = game.Zones[0];
+        first.Pets = [new() { Type = CreatureType.Dreven, ZoneId = first.ZoneId, PositionInZone = "99", StoreCost = 300, OfferCost = 200 }];
+        List<CreatureShopInfo> shop = [];
+        requests.GetCreatures(shop.AddRange);
+        var found = shop[^1];
+        Assert.Equal((CreatureType.Dreven, shop.Count - 1, 300, 200),
+            (found.Creature.CreatureType, found.OrderNumber, found.Price, found.SpecialOffer));
+
+        first.Pets = [];
+        List<CreatureCollectionStatus> collection = [];
+        requests.GetCollectionState(collection.AddRange);
+        Assert.Equal(
+            "Cat Dreven Dragon SnowCat Gippo Shark Snail Phenix EtherDog Dog",
+            string.Join(" ", collection.Select(entry => entry.CreatureType)));
+        Assert.Equal(2, collection.Count(entry => entry.Status == CreatureTypeStatus.Explored));
+        Assert.Equal(Enumerable.Range(0, collection.Count), collection.Select(entry => entry.OrderNumber));
     }
 
     [Fact]
@@ -612,6 +664,34 @@ public sealed class GameManagerTests
         driver.Step();
 
         Assert.Equal(expected, driver.World.Preferences.GetInt("Level.001.StarsCount"));
+    }
+
+    [Theory]
+    [InlineData(false, 0, 7f)]
+    [InlineData(false, 2, 2f)]
+    [InlineData(true, 0, 0f)]
+    public void TheScenesOwnCountersKeepAStoppedTimerOnlyWhenLeftForAWhileAndNeverPassTheirCap(
+        bool disable, float timer, float stored)
+    {
+        using var driver = Driver.WithPlayer();
+        var prefs = driver.World.Preferences;
+        prefs.SetFloat("RestLifeTimer", 7f);
+        var init = new InitScript();
+        driver.World.Scenes.Root.Add(new Node().With(init));
+        init.AddLife(9);
+        init.RestLifeTimer = timer;
+
+        if (disable)
+        {
+            init.Enabled = false;
+        }
+        else
+        {
+            driver.World.NotePause();
+        }
+
+        Assert.Equal((stored, 5, 5), (prefs.GetFloat("RestLifeTimer"), prefs.GetInt("Lifes"), init.Lifes));
+        Assert.NotEmpty(prefs.GetString("DateOfExit"));
     }
 
     /// <summary>A panel that leaves what lies behind it undimmed.</summary>

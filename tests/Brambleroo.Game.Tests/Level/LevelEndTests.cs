@@ -11,16 +11,20 @@ public sealed class LevelEndTests
         int Win(string rows, int moves)
         {
             using var table = new Table(rows, $"MODE 0;LIMIT 0/{moves}");
-            var (quest, money) = (table.Driver.Game.CurrentQuest!, table.Driver.User.SoftMoney);
-            table.Driver.Game.Config.REMAINED_MOVE_EXP = 3;
+            var user = table.Driver.User;
+            var (quest, money, butterflies) = (table.Driver.Game.CurrentQuest!, user.SoftMoney, user.ButterflyMoney);
+            (table.Driver.Game.Config.REMAINED_MOVE_EXP, table.Driver.Game.Config.LEVEL_EXP_REWARD) = (3, 7);
             table.RunCascade();
 
             Assert.True(table.Driver.Game.Story.IsLevelCompleted(quest.ZoneId, quest.QId, "table"));
-            Assert.Equal(money + table.Level.Victory.Winnings!.Money, table.Driver.User.SoftMoney);
+            var winnings = table.Level.Victory.Winnings!;
+            Assert.True(winnings.Butterflies > 0);
+            Assert.Equal((money + winnings.Money, butterflies + winnings.Butterflies), (user.SoftMoney, user.ButterflyMoney));
             Assert.Contains(table.Driver.Reports, report => report.Id.StartsWith("Complete:") && report.Value == moves);
-            return table.Level.Victory.Winnings.Experience;
+            return winnings.Experience;
         }
 
+        Assert.Equal(7 + 3, Win(".#.", 1));
         Assert.Equal(11 * 3 + 2 * 10, Win("L#L", 12) - Win(".#.", 1));
     }
 

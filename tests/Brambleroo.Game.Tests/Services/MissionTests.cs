@@ -260,6 +260,22 @@ public sealed class MissionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(CreatureType.Cat, 1)]
+    [InlineData(null, 0)]
+    public void AMissionForOnePetCountsTowardsThatPetsStarsOnceItIsClaimed(CreatureType? pet, int counted)
+    {
+        var mission = Define(MissionType.Daily, "", 0) with { ForSpecificPet = pet };
+        Configure(mission);
+        Missions();
+        Advance(mission);
+        var cat = driver.User.PetOf(CreatureType.Cat)!;
+        Assert.Equal(0, cat.MissionProgress.MissionsCompleted);
+
+        driver.Data.Requests.CompleteMission(mission.Guid, _ => { });
+        Assert.Equal(counted, cat.MissionProgress.MissionsCompleted);
+    }
+
+    [Theory]
     [InlineData(MissionType.Daily, typeof(DailyMissionProcessor))]
     [InlineData(MissionType.GemCollect, typeof(GemCollectMissionProcessor))]
     [InlineData(MissionType.Construct, null)]

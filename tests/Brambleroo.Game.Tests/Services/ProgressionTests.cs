@@ -204,6 +204,49 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal([-1, -1], rows);
     }
 
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, false, false)]
+    [InlineData(-1, false, false)]
+    [InlineData(0, true, false)]
+    public void AWonLevelStartsTheOfferOfTheLevelJustPlayedReportsItAndCountsForThePet(int offset, bool used, bool started)
+    {
+        var (game, user) = (driver.Game, driver.User);
+        game.CurrentQuest = game.Story.GetCurrentStoryQuest();
+        var number = game.Story.GetLevelAbsoluteNumber();
+        (Config.OfferLevels, user.OfferStartTime, user.IsOfferUsed) = ([number - 1 + offset], null, used);
+        var won = Pet.MissionProgress.LevelCompleted;
+
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: false, null);
+
+        Assert.Equal((started, won + 1), (user.OfferStartTime is not null, Pet.MissionProgress.LevelCompleted));
+        Assert.Contains(driver.Reports, report => report.Id == $"FirstSession:L_{number - 1}_F");
+    }
+
+    /// <summary>The cat's outfit of three pieces, for a player who has won some levels.</summary>
+    [Theory]
+    [InlineData(0, 1, null, true)]
+    [InlineData(1, 0, null, false)]
+    [InlineData(0, 2, null, false)]
+    [InlineData(0, 0, "running", false)]
+    [InlineData(0, 0, "seen", false)]
+    public void AnOutfitOfferStartsFromItsLevelWhenTwoPiecesWouldBeNewAndNoOtherRuns(
+        int offset, int owned, string? before, bool started)
+    {
+        var user = driver.User;
+        var outfit = Config.FashionOffers.First(offer => offer.Name == "cat_dapper");
+        Config.FashionOffers = [outfit];
+        outfit.Level = driver.Game.Story.GetCurrentLevelAbsoluteNumber() - 1 + offset;
+        Pet.CustomizationItems.AddRange(outfit.RewardItems.Take(owned).Select(item => Guid.Parse(item.Value)));
+        var running = before == "running";
+        (user.FashionOfferGuid, user.FashionOfferStartTime) = (running ? Guid.NewGuid() : null, running ? driver.World.Now : null);
+        user.StartedFashionOffer = before == "seen" ? [$"{outfit.Guid}"] : [];
+
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: false, null);
+
+        Assert.Equal(started, user.FashionOfferGuid == outfit.Guid);
+    }
+
     /// <summary>A backend that never answers, and notes each request as it is sent.</summary>
     private sealed class Watcher(Action sent) : IBackend
     {
