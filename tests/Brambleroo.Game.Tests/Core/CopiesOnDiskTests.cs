@@ -85,6 +85,8 @@ public sealed class CopiesOnDiskTests : IDisposable
                 var signed = Regex.Replace(files.Good, "\"SoftMoney\":([0-9]+)", "\"SoftMoney\":+$1");
                 return (files.With(Quoted(signed)), files.With(Quoted(files.Good)), true, signed);
             },
+            ["text after the record's end"] = files =>
+                (files.With(Quoted(files.Good + "}}")), files.With(Quoted(files.Behind)), false, files.Good + "}}"),
             ["one brace too many at the end of both files"] = files =>
                 (files.With(Quoted(files.Good)) + "}", files.With(Quoted(files.Behind)) + "}", false, null),
             ["a value nested past the limit in both files"] = files =>
