@@ -168,6 +168,37 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal((available, due), (sprint.IsBreathtakingSprintAvailable(11), sprint.IsBreathtakingSprintNeedToStart(11)));
     }
 
+    [Theory]
+    [InlineData("3000 2400", 0, "High")]
+    [InlineData("3000 4000", 1, "Low")]
+    [InlineData("2500", 1, "Low")]
+    [InlineData("1000", 0, "High")]
+    public void ARushIsSetByTheFastestPetsSpeedAndEndsAtItsLastStep(string speeds, int difficulty, string label)
+    {
+        CrystalRushStep[] steps = [new(), new()];
+        Config.CrystalRushConfig = new()
+        {
+            Difficulties =
+            [
+                new() { MinSpeed = 1000, MaxSpeed = 2500, Steps = steps },
+                new() { MinSpeed = 2500, MaxSpeed = 6000, Steps = steps },
+            ],
+        };
+        driver.User.Creatures.Clear();
+        driver.User.Creatures.AddRange(speeds.Split(' ').Select(speed => new Creature { Talent = { Speed = int.Parse(speed) } }));
+        var rush = new CrystalRushService(driver.User, Config);
+        rush.StartCrystalRush();
+        Assert.Equal((difficulty, label), (rush.Data.Difficult, rush.GetDifficult()));
+
+        bool IsLastAfter(int paid)
+        {
+            rush.Data.RewardedStep = paid;
+            return rush.IsLastStep();
+        }
+
+        Assert.Equal([false, true, true], new[] { 1, 2, 3 }.Select(IsLastAfter));
+    }
+
     [Fact]
     public void TheSprintStepsUpToItsLastRowAndALossResetsIt()
     {
@@ -179,9 +210,22 @@ public sealed class ProgressionTests : IDisposable
         }
 
         Assert.Equal("SUPER 1", $"{sprint.GetRewardItems().Single()}");
+
+        // The last step is reached once the panel has shown the way there.
+        Assert.False(sprint.IsLastStep());
+        BreathtakingSprintUpdate?[] shown = [sprint.GetMessage(), sprint.GetMessage()];
+        Assert.True(sprint.IsLastStep());
+
+        // A second loss, with nothing left to lose, tells of nothing.
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: true, null);
         driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: true, null);
         Assert.False(sprint.HasReward());
-        Assert.Equal([new(0, 1), new(1, 2), new(2, 0), null], Enumerable.Range(0, 4).Select(_ => sprint.GetMessage()));
+        Assert.Equal([new(0, 1), new(1, 2), new(2, 0), null], shown.Concat(Enumerable.Range(0, 2).Select(_ => sprint.GetMessage())));
+
+        // A streak kept from a longer row of rewards hands out the last one there is.
+        driver.User.BreathtakingSprintData.Progress = 5;
+        sprint.SetReward();
+        Assert.Equal(("SUPER 1", false), ($"{sprint.GetRewardItems().Single()}", sprint.IsLastStep()));
     }
 
     [Fact]
