@@ -200,6 +200,30 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
+    public void EachBoardEventIsWorthItsOwnRageAndEitherStripeIsAskedForAsTheUpright()
+    {
+        var scores = new ScoreService(new Config
+        {
+            S_DOUBLE_MATCH = 1,
+            S_COMBO_STEP = 2,
+            S_LINE = 3,
+            S_PENTA = 4,
+            S_SUPER = 5,
+            S_BONUS_BONUS_BONUS = 16,
+            S_BONUS_GEM = 7,
+        });
+
+        Assert.Equal(
+            [1, 0, 2, 6, 3, 4, 5, 0, 16, 7],
+            [
+                scores.GetDoubleMatchScore(), scores.GetComboScores(0), scores.GetComboScores(1), scores.GetComboScores(3),
+                scores.GetComboScores(ItemsTypes.VERTICAL_STRIPPED), scores.GetComboScores(ItemsTypes.PACKAGE),
+                scores.GetComboScores(ItemsTypes.BOMB), scores.GetComboScores(ItemsTypes.HORIZONTAL_STRIPPED),
+                scores.GetSuperBonusScore(), scores.GetBonusGemScore(),
+            ]);
+    }
+
+    [Fact]
     public void TheSprintStepsUpToItsLastRowAndALossResetsIt()
     {
         Config.BreathtakingSprint = new() { SprintDuration = 48, Rewards = [[], [RewardItem.Of(RewardItemType.SUPER, 1)]] };
