@@ -14,6 +14,7 @@ public sealed class ProgressionTests : IDisposable
 
     [Theory]
     [InlineData(109, 1, 109)]
+    [InlineData(110, 2, 0)]
     [InlineData(245, 3, 15)]
     [InlineData(1000, 4, 640)]
     public void ExperienceBuysLevelsUpToTheCap(int experience, int level, int left)
@@ -23,6 +24,32 @@ public sealed class ProgressionTests : IDisposable
         driver.Game.CreatureService.AddExperience(Pet, experience);
 
         Assert.Equal((level, left), (Pet.Level, Pet.Experience));
+    }
+
+    [Theory]
+    [InlineData(false, 15, 1)]
+    [InlineData(true, 7, 0)]
+    public void AReplayedLevelPaysItsShareOfExperienceAndNoButterfly(bool replay, int experience, int butterflies)
+    {
+        (Config.LEVEL_EXP_REWARD, Config.ALREADY_COMPLETED_LEVEL_EXP_MULT) = (15, 0.5);
+        var service = driver.Game.CreatureService;
+        var before = Pet.Experience;
+
+        Assert.Equal(experience, service.AddExperienceOnLevelComplete(Pet, 0, replay));
+        Assert.Equal((before + experience, butterflies), (Pet.Experience, service.GetButterflyRewardForLevel(replay)));
+    }
+
+    [Theory]
+    [InlineData("FAST", 2600, 2000)]
+    [InlineData("fast", 2600, 5000)]
+    [InlineData("INSTANT", 1500, 1500)]
+    [InlineData("VERYSLOW", 5000, 4000)]
+    public void ATalentsSpeedRangesToTheNextFasterStepOfTheScale(string name, int speed, int next)
+    {
+        Config.CreatureGeneration[CreatureType.Cat][0].speed = name;
+        var talent = driver.Game.CreatureService.GetRandomTalent(CreatureType.Cat, 1);
+
+        Assert.Equal((speed, speed, next), (talent.Speed, talent.SpeedMin, talent.SpeedMax));
     }
 
     [Fact]
