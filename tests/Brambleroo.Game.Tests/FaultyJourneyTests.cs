@@ -19,7 +19,8 @@ public sealed partial class FaultyJourneyTests
 
     /// <summary>Each kind of damage that only the game's own reader takes, as found in the file's text.</summary>
     public static TheoryData<string> RawKinds => ["half a character pair", "record as an object", "member written again, emptier",
-        "two whole copies", "record cut short", "text after the end in both files", "value too deep in both files"];
+        "two whole copies", "record cut short", "text after the end in both files", "value too deep in both files",
+        "text after the record's end"];
 
     /// <summary>The file and its backup after each of many sittings' damage, each from the same clean file.</summary>
     private static readonly Lazy<List<(byte[] Bytes, Text? File, Text? Backup)>> Damaged = new(() =>
@@ -160,8 +161,24 @@ public sealed partial class FaultyJourneyTests
         "record cut short" => text is null && backup is not null && file.Contains("\"user\":\"{", StringComparison.Ordinal)
             && !file.Contains("\\ud800", StringComparison.Ordinal),
         "text after the end in both files" => text is null && backup is null && AfterTheEnd().IsMatch(file),
+        "text after the record's end" => text is null && RecordIn(file) is { } record && AfterTheEnd().IsMatch(record),
         _ => text is null && backup is null && file.Contains($"\"deep\":{new string('[', 65)}]", StringComparison.Ordinal),
     };
+
+    /// <summary>The text of the last record in a file that a common reader takes; none in another file.</summary>
+    private static string? RecordIn(string file)
+    {
+        try
+        {
+            using var read = JsonDocument.Parse(file);
+            var record = read.RootElement.EnumerateObject().LastOrDefault(entry => entry.Name == "user").Value;
+            return record.ValueKind == JsonValueKind.String ? record.GetString() : null;
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>A damaged file as a common reader takes it.</summary>
     private sealed record Text(string File, string Values, JsonElement Record);

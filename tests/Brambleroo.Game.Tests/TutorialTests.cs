@@ -1,5 +1,6 @@
 using Brambleroo.Game.Tests.UI;
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Sets;
 using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Play;
@@ -26,7 +27,8 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesTheLitCountersAndTheLevelsSettingsInSight(Language language, int width, int height) =>
+    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTopTabAndTheLevelsSettingsInSight(
+        Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
             {
@@ -40,6 +42,8 @@ public sealed class TutorialTests
                     // The level's settings only while they can be opened: not once the level is over.
                     .Concat(driver.World.Scenes.FindAll<M3SettingsPanelV2>().Select(settings => settings.Button)
                         .Where(gear => gear.Get<Button>()!.Interactable))
+                    // The pet screen's top tab, which a bubble along the top edge would reach over.
+                    .Concat(driver.World.Scenes.FindAll<PetInfoSectionController>().Select(tabs => tabs.TabButton(PetTab.Info)))
                     .Where(node => node.IsVisible);
                 return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
                     .Select(node => $"{shot.Name}: {node}").ToList();
@@ -60,6 +64,23 @@ public sealed class TutorialTests
                 var goals = driver.World.Scenes.FindAll<TargetPanel>().Select(panel => panel.Node).Where(panel => panel.IsVisible);
                 return guides.SelectMany(guide => goals.Where(panel => OnScreen.Overlap(guide, panel)))
                     .Select(panel => $"{shot.Name}: {panel}").ToList();
+            }).ToList());
+
+    [Theory]
+    [InlineData(Language.English, 1280, 720)]
+    [InlineData(Language.Russian, 1024, 768)]
+    [InlineData(Language.Japanese, 1680, 720)]
+    public void TheGuideLeavesWhatSheSpeaksOfInSight(Language language, int width, int height) =>
+        Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
+            .SelectMany(shot =>
+            {
+                using var driver = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
+                var guides = driver.World.Scenes.FindAll<GuideBubble>().Select(guide => guide.Node).Where(guide => guide.IsVisible);
+                var spoken = driver.World.Scenes.FindAll<UIBaseTutorialManager>()
+                    .SelectMany(tutor => (Node?[])[tutor.Lifted.Element, tutor.Lifted.Extra]).OfType<Node>()
+                    .Where(node => node.IsVisible);
+                return guides.SelectMany(guide => spoken.Where(node => OnScreen.Overlap(guide, node)))
+                    .Select(node => $"{shot.Name}: {node}").ToList();
             }).ToList());
 
     [Theory]

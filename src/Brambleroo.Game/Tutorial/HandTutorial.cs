@@ -6,8 +6,13 @@ public sealed class HandTutorial : Component
     /// <summary>In world units a second, so that a swipe takes a second.</summary>
     private const float Speed = 1;
 
-    /// <summary>Where the fingertip lies from the hand's position, in world units: on the piece, whichever way it swipes.</summary>
-    private static readonly Vector2 Fingertip = new(-0.5f, 0.75f);
+    /// <summary>
+    /// Where the fingertip lies from the hand's position, in world units: on the middle of the piece's right edge for an
+    /// upright swipe, of its lower edge for a sideways one, so that the hand, which hangs below and to the right of its
+    /// fingertip, leaves in sight the piece to move and the one it goes to.
+    /// </summary>
+    private static readonly Vector2 UprightFingertip = new(0, 0.5f);
+    private static readonly Vector2 SidewaysFingertip = new(-0.5f, 0.5f);
 
     private Node picture = null!;
     private bool handLocker = true;
@@ -37,17 +42,17 @@ public sealed class HandTutorial : Component
             yield break;
         }
 
-        // Sideways swipes run lower, with the fingertip on the lower half of the piece.
-        var (move, offset) = item.Direction switch
+        // Sideways swipes run lower, along the piece's lower edge.
+        var (move, offset, fingertip) = item.Direction switch
         {
-            Direction.Up => (Vector2.UnitY, new Vector2(0.5f, -0.5f)),
-            Direction.Down => (-Vector2.UnitY, new Vector2(0.5f, -0.5f)),
-            Direction.Left => (-Vector2.UnitX, new Vector2(0.5f, -1)),
-            Direction.Right => (Vector2.UnitX, new Vector2(0.5f, -1)),
-            _ => (Vector2.Zero, Vector2.Zero),
+            Direction.Up => (Vector2.UnitY, new Vector2(0.5f, -0.5f), UprightFingertip),
+            Direction.Down => (-Vector2.UnitY, new Vector2(0.5f, -0.5f), UprightFingertip),
+            Direction.Left => (-Vector2.UnitX, new Vector2(0.5f, -1), SidewaysFingertip),
+            Direction.Right => (Vector2.UnitX, new Vector2(0.5f, -1), SidewaysFingertip),
+            _ => (Vector2.Zero, Vector2.Zero, Vector2.Zero),
         };
         Node.WorldPosition = piece.WorldPosition;
-        picture.WorldPosition = Node.WorldPosition + Fingertip;
+        picture.WorldPosition = Node.WorldPosition + fingertip;
         var (start, distance, began) = (Node.WorldPosition + offset, move.Length(), World.Time);
         for (var fraction = 0f; fraction < 1 && distance > 0;)
         {

@@ -18,7 +18,8 @@ internal static class PetTutorials
     public static TutorialUiBase NewLevelPartTwo => new("NewLevelPartTwo",
         Say("pet_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent),
         Point("pet_upgrade", Anchor.BottomLeft, () => Info.UpgradeButton),
-        Point("pet_stars", Anchor.TopLeft, () => Tabs.TabButton(PetTab.Stars), after: 1).Joyful(),
+        // Narrow, or the speech would reach over the screen's top tab.
+        Point("pet_stars", Anchor.TopLeft, () => Tabs.TabButton(PetTab.Stars), after: 1).Joyful().Narrow(),
         Say("pet_star_goals", Anchor.BottomLeft).Undimmed());
 
     public static TutorialUiBase PetAccessoriesPartOne => new("PetAccessoriesPartOne", VisitPet("pet_wardrobe"));
@@ -37,7 +38,7 @@ internal static class PetTutorials
     public static TutorialUiBase AccessorySetsPartTwo => new("AccessorySetsPartTwo",
         Say("sets_about", Anchor.BottomLeft),
         Say("sets_reward", Anchor.TopLeft, () => FirstSet.Node),
-        Point("sets_go", Anchor.BottomRight, () => FirstFetchable.GoToButton).Beside(() => FirstSet.Node));
+        Point("sets_go", Anchor.TopLeft, () => FirstFetchable.GoToButton).Beside(() => FirstSet.Node));
 
     public static TutorialUiBase CollectionPartOne =>
         new("CollectionPartOne", Point("collection", Anchor.TopRight, () => Lobby.CollectionButton));

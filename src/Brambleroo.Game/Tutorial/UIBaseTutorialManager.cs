@@ -37,6 +37,9 @@ public abstract class UIBaseTutorialManager : Component
 
     public bool StepInProgress { get; set; }
 
+    /// <summary>What the step in progress speaks of: the element that it lifts, and the second one, if any.</summary>
+    public (Node? Element, Node? Extra) Lifted => lifted;
+
     public bool IsTutorialInProgress() => inProgress;
 
     /// <summary>Whether something that the player sees now lies over the tutorial's screen.</summary>

@@ -44,6 +44,22 @@ public sealed class BoardObjectTests
     }
 
     [Fact]
+    public void AJarGlowsOnceNoMoreThanFiveSparksAreMissing()
+    {
+        using var table = new Table("Jg", $"{Table.EndlessGoal};TARGET CELL OBS MATCH COUNT 20");
+        var jar = table[0, 0].Controller<TargetCellObsController>()!;
+
+        var sparks = 0;
+        while (!jar.IsNearlyFull && sparks < 20)
+        {
+            jar.JarVisualize();
+            sparks++;
+        }
+
+        Assert.Equal((15, 0.75f), (sparks, jar.Fill));
+    }
+
+    [Fact]
     public void AColourBugMovesItsHornsEverySevenToFourteenSeconds()
     {
         using var table = new Table("u.");

@@ -41,6 +41,17 @@ public sealed class HitTests
     }
 
     [Fact]
+    public void AGrainHeldByAChainIsSparedByAHitBesideIt()
+    {
+        using var table = new Table("rC");
+        var grain = table[1, 0].item!;
+
+        table.Level.Destroyer.Strike(table[0, 0].item!);
+
+        Assert.Equal((true, false, CHAIN), (grain.IsGrain, grain.destroying, table[1, 0].type));
+    }
+
+    [Fact]
     public void ABoxCountsForItsGoalOnlyWhenItsLastLayerGoes()
     {
         using var table = new Table("3R", Table.EndlessGoal + ";MODE 4;MODE 9");
@@ -88,6 +99,7 @@ public sealed class HitTests
     [Theory]
     [InlineData(".L..u. ......", ".xxxx. ......")]
     [InlineData("L.x.. .....", "xxx.. .....")]
+    [InlineData("L.H.. .....", "xxx.. .....")]
     [InlineData("L.i.a. ......", "xx.x.x ......")]
     public void AStripeClearsItsHalfLineUpToWhatStopsIt(string rows, string gaps)
     {
@@ -124,6 +136,53 @@ public sealed class HitTests
         table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
 
         Assert.Equal("xx.x ..x.", table.Gaps());
+    }
+
+    [Fact]
+    public void AColourBombSwappedWithAnIngredientTakesTheColourOfADiagonalNeighbour()
+    {
+        using var table = new Table("grbrg bBayb gryrg");
+
+        table.Driver.Drag(table[1, 1], table[2, 1]);
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+
+        Assert.Equal(".x.x. ..x.. .x.x.", table.Gaps());
+    }
+
+    [Fact]
+    public void AStripeSwappedIntoPlaceStrikesItsOwnCellAsAMatchedGemWould()
+    {
+        using var table = new Table("g1bg Lryo");
+
+        table.Driver.Drag(table[0, 1], table[1, 1]);
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+
+        Assert.Equal(EMPTY, table[1, 0].type);
+    }
+
+    [Fact]
+    public void ASurpriseGemStaysAsANewKindOrLeavesItsCellIced()
+    {
+        // One draw in a hundred takes the gem as a plain one; none of these seeds draws it.
+        var outcomes = Enumerable.Range(2, 12).Select(seed =>
+        {
+            using var table = new Table("rgb", seed: seed);
+            var (cell, gem) = (table[0, 0], table[0, 0].item!);
+            gem.IsItemWithSuprise = true;
+
+            table.Level.Destroyer.DestroyItem(gem);
+
+            return cell.item switch
+            {
+                null => cell.type == WIREBLOCK ? "ice" : "gone",
+                { IsGrain: true } => "grain",
+                { nextType: ItemsTypes.HORIZONTAL_STRIPPED or ItemsTypes.PACKAGE } => "bonus",
+                _ => "unchanged",
+            };
+        }).ToList();
+
+        Assert.Contains("ice", outcomes);
+        Assert.All(outcomes, outcome => Assert.Contains(outcome, (string[])["ice", "grain", "bonus"]));
     }
 
     [Fact]

@@ -60,6 +60,24 @@ public sealed class IconTests
     }
 
     [Theory]
+    [InlineData("r", true, true, true, "gem_firefly@red")]
+    [InlineData("r", false, true, true, "gem_bonus@red")]
+    [InlineData("r", false, false, true, "gem_surprise@red")]
+    [InlineData("b", false, false, false, "gem@blue")]
+    [InlineData("G", true, true, true, "grain_3")]
+    [InlineData("P", true, false, false, "bonus_Penta")]
+    public void APiecesPictureFollowsItsKindAndThenItsMarksTheFireflyFirst(
+        string piece, bool firefly, bool bonus, bool surprise, string picture)
+    {
+        using var table = new Table(piece);
+        var shown = table[0, 0].item!;
+
+        (shown.IsItemWithFireFly, shown.IsItemWithBonus, shown.IsItemWithSuprise) = (firefly, bonus, surprise);
+
+        Assert.EndsWith($"/{picture}", M3IconsStorage.Instance.GetPieceSprite(shown)?.Path);
+    }
+
+    [Theory]
     [InlineData(4, "CE_KICK_R_GEM_OBS", "CASUAL_EASY")]
     [InlineData(5, "CP_KICK_R_4GEM", "CASUAL_POWERFULL")]
     [InlineData(9, "CP_KICK_R_3OBS", "CASUAL_POWERFULL")]

@@ -68,6 +68,21 @@ public sealed class MatchTests
     }
 
     [Fact]
+    public void ASwapOnALevelAgainstTheClockCostsNoTime()
+    {
+        using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 1/60");
+        var limit = table.Level.Limit;
+        table.Driver.RunUntil(() => table.Level.Limit < limit);
+
+        // Just after a tick the clock stands for a second, longer than the swap takes to start its cascade.
+        limit = table.Level.Limit;
+        table.Driver.Drag(table[2, 0], table[2, 1]);
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+
+        Assert.Equal(limit, table.Level.Limit);
+    }
+
+    [Fact]
     public void AHeldDragStartsNoSwapOnceTheBoardIsBusy()
     {
         using var table = new Table("gbrg rrgb");
@@ -103,6 +118,7 @@ public sealed class MatchTests
 
     [Theory]
     [InlineData("gbr rrg", "2,0 1,1 0,1", 1)]
+    [InlineData("rrg bbr", "2,1 1,0 0,0", 1)]
     [InlineData("gbr iig", "2,0 1,1 0,1", 1)]
     [InlineData("rgr brb", "1,1 0,0 2,0", 1)]
     [InlineData("grb ryr brg", "1,2 0,1 2,1", 0)]

@@ -5,10 +5,12 @@ namespace Brambleroo.Game.Tests.Board;
 public sealed class PieceTests
 {
     [Theory]
-    [InlineData(ItemsTypes.PACKAGE, ItemsTypes.PACKAGE, 1)]
-    [InlineData(ItemsTypes.HORIZONTAL_STRIPPED, ItemsTypes.HORIZONTAL_STRIPPED, 0)]
-    [InlineData(ItemsTypes.NONE, ItemsTypes.NONE, 0)]
-    public void AGemBecomesTheKindItsDebugTypeIsSetTo(ItemsTypes set, ItemsTypes kind, int counted)
+    [InlineData(ItemsTypes.PACKAGE, ItemsTypes.PACKAGE, "0 0 1 0")]
+    [InlineData(ItemsTypes.BOMB, ItemsTypes.BOMB, "0 0 0 1")]
+    [InlineData(ItemsTypes.VERTICAL_STRIPPED, ItemsTypes.VERTICAL_STRIPPED, "0 1 0 0")]
+    [InlineData(ItemsTypes.HORIZONTAL_STRIPPED, ItemsTypes.HORIZONTAL_STRIPPED, "0 0 0 0")]
+    [InlineData(ItemsTypes.NONE, ItemsTypes.NONE, "0 0 0 0")]
+    public void AGemBecomesTheKindItsDebugTypeIsSetTo(ItemsTypes set, ItemsTypes kind, string counted)
     {
         using var table = new Table("rgb");
         var gem = table[0, 0].item!;
@@ -17,7 +19,7 @@ public sealed class PieceTests
         table.Driver.Run(0.4f);
 
         Assert.Equal((kind, kind), (gem.currentType, gem.debugType));
-        Assert.Equal(counted, table.Level.BonusCollected.Sum());
+        Assert.Equal(counted, string.Join(' ', table.Level.BonusCollected));
     }
 
     [Theory]

@@ -88,6 +88,18 @@ public sealed class TalentTests
         Assert.Matches($"^{effects}$", InOrder(plan));
     }
 
+    [Fact]
+    public void AHitForTheGoalOfPlainBoxesPassesOverColouredOnes()
+    {
+        var picked = Enumerable.Range(0, 8).Select(seed =>
+        {
+            using var table = new Table("Y1", "MODE 4", seed: seed);
+            return Describe(Abilities.Choose(TalentType.CE_KICK_R_TARGET, new TalentPlan(table.Level.Board, table.Level.Goals)));
+        });
+
+        Assert.All(picked, effects => Assert.Equal("Square 1", effects));
+    }
+
     [Theory]
     [InlineData("t1g", 1, true, "Square 1")]
     [InlineData("i1t", 1, true, "Square 1")]

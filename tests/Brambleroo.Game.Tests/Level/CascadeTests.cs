@@ -125,6 +125,21 @@ public sealed class CascadeTests
         Assert.Equal(SquareTypes.FIREFLY_MOVE, table[2, 0].type);
     }
 
+    [Theory]
+    [InlineData("iFb", 2)]
+    [InlineData("iFS", 1)] // a gem under ice is no perch, and with none other the firefly stays
+    public void ADisturbedMovingFireflyHopsOnlyOntoAGemInTheOpen(string row, int col)
+    {
+        using var table = new Table(row);
+        table.Level.Hits.DestroyBlock(table[1, 0]);
+        table.Level.Limit--;
+
+        table.RunCascade();
+
+        Assert.Equal(col, table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.FIREFLY_MOVE).Single().col);
+        Assert.Equal(SquareTypes.WIREBLOCK, table[0, 0].type);
+    }
+
     [Fact]
     public void ACannonFiresOnItsIntervalAndNotPastAHole()
     {
@@ -213,6 +228,32 @@ public sealed class CascadeTests
         Assert.Equal(SquareTypes.COLORBUG, table[1, 0].type);
     }
 
+    [Theory]
+    [InlineData("..u...", 3)] // a bug keeps its way while the cell ahead can take it
+    [InlineData("...u", 2)] // turns back at the edge
+    [InlineData("S.u1", 1)] // or before a box
+    [InlineData("SuS.", 1)] // and stays where both ways are shut
+    public void ABugCrawlsOnItsWayUntilItIsShutAndThenTurnsBack(string row, int col)
+    {
+        using var table = new Table(row);
+
+        table.RunCascade();
+
+        Assert.Equal(col, table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.COLORBUG).Single().col);
+    }
+
+    [Fact]
+    public void AStripeThatABugCrawlsOntoFires()
+    {
+        var speaker = new Loudspeaker();
+        using var table = new Table("uL.. .... ....", audio: speaker);
+
+        table.RunCascade();
+
+        Assert.Equal(SquareTypes.COLORBUG, table[1, 0].type);
+        Assert.Contains("stripped_explosion", speaker.Effects);
+    }
+
     [Fact]
     public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit()
     {
@@ -231,6 +272,25 @@ public sealed class CascadeTests
         var jars = table.Level.Actors.Jars;
         Assert.Equal([table[1, 0]], jars.FindGroupItems(table[0, 0]));
         Assert.Empty(jars.FindGroupItems(table[3, 0]));
+    }
+
+    // Drawn over several seeds, since one seed may happen to pick the same jar twice.
+    [Fact]
+    public void HitsOnTargetCellsFillOneJarToTheBrimBeforeTheNextIsBegun()
+    {
+        foreach (var seed in Enumerable.Range(0, 6))
+        {
+            using var table = new Table("*SJJJ", "MODE 7;TARGET CELL OBS MATCH COUNT 2", seed: seed);
+            var jars = table.Level.Actors.Jars;
+            string Fills() => string.Join(' ', new[] { 2, 3, 4 }
+                .Select(col => table[col, 0].Controller<TargetCellObsController>()!.CurrentMatchCount).Order());
+
+            jars.SendSpark(table[0, 0]);
+            jars.SendSpark(table[0, 0]);
+            Assert.Equal("0 0 2", Fills());
+            jars.SendSpark(table[0, 0]);
+            Assert.Equal("0 1 2", Fills());
+        }
     }
 
     [Fact]
@@ -282,6 +342,27 @@ public sealed class CascadeTests
 
         var score = table.Level.scoreService;
         Assert.Equal(doubles * score.GetDoubleMatchScore() + chained * score.GetComboScores(1), table.Level.Rage.rageScores);
+    }
+
+    // Each wave drops the next gem onto a pair of its colour, and the stone on top lets no new gem in to add a wave.
+    [Theory]
+    [InlineData(4, "")]
+    [InlineData(5, "banner_amazing")]
+    [InlineData(6, "banner_amazing")]
+    [InlineData(7, "banner_perfect")]
+    [InlineData(9, "banner_extraordinary")]
+    public void AChainOfWavesIsPraisedFromItsFifth(int waves, string praise)
+    {
+        var colours = Enumerable.Range(0, waves).Select(wave => "ropbgy"[wave % 6].ToString()).ToList();
+        string[] column = ["S", .. Enumerable.Reverse(colours).SkipLast(1), .. Enumerable.Repeat(colours[0], 3),
+            .. colours.Skip(1).SelectMany(colour => new[] { colour, colour })];
+        using var table = new Table(string.Join(' ', column));
+
+        table.RunCascade();
+
+        var shown = LevelHud.Instance.Banners.Node.Children.Where(banner => banner.Active).Select(banner => banner.Name);
+        Assert.Equal(praise, string.Concat(shown));
+        Assert.DoesNotContain(".", table.Gaps());
     }
 
     [Fact]

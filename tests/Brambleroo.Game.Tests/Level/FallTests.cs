@@ -5,11 +5,13 @@ namespace Brambleroo.Game.Tests.Level;
 public sealed class FallTests
 {
     [Fact]
-    public void PiecesFallAtTheSetSpeedInTheBoardsUnits()
+    public void PiecesFallAtTheSetSpeedInTheBoardsUnitsAndLandWithADrop()
     {
-        using var table = new Table("_ _ _ _ _");
+        var speaker = new Loudspeaker();
+        using var table = new Table("_ _ _ _ _", audio: speaker);
         List<Item> entering = [.. new FallPlanner(table.Level).Plan()];
         var started = table.Driver.World.Time;
+        speaker.Effects.Clear();
 
         table.Level.StartRoutine(new FallWalker([.. entering]).Walk());
         table.Driver.RunUntil(() => entering.All(piece => piece.MovePoints.Count == 0));
@@ -17,6 +19,34 @@ public sealed class FallTests
         // Each of the five drops in from five rows above its cell.
         var expected = 5 * Square.Size / GameFieldSettings.Instance.StoneFallingSpeed;
         Assert.InRange(table.Driver.World.Time - started, expected, expected + (2 * World.FrameTime));
+        Assert.Contains(speaker.Effects, effect => effect.StartsWith("drop_", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("rSS S_S ___")]
+    [InlineData(".S. .rS .S_")]
+    [InlineData("SSrS SrS_ _SSS")]
+    [InlineData("rgbr S__S ____ _gb_")]
+    [InlineData("rgbyr _S_S_ _____ S___S")]
+    public void NoPieceRunsIntoAnotherOnItsWay(string rows)
+    {
+        using var table = new Table(rows);
+        new FallPlanner(table.Level).Plan();
+        var pieces = table.Level.Board.GetItems();
+        var closest = float.MaxValue;
+
+        table.Level.StartRoutine(new FallWalker([.. pieces.Where(piece => piece.MovePoints.Count > 0)]).Walk());
+        while (pieces.Exists(piece => piece.MovePoints.Count > 0))
+        {
+            table.Driver.Step();
+            // New pieces wait unseen above the board, where several may stand on one spot.
+            var seen = pieces.FindAll(piece => piece.Node.Alpha > 0);
+            var distances = seen.SelectMany((piece, i) =>
+                seen.Skip(i + 1).Select(other => Vector2.Distance(piece.Node.Position, other.Node.Position)));
+            closest = Math.Min(closest, distances.DefaultIfEmpty(float.MaxValue).Min());
+        }
+
+        Assert.InRange(closest, Square.Size / 2, float.MaxValue);
     }
 
     [Theory]
@@ -57,6 +87,18 @@ public sealed class FallTests
         Assert.Equal(piece.MovePoints.LastOrDefault()?.Square ?? table[col, row], piece.square);
     }
 
+    [Fact]
+    public void APieceFallsIntoIceThatHoldsNone()
+    {
+        using var table = new Table("r i");
+        var piece = table[0, 0].item!;
+        PieceDestroyer.SmoothDestroy(table[0, 1].item!);
+
+        new FallPlanner(table.Level).Plan();
+
+        Assert.Equal((piece, SquareTypes.WIREBLOCK), (table[0, 1].item, table[0, 1].type));
+    }
+
     [Theory]
     [InlineData("r b _", ". . .")] // nothing is made under a piece that has yet to fall
     [InlineData(".S. .rS .S_", ".x. ..x .x.")]
@@ -84,6 +126,33 @@ public sealed class FallTests
         var top = Enumerable.Range(0, table.Level.Board.maxCols).Select(col => table[col, 0].item).OfType<Item>().ToList();
         Assert.Equal(rows.Split(' ')[0].Count(sign => sign == '_'), top.Count);
         Assert.DoesNotContain(never, top.Select(gem => "ropbgyc"[gem.COLOR]));
+    }
+
+    [Fact]
+    public void AChanceOfAHundredMarksEveryNewPieceAndABonusGemIsNeverASurprise()
+    {
+        var blanks = string.Join(' ', Enumerable.Repeat(new string('_', 9), 9));
+        foreach (var seed in Enumerable.Range(0, 4))
+        {
+            using var table = new Table(blanks, $"{Table.EndlessGoal};BONUS GEMS RATE 100;SUPRISE GEMS RATE 100", seed: seed);
+
+            var entering = new FallPlanner(table.Level).Plan();
+
+            Assert.All(entering, piece => Assert.Equal((true, false), (piece.IsItemWithBonus, piece.IsItemWithSuprise)));
+        }
+    }
+
+    [Fact]
+    public void IngredientsDropInOnlyFromTheirColumnsAndTheirOddsGrowTillOneDoes()
+    {
+        using var table = new Table(
+            string.Join(' ', Enumerable.Repeat("__", 9)),
+            "MODE 2;COLLECT COUNT 3;INGREDIENTS MAX COUNT 3;IGREDIENTS DROP RATE 200;INGREDIENTS FROM 0");
+
+        var ingredients = new FallPlanner(table.Level).Plan().Where(piece => piece.IsIngredient).ToList();
+
+        Assert.InRange(ingredients.Count, 1, 3);
+        Assert.All(ingredients, ingredient => Assert.Equal(0, ingredient.square.col));
     }
 
     [Fact]

@@ -354,7 +354,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void ALockedCounterWithholdsARewardUntilItIsUnlocked()
+    public void EachLockedCounterWithholdsARewardOfItsOwnCurrencyUntilItIsUnlocked()
     {
         using var driver = Driver.WithPlayer();
         driver.User.SoftMoney = 100;
@@ -365,6 +365,14 @@ public sealed class HudTests
         Assert.Equal("70", coins.Label.Text);
         coins.UnlockMoneyUpdate();
         Assert.Equal("105", coins.Label.Text);
+
+        driver.User.CrystalMoney = 40;
+        PanelManager.Instance.Node.Add(CrystalController.Create()).As(out CrystalController crystals);
+        crystals.SetAndLockCrystalUpdate(10);
+        driver.Game.Wallet.AddCrystalMoney(2);
+        Assert.Equal("30", crystals.Label.Text);
+        crystals.UnlockCrystalUpdate();
+        Assert.Equal(("42", "105"), (crystals.Label.Text, coins.Label.Text));
     }
 
     [Fact]

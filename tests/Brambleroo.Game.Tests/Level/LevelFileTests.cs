@@ -21,12 +21,13 @@ public sealed class LevelFileTests
             CANNON GRAINBONUS 10
             COLOR LIMIT 1
             COLOR MAP 0 3
-            SIZE 4/2
+            SIZE 4/3
             28  1503 18000301 18000102
             1A0 1901
+            50
             """.ReplaceLineEndings("\r\n"));
 
-        Assert.Equal([12, 1, 1, 11, 4, 1, 1], file.targets.Select(goal => goal.ingrCount[0]));
+        Assert.Equal([12, 2, 1, 11, 4, 1, 1], file.targets.Select(goal => goal.ingrCount[0]));
         Assert.Equal(1, file.targets[0].SlotCount);
         Assert.Equal(GemColors.Purple, Assert.Single(file.colorsList).Color);
         Assert.Equal(new SquareBlocks(SquareTypes.GRAIN, SquareTypes.NONE, 0, 0), file.levelSquaresFile[4]);

@@ -47,7 +47,7 @@ internal sealed class Mischief(int seed) : IDisposable
         "a member nested very deep", "a number as a name", "keys differing in case", "the same pet twice",
         "half a character pair in the record", "the record as an object", "a member written again, emptier",
         "two whole copies of the record", "the record cut short, with a good last copy",
-        "text after the end, or a value too deep, in both files", "a key written twice",
+        "text after the end, or a value too deep, in both files", "text after the record's end", "a key written twice",
     ];
 
     /// <summary>What a member written again at the end of its object holds, emptier than the first: at every depth.</summary>
@@ -467,6 +467,10 @@ internal sealed class Mischief(int seed) : IDisposable
                 }
 
                 file.InBackupToo = true;
+                break;
+            case 27:
+                // The record goes on after its end, as a careless edit of its text leaves it.
+                file.RecordValue = text => JsonSerializer.Serialize(text + random.Pick(AfterTheEnd));
                 break;
             default:
                 // A key written twice, whose last value is the one to keep.

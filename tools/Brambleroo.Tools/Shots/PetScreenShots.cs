@@ -78,10 +78,15 @@ public sealed class PetScreenShots : IShotList
     }
 
     /// <summary>Goes to the lobby and to the pet screen of a pet that is for sale.</summary>
-    public static void Offer(Driver driver, CreatureType type)
+    public static void Offer(Driver driver, CreatureType type, int price = 120, int? specialOffer = null)
     {
         var panels = LobbyShots.Arrive(driver);
-        var offer = new CreatureShopInfo { Creature = driver.Game.CreatureService.GenerateCreature(type), Price = 120 };
+        var offer = new CreatureShopInfo
+        {
+            Creature = driver.Game.CreatureService.GenerateCreature(type),
+            Price = price,
+            SpecialOffer = specialOffer,
+        };
         driver.Game.Pets.SetCurrentCreature(offer.Creature);
         driver.Game.Raise(EventManagerEventTypes.CreatureModel, EventManagerEventTypes.CreatureCustomization);
         panels.OpenCreaturePanel(onlyInfo: true, creatureShopInfo: offer);

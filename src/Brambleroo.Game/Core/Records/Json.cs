@@ -61,7 +61,7 @@ public static class Json
         (lostAny, repeats) = (false, false);
         try
         {
-            if (Parse(WithoutByteOrderMark(text ?? ""), typeof(T).Name, firstOfEach, out var tooDeep, out repeats)
+            if (Parse(WithoutByteOrderMark(text ?? ""), typeof(T).Name, firstOfEach, out var leftOut, out repeats)
                 is not JsonObject root)
             {
                 return null;
@@ -70,7 +70,7 @@ public static class Json
             // Text that reads as it stands only needs its nulls and enumerations looked at.
             var mender = new JsonMender(Options, checkEveryValue: !JsonMender.Fits(root, typeof(T), Options));
             mender.Mend(root, typeof(T), typeof(T).Name);
-            lostAny = tooDeep || mender.LostAny;
+            lostAny = leftOut || mender.LostAny;
             return root.Deserialize<T>(Options);
         }
         catch (Exception exception) when (JsonMender.IsReadFailure(exception))
@@ -143,15 +143,16 @@ public static class Json
 
     /// <summary>
     /// The text as nodes, where a key written twice has its last value, or its first, with a warning, and a value nested
-    /// deeper than the reader goes is left out, with a warning. Read without recursion, so that no depth can overflow the
-    /// stack.
+    /// deeper than the reader goes is left out, with a warning, and so is any text after the value's end. Read without
+    /// recursion, so that no depth can overflow the stack.
     /// </summary>
-    /// <param name="tooDeep">Whether a value was left out for its depth.</param>
+    /// <param name="leftOut">Whether a value was left out for its depth, or text after the value's end.</param>
     /// <param name="repeats">Whether a key is written twice.</param>
-    private static JsonNode? Parse(string text, string path, bool firstOfEach, out bool tooDeep, out bool repeats)
+    private static JsonNode? Parse(string text, string path, bool firstOfEach, out bool leftOut, out bool repeats)
     {
-        (tooDeep, repeats) = (false, false);
-        var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { MaxDepth = int.MaxValue });
+        (leftOut, repeats) = (false, false);
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
         var open = new Stack<(JsonNode Node, string Path)>();
         var (root, name) = ((JsonNode?)null, "");
         while (reader.Read())
@@ -165,6 +166,11 @@ public static class Json
             if (reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray)
             {
                 open.Pop();
+                if (open.Count == 0)
+                {
+                    break;
+                }
+
                 continue;
             }
 
@@ -179,7 +185,7 @@ public static class Json
                 && reader.CurrentDepth >= DeepestNesting)
             {
                 Log.Warning($"The stored {at} is nested too deep to be read and is left out");
-                tooDeep = true;
+                leftOut = true;
                 reader.Skip();
                 continue;
             }
@@ -219,6 +225,17 @@ public static class Json
             {
                 open.Push((node, at));
             }
+            else if (open.Count == 0)
+            {
+                break;
+            }
+        }
+
+        // A brace too many, or whatever else follows the value, costs nothing of it, but is counted as left out.
+        if (!bytes.AsSpan((int)reader.BytesConsumed).Trim(" \t\r\n"u8).IsEmpty)
+        {
+            Log.Warning($"The stored {path} goes on after its end; what follows is left out");
+            leftOut = true;
         }
 
         return root;

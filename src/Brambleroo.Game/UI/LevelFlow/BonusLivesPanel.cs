@@ -48,6 +48,7 @@ public sealed partial class BonusLivesPanel : Panel
         {
             StartRoutine(CheckRewardsCore());
         }
+        // The lesson ends by starting a game, so it waits for a day with an attempt to play.
         else if (User.AbilitiesValuePerGame == 0 && !User.TutorialProgress.IsBonusLivesTutorialCompleted
             && attempsExistZone.Active)
         {

@@ -22,7 +22,7 @@ public sealed partial class BuyItemsPanel
             Kit.PriceButton("Textures/icons/coin", BuyItem, 420, 124).Named("buy").As(out singleItemsPanel)
                 .As(out singleItemCost),
             Kit.Column(14).As(out multipleItemsPanel)).As(out title),
-        MoneyController.Create(canBuy: false).At(730, 0));
+        MoneyController.Create(canBuy: false).At(Anchor.TopRight, -190, -70)).Stretch();
 
     private Node OptionRow(ShopItemOption option)
     {

@@ -15,8 +15,13 @@ public sealed partial class FailRewardPanel : Panel
 
     private static User User => Game.User;
 
+    // A bag looked at after the day's last one shows that last list, where there is none of its own to show.
     private static RewardItemGroup[] Groups =>
         Game.Config.FailRewards[Math.Min(User.FailRewardCount, Game.Config.FailRewards.Length - 1)];
+
+    /// <summary>What a roll from 0 to 99 wins: each group in turn takes as many of the numbers as its chance.</summary>
+    public static RewardItem[] Prize(RewardItemGroup[] groups, int roll) =>
+        (groups.FirstOrDefault(group => (roll -= group.Chance) < 0) ?? groups[^1]).RewardItems;
 
     public void SetupInfo(bool manual, Action? callback)
     {
@@ -44,8 +49,7 @@ public sealed partial class FailRewardPanel : Panel
 
     public void SelectCap(DailyBonusCap cap)
     {
-        var roll = World.Random.Range(0, 100);
-        var prize = (Groups.FirstOrDefault(group => (roll -= group.Chance) < 0) ?? Groups[^1]).RewardItems;
+        var prize = Prize(Groups, World.Random.Range(0, 100));
         var endlessLife = Array.Find(prize, item => item.Kind == RewardItemType.ENDLESS_LIFE);
         (User.FailReward, User.LastFailReward, User.CapForFailReward) = (endlessLife is null ? prize : null, World.Now, 0);
         User.FailRewardCount = User.FailRewardCount.Plus(1);

@@ -166,7 +166,7 @@ public sealed class LevelPanelTests : IDisposable
         var pet = driver.Game.Pets.GetCurrentCreature();
         PanelManager.Instance.OpenVictoryScreenPanel(pet, new LevelWinnings(30) { IsNewCreatureLevel = true });
         var experience = $"{pet.Experience}/{driver.Game.CreatureService.GetExperienceForNextLevel(pet)}";
-        var rank = Texts.Get("victory_level_up");
+        var (rank, reached) = (Texts.Get("victory_level_up"), driver.Game.CreatureService.GetDisplayableLevel(pet));
         driver.Run(1);
         Assert.DoesNotContain(driver.VisibleTexts(), text => text == experience || text == rank);
 
@@ -174,6 +174,19 @@ public sealed class LevelPanelTests : IDisposable
         var rankLabel = driver.World.Scenes.FindAll<Label>().Single(label => label.Text == rank).Node.Parent!;
         Assert.Contains(experience, driver.VisibleTexts());
         Assert.Equal((new Vector2(2), new Vector2(1.4f)), (driver.World.Get<CreatureSelector>().Node.Scale, rankLabel.Scale));
+
+        // The badge beside the bar tells the level left behind until the bar has filled.
+        var box = driver.World.Scenes.FindAll<Label>().Single(label => label.Text == experience).Node;
+        while (box.GetAll<Label>().Count() < 2)
+        {
+            box = box.Parent!;
+        }
+
+        Assert.Equal($"{reached - 1}", Badge());
+        driver.Run(2);
+        Assert.Equal($"{reached}", Badge());
+
+        string Badge() => box.GetAll<Label>().Single(label => label.Text != experience).Text;
     }
 
     [Theory]
@@ -192,6 +205,86 @@ public sealed class LevelPanelTests : IDisposable
         Assert.DoesNotContain(panel, PanelManager.Instance.Stack);
         driver.Run(2);
         Assert.Equal(leaves, driver.World.Scenes.Name != scene);
+    }
+
+    // The day's videos are counted by the story's next level, once each, and three at most.
+    [Theory]
+    [InlineData(new int[0], 0, true)]
+    [InlineData(new[] { 0 }, 0, false)]
+    [InlineData(new[] { 1, 2 }, 0, true)]
+    [InlineData(new[] { 1, 2, 3 }, 0, false)]
+    [InlineData(new[] { 0, 1, 2 }, -1, true)]
+    public void AVideoPlaysOnOnceForALevelAndForThreeLevelsADay(int[] watched, int days, bool offered)
+    {
+        var level = driver.Start("test_gems");
+        var next = driver.Game.Story.GetCurrentLevelAbsoluteNumber();
+        (User.AdExtraMovesResetTime, User.AdExtraMovesLevels) =
+            (driver.World.Now.AddDays(days), [.. watched.Select(later => next + later)]);
+        RunOut(level);
+        driver.RunUntil(() => FailedPanel.Instance.IsShown);
+        driver.Run(1);
+        Assert.Equal(offered, driver.ReachableButtons().Any(button => button.Node.Name == "video"));
+    }
+
+    // Playing on says whether a chain was at stake, even one without wins; the sprint is at stake from its first step.
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(null, false)]
+    public void PlayingOnFromTheQuestionTellsOfAnyChain(string? won, bool told)
+    {
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now, Progress = 1 };
+        if (won is not null)
+        {
+            BeginChain(won);
+        }
+
+        var level = driver.Start("test_gems");
+        RunOut(level);
+        driver.Click("give_up");
+        driver.Click("play_on");
+        Assert.True(FailedPanel.Instance.IsShown);
+        Assert.Equal(told, driver.Reports.Any(sent => sent.Id.StartsWith("Fail:Sure:Return:")));
+    }
+
+    // The lobby greets a new win only after the story's newest level; an older one won again is only a game.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnlyTheNewestLevelWonBringsTheLobbyANewWin(bool newest)
+    {
+        var quests = driver.Game.Zones.SelectMany(Story.QuestsInOrder).ToList();
+        var quest = newest ? driver.Game.CurrentQuest! : quests[quests.IndexOf(driver.Game.CurrentQuest!) - 1];
+        (quest.Levels[0], driver.Game.CurrentQuest) = ("test_gems", quest);
+        driver.Start("test_gems").Enter(GameState.PreWinAnimations);
+        driver.Click("victory_continue");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal(newest, LobbyLevels.JustWon);
+    }
+
+    // A game that counts talent uses has nothing to lose: leaving it asks nothing, whatever streak runs.
+    [Fact]
+    public void LeavingAGameOfTalentUsesAsksNothing()
+    {
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now, Progress = 2 };
+        driver.Start("lives1");
+        var asked = false;
+        driver.AfterStep = () => asked |= driver.World.Find<FailMissionPanel>()?.IsShown == true;
+        Array.ForEach<string>(["settings", "exit", "pause_leave"], driver.Click);
+        driver.Run(1);
+        driver.AfterStep = null;
+        Assert.False(asked);
+        driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.Lobby);
+    }
+
+    [Fact]
+    public void AStripLeftOpenFoldsAwayWhenABoostIsChosen()
+    {
+        var level = driver.Start("test_gems");
+        driver.Click("settings");
+        driver.Run(1);
+        level.BoostInProgress = true;
+        driver.Run(1);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "exit");
     }
 
     /// <summary>Starts an unbeaten chain that holds the given levels won.</summary>

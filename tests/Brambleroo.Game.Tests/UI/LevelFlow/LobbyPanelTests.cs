@@ -46,6 +46,24 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal(lives, User.Life);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(1680, 720)]
+    public void TheCoinCounterStandsAlongTheTopEdgeClearOfTheDialog(int width, int height)
+    {
+        using var sized = Driver.WithPlayer(options: new WorldOptions { ScreenSize = new Vector2(width, height) });
+        LevelFlowShots.AddPanels(sized);
+        Panels.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, null);
+        sized.Run(1);
+
+        var panel = BuyItemsPanel.Instance.Node;
+        var counter = panel.GetAll<MoneyController>().Single().Node;
+        var dialog = counter.Parent!.Children[0];
+        Assert.False(OnScreen.Overlap(counter, dialog));
+        Assert.InRange(sized.World.Screen.CanvasSize.Y / 2 - OnScreen.RectOf(counter).Max.Y, 0, 120);
+    }
+
     public static TheoryData<ShopItemType, string, string> EveryOption => new()
     {
         { ShopItemType.Life, "lives_refill", "life +5" },
@@ -228,6 +246,7 @@ public sealed class LobbyPanelTests : IDisposable
 
     [Theory]
     [InlineData(1, 0)]
+    [InlineData(5, 2)]
     [InlineData(6, 2)]
     [InlineData(12, 3)]
     public void BonusLivesArePaidOnceWhateverIsClickedWhileTheBarFills(int uses, int lives)
@@ -320,6 +339,94 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Contains(Texts.Get("lives_full"), driver.VisibleTexts());
 
         int Ticked() => panel.Node.GetAll<CELifeManagmentViewer>().Count(row => row.IsElementSelected());
+    }
+
+    [Theory]
+    [InlineData(new[] { 50, 30, 20 }, 0, 0)]
+    [InlineData(new[] { 50, 30, 20 }, 49, 0)]
+    [InlineData(new[] { 50, 30, 20 }, 50, 1)]
+    [InlineData(new[] { 50, 30, 20 }, 79, 1)]
+    [InlineData(new[] { 50, 30, 20 }, 80, 2)]
+    [InlineData(new[] { 50, 30, 20 }, 99, 2)]
+    [InlineData(new[] { 100, 50 }, 99, 0)]
+    public void EachGroupInTheBagWinsAsManyRollsInAHundredAsItsChance(int[] chances, int roll, int won)
+    {
+        RewardItemGroup[] groups =
+            [.. chances.Select(chance => new RewardItemGroup { Chance = chance, RewardItems = [RewardItem.Of(RewardItemType.LINE, 1)] })];
+        Assert.Same(groups[won].RewardItems, FailRewardPanel.Prize(groups, roll));
+    }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-1, 0)]
+    public void ABagLookedAtOnALaterDayDrawsFromTheDaysFirstList(int days, int bagsToday)
+    {
+        (User.FailRewardCount, User.CapForFailReward, User.LastFailReward) = (1, 2, driver.World.Now.AddDays(days));
+        Panels.ShowFailRewardPanel(manual: true, null);
+        Assert.Equal(bagsToday, User.FailRewardCount);
+    }
+
+    [Fact]
+    public void AnEndlessLifeFromTheBagStartsAtOnceAndLeavesNothingForTheNextLevel()
+    {
+        var endless = new RewardItemGroup { Chance = 25, RewardItems = [RewardItem.Of(RewardItemType.ENDLESS_LIFE, 60)] };
+        driver.Game.Config.FailRewards = [[endless, endless, endless, endless]];
+        (User.FailRewardCount, User.CapForFailReward, User.EndlessLife) = (0, 3, null);
+        Panels.ShowFailRewardPanel(manual: false, () => callbacks++);
+        driver.Run(16);
+        driver.Click("cap");
+        Assert.Equal((60, null), (Holdings()["endless"], User.FailReward));
+    }
+
+    // The closed cap counts the bag only after a loss; after a win it waits for the next one.
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(0, true, false)]
+    public void ThePreLevelPanelShowsTheBagsCountOnlyAfterALoss(int caps, bool lost, bool shown)
+    {
+        (User.CapForFailReward, User.FailReward, driver.Game.IsLastLevelFailed) = (caps, null, lost);
+        Panels.OpenLevelInfoPanel(driver.Game.CurrentQuest!, "test_gems");
+        driver.Run(1);
+        Assert.Equal(shown, driver.VisibleTexts().Contains($"{caps}/{FailRewardPanel.CapsInBag}"));
+    }
+
+    [Theory]
+    [InlineData(19, 3.25f)]
+    [InlineData(20, 2)]
+    public void TheFirstLevelsTakeLongerOverTheLoadingScreenForItsHint(int number, float delay)
+    {
+        using var player = Driver.WithPlayer(levelsWon: number - 1);
+        LevelFlowShots.AddPanels(player);
+        Panels.OpenLevelInfoPanel(player.Game.CurrentQuest!, player.Game.CurrentLevel!);
+        player.Click("play");
+        player.Run(0.1f);
+        Assert.Equal(delay, TransientSceneManager.Instance.Delay);
+    }
+
+    [Fact]
+    public void ABonusGamePlaysALevelNotPlayedYetWhileOneIsLeft()
+    {
+        var levels = driver.Game.Config.BonusLivesLevels;
+        (User.Life, User.CurrentBonusLivesAttempts, User.CompletedBonusLevels) = (0, 2, [.. levels[..^1]]);
+        User.TutorialProgress.IsBonusLivesTutorialCompleted = true;
+        Panels.OpenBonusLivesPanel(null);
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Level);
+        Assert.Equal(levels[^1], driver.Game.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(-1, false)]
+    public void ABonusCanBeTakenFromTheLevelThatIntroducesItOn(int past, bool taken)
+    {
+        using var player = Driver.WithPlayer(levelsWon: driver.Game.Config.BONUS_LINE_INTRODUCTION_LEVEL - 1 + past);
+        LevelFlowShots.AddPanels(player);
+        (player.User.BonusLineCount, player.User.TutorialProgress.IsBonusLineTutorialCompleted) = (1, true);
+        Panels.OpenLevelInfoPanel(player.Game.CurrentQuest!, player.Game.CurrentLevel!);
+        player.Click("bonus_Line");
+        Assert.Equal(taken, player.Game.Wallet.IsBonusSelected(Bonus.Line));
     }
 
     private (Quest Quest, string Level) LevelNumbered(int number) =>

@@ -149,6 +149,12 @@ public sealed class EntrySequenceTests
         using var driver = Arrive(int.MaxValue, "won");
         Assert.DoesNotContain(UpdateState.OpenBreathtakingSprint, ClickThrough(driver));
         Assert.Equal(Texts.Get("soon_key"), LobbyPlayButtonController.Instance.LevelText);
+
+        // Also while a count-up runs.
+        LobbyPlayButtonController.Instance.AnimatedLevelUpdate(() => { });
+        LobbyPlayButtonController.Instance.UpdateLevel();
+        Assert.Equal(Texts.Get("soon_key"), LobbyPlayButtonController.Instance.LevelText);
+        driver.Run(2);
         driver.Click("lobby_play");
         Assert.True(AllLevelsCompletedPanel.Instance.IsShown);
     }
@@ -166,6 +172,44 @@ public sealed class EntrySequenceTests
         driver.Click("play");
         driver.RunUntil(() => driver.World.Find<LevelManager>() is not null);
         Assert.False(driver.Game.IsFirstRun || driver.Game.IsManualExit);
+    }
+
+    [Theory]
+    [InlineData(24, "won", "rated", UpdateState.RateUs, false)]
+    [InlineData(44, "lost", "every bag opened today", UpdateState.ShowFailReward, false)]
+    [InlineData(44, "lost", "the bag's first level", UpdateState.ShowFailReward, true)]
+    [InlineData(44, "fresh", "a rush already running", UpdateState.OpenCrystalRush, true)]
+    [InlineData(44, "fresh", "a sprint at its last step", UpdateState.OpenBreathtakingSprint, false)]
+    public void AStepAtTheEdgeOfItsRuleOpensOnlyWithinIt(int levelsWon, string arrival, string edge, UpdateState step, bool opens)
+    {
+        using var driver = Arrive(levelsWon, arrival, prepare: driver =>
+        {
+            var (user, config) = (driver.User, driver.Game.Config);
+            Action prepare = edge switch
+            {
+                "rated" => () => user.ApplicationRated = true,
+                "every bag opened today" => () =>
+                    (user.FailRewardCount, user.LastFailReward) = (config.FailRewards.Length, driver.World.Now),
+                "the bag's first level" => () => config.ShowFailRewardMinLevel = driver.Game.Story.GetLevelAbsoluteNumber(),
+                "a rush already running" => new CrystalRushService(user, config).StartCrystalRush,
+                _ => () => user.BreathtakingSprintData =
+                    new BreathtakingSprintData { StartTime = driver.World.Now, Progress = config.BreathtakingSprint.Rewards.Length },
+            };
+            prepare();
+        });
+        Assert.Equal(opens, ClickThrough(driver).Contains(step));
+    }
+
+    // A bonus taken the day before goes on with the sequence; a whole day missed starts it over.
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(2, 1)]
+    public void AMissedDayStartsTheDailySequenceOver(int daysAgo, int day)
+    {
+        using var driver = Driver.WithPlayer(12);
+        (driver.User.LastDailyBonus, driver.User.DailySequenceDay) = (driver.World.Now.AddDays(-daysAgo), 3);
+        Assert.True(EntryRules.CheckDailyBonus());
+        Assert.Equal(day, driver.User.DailySequenceDay);
     }
 
     private static Driver Arrive(

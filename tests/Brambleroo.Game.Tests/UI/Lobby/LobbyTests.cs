@@ -270,9 +270,13 @@ public sealed class LobbyTests : IDisposable
     {
         LobbyShots.Arrive(driver);
         driver.Clock.Advance(TimeSpan.FromDays(30));
+        Config.BreathtakingSprint.SprintDuration = 12;
         driver.Click("events");
         driver.Run(0.5f);
         Assert.Equal(driver.World.Now.Date, driver.User.CrystalRushData!.StartTime!.Value.Date);
+
+        // Each card counts down its own event's time.
+        Assert.Contains(driver.VisibleTexts(), text => text is "12:0:0" || text.StartsWith("11:59:"));
         Assert.Equal(["close", "event_crystal_rush", "event_sprint"],
             driver.ReachableButtons().Select(button => button.Node.Name).Order());
     }
@@ -352,6 +356,7 @@ public sealed class LobbyTests : IDisposable
         driver.Click("photo_share");
         driver.Run(1);
         Assert.Contains($"{Texts.Get("photo_saved")}\nphotos", driver.VisibleTexts());
+        Assert.False(PhotoPanel.Instance.IsShown);
     }
 
     [Fact]
@@ -446,6 +451,125 @@ public sealed class LobbyTests : IDisposable
         driver.Run(2.2f);
         driver.AfterStep = null;
         Assert.Equal((0.8, 0.6), (Math.Round(seen, 1), Math.Round(gone, 1)));
+    }
+
+    // The buttons down the left edge are pointed at from their side, the others from above.
+    [Theory]
+    [InlineData(DialogActionSuggestion.collection, -90)]
+    [InlineData(DialogActionSuggestion.quests, -90)]
+    [InlineData(DialogActionSuggestion.decor, -90)]
+    [InlineData(DialogActionSuggestion.play, 0)]
+    [InlineData(DialogActionSuggestion.pet, 0)]
+    public void TheHintArrowPointsAtItsOwnButton(DialogActionSuggestion action, float rotation)
+    {
+        LobbyShots.Arrive(driver);
+        var lobby = LobbyController.Instance;
+        var buttons = new Dictionary<DialogActionSuggestion, Node>
+        {
+            [DialogActionSuggestion.collection] = lobby.CollectionButton,
+            [DialogActionSuggestion.quests] = lobby.MissionsButton,
+            [DialogActionSuggestion.decor] = lobby.DecorButton,
+            [DialogActionSuggestion.play] = lobby.PlayButton,
+            [DialogActionSuggestion.pet] = lobby.PetButton,
+        };
+        DialogActionHelper.Instance.ShowArrow(action);
+        var arrow = DialogActionHelper.Instance.Node.Children.Single();
+        var nearest = buttons.MinBy(button => Vector2.Distance(button.Value.WorldCentre, arrow.WorldPosition)).Key;
+        Assert.Equal((action, rotation), (nearest, arrow.Rotation));
+    }
+
+    [Fact]
+    public void TheLanguagesOpenWithOnlyTheCurrentOneTicked()
+    {
+        LobbyShots.Arrive(driver);
+        driver.Game.SetLang(Language.Russian);
+        driver.Click("settings");
+        driver.Click("language");
+        driver.Run(1);
+        var check = driver.World.Resources.Sprite("Textures/glyphs/check");
+        var choices = ChangeLanguagePanel.Instance.Node.Subtree()
+            .Where(node => node.Name is "en" or "es" or "ru" or "de" or "ko" or "jp" or "po" or "fr").ToList();
+        Assert.Equal(8, choices.Count);
+        Assert.Equal(["ru"], choices.Where(choice => choice.GetAll<Image>()
+            .Any(image => image.Sprite == check && image.Node.IsVisible)).Select(choice => choice.Name));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(7, false)]
+    public void SkippingTheOpeningDialogAloneTellsOfAFirstSessionSkipped(int startLevel, bool told)
+    {
+        var slides = driver.Game.DialogConfig.Entities[0].Slides;
+        LobbyShots.Arrive(driver).ShowDialogPanel(new DialogEntity { Slides = slides, StartLevel = startLevel }, () => { });
+        driver.Run(1);
+        driver.Click("skip");
+        Assert.Equal(
+            told ? ["FirstSession:Skip", $"Dialogs:{startLevel}:Skip"] : [$"Dialogs:{startLevel}:Skip"],
+            driver.Reports.Select(sent => sent.Id).Where(id => id.EndsWith("Skip")));
+    }
+
+    [Theory]
+    [InlineData("offer", 2, true)]
+    [InlineData("offer", 1, false)]
+    [InlineData("fashion", 2, true)]
+    [InlineData("fashion", 1, false)]
+    public void AnOfferStartsOnlyOnceTheStoryIsPastItsLevel(string kind, int past, bool starts)
+    {
+        var user = driver.User;
+        (user.OfferStartTime, user.IsOfferUsed, user.FashionOfferGuid, user.FashionOfferStartTime) = (null, false, null, null);
+        (user.StartedFashionOffer, user.BuyedFashionOffer, Config.OfferLevels) = ([], [], [int.MaxValue]);
+        var outfit = Config.FashionOffers.First(offer => offer.Suits(user, Config));
+        foreach (var offer in Config.FashionOffers)
+        {
+            offer.Level = offer == outfit && kind == "fashion" ? LobbyLevels.Next - past : int.MaxValue;
+        }
+
+        if (kind == "offer")
+        {
+            Config.OfferLevels = [LobbyLevels.Current - past];
+        }
+
+        LobbyOffers.StartDue();
+        Assert.Equal(starts, (kind == "offer" ? user.OfferStartTime : user.FashionOfferStartTime) is not null);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(-1, true)]
+    public void FreeCoinsAreOfferedOnlyPastTheirFirstLevel(int below, bool offered)
+    {
+        LobbyShots.Arrive(driver);
+        (driver.User.LastFreeMoneyTime, Config.MoneyForAdsStartLevel) = (null, LobbyLevels.Current + below);
+        Assert.Equal(offered, DailyGifts.IsFreeMoneyVisible());
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, false)]
+    public void AVideoRefillsBonusAttemptsOnlyWhenNoneAreLeftAndTheLastLifeIsStillToCome(int attempts, bool third, bool offered)
+    {
+        LobbyShots.Arrive(driver);
+        (driver.User.CurrentBonusLivesAttempts, driver.User.IsLifeThirdReceived, driver.User.AdExtraAttemptsResetTime) =
+            (attempts, third, null);
+        Assert.Equal(offered, DailyGifts.IsAdExtraAttemptsAvailable());
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void TheSetsMarkerCallsOnlyForAnUnfinishedSetsOrdinaryItems(bool completed, bool epic, bool calls)
+    {
+        LobbyShots.Arrive(driver);
+        var (user, pet) = (driver.User, driver.Game.Pets.GetCurrentCreature());
+        var set = Config.AccessoriesSets.First(set => set.CreatureType == pet.CreatureType);
+        var item = Config.Item(set.Items[0]);
+        (item.IsEpic, item.RequiredLevel) = (epic, null);
+        Config.AccessoriesSets = [set];
+        (user.CompletedSets, user.SeendAccessoriesSetItems, user.CustomizationItemParts) =
+            (completed ? [set.Guid] : [], [.. set.Items.Skip(1)], []);
+        Assert.Equal(calls, LobbyPets.HasUnseenSetItem());
     }
 
     private sealed class FailingPhotographer : IPhotographer

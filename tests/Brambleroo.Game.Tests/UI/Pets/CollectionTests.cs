@@ -22,10 +22,14 @@ public sealed class CollectionTests : IDisposable
         driver.User.Creatures.Clear();
         driver.Enter(SceneNames.PetSelect);
         driver.Click($"card_{type}");
+        var dealt = PetCardSelectPanel.Instance.PetCards.Select(card => card.Offer.Creature.CreatureType).ToList();
         PetCardSelectPanel.Instance.PetCards[0].Select();
         driver.Click("skip");
         driver.AwaitScene(SceneNames.Level);
 
+        Assert.Equal(driver.Game.Config.InitPets.OrderBy(entry => entry.OrderNumber).Select(entry => entry.CreatureType), dealt);
+        var rageFor = CurrentPet.RageEndTime - driver.World.Now;
+        Assert.InRange(rageFor!.Value.TotalMinutes, driver.Game.Config.RageOnPetSelect - 1, driver.Game.Config.RageOnPetSelect);
         Assert.Same(CurrentPet, Assert.Single(driver.User.Creatures));
         Assert.Equal((type, gifts), (CurrentPet.CreatureType, CurrentPet.CustomizationItems.Count));
         Assert.Equal(driver.Game.Config.LifeMax - 1, driver.User.Life);

@@ -79,6 +79,9 @@ public sealed class PetScreenTests : IDisposable
         driver.Click("close");
         driver.Click("evolve");
         Assert.Equal((2, 0, 0), (Cat.EvolutionStage, Cat.Talent.Level, driver.User.SoftMoney));
+
+        // The first zone of the story and its first quest, two digits each.
+        Assert.Equal(["Pet:Cat:Upgrade2:0000"], driver.Reports.Where(report => report.Id.StartsWith("Pet:")).Select(report => report.Id));
     }
 
     // A fully trained pet is offered its evolution at the first stage, even at the top level, and else the trophy below it.
@@ -95,18 +98,29 @@ public sealed class PetScreenTests : IDisposable
         Assert.Equal(offer == "evolve", driver.ReachableButtons().Exists(button => button.Node.Name == "evolve"));
         Assert.Equal(offer == "trophy", texts.Contains(Texts.Get("talent_max")));
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
+        Assert.Equal(offer == "evolve", texts.Contains($"{driver.Game.Config.StageData(Cat.Rarity, stage: 1).EVOLUTION_COST}"));
     }
 
-    [Fact]
-    public void APetOnOfferIsBoughtOnceAndTheScreenBecomesItsOwn()
+    [Theory]
+    [InlineData(120, null, "120")]
+    [InlineData(120, 50, "50")]
+    [InlineData(120, 0, "0")]
+    [InlineData(0, null, "pet_free")]
+    public void APetOnOfferIsBoughtOnceAndTheScreenBecomesItsOwn(int price, int? specialOffer, string shown)
     {
-        driver.User.CrystalMoney = 500;
-        PetScreenShots.Offer(driver, CreatureType.Phenix);
+        (driver.User.CrystalMoney, driver.User.NeedToSendCrystalSinkInformation) = (500, true);
+        PetScreenShots.Offer(driver, CreatureType.Phenix, price, specialOffer);
+        driver.Run(1);
+        Assert.Contains(shown == "pet_free" ? Texts.Get(shown) : shown, driver.VisibleTexts());
         driver.Click("pet_tame");
         driver.Run(1);
 
+        var paid = specialOffer ?? price;
         Assert.Same(driver.User.PetOf(CreatureType.Phenix), driver.Game.Pets.GetCurrentCreature());
-        Assert.Equal(380, driver.User.CrystalMoney);
+        Assert.Equal(500 - paid, driver.User.CrystalMoney);
+        Assert.Equal(paid > 0, driver.Reports.Exists(report => report.Id == "Payment:CrystalsSink:Phenix"));
+        var rageFor = driver.User.PetOf(CreatureType.Phenix)!.RageEndTime - driver.World.Now;
+        Assert.InRange(rageFor!.Value.TotalMinutes, driver.Game.Config.RageOnPetSelect - 1, driver.Game.Config.RageOnPetSelect);
         Assert.False(PetInfoPanel.Instance.BuyButton.IsVisible);
         driver.Click("tab_Skins");
     }

@@ -78,6 +78,27 @@ public sealed class WardrobeTests : IDisposable
         Assert.All([Cat, SavedCat], cat => Assert.Equal((Id("bell_collar"), Id("top_hat")), (cat.Cloack, cat.Hat)));
     }
 
+    [Theory]
+    [InlineData("glasses it does not own")]
+    [InlineData("a skin tried on before everything is taken off")]
+    public void LeavingTheScreenTakesOffWhatThePetDoesNotOwn(string worn)
+    {
+        var ginger = Id("cat_ginger")!.Value;
+        (Cat.Skin, Cat.Glass) = (ginger, worn == "glasses it does not own" ? Id("round_glasses") : null);
+        Cat.CustomizationItems.Add(ginger);
+        PetScreenShots.Open(driver, PetTab.Skins);
+        if (Cat.Glass is null)
+        {
+            CreatureInfoPanel.Instance.ListOf(PetTab.Skins).SkinItems.Single(tile => tile.GetAccessoryGuid() == Id("cat_silver")).TryItem();
+            CreatureInfoPanel.Instance.SelectStage(PetTab.Accessories);
+            driver.Click("take_all_off");
+        }
+
+        driver.Click("close");
+        driver.Run(1);
+        Assert.All([Cat, SavedCat], cat => Assert.Equal((ginger, null), (cat.Skin, cat.Glass)));
+    }
+
     [Fact]
     public void ABoughtItemStaysOnUntilEverythingIsTakenOff()
     {
@@ -116,6 +137,8 @@ public sealed class WardrobeTests : IDisposable
         Assert.Empty(PanelManager.Instance.Stack);
         Assert.Equal(sets.Select(set => set.Guid), driver.User.CompletedSets);
         Assert.Equal((Id(cloak), 1), (SavedCat.Cloack, Cat.MissionProgress.CollectSets));
+        Assert.Equal(sets.Select(set => $"{set.CreatureType}Drop"),
+            driver.Reports.Where(report => report.Id.Contains(":SetsReward:")).Select(report => report.Id.Split(':')[^1]).Distinct());
     }
 
     [Fact]

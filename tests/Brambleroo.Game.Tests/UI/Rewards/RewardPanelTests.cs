@@ -238,6 +238,26 @@ public sealed class RewardPanelTests
         Assert.Equal(paid, driver.User.ButterflyMoney);
     }
 
+    // Granted goods tell where they came from: by the opener's own source, else by the mission's kind, else as a purchase.
+    [Theory]
+    [InlineData(MissionType.Construct, "", "TaskReward:BuildDrop")]
+    [InlineData(MissionType.Daily, "", "DailyReward:DailyDrop")]
+    [InlineData(MissionType.GemCollect, "", "TaskReward:TaskDrop")]
+    [InlineData(null, "", "Purchase:offer")]
+    [InlineData(MissionType.Daily, "LifesReward:LifesDrop", "LifesReward:LifesDrop")]
+    [InlineData(null, "crystal_rush", "crystal_rush:crystal_rush")]
+    public void GrantedGoodsTellWhereTheyCameFrom(MissionType? kind, string source, string tags)
+    {
+        using var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        var mission = kind is { } type ? new MissionData { MissionType = type } : null;
+        PanelManager.Instance.OpenRewardPanel(
+            [RewardItem.Of(SOFT_MONEY, 5)], mission, null, null, false, RewardBoxType.Open, source);
+        driver.Click("reward_take");
+        driver.Run(3);
+        Assert.Contains(driver.Reports, sent => sent.Kind == "source" && sent.Id == $"Gold:{tags}");
+    }
+
     /// <summary>A finished mission, opened in the missions panel until its card has been claimed.</summary>
     private static Driver ClaimAMissionOfSevenButterflies()
     {

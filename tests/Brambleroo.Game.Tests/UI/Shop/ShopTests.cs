@@ -234,7 +234,7 @@ public sealed class ShopTests : IDisposable
         driver.Click("reward_take");
         driver.Run(6);
         AssertHandedOn();
-        Assert.Equal(UserPaymentType.Dolphins, User.UserPaymentType);
+        Assert.Equal((UserPaymentType.Dolphins, true), (User.UserPaymentType, User.NeedToSendCrystalSinkInformation));
         Assert.Equal(fashion, User.Creatures[0].Hat == Guid.Parse(CatOffer.RewardItems[0].Value));
         Assert.Equal(!fashion, User.IsOfferUsed && User.CrystalMoney > crystals);
     }
@@ -270,12 +270,22 @@ public sealed class ShopTests : IDisposable
         User.DailySequenceDay = day;
         Config.DailySequenceBonusDays[2].Rewards = [ResolvesToNothing];
         Panels.ShowDailySequenceBonusPanel(() => callbacks++);
+        var today = Math.Max(day, 1);
+        var titles = DailySequenceBonusPanel.Instance.Node.GetAll<DailySequenceDay>()
+            .Where(tile => tile.Node.Active).Select(tile => tile.Title.Text);
+        Assert.Equal(new[] { Texts.Get("today_key"), Texts.Get("tomorrow_key"), Texts.Get("day_key", today + 2) }
+            .Take(Config.DailySequenceBonusDays.Length - today + 1), titles.Take(3));
         if (!empty)
         {
             driver.Click("reward_take");
         }
 
         driver.Run(8);
+        Assert.Contains(driver.Reports, report => report.Id == $"Daily:{today - 1}");
+
+        // The sixth day's endless lives are no currency, so they are reported as no gain.
+        var drops = driver.Reports.Where(report => report.Id.Contains(":DailyReward:")).Select(report => report.Id.Split(':')[^1]);
+        Assert.Equal(empty || day == 6 ? [] : [$"Daily{today}Drop"], drops.Distinct());
         Assert.Equal(day == 6, DailySequenceBonusPanel.Instance.Node.GetAll<ScrollList>().First().Progress == 1);
         if (next > 1)
         {
@@ -351,6 +361,34 @@ public sealed class ShopTests : IDisposable
 
         AssertHandedOn();
         Assert.Equal((before + points, steps, empty ? 0 : steps - paid), (rush.Data.Progress, rush.Data.RewardedStep, User.ButterflyMoney));
+    }
+
+    // The rush lasts two days: its clock shows the day left and the hours within it.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(25, true)]
+    public void TheRushOffersAVideoOnceADayAndTellsItsTimeInDaysAndHours(int hoursSinceVideo, bool offered)
+    {
+        var rush = StartRush();
+        (rush.Data.AdsTime, User.EventEnergy) = (driver.World.Now.AddHours(-hoursSinceVideo), 0);
+        Panels.ShowCrystalRush(() => callbacks++);
+        driver.Run(1.5f);
+
+        Assert.Equal(offered, driver.ReachableButtons().Exists(button => button.Node.Name == "video"));
+        Assert.Contains($"{Countdown.Days(TimeSpan.FromDays(1))} 23:59:59", driver.VisibleTexts());
+    }
+
+    [Fact]
+    public void TheRushNeverPlaysTheSameLevelTwiceInARow()
+    {
+        var rush = StartRush();
+        rush.Data.LastPlayedLevel = Config.CrystalRushConfig.Levels[2];
+        Panels.ShowCrystalRush(() => callbacks++);
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Level);
+
+        Assert.Contains(driver.Game.CurrentLevel, Config.CrystalRushConfig.Levels);
+        Assert.NotEqual(Config.CrystalRushConfig.Levels[2], driver.Game.CurrentLevel);
     }
 
     [Fact]
@@ -496,11 +534,26 @@ public sealed class ShopTests : IDisposable
         new BreathtakingSprintService(User, Config).UpdateBreathtakingSprintProgress(24, levelFailed: false);
         Panels.OpenBreathtakingSprintPanel(() => callbacks++);
         driver.Run(3);
+        driver.Click("play");
         driver.Click("close");
-        Assert.Equal(0, callbacks);
+        Assert.Equal((0, true), (callbacks, BreathtakingSprintPanel.Instance.IsShown));
         driver.Run(1);
         driver.Click("close");
         AssertHandedOn();
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 2)]
+    [InlineData(4, 3)]
+    [InlineData(6, 4)]
+    public void TheSprintLightsAMarkAtOneTwoFourAndSixWins(int progress, int lit)
+    {
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now.AddHours(-1), Progress = progress };
+        Panels.OpenBreathtakingSprintPanel(null);
+        driver.Run(1);
+        var marks = BreathtakingSprintPanel.Instance.Node.Subtree().Where(node => node.Name == "mark").Take(4);
+        Assert.Equal(Enumerable.Range(0, 4).Select(mark => mark < lit), marks.Select(mark => mark.Get<Image>()!.Colour.A == 1));
     }
 
     // Before the first step the icon keeps its place, clear, with whatever picture it had.
@@ -534,6 +587,24 @@ public sealed class ShopTests : IDisposable
 
         driver.RunUntil(() => Panels.Stack.Count == 0);
         Assert.Equal((0, 3), (User.SoftMoney, User.ButterflyMoney));
+    }
+
+    [Fact]
+    public void ADailyCapCanBePickedOnlyOnceTheShuffleIsOverAndOnlyOnce()
+    {
+        driver.Game.GetDailyMission(mission => Panels.OpenDailyBonusPanel(mission!));
+        var caps = DailyBonusPanel.Instance.Node.GetAll<DailyBonusCap>().ToList();
+        var faces = caps.Select(cap => cap.Node.GetAll<Button>().Single()).ToList();
+        driver.Run(6);
+        driver.Click(faces[0]);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "daily_bonus_take");
+
+        driver.Run(3);
+        driver.Click(faces[0]);
+        driver.Click(faces[1]);
+        Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "daily_bonus_take");
+        Assert.Equal([true, false, false, false, false],
+            caps.Select(cap => cap.Node.GetAll<Label>().Any(label => label.Node.IsVisible)));
     }
 
     [Fact]

@@ -70,6 +70,7 @@ public sealed partial class PetInfoPanel : Component
         abilityIcon.SetupInfo(talent.Type);
         (AbilityName.Text, AbilityDescription.Text) = (Texts.Get($"{talent.Type}"), Texts.Get($"{talent.Type}_DESCRIPTION"));
         SpeedText.Text = OldSpeedText.Text = Charge(talent.Speed);
+        // The preview promises the speed that an upgrade really gives, not a share of the configured range it never takes.
         SpeedUpgradeText.Text = Charge(talent.Speed - CreatureService.SpeedGainPerUpgrade);
 
         static string Charge(int speed) => $"{Math.Ceiling((double)speed / SpeedUnit)}";
