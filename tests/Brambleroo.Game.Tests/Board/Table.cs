@@ -31,6 +31,7 @@ internal sealed class Table : IDisposable
         ['F'] = (ITEM_COLOR1, FIREFLY_MOVE, 0, 0),
         ['f'] = (BLOCK, FIREFLY, 0, 0),
         ['G'] = (GRAIN3, NONE, 0, 0),
+        ['C'] = (GRAIN, CHAIN, 0, 0),
         ['a'] = (INGREDIENT1, NONE, 0, 0),
         ['A'] = (INGREDIENT1, FIREFLY_MOVE, 0, 0),
         ['L'] = (BONUS_LINE, NONE, 0, 0),

@@ -132,18 +132,19 @@ public sealed class ShelterTests : IDisposable
         driver.Click("ok");
         Assert.True(BundleShopPanelV2.Instance.IsShown);
         driver.Click("close");
-        driver.User.CrystalMoney = looks[2].Cost + 1;
+        (driver.User.CrystalMoney, driver.User.NeedToSendCrystalSinkInformation) = (looks[2].Cost, true);
         driver.Click("ok");
         driver.Data.Profile.LoadUserProfile(saved =>
         {
-            Assert.Equal(1, saved.CrystalMoney);
+            Assert.Equal(0, saved.CrystalMoney);
             Assert.Equal([looks[2].Guid], saved.Shelters[Glade.Guid]);
         });
 
         driver.Click("slot_bed");
         driver.Click("ok");
-        Assert.Equal(1, driver.User.CrystalMoney);
+        Assert.Equal(0, driver.User.CrystalMoney);
         Assert.Equal(["bed_1"], Standing());
+        Assert.Single(driver.Reports, report => report.Id.StartsWith("Payment:CrystalsSink:"));
     }
 
     [Theory]

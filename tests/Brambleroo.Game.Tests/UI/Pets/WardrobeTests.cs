@@ -137,6 +137,8 @@ public sealed class WardrobeTests : IDisposable
         Assert.Empty(PanelManager.Instance.Stack);
         Assert.Equal(sets.Select(set => set.Guid), driver.User.CompletedSets);
         Assert.Equal((Id(cloak), 1), (SavedCat.Cloack, Cat.MissionProgress.CollectSets));
+        Assert.Equal(sets.Select(set => $"{set.CreatureType}Drop"),
+            driver.Reports.Where(report => report.Id.Contains(":SetsReward:")).Select(report => report.Id.Split(':')[^1]).Distinct());
     }
 
     [Fact]
