@@ -115,6 +115,8 @@ public sealed class WidgetTests : WorldTest
     [InlineData("くさりのジェムは動かないの。いっしょにそろえるとくさりが切れるわ。", "動かないの。")]
     [InlineData("いっしょにクリアするたびに、ペットは経験値をもらえるよ。", "経験値を")]
     [InlineData("L字やT字にそろえると、まわりを吹き飛ばすジェムができるよ。", "そろえると、")]
+    [InlineData("初クリアに、チョウチョまで！何に使うのか見にいきましょう。", "チョウチョまで！")]
+    [InlineData("どんな困難もほりすすむ、忠実な子犬。", "ほりすすむ、")]
     [InlineData("Someone took the light! All of it! And spilled gems all the way through the forest!", "All of it!")]
     [InlineData("Кто-то забрал свет! Весь до капли! И рассыпал самоцветы по всему лесу!", "Весь до капли!")]
     public void LinesBreakBetweenPhrasesAndKeepAShortSentenceWhole(string text, string word)

@@ -41,6 +41,17 @@ public sealed class HitTests
     }
 
     [Fact]
+    public void AGrainHeldByAChainIsSparedByAHitBesideIt()
+    {
+        using var table = new Table("rC");
+        var grain = table[1, 0].item!;
+
+        table.Level.Destroyer.Strike(table[0, 0].item!);
+
+        Assert.Equal((true, false, CHAIN), (grain.IsGrain, grain.destroying, table[1, 0].type));
+    }
+
+    [Fact]
     public void ABoxCountsForItsGoalOnlyWhenItsLastLayerGoes()
     {
         using var table = new Table("3R", Table.EndlessGoal + ";MODE 4;MODE 9");

@@ -50,6 +50,11 @@ public sealed class CopiesOnDiskTests : IDisposable
                 var broken = Quoted(files.Good.Insert(1, "\"pet_CXat\":1,")).Replace("X", "\\ud800");
                 return (files.With(broken), files.With(Quoted(files.Behind)), false, broken);
             },
+            ["a lone half of a character pair in a pet's name"] = files =>
+            {
+                var broken = Quoted(files.Good).Replace("pet_Cat", "pet_C\\ud800at", StringComparison.Ordinal);
+                return (files.With(broken), files.With(Quoted(files.Behind)), false, broken);
+            },
             ["the record as the object it encodes"] = files =>
                 (files.With(files.Good), files.With(Quoted(files.Behind)), false, files.Good),
             ["the file cut short, its last good copy holding the record as an object"] = files =>
@@ -129,6 +134,7 @@ public sealed class CopiesOnDiskTests : IDisposable
         Assert.Equal((12, 1, PetLevel, played.Creatures[0].CustomizationItems.Count, played.SoftMoney, played.CrystalMoney),
             (user.CountCompletedLevels(), user.Creatures.Count, user.Creatures[0].Level,
                 user.Creatures[0].CustomizationItems.Count, user.SoftMoney, user.CrystalMoney));
+        Assert.Contains($"{Texts.Get(played.Creatures[0].Name)}, ", driver.VisibleTexts().Single(text => text.EndsWith(" lvl")));
         var copies = preferences.Keys.Where(key => key.StartsWith($"{SavedRecord.UnreadableKey}.", StringComparison.Ordinal))
             .Select(key => preferences.GetString(key)).ToList();
         if (kept is null)

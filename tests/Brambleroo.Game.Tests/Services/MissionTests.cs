@@ -75,6 +75,46 @@ public sealed class MissionTests : IDisposable
         Assert.True(Missions().Single() is { Failed: false, New: true });
     }
 
+    /// <summary>The first of two missions in a chain runs out; what the refreshes after the one that shows it failed list.</summary>
+    [Theory]
+    [InlineData(MissionFailBehaviour.Remove, "- first")]
+    [InlineData(MissionFailBehaviour.Restart, "first first")]
+    [InlineData(MissionFailBehaviour.Next, "second second")]
+    public void AMissionThatRanOutGoesItsWayAtTheNextRefresh(MissionFailBehaviour behaviour, string listed)
+    {
+        var first = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40) with
+        {
+            Duration = 24,
+            MissionFailBehaviour = behaviour,
+            MinimumLevel = null,
+        };
+        var second = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 50) with { MinimumLevel = null };
+        first.NextMission = Guid.Parse(second.Guid);
+        Configure(first, second);
+        Missions();
+        driver.Clock.Advance(TimeSpan.FromHours(25));
+        Assert.True(Missions().Single() is { Failed: true } failed && failed.Guid == first.Guid);
+
+        string Name(MissionData[] missions) => missions.SingleOrDefault()?.Guid switch
+        {
+            null => "-",
+            var guid => guid == first.Guid ? "first" : "second",
+        };
+        Assert.Equal(listed, $"{Name(Missions())} {Name(Missions())}");
+    }
+
+    [Fact]
+    public void SeenNewsLeavesNoMissionNewOrUpdated()
+    {
+        Configure(Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40));
+        Missions();
+        MissionEvents.UpdateMissionOnLevelComplete(driver.User, Win);
+        Assert.True(Missions().Single() is { New: true, Updated: true });
+
+        MissionService.ResetMissionFlags(driver.User);
+        Assert.True(Missions().Single() is { New: false, Updated: false, Completed: false });
+    }
+
     [Fact]
     public void EntriesAreStoredToTheLetterAndFiltersApply()
     {
@@ -159,8 +199,10 @@ public sealed class MissionTests : IDisposable
 
     [Theory]
     [InlineData(MissionType.LevelChain, 5, 0)]
+    [InlineData(MissionType.LevelChain, 10, 1)]
     [InlineData(MissionType.LevelChain, 15, 1)]
     [InlineData(MissionType.ReachLevel, 11, 1)]
+    [InlineData(MissionType.ReachLevel, 12, 2)]
     [InlineData(MissionType.ReachLevel, 15, 2)]
     public void AnUntouchedChainStartsWhereThePlayerIs(MissionType type, int levelsWon, int expected)
     {

@@ -14,6 +14,7 @@ public sealed class ProgressionTests : IDisposable
 
     [Theory]
     [InlineData(109, 1, 109)]
+    [InlineData(110, 2, 0)]
     [InlineData(245, 3, 15)]
     [InlineData(1000, 4, 640)]
     public void ExperienceBuysLevelsUpToTheCap(int experience, int level, int left)
@@ -23,6 +24,32 @@ public sealed class ProgressionTests : IDisposable
         driver.Game.CreatureService.AddExperience(Pet, experience);
 
         Assert.Equal((level, left), (Pet.Level, Pet.Experience));
+    }
+
+    [Theory]
+    [InlineData(false, 15, 1)]
+    [InlineData(true, 7, 0)]
+    public void AReplayedLevelPaysItsShareOfExperienceAndNoButterfly(bool replay, int experience, int butterflies)
+    {
+        (Config.LEVEL_EXP_REWARD, Config.ALREADY_COMPLETED_LEVEL_EXP_MULT) = (15, 0.5);
+        var service = driver.Game.CreatureService;
+        var before = Pet.Experience;
+
+        Assert.Equal(experience, service.AddExperienceOnLevelComplete(Pet, 0, replay));
+        Assert.Equal((before + experience, butterflies), (Pet.Experience, service.GetButterflyRewardForLevel(replay)));
+    }
+
+    [Theory]
+    [InlineData("FAST", 2600, 2000)]
+    [InlineData("fast", 2600, 5000)]
+    [InlineData("INSTANT", 1500, 1500)]
+    [InlineData("VERYSLOW", 5000, 4000)]
+    public void ATalentsSpeedRangesToTheNextFasterStepOfTheScale(string name, int speed, int next)
+    {
+        Config.CreatureGeneration[CreatureType.Cat][0].speed = name;
+        var talent = driver.Game.CreatureService.GetRandomTalent(CreatureType.Cat, 1);
+
+        Assert.Equal((speed, speed, next), (talent.Speed, talent.SpeedMin, talent.SpeedMax));
     }
 
     [Fact]
@@ -168,6 +195,61 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal((available, due), (sprint.IsBreathtakingSprintAvailable(11), sprint.IsBreathtakingSprintNeedToStart(11)));
     }
 
+    [Theory]
+    [InlineData("3000 2400", 0, "High")]
+    [InlineData("3000 4000", 1, "Low")]
+    [InlineData("2500", 1, "Low")]
+    [InlineData("1000", 0, "High")]
+    public void ARushIsSetByTheFastestPetsSpeedAndEndsAtItsLastStep(string speeds, int difficulty, string label)
+    {
+        CrystalRushStep[] steps = [new(), new()];
+        Config.CrystalRushConfig = new()
+        {
+            Difficulties =
+            [
+                new() { MinSpeed = 1000, MaxSpeed = 2500, Steps = steps },
+                new() { MinSpeed = 2500, MaxSpeed = 6000, Steps = steps },
+            ],
+        };
+        driver.User.Creatures.Clear();
+        driver.User.Creatures.AddRange(speeds.Split(' ').Select(speed => new Creature { Talent = { Speed = int.Parse(speed) } }));
+        var rush = new CrystalRushService(driver.User, Config);
+        rush.StartCrystalRush();
+        Assert.Equal((difficulty, label), (rush.Data.Difficult, rush.GetDifficult()));
+
+        bool IsLastAfter(int paid)
+        {
+            rush.Data.RewardedStep = paid;
+            return rush.IsLastStep();
+        }
+
+        Assert.Equal([false, true, true], new[] { 1, 2, 3 }.Select(IsLastAfter));
+    }
+
+    [Fact]
+    public void EachBoardEventIsWorthItsOwnRageAndEitherStripeIsAskedForAsTheUpright()
+    {
+        var scores = new ScoreService(new Config
+        {
+            S_DOUBLE_MATCH = 1,
+            S_COMBO_STEP = 2,
+            S_LINE = 3,
+            S_PENTA = 4,
+            S_SUPER = 5,
+            S_BONUS_BONUS_BONUS = 16,
+            S_BONUS_GEM = 7,
+        });
+
+        Assert.Equal(
+            [1, 0, 2, 6, 3, 4, 5, 0, 16, 7],
+            [
+                scores.GetDoubleMatchScore(), scores.GetComboScores(0), scores.GetComboScores(1), scores.GetComboScores(3),
+                scores.GetComboScores(ItemsTypes.VERTICAL_STRIPPED), scores.GetComboScores(ItemsTypes.PACKAGE),
+                scores.GetComboScores(ItemsTypes.BOMB), scores.GetComboScores(ItemsTypes.HORIZONTAL_STRIPPED),
+                scores.GetSuperBonusScore(), scores.GetBonusGemScore(),
+            ]);
+    }
+
     [Fact]
     public void TheSprintStepsUpToItsLastRowAndALossResetsIt()
     {
@@ -179,9 +261,22 @@ public sealed class ProgressionTests : IDisposable
         }
 
         Assert.Equal("SUPER 1", $"{sprint.GetRewardItems().Single()}");
+
+        // The last step is reached once the panel has shown the way there.
+        Assert.False(sprint.IsLastStep());
+        BreathtakingSprintUpdate?[] shown = [sprint.GetMessage(), sprint.GetMessage()];
+        Assert.True(sprint.IsLastStep());
+
+        // A second loss, with nothing left to lose, tells of nothing.
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: true, null);
         driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: true, null);
         Assert.False(sprint.HasReward());
-        Assert.Equal([new(0, 1), new(1, 2), new(2, 0), null], Enumerable.Range(0, 4).Select(_ => sprint.GetMessage()));
+        Assert.Equal([new(0, 1), new(1, 2), new(2, 0), null], shown.Concat(Enumerable.Range(0, 2).Select(_ => sprint.GetMessage())));
+
+        // A streak kept from a longer row of rewards hands out the last one there is.
+        driver.User.BreathtakingSprintData.Progress = 5;
+        sprint.SetReward();
+        Assert.Equal(("SUPER 1", false), ($"{sprint.GetRewardItems().Single()}", sprint.IsLastStep()));
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class LobbyShots : IShotList
         new("lobby", driver => Arrive(driver)) { LevelsWon = 2, Settle = 2 },
         new("lobby_busy", Busy) { LevelsWon = 44 },
         new("lobby_settings", driver => Arrive(driver).OpenSettingsPanel()),
+        new("lobby_buy_lives", driver => Arrive(driver).OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, null)),
         new("lobby_language", driver => Arrive(driver).ShowLanguagePanel()),
         new("lobby_dialog", driver => Arrive(driver).ShowDialogPanel(driver.Game.DialogConfig.Entities[0], () => { })),
         new("lobby_dialog_right", driver =>

@@ -75,6 +75,8 @@ public sealed class SavedRecord
         user.Creatures.RemoveAll(pet => !TakeWhatTheKindKnows(pet, game?.Config));
         lostAny |= (user.Creatures.Count != pets) | KeepOnePetOfEachGuid(user);
         lostAny |= game is not null && user.Creatures.Aggregate(false, (mended, pet) => KeepWithinItsKind(pet, game) | mended);
+        lostAny |= game is not null
+            && user.Creatures.Aggregate(false, (mended, pet) => NameAfterItsKind(pet, game.Config) | mended);
         lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user) | KeepPartsFromNone(user);
 
         var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
@@ -162,6 +164,23 @@ public sealed class SavedRecord
         (pet.Level, pet.Experience, pet.EvolutionStage) = (grown, experience, stage);
         (talent.Level, talent.Speed) = (level, speed);
         (pet.Hat, pet.Glass, pet.Skin, pet.Cloack, pet.Wrist, pet.Belt) = worn;
+        return true;
+    }
+
+    /// <summary>
+    /// Gives a pet whose stored name holds a character that could not be read the name of its kind, which is the only name
+    /// that the game gives; answers whether it did.
+    /// </summary>
+    private static bool NameAfterItsKind(Creature pet, Config config)
+    {
+        if (pet.Name?.Contains('\uFFFD', StringComparison.Ordinal) != true
+            || !config.Names.TryGetValue(pet.CreatureType, out var name))
+        {
+            return false;
+        }
+
+        Log.Warning($"The saved {pet.CreatureType} {pet.Guid} has a name that cannot be read, '{pet.Name}'; it is named {name}");
+        pet.Name = name;
         return true;
     }
 

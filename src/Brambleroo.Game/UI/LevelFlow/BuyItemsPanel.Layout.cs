@@ -22,7 +22,8 @@ public sealed partial class BuyItemsPanel
             Kit.PriceButton("Textures/icons/coin", BuyItem, 420, 124).Named("buy").As(out singleItemsPanel)
                 .As(out singleItemCost),
             Kit.Column(14).As(out multipleItemsPanel)).As(out title),
-        MoneyController.Create(canBuy: false).At(Anchor.TopRight, -190, -70)).Stretch();
+        // Under the lobby's top row, so the counters and the gear stay in sight at every shape
+        MoneyController.Create(canBuy: false).At(Anchor.TopRight, -190, -150)).Stretch();
 
     private Node OptionRow(ShopItemOption option)
     {

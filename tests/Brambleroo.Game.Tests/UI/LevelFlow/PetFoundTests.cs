@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Wardrobe;
 using Brambleroo.Tools.Shots;
 
@@ -75,15 +76,18 @@ public sealed class PetFoundTests
     {
         using var driver = Driver.WithPlayer(levelsWon: 23);
         var panels = LobbyShots.Arrive(driver);
-        driver.User.CrystalMoney = 999;
         driver.User.AddedPets.Add(type);
+
+        // Just enough crystals for the price asked, which is the special offer's where there is one.
+        var offer = PetChoice.FindOffer(type)!;
+        driver.User.CrystalMoney = offer.SpecialOffer ?? offer.Price;
         driver.Game.CurrentQuest = null;
         panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(type)!, null);
         driver.Click("buy");
         driver.RunUntil(() => panels.Stack.Count == 0);
 
         Assert.NotNull(driver.User.PetOf(type));
-        Assert.Equal(returnsToStory, driver.Game.CurrentQuest is not null);
+        Assert.Equal((returnsToStory, 0), (driver.Game.CurrentQuest is not null, driver.User.CrystalMoney));
     }
 
     [Fact]

@@ -356,6 +356,7 @@ public sealed class LobbyTests : IDisposable
         driver.Click("photo_share");
         driver.Run(1);
         Assert.Contains($"{Texts.Get("photo_saved")}\nphotos", driver.VisibleTexts());
+        Assert.False(PhotoPanel.Instance.IsShown);
     }
 
     [Fact]
