@@ -35,16 +35,32 @@ public static class BenchCommand
     public static double Percentile(this List<double> samples, double share) =>
         samples.Order().ElementAt((int)((samples.Count - 1) * share));
 
+    // Each group runs in a process of its own, so that none inherits the pictures, memory or collections that an earlier one
+    // left behind; one named alone runs here.
     private static void Run(string[] names)
     {
-        using var window = new GameWindow(new Vector2(1280, 720));
         var groups = typeof(IMeasurement).Assembly.GetTypes()
             .Where(type => type.IsClass && type.IsAssignableTo(typeof(IMeasurement)))
             .Where(type => names.Length == 0
-                || names.Any(name => type.Name.StartsWith(name, StringComparison.OrdinalIgnoreCase)));
-        foreach (var (name, value) in groups.SelectMany(type => ((IMeasurement)Activator.CreateInstance(type)!).Measure(window)))
+                || names.Any(name => type.Name.StartsWith(name, StringComparison.OrdinalIgnoreCase)))
+            .ToList();
+        if (groups.Count == 1)
         {
-            Console.WriteLine($"{name}: {value:0.##}");
+            using var window = new GameWindow(new Vector2(1280, 720));
+            foreach (var (name, value) in ((IMeasurement)Activator.CreateInstance(groups[0])!).Measure(window))
+            {
+                Console.WriteLine($"{name}: {value:0.##}");
+            }
+
+            return;
+        }
+
+        foreach (var group in groups)
+        {
+            string[] arguments = [typeof(BenchCommand).Assembly.Location, "bench", group.Name];
+            using var alone = Process.Start("dotnet", arguments);
+            alone.WaitForExit();
+            Environment.ExitCode = Math.Max(Environment.ExitCode, alone.ExitCode);
         }
     }
 }

@@ -4,7 +4,8 @@ using Brambleroo.Tools.Shots;
 namespace Brambleroo.Tools.Bench;
 
 /// <summary>
-/// The most memory held over a visit to every screen. Run it by itself, since other measurements leave theirs behind.
+/// The most memory held over a visit to every screen. It needs a process of its own, since other measurements leave theirs
+/// behind.
 /// </summary>
 public sealed class MemoryMeasurement : IMeasurement
 {
