@@ -23,6 +23,7 @@ internal sealed class Table : IDisposable
         ['Y'] = (EMPTY, OBSTACLE, 6, BoxType.ColoredBox),
         ['R'] = (EMPTY, OBSTACLE, 1, BoxType.ColoredBox),
         ['x'] = (BLOCK, OBSTACLE, 1, BoxType.ConnectedBox),
+        ['X'] = (BLOCK, OBSTACLE, 2, BoxType.ConnectedBox),
         ['H'] = (EMPTY, HARD_OBSTACLE, 0, 0),
         ['t'] = (EMPTY, THRIVING, 0, 0),
         ['T'] = (EMPTY, DOUBLETHRIVING, 0, 0),

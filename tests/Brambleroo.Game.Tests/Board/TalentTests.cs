@@ -161,6 +161,29 @@ public sealed class TalentTests
     }
 
     [Fact]
+    public void AFullFlaskWaitsForItsLastStarAndForThePauseToCloseAndThenFiresOnceASecondLater()
+    {
+        using var table = new Table(Table.Open(6), still: false);
+        var rage = table.Level.Rage;
+        var landStar = rage.CountStar(() => { });
+        table.Charge(TalentType.CE_KICK_R_3GEM);
+        rage.AbilityAutoActivation();
+        table.Driver.Run(3);
+        Assert.Equal(0, rage.abilityActivationCount);
+
+        PanelManager.Instance.Open(M3SettingsPanel.Instance);
+        landStar();
+        table.Driver.Run(3);
+        Assert.Equal(0, rage.abilityActivationCount);
+
+        M3SettingsPanel.Instance.OnClose();
+        table.Driver.Run(0.5f);
+        Assert.Equal(0, rage.abilityActivationCount);
+        table.Settle();
+        Assert.Equal((1, 1), (rage.abilityActivationCount, rage.abilitySuccessActivationCount));
+    }
+
+    [Fact]
     public void ATalentWithoutAnActionGivesTheBoardBack()
     {
         using var table = new Table(Table.Open(6), still: false);

@@ -254,6 +254,29 @@ public sealed class CascadeTests
         Assert.Contains("stripped_explosion", speaker.Effects);
     }
 
+    // Each group lists its cells as column,row in reading order; the groups run from the left.
+    [Theory]
+    [InlineData("xxX", "0,0 1,0|2,0")]
+    [InlineData("xSx xxx", "0,0 2,0 0,1 1,1 2,1")]
+    [InlineData(".x x.", "0,1|1,0")]
+    public void ConnectedBoxesGroupBySidesAndColourFromTheLeft(string rows, string groups)
+    {
+        using var table = new Table(rows);
+
+        var found = table.Level.Builder.ConnectedBoxGroups.Select(group =>
+            string.Join(' ', group.OrderBy(cell => cell.row).ThenBy(cell => cell.col).Select(cell => $"{cell.col},{cell.row}")));
+        Assert.Equal(groups, string.Join('|', found));
+    }
+
+    [Fact]
+    public void TheGroupOfTargetCellsFurthestLeftIsLitFirstThoughItIsReadSecond()
+    {
+        using var table = new Table("S* *S", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+
+        Assert.Equal((true, false), (table[0, 1].Controller<TargetCellController>()!.IsCellActive,
+            table[1, 0].Controller<TargetCellController>()!.IsCellActive));
+    }
+
     [Fact]
     public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit()
     {

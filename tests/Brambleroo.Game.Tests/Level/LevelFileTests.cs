@@ -72,6 +72,7 @@ public sealed class LevelFileTests
     [InlineData("MODE 5\nCANNON GRAINBONUS 10\nSIZE 2/1\nA0 10", "1")]
     [InlineData("MODE 2\nCOLLECT COUNT 3/4\nCOLLECT ITEMS 2/1\nMODE 1\nCOLLECT COUNT 5/6\nCOLLECT ITEMS 3/3", "3/4 Ingredient2/Ingredient1 5/6")]
     [InlineData("COLLECT COUNT 3\nMODE 3\nSIZE 2/1\n20 2G 20000\nCOLLECT COUNT 1/2/3", "1")]
+    [InlineData("MODE 3\nMODE 4\nMODE 7\nMODE 9\nMODE 5\nSIZE 7/1\n28  1503 18000301 5C 19000002 1A A1", "2 2 1 1 2")]
     public void ThePanelsAddUpTheLinesOfALevelAndTakeTheIngredientsItNames(string text, string shown)
     {
         using var world = new World();

@@ -47,6 +47,19 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "lives_refill, endless_60, endless_180")]
+    [InlineData(3, "endless_60, endless_180")]
+    public void ARefillCanBeBoughtOnlyWithNoLifeLeft(int lives, string buyable)
+    {
+        (User.Life, User.SoftMoney) = (lives, 9999);
+        Panels.OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, null);
+        driver.Run(1);
+        var options = ShopItem.All.Single(item => item.ItemType == ShopItemType.Life).Options.Select(option => option.Name);
+        var reachable = driver.ReachableButtons().Select(button => button.Node.Name).ToHashSet();
+        Assert.Equal(buyable, string.Join(", ", options.Where(reachable.Contains)));
+    }
+
+    [Theory]
     [InlineData(1280, 720)]
     [InlineData(1024, 768)]
     [InlineData(1680, 720)]

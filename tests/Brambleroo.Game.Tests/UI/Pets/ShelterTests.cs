@@ -321,6 +321,32 @@ public sealed class ShelterTests : IDisposable
         driver.RunUntil(() => ShelterListPanel.Instance.IsShown);
     }
 
+    [Theory]
+    [InlineData(false, 0, 1, false, "1 4")]
+    [InlineData(false, 0, 1, true, "1")]
+    [InlineData(false, 0, 0, false, "1 check")]
+    [InlineData(false, 0, 2, false, "1")]
+    [InlineData(false, 1, 1, false, "1")]
+    [InlineData(true, 0, 1, false, "1")]
+    [InlineData(true, 1, 0, false, "0.75 lock")]
+    public void ATileShowsAPriceOnlyForAnotherLookOfABuiltSlotAndATickOnlyOnWhatStands(
+        bool fromList, int slot, int look, bool isDefault, string shown)
+    {
+        // The bed built with its first look, which stands; its third look owned but not standing.
+        driver.User.Decorations.Add(Glade.Decorations[0].Decorations[2].Guid);
+        GoHome(built: 1, butterflies: 0);
+        var decoration = Glade.Decorations[slot].Decorations[look];
+        decoration.IsDefault = isDefault;
+        var tile = PanelManager.Instance.Node.Add(new Node("tile")).Add(new DecorationPreview());
+        tile.SetupInfo(decoration, fromList);
+
+        var marks = tile.Node.GetAll<Image>().Where(image => image.Node.IsVisible)
+            .Select(image => image.Sprite?.Path.Split('/')[^1]).Where(name => name is "lock" or "check");
+        var price = tile.Node.GetAll<Label>().Where(label => label.Node.IsVisible && label != tile.NameLabel);
+        Assert.Equal(shown, string.Join(" ", [$"{tile.Node.Alpha}", .. price.Select(label => label.Text), .. marks]));
+        Assert.Equal(Texts.Get(shown.Contains("lock") ? "decoration_requirements" : decoration.Name), tile.NameLabel.Text);
+    }
+
     private void GoHome(int built, int butterflies)
     {
         ShelterShots.Build(driver, built);

@@ -217,6 +217,53 @@ public sealed class WardrobeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, "royal_cape, crown, gem_bracers")]
+    [InlineData(1, "royal_cape, crown, gem_bracers")]
+    [InlineData(0, "halo, royal_cape, crown, gem_bracers")]
+    public void RaresListWhatIsOwnedThenWhatHasPartsAndAHiddenOneOnlyForItsOwner(int? haloOwner, string listed)
+    {
+        // The cape owned by another pet, parts of the crown held, the bracers untouched but first by order.
+        var config = driver.Game.Config;
+        config.CustomizationItems =
+        [
+            .. config.CustomizationItems,
+            Rare("gem_bracers", CreatureCustomizationItemType.Wrist, hidden: false),
+            Rare("halo", CreatureCustomizationItemType.Hat, hidden: true),
+        ];
+        driver.User.Creatures[1].CustomizationItems.Add(Id("royal_cape")!.Value);
+        if (haloOwner is { } owner)
+        {
+            driver.User.Creatures[owner].CustomizationItems.Add(Id("halo")!.Value);
+        }
+
+        PetScreenShots.Open(driver, PetTab.Rares);
+        driver.Click("tab_Info");
+        driver.Click("tab_Rares");
+        var list = CreatureInfoPanel.Instance.ListOf(PetTab.Rares);
+        Assert.Equal(listed, string.Join(", ", list.SkinItems.Select(tile => Icon(tile.GetAccessoryGuid()))));
+        Assert.Equal(list.SkinItems.Count, list.Node.GetAll<SkinItem>().Count(tile => tile.Node.Active));
+
+        CreatureCustomizationItem Rare(string icon, CreatureCustomizationItemType type, bool hidden)
+        {
+            var other = config.CustomizationItems.First(item => item.Icon == icon);
+            return new()
+            {
+                Guid = Guid.NewGuid(),
+                Type = type,
+                CreatureType = CreatureType.Cat,
+                Icon = icon,
+                Name = other.Name,
+                Prefab = other.Prefab,
+                IsEpic = true,
+                Parts = other.Parts,
+                IsHiddenInList = hidden,
+            };
+        }
+
+        string Icon(Guid? guid) => config.CustomizationItems.Single(item => item.Guid == guid).Icon;
+    }
+
+    [Theory]
     [InlineData("crown", PetTab.Rares)]
     [InlineData("tutu", PetTab.Accessories)]
     [InlineData("cat_silver", PetTab.Skins)]
