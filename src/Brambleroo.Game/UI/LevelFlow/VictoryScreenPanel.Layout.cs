@@ -31,9 +31,10 @@ public sealed partial class VictoryScreenPanel
             Kit.Button("victory_continue", ButtonStyle.Go, BackToLobby, 460, 132).As(out continueButton))
                 .At(PetSpotlight.DialogShift, -60),
         Kit.Ribbon("victory_level_up", 520, 116).At(580, -430).Sorted(SortingLayer.Panels, 2).Inactive().As(out newPetRankLabel),
+        // Centred along the top edge, between the level's moves and its gear, at every shape
         Kit.Row(70,
             MoneyController.Create(canBuy: false).As(out moneyControl),
             CrystalController.Create(canBuy: false).As(out crystalControl),
-            ButterflyController.Create().As(out butterflyController)).At(PetSpotlight.DialogShift + 14, 470),
-        Flourish.Confetti().As(out victoryDustParticles));
+            ButterflyController.Create().As(out butterflyController)).At(Anchor.Top, 0, -70),
+        Flourish.Confetti().As(out victoryDustParticles)).Stretch();
 }

@@ -14,6 +14,23 @@ public sealed class LevelPanelTests : IDisposable
     public void Dispose() => driver.Dispose();
 
     [Theory]
+    [InlineData(Language.English, 1280, 720)]
+    [InlineData(Language.Russian, 1024, 768)]
+    [InlineData(Language.Japanese, 1680, 720)]
+    public void TheVictoryCountersLeaveTheMovesTheGearAndTheDialogInSight(Language language, int width, int height)
+    {
+        var shot = ShotsCommand.All.Single(shot => shot.Name == "flow_victory");
+        using var shown = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
+
+        var counters = VictoryScreenPanel.Instance.Node.GetAll<MoneyController>().Single().Node.Parent!;
+        var scene = shown.World.Scenes;
+        var moves = scene.Top.Subtree().First(found => found.Name == "moves");
+        var gear = scene.FindAll<Button>().Single(button => button.Node.Name == "settings").Node;
+        var dialog = VictoryScreenPanel.Instance.Node.Subtree().First(found => found.Name == "dialog");
+        Assert.All([moves, gear, dialog], other => Assert.False(OnScreen.Overlap(counters, other), $"{other}"));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(3)]
     public void ALevelWhoseGoalsBannerFailsBeginsAllTheSame(int turn)
