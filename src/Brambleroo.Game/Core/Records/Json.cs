@@ -295,13 +295,18 @@ public static class Json
         private static readonly string[] Names = Enum.GetNames<T>();
 
         public override T Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.TokenType == JsonTokenType.Number
-                ? (T)Enum.ToObject(typeToConvert, reader.GetInt32())
-                : ReadAsPropertyName(ref reader, typeToConvert, options);
+            reader.TokenType == JsonTokenType.Number ? (T)Enum.ToObject(typeToConvert, reader.GetInt32()) : ByName(reader.GetString());
 
-        // By its letters alone, in any case: a number in text, or a list of names, would read as another member, or none.
+        // A key may also be a member's number in text, as the configuration's maps of pet kinds allow.
         public override T ReadAsPropertyName(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            reader.GetString() is { } text
+            reader.GetString() is { } text && int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
+            && Enum.IsDefined(typeof(T), number)
+                ? (T)Enum.ToObject(typeof(T), number)
+                : ByName(reader.GetString());
+
+        // By its letters alone, in any case: a list of names would read as another member, or none.
+        private static T ByName(string? text) =>
+            text is not null
             && (Names.FirstOrDefault(name => name == text)
                 ?? Names.FirstOrDefault(name => string.Equals(name, text, StringComparison.OrdinalIgnoreCase))) is { } found
                 ? Enum.Parse<T>(found)
