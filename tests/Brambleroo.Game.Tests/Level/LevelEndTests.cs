@@ -28,6 +28,27 @@ public sealed class LevelEndTests
         Assert.Equal(11 * 3 + 2 * 10, Win("L#L", 12) - Win(".#.", 1));
     }
 
+    [Theory]
+    [InlineData(7, new[] { 7, 2, 1, 0 })]
+    [InlineData(5, new[] { 5, 0 })]
+    [InlineData(4, new[] { 4, 3, 2, 1, 0 })]
+    public void SpareMovesFlyOffFiveToABigStarWhileFiveAreLeftAndThenOneToAStar(int moves, int[] readings)
+    {
+        using var table = new Table(".#.", $"MODE 0;LIMIT 0/{moves}");
+        var seen = new List<int> { moves };
+        table.Driver.AfterStep = () =>
+        {
+            if (seen[^1] != table.Level.Limit)
+            {
+                seen.Add(table.Level.Limit);
+            }
+        };
+
+        table.RunCascade();
+
+        Assert.Equal(readings, seen);
+    }
+
     [Fact]
     public void AWinGivesBackALifeAndEndsTheRunOfLosses()
     {
