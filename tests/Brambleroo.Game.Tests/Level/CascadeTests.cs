@@ -359,12 +359,19 @@ public sealed class CascadeTests
     {
         using var table = new Table(row);
         table.Level.Cascade.IsBonusWasUsed = afterBonus;
+        var (sent, inFlight) = (0, 0);
+        table.Driver.AfterStep = () =>
+        {
+            sent += Math.Max(0, table.Level.Rage.InprogressStarsCount - inFlight);
+            inFlight = table.Level.Rage.InprogressStarsCount;
+        };
 
         table.RunCascade();
         table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount == 0);
 
         var score = table.Level.scoreService;
         Assert.Equal(doubles * score.GetDoubleMatchScore() + chained * score.GetComboScores(1), table.Level.Rage.rageScores);
+        Assert.Equal(doubles + chained, sent);
     }
 
     // Each wave drops the next gem onto a pair of its colour, and the stone on top lets no new gem in to add a wave.

@@ -208,8 +208,11 @@ public sealed class LevelEndTests
         table.Level.Continue(5);
         Assert.Equal((5, true), (table.Level.Limit, table.Level.IsAtRest));
 
+        var won = table.Level.Pet.MissionProgress.LevelCompleted;
         table.Level.Defeat.FailedAction();
         Assert.Contains(table.Driver.Reports, report => report is { Kind: "progression" } && report.Id.StartsWith("Fail:"));
+        Assert.Contains(table.Driver.Reports, report => report.Id.StartsWith("Fail:Time:"));
+        Assert.Equal(won, table.Level.Pet.MissionProgress.LevelCompleted);
     }
 
     [Theory]
