@@ -381,14 +381,23 @@ public sealed class CascadeTests
     [InlineData(6, "banner_amazing")]
     [InlineData(7, "banner_perfect")]
     [InlineData(9, "banner_extraordinary")]
-    public void AChainOfWavesIsPraisedFromItsFifth(int waves, string praise)
+    [InlineData(9, "", false)] // a board that is not in play, as in a shuffle, is praised for nothing
+    public void AChainOfWavesIsPraisedFromItsFifth(int waves, string praise, bool inPlay = true)
     {
         var colours = Enumerable.Range(0, waves).Select(wave => "ropbgy"[wave % 6].ToString()).ToList();
         string[] column = ["S", .. Enumerable.Reverse(colours).SkipLast(1), .. Enumerable.Repeat(colours[0], 3),
             .. colours.Skip(1).SelectMany(colour => new[] { colour, colour })];
         using var table = new Table(string.Join(' ', column));
-
-        table.RunCascade();
+        if (!inPlay)
+        {
+            table.Level.Enter(GameState.RegenLevel);
+            table.Level.Cascade.FindMatches();
+            table.Driver.RunUntil(() => !table.Level.Cascade.IsRunning);
+        }
+        else
+        {
+            table.RunCascade();
+        }
 
         var shown = LevelHud.Instance.Banners.Node.Children.Where(banner => banner.Active).Select(banner => banner.Name);
         Assert.Equal(praise, string.Concat(shown));
