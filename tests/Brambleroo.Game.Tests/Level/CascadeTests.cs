@@ -331,6 +331,17 @@ public sealed class CascadeTests
         Assert.Equal((30, boosts - 1), (table.Level.Limit, table.Driver.User.KickGemCount));
     }
 
+    [Fact]
+    public void ALineOfGemsUnderIceBreaksAllTheIceAndLeavesABonusPieceWhereOneOfThemWas()
+    {
+        using var table = new Table("iiii gbgb");
+
+        table.RunCascade();
+
+        Assert.Equal("EMPTY EMPTY EMPTY EMPTY", string.Join(' ', Enumerable.Range(0, 4).Select(col => table[col, 0].type)));
+        Assert.Single(table.Level.Board.GetAllExtaItems());
+    }
+
     [Theory]
     [InlineData(0, SquareTypes.EMPTY, true)] // the ice breaks and its gem stays
     [InlineData(1, SquareTypes.EMPTY, false)] // the box breaks

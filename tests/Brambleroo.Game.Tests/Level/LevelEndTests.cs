@@ -50,6 +50,29 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void TheBarGoesUpALevelDuringTheCelebrationOnceItsExperienceReachesTheNeedExactly()
+    {
+        using var table = new Table(".#.", "MODE 0;LIMIT 0/1");
+        var (pet, pets) = (table.Level.Pet, table.Driver.Game.CreatureService);
+        var needed = pets.GetExperienceForLevel(pet.Rarity, pet.EvolutionStage, pet.Level + 1);
+        var next = pets.GetExperienceForLevel(pet.Rarity, pet.EvolutionStage, pet.Level + 2);
+        table.Driver.Game.Config.REMAINED_MOVE_EXP = needed - pet.Experience;
+        var shown = new HashSet<string>();
+        table.Driver.AfterStep = () =>
+        {
+            if (table.Level.GameStatus == GameState.PreWinAnimations)
+            {
+                shown.UnionWith(table.Driver.World.Scenes.FindAll<Label>().Select(label => label.Text));
+            }
+        };
+
+        table.RunCascade();
+
+        Assert.Contains($"0/{next}", shown);
+        Assert.DoesNotContain($"{needed}/{needed}", shown);
+    }
+
+    [Fact]
     public void AWinGivesBackALifeAndEndsTheRunOfLosses()
     {
         using var table = new Table("L#L", "MODE 0;LIMIT 0/3", prepare: driver =>
