@@ -457,6 +457,35 @@ public sealed class CascadeTests
         Assert.Equal(isStory, table.Driver.Reports.Exists(report => report.Id.StartsWith("Shuffle:zone")));
     }
 
+    // Play resumes on a board with a move and no line, beside bonus pieces that kept their places.
+    [Fact]
+    public void EveryShuffleLeavesAMoveAndNoReadyLineAndNoneIsDoneOutOfPlay()
+    {
+        using var table = new Table("L.L.L ..... L.L.L ..... L.L.L", $"{Table.EndlessGoal};COLOR LIMIT 3");
+        var (wasShuffling, lined) = (false, false);
+        table.Driver.AfterStep = () =>
+        {
+            var isShuffling = table.Level.GameStatus == GameState.RegenLevel;
+            lined |= wasShuffling && !isShuffling && table.Level.Board.HasMatches();
+            wasShuffling = isShuffling;
+        };
+
+        for (var shuffle = 0; shuffle < 6; shuffle++)
+        {
+            table.Level.Filler.NoMatches();
+            table.Settle();
+            Assert.NotEmpty(MoveSearch.FindMove(table.Level.Board));
+        }
+
+        Assert.False(lined);
+
+        var before = table.Level.Board.GetItems();
+        table.Level.Enter(GameState.RegenLevel);
+        table.Level.Filler.NoMatches();
+        table.Driver.Run(2);
+        Assert.Equal(before, table.Level.Board.GetItems());
+    }
+
     [Fact]
     public void ABoardThatCanHaveNoMoveEndsTheLevelWithNoMovesForSale()
     {
