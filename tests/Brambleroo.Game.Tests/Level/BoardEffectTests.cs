@@ -158,6 +158,26 @@ public sealed class BoardEffectTests
     }
 
     [Fact]
+    public void BonusGemsTwinkleAColumnAtATimeHalfASecondApartAfterFourSecondsOfRest()
+    {
+        using var table = new Table(Table.Open(5));
+        var (first, fourth) = (table[0, 2].item!, table[3, 2].item!);
+        first.IsItemWithBonus = fourth.IsItemWithBonus = true;
+        var started = table.Driver.World.Time;
+
+        double TwinkleOf(Item gem)
+        {
+            table.Driver.RunUntil(() => gem.Node.Children.Any(node => node.Name == "particles"));
+            return table.Driver.World.Time - started;
+        }
+
+        // The sweep began as the board was laid out, before the board slid in.
+        var firstAt = TwinkleOf(first);
+        Assert.InRange(firstAt, 2.5, 4);
+        Assert.InRange(TwinkleOf(fourth) - firstAt, 0.5 - World.FrameTime, 0.5 + (2 * World.FrameTime));
+    }
+
+    [Fact]
     public void ATalentsHitOnACellLastsASecond()
     {
         using var table = new Table(Table.Open(5));
