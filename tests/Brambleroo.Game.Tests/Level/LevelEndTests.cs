@@ -73,6 +73,19 @@ public sealed class LevelEndTests
     }
 
     [Fact]
+    public void TheFlaskIsEmptiedAsTheCelebrationBegins()
+    {
+        using var table = new Table(".#.", "MODE 0;LIMIT 0/1");
+        var rage = table.Level.Rage;
+        rage.AddRageScores(rage.Speed / 2);
+
+        table.Level.Cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus == GameState.PreWinAnimations);
+        table.Driver.RunUntil(() => rage.rageScores == 0 || table.Level.GameStatus == GameState.Win);
+        Assert.Equal((0, GameState.PreWinAnimations), (rage.rageScores, table.Level.GameStatus));
+    }
+
+    [Fact]
     public void AWinGivesBackALifeAndEndsTheRunOfLosses()
     {
         using var table = new Table("L#L", "MODE 0;LIMIT 0/3", prepare: driver =>
