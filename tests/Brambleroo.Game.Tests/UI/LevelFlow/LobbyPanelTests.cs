@@ -97,6 +97,29 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.False(OnScreen.Overlap(counter, counter.Parent!.Children[0]));
     }
 
+    [Theory]
+    [InlineData("lobby_level_info", Language.English, 1280, 720)]
+    [InlineData("lobby_level_info", Language.Russian, 1024, 768)]
+    [InlineData("lobby_level_info", Language.Japanese, 1680, 720)]
+    [InlineData("lobby_missions", Language.English, 1280, 720)]
+    [InlineData("lobby_missions", Language.Russian, 1024, 768)]
+    [InlineData("lobby_missions", Language.Japanese, 1680, 720)]
+    public void ThePreLevelAndMissionsRibbonsLeaveTheLobbysCountersInSight(string name, Language language, int width,
+        int height)
+    {
+        var shot = ShotsCommand.All.Single(shot => shot.Name == name);
+        using var shown = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
+
+        var scene = shown.World.Scenes;
+        var panel = PanelManager.Instance.Stack[^1].Node;
+        var ribbon = panel.Subtree().First(found => found.Name == "Textures/kit/ribbon");
+        var close = panel.Subtree().FirstOrDefault(found => found.Name == "close" && found.IsVisible);
+        var topRow = scene.FindAll<CurrencyCounter>().Select(found => found.Node).Where(found => found.IsVisible).ToList();
+        Assert.Equal(3, topRow.Count);
+        Assert.All(topRow, counter => Assert.False(OnScreen.Overlap(ribbon, counter), $"{counter}"));
+        Assert.All(topRow, counter => Assert.False(close is not null && OnScreen.Overlap(close, counter), $"{counter}"));
+    }
+
     public static TheoryData<ShopItemType, string, string> EveryOption => new()
     {
         { ShopItemType.Life, "lives_refill", "life +5" },
