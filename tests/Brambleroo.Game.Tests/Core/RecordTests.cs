@@ -71,10 +71,10 @@ public sealed class RecordTests
             AvailabilityLevels = ["7"], ForSpecificPet = CreatureType.Snail,
         };
         var shown = new MissionData(mission);
-        mission.Rewards[0].Add(RewardItem.Of(RewardItemType.CRYSTAL_MONEY, 1));
+        mission.Rewards.Add([RewardItem.Of(RewardItemType.CRYSTAL_MONEY, 1)]);
 
         Assert.Equal(Json.Write(mission), Json.Write<Mission>(shown));
-        Assert.Equal(2, shown.RewardList[0].Count);
+        Assert.Equal(2, shown.RewardList.Count);
     }
 
     [Fact]
