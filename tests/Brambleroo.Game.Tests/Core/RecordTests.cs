@@ -64,11 +64,22 @@ public sealed class RecordTests
     {
         var mission = new Mission
         {
-            Guid = "m", Name = "n", MissionType = MissionType.Experience, MissionFailBehaviour = MissionFailBehaviour.Next,
-            Arguments = [new() { Name = "a", Value = "1" }], Duration = 2, Pause = 3, UpdateOnDayStart = true,
-            Rewards = [[RewardItem.Of(RewardItemType.SOFT_MONEY, 5)]], RewardBoxType = RewardBoxType.Epic,
-            NextMission = Guid.Empty, MinimumLevel = 4, QuestId = "q", IsAvailableOnlyOnNewLevels = true,
-            AvailabilityLevels = ["7"], ForSpecificPet = CreatureType.Snail,
+            Guid = "m",
+            Name = "n",
+            MissionType = MissionType.Experience,
+            MissionFailBehaviour = MissionFailBehaviour.Next,
+            Arguments = [new() { Name = "a", Value = "1" }],
+            Duration = 2,
+            Pause = 3,
+            UpdateOnDayStart = true,
+            Rewards = [[RewardItem.Of(RewardItemType.SOFT_MONEY, 5)]],
+            RewardBoxType = RewardBoxType.Epic,
+            NextMission = Guid.Empty,
+            MinimumLevel = 4,
+            QuestId = "q",
+            IsAvailableOnlyOnNewLevels = true,
+            AvailabilityLevels = ["7"],
+            ForSpecificPet = CreatureType.Snail,
         };
         var shown = new MissionData(mission);
         mission.Rewards.Add([RewardItem.Of(RewardItemType.CRYSTAL_MONEY, 1)]);
