@@ -125,6 +125,83 @@ public sealed class AppServiceTests
         driver.Run(2);
         sound.PlayDrop();
         Assert.StartsWith("drop_", speaker.Effects[^1]);
+
+        driver.World.Preferences.Delete("Music");
+        driver.World.Preferences.Delete("Sound");
+        Assert.True(sound.IsMusicMuted() && sound.IsSoundMuted());
+    }
+
+    [Fact]
+    public void TheLobbyKeepsTheMainThemeGoing()
+    {
+        var speaker = new Loudspeaker();
+        using var driver = Driver.WithPlayer(levelsWon: 3, options: new WorldOptions { Audio = speaker });
+        driver.Enter(SceneNames.Lobby);
+        driver.Enter(SceneNames.Lobby);
+        Assert.Equal(["theme_menu"], speaker.Music);
+    }
+
+    /// <summary>A language that the game does not have falls back to the device's, here English.</summary>
+    [Theory]
+    [InlineData("French", "fr.csv")]
+    [InlineData("German", "de.csv")]
+    [InlineData("Japanese", "jp.csv")]
+    [InlineData("Korean", "ko.csv")]
+    [InlineData("Portuguese", "po.csv")]
+    [InlineData("Russian", "ru.csv")]
+    [InlineData("Spanish", "es.csv")]
+    [InlineData("Klingon", "en.csv")]
+    public void TheChosenLanguagesOwnFileIsReadAndAKeyWithoutATextShowsItself(string language, string file)
+    {
+        using var driver = Driver.WithPlayer();
+        driver.World.Preferences.SetString("Lang", language);
+        var loaded = false;
+        LocalizationManager.Instance.LoadLocalizedText(() => loaded = true);
+        driver.RunUntil(() => loaded);
+
+        Assert.Equal(LocalizationManager.Parse(driver.World.Resources.FindText(file)!)["accept"], Texts.Get("accept"));
+        Assert.Equal("no_such_key", Texts.Get("no_such_key"));
+        Assert.Contains("no_such_key", Assert.Single(driver.World.TakeFaults()));
+    }
+
+    [Fact]
+    public void WithNoTextsALabelShowsItsKeyAndWaitsForThem()
+    {
+        new World().MakeCurrent();
+        var (label, localizer) = (new Label("", TextStyles.Body), new LocalizeString());
+        _ = new Node().With(label).With(localizer);
+        localizer.LocalizeByKey("accept");
+
+        Assert.Equal(("accept", true), (label.Text, localizer.Enabled));
+    }
+
+    [Fact]
+    public void InJapaneseEveryShownLabelButAMarkedOneTakesTheJapaneseFont()
+    {
+        using var driver = Driver.WithPlayer();
+        var labels = new[] { new Label("", TextStyles.Body), new Label("", TextStyles.Body), new Label("", TextStyles.Body) };
+        var root = driver.World.Scenes.Top.Add(new Node().With(
+            new Node().With(labels[0]), new Node().With(labels[1]).With(new FontNotNeedToBeLocalizedAttribute()),
+            new Node().With(labels[2]).Inactive()));
+        string Faces() => string.Join(" ", labels.Select(label => label.Typeface));
+
+        FontLocalizer.Instance.Localize(root);
+        var english = Faces();
+        driver.World.Preferences.SetString("Lang", "Japanese");
+        FontLocalizer.Instance.Localize(root);
+        Assert.Equal(("Latin Latin Latin", "Japanese Latin Latin"), (english, Faces()));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsSaidAndAnsweredEmpty()
+    {
+        using var driver = Driver.WithPlayer();
+        string? text = null;
+        DataFolderReader.LoadFile(SoundManager.Instance, "no_such.csv", content => text = content);
+        driver.Run(0.1f);
+
+        Assert.Equal("", text);
+        Assert.Contains("Can't read", Assert.Single(driver.World.TakeFaults()));
     }
 
     [Fact]
