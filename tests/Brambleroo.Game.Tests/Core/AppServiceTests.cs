@@ -96,6 +96,26 @@ public sealed class AppServiceTests
     }
 
     [Fact]
+    public void TheMenuOffersSigningInUntilAProfileIsChosenAndThenTheProfile()
+    {
+        using var driver = Driver.WithPlayer();
+        string Offered() => string.Join(" ", driver.ReachableButtons().Select(button => button.Node.Name).Intersect(["sign_in", "profile"]));
+        driver.Click("sign_in");
+        driver.Click("close");
+        var cancelled = Offered();
+        driver.Click("sign_in");
+        driver.Click("Fern");
+        driver.RunUntil(() => !LoadingPanel.Instance.IsShown);
+        driver.Run(Panel.FadeInOutTime);
+        var signedIn = Offered();
+        driver.Click("profile");
+        driver.Click("sign_out");
+        driver.Run(Panel.FadeInOutTime);
+
+        Assert.Equal(("sign_in", "profile", "sign_in"), (cancelled, signedIn, Offered()));
+    }
+
+    [Fact]
     public void AnObstacleWaitsForItsOwnClipAndADropForAnyGemSoundEvenUnheard()
     {
         var speaker = new Loudspeaker();

@@ -1,3 +1,7 @@
+using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Collection;
+using Brambleroo.Game.UI.Pets.Sets;
+
 namespace Brambleroo.Game.Tests.Core;
 
 public sealed class BusAndPanelTests
@@ -83,6 +87,40 @@ public sealed class BusAndPanelTests
 
         var visible = driver.AddPanel(new Counted("visible") { DontHideOnStart = true });
         Assert.Equal((true, 1f, 0), (visible.IsShown, visible.Node.Alpha, visible.Shows));
+    }
+
+    /// <summary>A lesson asked for by an earlier opening is kept by an opening that does not ask for one.</summary>
+    [Theory]
+    [InlineData("sets")]
+    [InlineData("collection")]
+    public void ALessonAskedForEarlierIsGivenEvenWhenTheOpenerDoesNotAsk(string panel)
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        driver.Enter(SceneNames.Lobby);
+        if (panel == "sets")
+        {
+            AccessoriesSetsPanel.Instance.IsRequiredTutorial = true;
+            PanelManager.Instance.ShowAccessoriesSetsPanel(false);
+        }
+        else
+        {
+            CollectionPanelV2.Instance.IsRequiredTutorial = true;
+            PanelManager.Instance.OpenPetCollectionPanel(false);
+        }
+
+        driver.Run(2);
+        Assert.True(UiTutorialManager.Instance.IsTutorialInProgress());
+    }
+
+    [Fact]
+    public void TheRewardPanelOpensWithTheRewardSound()
+    {
+        var speaker = new Loudspeaker();
+        using var driver = Driver.WithPlayer(levelsWon: 3, options: new WorldOptions { Audio = speaker });
+        driver.Enter(SceneNames.Lobby);
+        speaker.Effects.Clear();
+        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(RewardItemType.SOFT_MONEY, 5)], null, null, null, false, RewardBoxType.Open, "");
+        Assert.Equal("get_reward", speaker.Effects.Find(effect => effect is "get_reward" or "show_panel"));
     }
 
     private sealed class Listener
