@@ -99,7 +99,8 @@ public sealed class AppServiceTests
     public void TheMenuOffersSigningInUntilAProfileIsChosenAndThenTheProfile()
     {
         using var driver = Driver.WithPlayer();
-        string Offered() => string.Join(" ", driver.ReachableButtons().Select(button => button.Node.Name).Intersect(["sign_in", "profile"]));
+        string Offered() => string.Join(" ", driver.World.Scenes.FindAll<Button>()
+            .Where(button => button.Node.IsVisible).Select(button => button.Node.Name).Intersect(["sign_in", "profile"]));
         driver.Click("sign_in");
         driver.Click("close");
         var cancelled = Offered();

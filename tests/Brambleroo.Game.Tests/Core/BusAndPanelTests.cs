@@ -1,6 +1,7 @@
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Sets;
+using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Game.Tests.Core;
 
@@ -121,6 +122,21 @@ public sealed class BusAndPanelTests
         speaker.Effects.Clear();
         PanelManager.Instance.OpenRewardPanel([RewardItem.Of(RewardItemType.SOFT_MONEY, 5)], null, null, null, false, RewardBoxType.Open, "");
         Assert.Equal("get_reward", speaker.Effects.Find(effect => effect is "get_reward" or "show_panel"));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("talent", false)]
+    [InlineData("star", false)]
+    public void ThePauseWaitsWhileATalentIsReadyToFireOrAStarIsFlying(string busy, bool opens)
+    {
+        using var driver = LevelDriver.Seasoned();
+        var level = driver.Start("test_gems");
+        var arrive = busy == "star" ? level.Rage.CountStar(() => { }) : null;
+        level.Rage.IsAbilityReady = busy == "talent";
+        PanelManager.Instance.OpenM3SettingsPanel();
+        Assert.Equal(opens, M3SettingsPanel.Instance.IsShown);
+        arrive?.Invoke();
     }
 
     private sealed class Listener
