@@ -1,5 +1,6 @@
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Info;
 using Brambleroo.Tools.Shots;
 
@@ -43,6 +44,27 @@ public sealed class PetScreenTests : IDisposable
         Screen.SelectStage((PetTab)tab);
         driver.Run(1);
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name is "upgrade" or "buy_item" or "wear");
+    }
+
+    [Fact]
+    public void TheStripFramesOnlyTheChosenPetAsChosenAndEndsInAButtonWithoutAPicture()
+    {
+        PetScreenShots.Open(PetScreenShots.Raise(driver));
+        PetSwitcher.OnPetSelected(driver.User.Creatures[1].Guid);
+        driver.Run(1);
+
+        var pets = driver.User.Creatures;
+        IEnumerable<Sprite?> Pet(int index) =>
+        [
+            index == 1
+                ? CreatureCollectionIconStorage.GetSelectedBackground(pets[index].Rarity)
+                : CreatureCollectionIconStorage.GetBackground(pets[index].Rarity),
+            CreatureCollectionIconStorage.GetIcon(pets[index].CreatureType),
+        ];
+        var expected = pets.Select((_, index) => Pet(index)).Append([CreatureCollectionIconStorage.ToCollectionIconOff]);
+        var shown = driver.World.Scenes.FindAll<CollectionElementViewer>().Where(tile => tile.Node.IsVisible)
+            .Select(tile => tile.Node.GetAll<Image>().Where(image => image.Node.IsVisible).Select(image => image.Sprite));
+        Assert.Equal(expected, shown);
     }
 
     [Fact]

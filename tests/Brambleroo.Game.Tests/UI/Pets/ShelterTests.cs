@@ -147,6 +147,21 @@ public sealed class ShelterTests : IDisposable
         Assert.Single(driver.Reports, report => report.Id.StartsWith("Payment:CrystalsSink:"));
     }
 
+    [Fact]
+    public void ALookThatCostsNothingKeepsTheCrystalNoteForAPaidOne()
+    {
+        var look = Glade.Decorations[0].Decorations[2];
+        (look.Cost, driver.User.CrystalMoney, driver.User.NeedToSendCrystalSinkInformation) = (0, 0, true);
+        GoHome(built: 1, butterflies: 0);
+        driver.Click("slot_bed");
+        driver.Click(look.Name);
+        driver.Click("ok");
+
+        Assert.Equal([look.Guid], driver.User.Shelters[Glade.Guid]);
+        Assert.True(driver.User.NeedToSendCrystalSinkInformation);
+        Assert.DoesNotContain(driver.Reports, report => report.Id.StartsWith("Payment:CrystalsSink:"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
