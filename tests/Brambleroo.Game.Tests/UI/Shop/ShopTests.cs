@@ -459,6 +459,9 @@ public sealed class ShopTests : IDisposable
         Assert.DoesNotContain(User.MissionProgresses, entry =>
             entry.MissionGuid == mission.Guid || entry.Name == MissionProcessor.NewMissionKey);
         Assert.Single(driver.Reports, report => report.Id.EndsWith($"{mission.NextMission}:Start"));
+        Assert.Equal([$"Mission:Daily:{mission.Guid}:Complete", $"Missions-2:zone0:{mission.MinimumLevel}_{mission.Name}"],
+            driver.Reports.Where(report => report.Id.Contains($"{mission.Guid}:Complete") || report.Id.StartsWith("Missions-2"))
+                .Select(report => report.Id));
     }
 
     [Theory]
