@@ -67,6 +67,39 @@ public sealed class PetScreenTests : IDisposable
         Assert.Equal(expected, shown);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTabMarksTellNewsUntilTheirTabIsOpenedAndNoneOfItemsForAPetOnOffer(bool onOffer)
+    {
+        var crown = driver.Game.Config.CustomizationItems.First(item => item.CreatureType == Cat.CreatureType && item.Icon == "crown");
+        driver.User.CustomizationItemParts[crown.Guid] = 1;
+        (Cat.Level, Cat.MissionProgress.Stars) = (30, 1);
+        if (onOffer)
+        {
+            PetScreenShots.Offer(driver, Cat.CreatureType);
+            driver.Game.Pets.GetCurrentCreature().Level = 30;
+        }
+        else
+        {
+            PetScreenShots.Open(driver, PetTab.Accessories);
+        }
+
+        driver.Run(1);
+        Assert.Equal(onOffer ? "" : "Skins Rares Stars", Marked());
+        if (!onOffer)
+        {
+            driver.Click("close");
+            driver.Run(1);
+            PetScreenShots.Open(driver, PetTab.Skins);
+            driver.Run(1);
+            Assert.Equal("Rares Stars", Marked());
+        }
+
+        static string Marked() =>
+            string.Join(" ", Enum.GetValues<PetTab>().Where(tab => PetInfoSectionController.Instance.Attention(tab).Active));
+    }
+
     [Fact]
     public void AnEpicSkinCountsAndIsToldAmongTheRaresBesideAllTheStars()
     {
