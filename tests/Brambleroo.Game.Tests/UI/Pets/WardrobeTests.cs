@@ -403,6 +403,47 @@ public sealed class WardrobeTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNewsListsEachPetsOrdinaryItemsByLevelShowsTwentyAndAnnouncesThemAll(bool twins)
+    {
+        var panels = LobbyShots.Arrive(driver);
+        var config = driver.Game.Config;
+        var hat = PetScreenShots.Item(driver, "party_hat");
+        PetScreenShots.Item(driver, "crown").RequiredLevel = 1;
+        config.CustomizationItems =
+        [
+            .. config.CustomizationItems,
+            .. Enumerable.Range(0, 12).Select(_ => new CreatureCustomizationItem
+            {
+                Guid = Guid.NewGuid(),
+                Type = hat.Type,
+                CreatureType = hat.CreatureType,
+                Name = hat.Name,
+                Icon = hat.Icon,
+                Prefab = hat.Prefab,
+                RequiredLevel = 3,
+            }),
+        ];
+        driver.User.AlreadySeenCustomizationItems =
+            [.. config.CustomizationItems.Where(item => item.CreatureType != Cat.CreatureType).Select(item => item.Guid)];
+        driver.User.Creatures.RemoveAll(pet => pet != Cat);
+        if (twins)
+        {
+            driver.User.Creatures.Add(driver.Game.CreatureService.GenerateCreature(Cat.CreatureType));
+        }
+
+        driver.User.Creatures.ForEach(pet => pet.Level = 30);
+        int[] levels = [0, 2, .. Enumerable.Repeat(3, 12), 4, 4, 5, 6, 7, 8, 10, 12, 14];
+        Assert.Equal(twins ? [.. levels, .. levels] : levels, NewAccessoriesPanel.NewItems().Select(item => item.RequiredLevel!.Value));
+
+        panels.OpenNewAccessoriesPanel(null);
+        Assert.Equal(20, NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single().Content.Children.Count);
+        driver.Click("ok");
+        Assert.Empty(NewAccessoriesPanel.NewItems());
+    }
+
+    [Theory]
     [InlineData(1280, 720, 1)]
     [InlineData(1200, 800, 1.25f)]
     [InlineData(1024, 768, 1.25f)]
