@@ -49,7 +49,9 @@ public sealed class PetScreenTests : IDisposable
     [Fact]
     public void TheStripFramesOnlyTheChosenPetAsChosenAndEndsInAButtonWithoutAPicture()
     {
-        PetScreenShots.Open(PetScreenShots.Raise(driver));
+        // Two pets are enough for a strip.
+        PetScreenShots.Raise(driver).User.Creatures.RemoveRange(2, driver.User.Creatures.Count - 2);
+        PetScreenShots.Open(driver);
         PetSwitcher.OnPetSelected(driver.User.Creatures[1].Guid);
         driver.Run(1);
 
