@@ -251,6 +251,9 @@ public sealed class ShopTests : IDisposable
 
         driver.Click("buy");
         driver.Click("store_confirm");
+        Sprite?[] chests = [RewardIconStorage.GetRewardChest(RewardBoxType.Epic), RewardIconStorage.GetRewardChest(RewardBoxType.Epic, open: true)];
+        driver.RunUntil(() => RewardPanel.Instance.Node.GetAll<Image>().Any(image => image.Node.IsVisible && chests.Contains(image.Sprite)));
+        Assert.Equal((null, null), (User.FashionOfferGuid, User.FashionOfferStartTime));
         driver.Click("reward_take");
         driver.Run(6);
         AssertHandedOn();
