@@ -467,6 +467,24 @@ public sealed class ShopTests : IDisposable
                 .Select(report => report.Id));
     }
 
+    [Fact]
+    public void AnEpicBoxLeadsTheCardsAndTheRestGoByHowFarTheirMissionsHaveCome()
+    {
+        // The first four steps to a level, 1/10, 11/15, 16/20 and 21/25 of the way there.
+        var reach = Config.Missions.Where(mission => mission.MissionType == MissionType.ReachLevel).Take(4).ToList();
+        RewardBoxType[] boxes = [RewardBoxType.Epic, RewardBoxType.EpicWithAccessory, RewardBoxType.Default, RewardBoxType.Default];
+        var missions = reach.Select((mission, index) =>
+        {
+            List<MissionProgress> progress = [];
+            MissionService.RequireProcessor(mission).Init(progress, mission);
+            return new MissionData(mission) { RewardBoxType = boxes[index], Progress = progress };
+        });
+        MissionsPanelV2.Instance.SetupInfo([.. missions], automatic: false, null);
+
+        Assert.Equal([reach[0].Guid, reach[3].Guid, reach[2].Guid, reach[1].Guid],
+            driver.World.Scenes.FindAll<MissionCard>().Where(card => card.Node.Active).Select(card => card.GetMission()!.Guid));
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, false)]
