@@ -71,6 +71,34 @@ public sealed class BackendTests
         Assert.Contains(server.Requests, request => request.Line.EndsWith("/pictures") && request.Body == """{"Image":"AQID"}""");
     }
 
+    // The upload sends the text just stored; the time of the upload reaches storage when the backend has taken it.
+    [Theory]
+    [InlineData(null, false, true)]
+    [InlineData(9.0, false, false)]
+    [InlineData(10.0, false, false)]
+    [InlineData(10.01, false, true)]
+    [InlineData(1.0, true, true)]
+    public void ASaveUploadsWhenForcedOrOnceTheLastUploadIsMoreThanTenMinutesOld(double? minutesAgo, bool forced, bool uploads)
+    {
+        using var server = new Server(_ => (200, ""));
+        using var driver = SignedIn(server, levelsWon: 1);
+        driver.Run(1);
+        server.Requests.Clear();
+        var now = driver.World.Now;
+        DateTime? before = minutesAgo is { } ago ? now - TimeSpan.FromMinutes(ago) : null;
+        driver.User.LastServerSaveTime = before;
+        var completed = false;
+        driver.Data.Save(() => completed = true, forced);
+        driver.Run(1);
+
+        var uploaded = server.Requests.Where(request => request.Line.StartsWith("PUT"))
+            .Select(request => Json.Read<User>(Json.Read<UpdateUserProgressRequest>(request.Body)!.Data!)!).ToList();
+        Assert.True(completed);
+        Assert.Equal(uploads ? [before] : [], uploaded.Select(user => user.LastServerSaveTime));
+        Assert.Equal(uploads ? now : before, driver.User.LastServerSaveTime);
+        Assert.Equal(driver.User.LastServerSaveTime, driver.Data.Saved.Read()!.LastServerSaveTime);
+    }
+
     [Theory]
     [InlineData(401, "")]
     [InlineData(500, "")]

@@ -32,13 +32,14 @@ public sealed class RecordTests
     public void ReadingForgivesCaseNamesUnknownKeysAndNulls()
     {
         var user = Json.Read<User>("""{"softmoney":7,"Unknown":[1],"Creatures":null,"AddedPets":["cat",2]}""")!;
-        var config = Json.Read<Config>("""{"Names":{"cAT":"a","Dog":"b"}}""")!;
+        var config = Json.Read<Config>("""{"Names":{"cAT":"a","2":"b"}}""")!;
 
         Assert.Equal((7, 5, 6), (user.SoftMoney, user.Life, user.KickGemCount));
         Assert.Empty(user.Creatures);
         Assert.Equal([CreatureType.Cat, CreatureType.Dog], user.AddedPets);
         Assert.Equal(user.AddedPets, config.Names.Keys);
-        Assert.All(["""{"Names":{"3":"a"}}""", """{"Names":{" Cat":"a"}}""", """{"creatures":{"Cat":"1"}}"""],
+        Assert.All(
+            ["""{"Names":{"10":"a"}}""", """{"Names":{"+3":"a"}}""", """{"Names":{" Cat":"a"}}""", """{"creatures":{"Cat":"1"}}"""],
             text => Assert.Throws<JsonException>(() => Json.Read<Config>(text)));
     }
 

@@ -41,6 +41,7 @@ public sealed class ProfileLoader
         var (config, now) = (Game.Config, World.Current.Now);
         var startingItems = config.CustomizationItems.Where(item =>
             item is { IsEpic: false, CreatureType: CreatureType.Cat, RequiredLevel: null or 0 });
+        // Made current before its missions are set up, so that their saves store and upload it, not the menu's stand-in.
         var user = Game.User = new User
         {
             Life = config.LifeMax,
@@ -53,7 +54,6 @@ public sealed class ProfileLoader
             BonusSuperCount = config.BONUS_SUPER_COUNT_START,
             StartedFashionOffer = [],
             BuyedFashionOffer = [],
-            SeenCustomizationItems = [.. startingItems.Select(item => item.Guid)],
             LastDailyBonus = now,
             InstallDay = now,
             IsNewMainLoop = true,
@@ -62,6 +62,9 @@ public sealed class ProfileLoader
         // As for a saved record: a new player with no missions can still play.
         Log.Guard(SetUpMissions, user);
         Saved.Store(user);
+
+        // The Cat's starting items count as seen; they are stored with the next save.
+        user.SeenCustomizationItems.AddRange(startingItems.Select(item => item.Guid));
         userProfileLoaded(user);
     }
 

@@ -1,6 +1,6 @@
 namespace Brambleroo.Game.Core.Records;
 
-/// <summary>The balance values and catalogues of config.json.</summary>
+/// <summary>The balance values and catalogues of config.json; its format also has members that nothing reads.</summary>
 public sealed class Config
 {
     // Pets, talents and experience
@@ -8,12 +8,19 @@ public sealed class Config
     public int LifeRestore { get; set; }
     public int LifeMax { get; set; }
     public int MorphCount { get; set; }
+    public int MinDefaultAccuracy { get; set; }
+    public int MaxDefaultAccuracy { get; set; }
+    public int MinMaxAccuracy { get; set; }
+    public int MaxMaxAccuracy { get; set; }
     public int REMAINED_MOVE_EXP { get; set; }
     public int LEVEL_EXP_REWARD { get; set; }
+    public int LEVEL_EXP_BONUS { get; set; }
     public int MAX_UPGRADE_COUNT { get; set; }
     public double ALREADY_COMPLETED_LEVEL_EXP_MULT { get; set; }
+    public double UPGRADE_COST_MULT { get; set; }
     public int SOFT_MONEY_REWARD { get; set; }
     public int SOFT_MONEY_REWARD_ABILITY_USE { get; set; }
+    public int CRYSTAL_MONEY_REWARD { get; set; }
 
     // The levels at which goods are introduced
     public int BONUS_LINE_INTRODUCTION_LEVEL { get; set; }
@@ -24,7 +31,9 @@ public sealed class Config
 
     // Rage values
     public int S_DOUBLE_MATCH { get; set; }
+    public int S_COMBO_DEFAULT { get; set; }
     public int S_COMBO_STEP { get; set; }
+    public int S_SQUARE { get; set; }
     public int S_LINE { get; set; }
     public int S_PENTA { get; set; }
     public int S_SUPER { get; set; }
@@ -40,7 +49,10 @@ public sealed class Config
     public Dictionary<string, int> ItemPrices { get; set; } = [];
     public Dictionary<string, int> ItemCountsInPack { get; set; } = [];
     public ShopBundle[] ShopBundles { get; set; } = [];
+    public string? SharingQuestRewardString { get; set; }
+    public string? SharingQuestRewardImageUrl { get; set; }
     public int ShareQuestBonus { get; set; }
+    public string? GameSharingUrl { get; set; }
     public CreatureCustomizationItem[] CustomizationItems { get; set; } = [];
     public Shelter[] Shelters { get; set; } = [];
     public InitPetConfig[] InitPets { get; set; } = [];
@@ -68,9 +80,11 @@ public sealed class Config
     public List<RewardItem> OfferRewards { get; set; } = [];
     public List<RewardItem> WinterOfferRewards { get; set; } = [];
     public List<RewardItem> BonusLifesRewards { get; set; } = [];
+    public List<EpicPointsRewardEntry>? EpicPointsRewards { get; set; }
     public int[] RateUsLevels { get; set; } = [];
     public string OfferStoreId { get; set; } = "";
     public string WinterOfferStoreId { get; set; } = "";
+    public string? AppleAppId { get; set; }
     public string? AndroidAppId { get; set; }
     public DailySequenceBonusDay[] DailySequenceBonusDays { get; set; } = [];
     public int DailySequenceMinimumLevel { get; set; }

@@ -38,3 +38,10 @@ public sealed class FashionOfferConfig
         && RewardItems.Count(item => item.Kind != RewardItemType.ACCESSORY_SPECIFIC || !user.OwnsItem(Guid.Parse(item.Value)))
             >= FewestNewItems;
 }
+
+/// <summary>Rewards for a number of epic points; the game gives none.</summary>
+public sealed class EpicPointsRewardEntry
+{
+    public int EpicPoints { get; set; }
+    public List<RewardItem> Rewards { get; set; } = [];
+}

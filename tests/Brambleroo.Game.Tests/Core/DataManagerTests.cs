@@ -1,0 +1,108 @@
+namespace Brambleroo.Game.Tests.Core;
+
+public sealed class DataManagerTests
+{
+    [Fact]
+    public void ANewPlayerStartsWithTheConfiguredAmountsAndTheCatsStartingItemsAreStoredWithTheNextSave()
+    {
+        using var driver = new Driver();
+        driver.Data.Device.ConfirmTermOfUse();
+        driver.AwaitScene(SceneNames.MainMenu);
+        var config = driver.Game.Config;
+        (config.LifeMax, config.SOFT_MONEY_START, config.CRYSTAL_MONEY_START, config.KICK_CROSS_COUNT_START) = (4, 11, 12, 13);
+        (config.KICK_GEM_COUNT_START, config.BONUS_LINE_COUNT_START, config.BONUS_PENTA_COUNT_START) = (14, 15, 16);
+        config.BONUS_SUPER_COUNT_START = 17;
+        CreatureCustomizationItem[] items =
+        [
+            Item(CreatureType.Cat, epic: false, level: null), Item(CreatureType.Cat, epic: false, level: 0),
+            Item(CreatureType.Cat, epic: false, level: 1), Item(CreatureType.Cat, epic: true, level: null),
+            Item(CreatureType.Dog, epic: false, level: null),
+        ];
+        config.CustomizationItems = items;
+        User? passed = null;
+        driver.Data.Profile.CreateNewUser(user => passed = user);
+
+        var user = driver.User;
+        Assert.Same(user, passed);
+        Assert.Equal((4, 11, 12, 13, 14), (user.Life, user.SoftMoney, user.CrystalMoney, user.KickCrossCount, user.KickGemCount));
+        Assert.Equal((0, 15, 16, 17, 0), (user.BonusSquareCount, user.BonusLineCount, user.BonusPentaCount, user.BonusSuperCount,
+            user.ButterflyMoney));
+        Assert.Equal((driver.World.Now, driver.World.Now, true), (user.LastDailyBonus, user.InstallDay, user.IsNewMainLoop));
+        Assert.Equal((0, 0), (user.StartedFashionOffer?.Count, user.BuyedFashionOffer?.Count));
+        Assert.Equal([items[0].Guid, items[1].Guid], user.SeenCustomizationItems);
+        Assert.Empty(Stored(driver).SeenCustomizationItems);
+
+        driver.Game.Save();
+        Assert.Equal(user.SeenCustomizationItems, Stored(driver).SeenCustomizationItems);
+    }
+
+    [Fact]
+    public void AfterAResetTheNextLoadStartsANewPlayerInstalledNow()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        var reset = false;
+        driver.Data.Saved.ResetProgress(() => reset = true);
+        Assert.True(reset && !driver.Data.Saved.IsUserSaveExist());
+        Assert.Equal(3, driver.User.CountCompletedLevels());
+
+        driver.Clock.Advance(TimeSpan.FromDays(2));
+        driver.Data.Profile.LoadUserProfile(_ => { });
+        Assert.Equal((0, driver.World.Now), (driver.User.CountCompletedLevels(), driver.User.InstallDay));
+        Assert.Empty(driver.User.Creatures);
+    }
+
+    [Fact]
+    public void TheShelterBeforeAnotherIsTheOneBeforeItByOrderNumberWithTiesInFileOrder()
+    {
+        var (a, b, c, d) = (Guid.NewGuid(), Guid.NewGuid(), Guid.NewGuid(), Guid.NewGuid());
+        var config = new Config
+        {
+            Shelters = [new() { Guid = a, OrderNumber = 2 }, new() { Guid = b }, new() { Guid = c, OrderNumber = 1 },
+                new() { Guid = d, OrderNumber = 1 }],
+        };
+
+        Assert.Equal(
+            [d, null, b, c, null],
+            new[] { a, b, c, d, Guid.NewGuid() }.Select(shelter => ProfileLoader.GetPreviousShelter(config, shelter)));
+    }
+
+    // A locked shelter's decorations count as new again until the shelter before it has paid its reward.
+    [Theory]
+    [InlineData(null, new[] { 0 })]
+    [InlineData(new[] { 1 }, new[] { 0, 2 })]
+    [InlineData(new[] { 0 }, new[] { 0, 1 })]
+    [InlineData(new[] { 0, 1, 2 }, new[] { 0, 1, 2, 3 })]
+    public void ALoadForgetsTheSeenDecorationsOfSheltersThatAreStillLocked(int[]? rewarded, int[] stillSeen)
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        var shelters = driver.Game.Config.Shelters;
+        var user = driver.User;
+        user.SeenDecorations = [.. shelters.Select(shelter => shelter.Decorations[^1].Decorations[^1].Guid)];
+        user.ShelterRewardReceived = rewarded?.Select(index => shelters[index].Guid).ToList();
+        driver.Game.Save();
+        driver.Data.Profile.LoadUserProfile(_ => { });
+
+        Assert.Equal(stillSeen.Select(index => shelters[index].Decorations[^1].Decorations[^1].Guid), driver.User.SeenDecorations);
+        Assert.Equal(driver.User.SeenDecorations, Stored(driver).SeenDecorations);
+    }
+
+    [Fact]
+    public void ARecordOfTheCurrentLayoutIsNotMigratedAndAMissingPetListLoadsEmpty()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        var cat = driver.User.Creatures[0];
+        (cat.CustomizationItems, cat.Skin) = ([], null);
+        driver.Game.Save();
+        driver.Data.Profile.LoadUserProfile(_ => { });
+        Assert.Equal((0, null), (driver.User.Creatures[0].CustomizationItems.Count, driver.User.Creatures[0].Skin));
+
+        driver.World.Preferences.SetString("user", """{"Creatures":null,"IsNewMainLoop":true}""");
+        driver.Data.Profile.LoadUserProfile(_ => { });
+        Assert.Empty(driver.User.Creatures);
+    }
+
+    private static User Stored(Driver driver) => Json.Read<User>(driver.World.Preferences.GetString("user"))!;
+
+    private static CreatureCustomizationItem Item(CreatureType type, bool epic, int? level) =>
+        new() { Guid = Guid.NewGuid(), CreatureType = type, IsEpic = epic, RequiredLevel = level };
+}
