@@ -42,7 +42,6 @@ public sealed class StorageTests : IDisposable
 
     [Theory]
     [InlineData("")]
-    [InlineData("{\"level\": 2")]
     [InlineData("[1]")]
     [InlineData("\0\0\u00ff")]
     public void ADamagedFileIsKeptAsideAndTheLastGoodOneUsed(string damage)
@@ -57,6 +56,32 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((1, PreferenceRecovery.UsedBackup), (read.GetInt("level"), read.Recovery));
         Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged-1"));
         Assert.Equal(PreferenceRecovery.None, Open().Recovery);
+    }
+
+    [Theory]
+    [InlineData("""{"odd":+5,"level":2,"kept":"new"}""", "old")]
+    [InlineData("""{"odd":05,"level":2,"kept":"new"}""", "old")]
+    [InlineData("""{"kept":"new","odd":"a\qb","level":2}""", "old")]
+    [InlineData("""{"odd":{"a":+1,"b":[2,"]"]},"level":2,"kept":"new"}""", "old")]
+    [InlineData("{\n  \"odd\": \"cu\n  \"level\": 2,\n  \"kept\": \"new\"\n}", "old")]
+    [InlineData("""{"kept":"new","level":2,"odd":"cut""", "old")]
+    [InlineData("""{"kept":"new","\udc00":1,"level":2}""", null)]
+    [InlineData("""{"kept":"new","level":2 "odd":"lost"}""", null)]
+    public void AnEntryThatCannotBeReadCostsItselfAloneAndTheLastGoodFileGivesItsValue(string damage, string? odd)
+    {
+        File.WriteAllText(FilePath, damage);
+        File.WriteAllText(FilePath + ".bak", """{"odd":"old","level":1,"kept":"old"}""");
+
+        var read = Open();
+        Assert.Equal((2, "new", odd, PreferenceRecovery.ReadInPart), (read.GetInt("level"), read.GetString("kept"),
+            read.Has("odd") ? read.GetString("odd") : null, read.Recovery));
+        Assert.Equal((odd is not null, odd is not null), (read.CouldNotRead("odd"), read.IsFromLastGood("odd")));
+        Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged-1"));
+
+        // What was read is written at once, and reads as a sound file.
+        read.FlushAndWait();
+        var again = Open();
+        Assert.Equal((2, PreferenceRecovery.None), (again.GetInt("level"), again.Recovery));
     }
 
     [Theory]

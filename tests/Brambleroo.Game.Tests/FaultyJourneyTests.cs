@@ -20,7 +20,7 @@ public sealed partial class FaultyJourneyTests
     /// <summary>Each kind of damage that only the game's own reader takes, as found in the file's text.</summary>
     public static TheoryData<string> RawKinds => ["half a character pair", "record as an object", "member written again, emptier",
         "two whole copies", "record cut short", "text after the end in both files", "value too deep in both files",
-        "text after the record's end"];
+        "text after the record's end", "unreadable value beside the record", "unreadable value beside the record in both files"];
 
     /// <summary>The file and its backup after each of many sittings' damage, each from the same clean file.</summary>
     private static readonly Lazy<List<(byte[] Bytes, Text? File, Text? Backup)>> Damaged = new(() =>
@@ -90,6 +90,29 @@ public sealed partial class FaultyJourneyTests
         }
 
         Assert.InRange(mischief.UnwritableSittings, 1, 30);
+    }
+
+    [Theory]
+    [InlineData("Cat:14", "Cat:1", "", "Cat")]
+    [InlineData("Cat:14", "Cat:1", "Cat:14", "")]
+    [InlineData("Cat:14", "Cat:1", "Cat:13", "Cat")]
+    [InlineData("Cat:14", "Cat:1", "\"Cat\":14", "")]
+    [InlineData("Cat:14", "Cat:1", "Dog:14", "Cat")]
+    [InlineData("Cat:14", "Cat:15", "", "")]
+    [InlineData("Cat:14 Dog:3", "Cat:14 Dog:1", "Cat:14", "Dog")]
+    [InlineData("Cat:14 Dog:3", "Cat:14", "", "")]
+    public void APetsLevelThatGoesBackIsLostUnlessACopyHoldsItAsFarOn(string before, string now, string copy, string lost)
+    {
+        static Dictionary<CreatureType, int> Levels(string pets) => pets.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pet => pet.Split(':'))
+            .ToDictionary(pet => Enum.Parse<CreatureType>(pet[0].Trim('"')), pet => int.Parse(pet[1]));
+
+        // The copy as its record's text holds it: the kind as a number, or as its name where it is quoted.
+        var kindAsName = copy.StartsWith('"');
+        string[] copies = [.. Levels(copy).Select(pet =>
+            $$"""{"Creatures":[{"Level":{{pet.Value}},"CreatureType":{{(kindAsName ? $"\"{pet.Key}\"" : $"{(int)pet.Key}")}}}]}""")];
+        Assert.Equal(lost.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<CreatureType>),
+            Trip.PetLevelsLost(Levels(before), Levels(now), copies));
     }
 
     /// <summary>
@@ -162,6 +185,10 @@ public sealed partial class FaultyJourneyTests
             && !file.Contains("\\ud800", StringComparison.Ordinal),
         "text after the end in both files" => text is null && backup is null && AfterTheEnd().IsMatch(file),
         "text after the record's end" => text is null && RecordIn(file) is { } record && AfterTheEnd().IsMatch(record),
+        "unreadable value beside the record" => text is null && backup is not null
+            && file.StartsWith("{\"Lifes\":", StringComparison.Ordinal),
+        "unreadable value beside the record in both files" => text is null && backup is null
+            && file.StartsWith("{\"Lifes\":", StringComparison.Ordinal),
         _ => text is null && backup is null && file.Contains($"\"deep\":{new string('[', 65)}]", StringComparison.Ordinal),
     };
 

@@ -16,6 +16,12 @@ public enum PreferenceRecovery
 
     /// <summary>Nothing could be read; the damaged files were kept aside.</summary>
     StartedEmpty,
+
+    /// <summary>
+    /// The file was damaged in some of its values: the others were used, each unreadable one taken from the last good file
+    /// where it holds one, and the damaged file was kept aside.
+    /// </summary>
+    ReadInPart,
 }
 
 /// <summary>The preferences on disk. Whenever the program is killed, the file is the old one or the new one, whole.</summary>
@@ -45,12 +51,29 @@ public sealed class PreferenceFile(string path, ILogger logger)
     /// <summary>The JSON text of each value of a key that the store cannot hold, in the order written.</summary>
     internal Dictionary<string, List<string>> Unheld { get; private set; } = [];
 
+    /// <summary>The keys whose value in a file read in part was taken from the last good file.</summary>
+    internal HashSet<string> FromLastGood { get; } = [];
+
+    /// <summary>The keys of a file read in part whose value could not be read.</summary>
+    internal HashSet<string> Unreadable { get; private set; } = [];
+
     internal Dictionary<string, object> Read()
     {
-        if (ReadOrSetAside(path) is { } values)
+        if (ReadOrSetAside(path) is { } read)
         {
             lastGood = ReadBytes(backupPath);
-            return values;
+            if (read.Unreadable.Count > 0 && TakeLastGood(keep: true) is var (lastValues, _, _))
+            {
+                // A value one write behind is better than none, and a write before anyone looks must not lose it.
+                foreach (var key in read.Unreadable.Where(key => !read.Values.ContainsKey(key) && lastValues.ContainsKey(key)))
+                {
+                    read.Values[key] = lastValues[key];
+                    FromLastGood.Add(key);
+                    logger.LogWarning("The preference '{Key}' cannot be read; the last good file's value is used", key);
+                }
+            }
+
+            return read.Values;
         }
 
         if (ReadOrSetAside(backupPath) is not { } backup)
@@ -60,7 +83,7 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
         Recovery = PreferenceRecovery.UsedBackup;
         logger.LogWarning("Using the last good preference file");
-        return backup;
+        return backup.Values;
     }
 
     /// <summary>
@@ -68,13 +91,15 @@ public sealed class PreferenceFile(string path, ILogger logger)
     /// unheld ones; given once. None when there was none or it does not read.
     /// </summary>
     internal (Dictionary<string, object> Values, Dictionary<string, List<object>> Repeated,
-        Dictionary<string, List<string>> Unheld)? TakeLastGood()
+        Dictionary<string, List<string>> Unheld)? TakeLastGood(bool keep = false)
     {
         var bytes = lastGood;
-        lastGood = null;
+        lastGood = keep ? bytes : null;
         try
         {
-            return bytes is null ? null : ValuesOf(WithoutByteOrderMark(bytes));
+            return bytes is null ? null : ValuesOf(WithoutByteOrderMark(bytes)) is var read
+                ? (read.Values, read.Repeated, read.Unheld)
+                : null;
         }
         catch (Exception exception) when (IsReadFailure(exception))
         {
@@ -109,7 +134,7 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
     internal void WaitUntilIdle() => writing.Wait();
 
-    private Dictionary<string, object>? ReadOrSetAside(string file)
+    private FileValues? ReadOrSetAside(string file)
     {
         if (!File.Exists(file))
         {
@@ -118,18 +143,33 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
         try
         {
-            (var values, Repeated, Unheld) = ValuesOf(WithoutByteOrderMark(File.ReadAllBytes(file)));
-            return values;
+            var read = ValuesOf(WithoutByteOrderMark(File.ReadAllBytes(file)));
+            (Repeated, Unheld, Unreadable) = (read.Repeated, read.Unheld, read.Unreadable);
+            if (read.IsWhole)
+            {
+                return read;
+            }
+
+            Recovery = PreferenceRecovery.ReadInPart;
+            logger.LogWarning(
+                "The preference file is damaged in some values; the others are read, and the whole was kept as {File}",
+                SetAside(file));
+            return read;
         }
         catch (Exception exception) when (IsReadFailure(exception))
         {
-            var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{file}.damaged-{number}")
-                .First(name => !File.Exists(name));
-            File.Move(file, aside);
             Recovery = PreferenceRecovery.StartedEmpty;
-            logger.LogWarning("A damaged preference file was kept as {File}", aside);
+            logger.LogWarning("A damaged preference file was kept as {File}", SetAside(file));
             return null;
         }
+    }
+
+    private static string SetAside(string file)
+    {
+        var aside = Enumerable.Range(1, int.MaxValue).Select(number => $"{file}.damaged-{number}")
+            .First(name => !File.Exists(name));
+        File.Move(file, aside);
+        return aside;
     }
 
     private static bool IsReadFailure(Exception exception) =>
@@ -143,59 +183,128 @@ public sealed class PreferenceFile(string path, ILogger logger)
     /// The file's values, the last of a key written twice. A value that the store cannot hold is left out, and so is a
     /// number too large to be written back, for it would stop every later write: either costs that value alone, and its
     /// text is kept for whoever asks. The object is read entry by entry, so that no depth of a value and no text after
-    /// the object's end costs the others.
+    /// the object's end costs the others; and an entry that cannot be read at all is passed over to the next, so that it
+    /// costs only itself.
     /// </summary>
-    private (Dictionary<string, object>, Dictionary<string, List<object>>, Dictionary<string, List<string>>) ValuesOf(
-        ReadOnlyMemory<byte> bytes)
+    private FileValues ValuesOf(ReadOnlyMemory<byte> bytes)
     {
-        var (values, repeated, unheld) =
-            (new Dictionary<string, object>(), new Dictionary<string, List<object>>(), new Dictionary<string, List<string>>());
+        var read = new FileValues();
         var reader = new Utf8JsonReader(bytes.Span, new JsonReaderOptions { MaxDepth = int.MaxValue });
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
         {
             throw new JsonException("The preference file holds no object");
         }
 
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        var (inTheObject, offset) = (reader.CurrentState, 0);
+        while (true)
         {
-            var name = reader.GetString()!;
-            reader.Read();
-            if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+            var (entryStart, name) = (offset + (int)reader.BytesConsumed, (string?)null);
+            try
             {
-                // The store holds no list or object; only its text is kept, however deep it goes.
-                var start = (int)reader.TokenStartIndex;
-                reader.Skip();
-                var text = Encoding.UTF8.GetString(bytes.Span[start..(int)reader.BytesConsumed]);
-                logger.LogWarning("The preference '{Key}' holds a value of a kind that is not kept and is left out: {Value}",
-                    name, text.Length > ShownLength ? text[..ShownLength] + "…" : text);
-                Unhold(name, text);
-                continue;
-            }
+                if (!reader.Read() || reader.TokenType != JsonTokenType.PropertyName)
+                {
+                    break;
+                }
 
-            var entry = JsonElement.ParseValue(ref reader);
-            if (Held(name, entry) is not { } value)
+                name = reader.GetString()!;
+                reader.Read();
+                ReadEntry(ref reader, bytes.Span[offset..], name, read);
+            }
+            catch (Exception exception) when (IsReadFailure(exception))
             {
-                Unhold(name, entry.GetRawText());
-                continue;
-            }
+                read.IsWhole = false;
+                if (name is not null)
+                {
+                    read.Unreadable.Add(name);
+                }
 
-            if (values.TryGetValue(name, out var earlier))
-            {
-                logger.LogWarning("The preference '{Key}' is written twice; its last value is used", name);
-                (repeated.TryGetValue(name, out var all) ? all : repeated[name] = [earlier]).Add(value);
-            }
+                var next = NextEntry(bytes.Span, entryStart);
+                logger.LogWarning("The preference file cannot be read at the entry from byte {Start} ('{Key}'), which is "
+                    + "left out; {Next}", entryStart, name ?? "its name cannot be read",
+                    next is null ? "nothing after it is read" : "the reading goes on with the next");
+                if (next is not { } at)
+                {
+                    return read;
+                }
 
-            values[name] = value;
+                reader = new Utf8JsonReader(bytes.Span[at..], isFinalBlock: true, inTheObject);
+                offset = at;
+            }
         }
 
-        if (!bytes.Span[(int)reader.BytesConsumed..].Trim(" \t\r\n"u8).IsEmpty)
+        if (!bytes.Span[(offset + (int)reader.BytesConsumed)..].Trim(" \t\r\n"u8).IsEmpty)
         {
             logger.LogWarning("The preference file goes on after its end; what follows is left out");
         }
 
-        return (values, repeated, unheld);
+        return read;
+    }
 
-        void Unhold(string name, string text) => (unheld.TryGetValue(name, out var texts) ? texts : unheld[name] = []).Add(text);
+    private void ReadEntry(ref Utf8JsonReader reader, ReadOnlySpan<byte> bytes, string name, FileValues read)
+    {
+        if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
+        {
+            // The store holds no list or object; only its text is kept, however deep it goes.
+            var start = (int)reader.TokenStartIndex;
+            reader.Skip();
+            var text = Encoding.UTF8.GetString(bytes[start..(int)reader.BytesConsumed]);
+            logger.LogWarning("The preference '{Key}' holds a value of a kind that is not kept and is left out: {Value}",
+                name, text.Length > ShownLength ? text[..ShownLength] + "…" : text);
+            read.Unhold(name, text);
+            return;
+        }
+
+        var entry = JsonElement.ParseValue(ref reader);
+        if (Held(name, entry) is not { } value)
+        {
+            read.Unhold(name, entry.GetRawText());
+            return;
+        }
+
+        if (read.Values.TryGetValue(name, out var earlier))
+        {
+            logger.LogWarning("The preference '{Key}' is written twice; its last value is used", name);
+            (read.Repeated.TryGetValue(name, out var all) ? all : read.Repeated[name] = [earlier]).Add(value);
+        }
+
+        read.Values[name] = value;
+    }
+
+    /// <summary>
+    /// Where the entry after the one that begins at <paramref name="from"/> begins, passing over what its value holds
+    /// in brackets and in text; none when the object or the file ends first.
+    /// </summary>
+    private static int? NextEntry(ReadOnlySpan<byte> bytes, int from)
+    {
+        var at = from + (bytes[from..].Length - bytes[from..].TrimStart(" \t\r\n"u8).Length);
+        at += at < bytes.Length && bytes[at] == (byte)',' ? 1 : 0;
+        var (depth, inText) = (0, false);
+        for (; at < bytes.Length; at++)
+        {
+            var next = bytes[at];
+            // No text holds a line break, and the file is written an entry a line: a text cut short ends with its line,
+            // and the next line begins the next entry.
+            if (inText && next is ((byte)'\n' or (byte)'\r') && depth == 0)
+            {
+                return at + 1;
+            }
+
+            if (inText)
+            {
+                at += next == '\\' ? 1 : 0;
+                inText = next is not ((byte)'"' or (byte)'\n' or (byte)'\r');
+                continue;
+            }
+
+            depth += next switch { (byte)'{' or (byte)'[' => 1, (byte)'}' or (byte)']' => -1, _ => 0 };
+            inText = next == '"';
+            if (depth < 0 || (depth == 0 && next == ','))
+            {
+                return depth < 0 ? null : at + 1;
+            }
+        }
+
+        return null;
     }
 
     private object? Held(string key, JsonElement value)
@@ -280,6 +389,23 @@ public sealed class PreferenceFile(string path, ILogger logger)
 
         json.WriteEndObject();
     }
+}
+
+/// <summary>What a file held: its values, the repeated and unheld ones, and the keys of entries that could not be read.</summary>
+internal sealed class FileValues
+{
+    public Dictionary<string, object> Values { get; } = [];
+
+    public Dictionary<string, List<object>> Repeated { get; } = [];
+
+    public Dictionary<string, List<string>> Unheld { get; } = [];
+
+    public HashSet<string> Unreadable { get; } = [];
+
+    /// <summary>Whether every entry could be read, as a value or as the text of one.</summary>
+    public bool IsWhole { get; set; } = true;
+
+    public void Unhold(string name, string text) => (Unheld.TryGetValue(name, out var texts) ? texts : Unheld[name] = []).Add(text);
 }
 
 internal sealed record PendingWrite(Dictionary<string, object> Values, List<(string Key, object Value)> Carried);

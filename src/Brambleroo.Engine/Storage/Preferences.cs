@@ -16,8 +16,8 @@ public sealed class Preferences
         values = file?.Read() ?? [];
         (repeated, unheld) = (file?.Repeated ?? [], file?.Unheld ?? []);
 
-        // The damaged file was moved aside: the last good one takes its place with the first write.
-        changed = flushWanted = Recovery == PreferenceRecovery.UsedBackup;
+        // The damaged file was moved aside: what was read of it, or the last good one, takes its place with the first write.
+        changed = flushWanted = Recovery is PreferenceRecovery.UsedBackup or PreferenceRecovery.ReadInPart;
     }
 
     private Preferences(Dictionary<string, object> values, Dictionary<string, List<object>> repeated,
@@ -30,6 +30,12 @@ public sealed class Preferences
     public int FailedWritesInARow => file?.FailuresInARow ?? 0;
 
     public bool Has(string key) => values.ContainsKey(key);
+
+    /// <summary>Whether the file's value of the key could not be read, and the last good file's is used in its place.</summary>
+    public bool IsFromLastGood(string key) => file?.FromLastGood.Contains(key) == true;
+
+    /// <summary>Whether the file held a value of the key that could not be read at all, so that it was left out.</summary>
+    public bool CouldNotRead(string key) => file?.Unreadable.Contains(key) == true;
 
     /// <summary>
     /// Every value, each a string or a number, that the file held for a key written more than once, in the order written:

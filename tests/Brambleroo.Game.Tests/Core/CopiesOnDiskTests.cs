@@ -41,62 +41,88 @@ public sealed class CopiesOnDiskTests : IDisposable
 
     private static string Deep(int depth) => new string('[', depth) + new string(']', depth);
 
-    /// <summary>Each damage: the file and its last good copy, whether the player is told of a restored save, and the text kept.</summary>
-    private static readonly Dictionary<string, Func<Files, (string File, string LastGood, bool Restored, string? Kept)>> Damage =
+    private const string Restored = "save_restored";
+
+    /// <summary>A value beside the record that no JSON reader takes, in one file's text.</summary>
+    private static string BesideTheRecord(string file) => file.Insert(1, "\"Lifes\":+5,");
+
+    /// <summary>
+    /// Each damage: the file and its last good copy, what the player is told of the save, if anything, and the text kept.
+    /// </summary>
+    private static readonly Dictionary<string, Func<Files, (string File, string LastGood, string? Told, string? Kept)>> Damage =
         new()
         {
             ["a lone half of a character pair in the record's text"] = files =>
             {
                 var broken = Quoted(files.Good.Insert(1, "\"pet_CXat\":1,")).Replace("X", "\\ud800");
-                return (files.With(broken), files.With(Quoted(files.Behind)), false, broken);
+                return (files.With(broken), files.With(Quoted(files.Behind)), null, broken);
             },
             ["a lone half of a character pair in a pet's name"] = files =>
             {
                 var broken = Quoted(files.Good).Replace("pet_Cat", "pet_C\\ud800at", StringComparison.Ordinal);
-                return (files.With(broken), files.With(Quoted(files.Behind)), false, broken);
+                return (files.With(broken), files.With(Quoted(files.Behind)), null, broken);
             },
             ["the record as the object it encodes"] = files =>
-                (files.With(files.Good), files.With(Quoted(files.Behind)), false, files.Good),
+                (files.With(files.Good), files.With(Quoted(files.Behind)), null, files.Good),
             ["the file cut short, its last good copy holding the record as an object"] = files =>
-                (files.With(Quoted(files.Good))[..^40], files.With(files.Good), true, files.Good),
+                (files.With(Quoted(files.Good))[..^40], files.With(files.Good), Restored, files.Good),
             ["its levels written again, empty, at its end"] = files =>
             {
                 var twice = $"{files.Good[..^1]},\"Progress\":[]}}";
-                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), false, twice);
+                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), null, twice);
             },
             ["its pets written again, empty, at its end"] = files =>
             {
                 var twice = $"{files.Good[..^1]},\"Creatures\":[]}}";
-                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), false, twice);
+                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), null, twice);
             },
             ["its balances written again at none"] = files =>
             {
                 var twice = $"{files.Good[..^1]},\"SoftMoney\":0,\"CrystalMoney\":0}}";
-                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), false, twice);
+                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), null, twice);
             },
             ["a pet's level written again at the pet's end"] = files =>
             {
                 var twice = files.Good.Insert(EndOfFirstPet(files.Good), ",\"Level\":1");
-                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), false, twice);
+                return (files.With(Quoted(twice)), files.With(Quoted(files.Behind)), null, twice);
             },
             ["two whole copies, the later one behind"] = files =>
-                (files.With(Quoted(files.Good), Quoted(files.Behind)), files.With(Quoted(files.Behind)), false, files.Behind),
+                (files.With(Quoted(files.Good), Quoted(files.Behind)), files.With(Quoted(files.Behind)), null, files.Behind),
             ["two whole copies, the earlier one behind"] = files =>
-                (files.With(Quoted(files.Behind), Quoted(files.Good)), files.With(Quoted(files.Behind)), false, files.Behind),
+                (files.With(Quoted(files.Behind), Quoted(files.Good)), files.With(Quoted(files.Behind)), null, files.Behind),
             ["the record cut short, the last good file whole"] = files =>
-                (files.With(Quoted(files.Good[..^30])), files.With(Quoted(files.Good)), true, files.Good[..^30]),
+                (files.With(Quoted(files.Good[..^30])), files.With(Quoted(files.Good)), Restored, files.Good[..^30]),
             ["a number written with its sign"] = files =>
             {
                 var signed = Regex.Replace(files.Good, "\"SoftMoney\":([0-9]+)", "\"SoftMoney\":+$1");
-                return (files.With(Quoted(signed)), files.With(Quoted(files.Good)), true, signed);
+                return (files.With(Quoted(signed)), files.With(Quoted(files.Good)), Restored, signed);
             },
             ["text after the record's end"] = files =>
-                (files.With(Quoted(files.Good + "}}")), files.With(Quoted(files.Behind)), false, files.Good + "}}"),
+                (files.With(Quoted(files.Good + "}}")), files.With(Quoted(files.Behind)), null, files.Good + "}}"),
             ["one brace too many at the end of both files"] = files =>
-                (files.With(Quoted(files.Good)) + "}", files.With(Quoted(files.Behind)) + "}", false, null),
+                (files.With(Quoted(files.Good)) + "}", files.With(Quoted(files.Behind)) + "}", null, null),
+            ["a value beside the record that cannot be read"] = files =>
+                (BesideTheRecord(files.With(Quoted(files.Good))), files.With(Quoted(files.Behind)), null, files.Behind),
+            ["a value beside the record that cannot be read, in both files"] = files =>
+                (BesideTheRecord(files.With(Quoted(files.Good))), BesideTheRecord(files.With(Quoted(files.Behind))), null,
+                    files.Behind),
+            ["the record itself cannot be read, the last good file whole"] = files =>
+                (files.With(Quoted(files.Behind).Insert(1, "\\q")), files.With(Quoted(files.Good)), Restored, null),
+            ["the record cut short, the last good file cut short too"] = files =>
+            {
+                // Its layout's flag first, so that what is read is the record as it was, and not one of the old layout.
+                var flagFirst = files.Good[1..].Replace(",\"IsNewMainLoop\":true", "", StringComparison.Ordinal);
+                var cut = $"{{\"IsNewMainLoop\":true,{flagFirst}"[..^30];
+                return (files.With(Quoted(cut)), files.With(Quoted(files.Behind))[..^40], "save_unreadable", cut);
+            },
+            ["a lone half of a character pair in a member's name"] = files =>
+            {
+                var broken = files.Good.Replace("\"SoftMoney\"", "\"Soft\\udc00Money\"", StringComparison.Ordinal);
+                return (files.With(Quoted(broken)), files.With(Quoted(files.Good)), Restored, broken);
+            },
             ["a value nested past the limit in both files"] = files =>
                 (files.With(Quoted(files.Good)).Insert(1, $"\"deep\":{Deep(65)},"),
-                    files.With(Quoted(files.Behind)).Insert(1, $"\"deep\":{Deep(65)},"), false, null),
+                    files.With(Quoted(files.Behind)).Insert(1, $"\"deep\":{Deep(65)},"), null, null),
         };
 
     public static TheoryData<string> DamageCases => [.. Damage.Keys];
@@ -106,7 +132,7 @@ public sealed class CopiesOnDiskTests : IDisposable
     public void TheCopyFurthestOnIsPlayedAndTheOthersAreKeptWhole(string damage)
     {
         var (before, files) = Player();
-        var (file, lastGood, restored, kept) = Damage[damage](files);
+        var (file, lastGood, told, kept) = Damage[damage](files);
         var played = SavedRecord.Parse(files.Good)!;
 
         using var driver = before.Restart(reopen: () =>
@@ -121,10 +147,10 @@ public sealed class CopiesOnDiskTests : IDisposable
         driver.World.Preferences.SetString("DateOfExit", "a pause");
         driver.World.Preferences.FlushAndWait();
         driver.Run(1);
-        Assert.Equal(restored, NoticePanel.Instance.IsShown);
-        if (restored)
+        Assert.Equal(told is not null, NoticePanel.Instance.IsShown);
+        if (told is not null)
         {
-            Assert.Contains(Texts.Get("save_restored"), driver.VisibleTexts());
+            Assert.Contains(Texts.Get(told), driver.VisibleTexts());
             driver.Click("ok");
         }
 

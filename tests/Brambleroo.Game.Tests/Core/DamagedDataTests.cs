@@ -95,6 +95,19 @@ public sealed class DamagedDataTests
     }
 
     [Theory]
+    [InlineData("""{"Life":3,"Creatures":[{"Guid":"a","CreatureType":3,"Level":4}],"SoftMoney":""", 3, 1, 2000)]
+    [InlineData("""{"Life":3,"SoftMoney":7,"Creatures":[{"Guid":"a","CreatureType":3,"Level":4},{"Guid":"b","Lev""", 3, 0, 7)]
+    [InlineData("""{"Life":3,"Progress":[],"SoftMoney":+65,"Creatures":[{"Guid":"a","CreatureType":3}]}""", 3, 0, 2000)]
+    [InlineData("""{"Life":3,"Soft\udc00Money":7,"Creatures":[{"Guid":"a","CreatureType":3,"Level":4}]}""", 3, 1, 2000)]
+    public void ARecordThatBreaksOffReadsWhatWasReadWholeAndABrokenNameCountsAsLost(string text, int lives, int pets, int coins)
+    {
+        new World().MakeCurrent();
+        var user = Json.ReadMended<User>(text, firstOfEach: false, out var lostAny, out _, asFarAsItGoes: true)!;
+
+        Assert.Equal((true, lives, pets, coins), (lostAny, user.Life, user.Creatures?.Count ?? 0, user.SoftMoney));
+    }
+
+    [Theory]
     [InlineData(65)]
     [InlineData(10_000)]
     public void AValueNestedTooDeepCostsItselfAlone(int depth)

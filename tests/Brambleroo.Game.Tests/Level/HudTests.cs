@@ -273,7 +273,7 @@ public sealed class HudTests
         Assert.Same(bar, RageBar.Instance);
         rage.AddRageScores(rage.Speed);
         table.Driver.Run(0.1f);
-        rage.AddRageScores(1);
+        rage.AddRageScores(0); // at the top, as any other amount would
 
         var largest = 0f;
         for (var frame = 0; frame < 30; frame++)

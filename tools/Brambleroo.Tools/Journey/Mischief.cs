@@ -47,7 +47,8 @@ internal sealed class Mischief(int seed) : IDisposable
         "a member nested very deep", "a number as a name", "keys differing in case", "the same pet twice",
         "half a character pair in the record", "the record as an object", "a member written again, emptier",
         "two whole copies of the record", "the record cut short, with a good last copy",
-        "text after the end, or a value too deep, in both files", "text after the record's end", "a key written twice",
+        "text after the end, or a value too deep, in both files", "text after the record's end",
+        "a value that cannot be read beside the record, in one file or both", "a key written twice",
     ];
 
     /// <summary>What a member written again at the end of its object holds, emptier than the first: at every depth.</summary>
@@ -59,6 +60,9 @@ internal sealed class Mischief(int seed) : IDisposable
 
     /// <summary>A preference of each kind of JSON value that the store holds none of.</summary>
     private static readonly string[] OtherKinds = ["true", "null", "{}", "[]"];
+
+    /// <summary>Values of another preference that no JSON reader takes, as a bad disk or a careless edit leaves them.</summary>
+    private static readonly string[] Unreadable = ["+5", "05", "tru", "\"a\\qb\"", "{\"a\":+1,\"b\":[2]}", "[\"x\" 1]"];
 
     /// <summary>Values that no reader of the game may take as they stand.</summary>
     private static readonly string[] Unwritable = ["1e400", "-1e400"];
@@ -471,6 +475,11 @@ internal sealed class Mischief(int seed) : IDisposable
             case 27:
                 // The record goes on after its end, as a careless edit of its text leaves it.
                 file.RecordValue = text => JsonSerializer.Serialize(text + random.Pick(AfterTheEnd));
+                break;
+            case 28:
+                // The file's other values read, and so must the record beside them, whichever file it is in.
+                file.Head = $"\"Lifes\":{random.Pick(Unreadable)},";
+                file.InBackupToo = random.Range(0, 2) == 0;
                 break;
             default:
                 // A key written twice, whose last value is the one to keep.

@@ -58,7 +58,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     private readonly Queue<string> lastClicks = new();
     private Driver driver = null!;
     private Player player = null!;
-    private (int Levels, HashSet<CreatureType> Pets, int Items) best = (0, [], 0);
+    private (int Levels, HashSet<CreatureType> Pets, int Items, Dictionary<CreatureType, int> PetLevels) best = (0, [], 0, []);
 
     /// <summary>How long after the main menu shows the sitting is killed, when the file holds the record more than once.</summary>
     private float? killAfterTheMenu;
@@ -283,7 +283,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     {
         var balances = BalancesOf(user);
         var now = (Levels: StoryLevelsWon(user), Pets: user.Creatures.Select(pet => pet.CreatureType).ToHashSet(),
-            Items: user.Creatures.Sum(pet => pet.CustomizationItems.Count));
+            Items: user.Creatures.Sum(pet => pet.CustomizationItems.Count), PetLevels: LevelsOf(user.Creatures));
         // A copy made since the last look covers what its record held; a later drop needs a copy of its own.
         List<(string Kind, string Text)> copies = [.. copiesNotYetLookedAt, .. NewCopiesKeptAside(World.Preferences)];
         copiesNotYetLookedAt.Clear();
@@ -333,6 +333,17 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
 
             recordsKeptAside++;
         }
+
+        // Nothing takes a pet's level down either: one that goes back is lost, unless a copy kept since the last look holds it.
+        if (PetLevelsLost(best.PetLevels, now.PetLevels, copies.Where(copy => copy.Kind != SavedRecord.RefusedKey)
+                .Select(copy => copy.Text)) is [_, ..] wentBack)
+        {
+            throw new LostProgress("the record's pets went back: "
+                + string.Join(", ", wentBack.Select(kind => $"{kind} {now.PetLevels[kind]} after {best.PetLevels[kind]}"))
+                + (keptAside ? ", and the copy kept aside does not hold them" : ""));
+        }
+
+        recordsKeptAside += best.PetLevels.Any(pet => now.PetLevels.GetValueOrDefault(pet.Key, int.MaxValue) < pet.Value) ? 1 : 0;
 
         if (user.CustomizationItemParts.FirstOrDefault(parts => parts.Value < 0) is { Value: < 0 } below)
         {
@@ -409,7 +420,7 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
     }
 
     /// <summary>How many pets a record kept aside holds, and things to wear, however deep its text goes; none if it is no record.</summary>
-    private static (int Pets, int Items) HeldIn(string copy)
+    private static (int Pets, int Items, Dictionary<CreatureType, int> PetLevels) HeldIn(string copy)
     {
         try
         {
@@ -417,20 +428,56 @@ public sealed class Trip(int seed, int lastLevel, bool chaos, bool faults = fals
             if (record.RootElement.ValueKind != JsonValueKind.Object
                 || !record.RootElement.TryGetProperty("Creatures", out var pets) || pets.ValueKind != JsonValueKind.Array)
             {
-                return (0, 0);
+                return (0, 0, []);
             }
 
             var items = pets.EnumerateArray().Sum(pet => pet.ValueKind == JsonValueKind.Object
                 && pet.TryGetProperty("CustomizationItems", out var owned) && owned.ValueKind == JsonValueKind.Array
                     ? owned.GetArrayLength()
                     : 0);
-            return (pets.GetArrayLength(), items);
+            var levels = LevelsOf(pets.EnumerateArray().Select(PetLevelIn).OfType<(CreatureType, int)>());
+            return (pets.GetArrayLength(), items, levels);
         }
         catch (JsonException)
         {
-            return (0, 0);
+            return (0, 0, []);
         }
     }
+
+    /// <summary>
+    /// The kinds of pet whose level is lower now than before, where none of the copies' texts holds one of each as far on.
+    /// A pet that is gone is not counted here.
+    /// </summary>
+    public static List<CreatureType> PetLevelsLost(IReadOnlyDictionary<CreatureType, int> before,
+        IReadOnlyDictionary<CreatureType, int> now, IEnumerable<string> copies)
+    {
+        var wentBack = before.Where(pet => now.GetValueOrDefault(pet.Key, int.MaxValue) < pet.Value).ToList();
+        return wentBack is [] || copies.Any(copy => HeldIn(copy).PetLevels is var held
+            && wentBack.All(pet => held.GetValueOrDefault(pet.Key) >= pet.Value))
+            ? []
+            : [.. wentBack.Select(pet => pet.Key)];
+    }
+
+    /// <summary>The kind and level of a pet as its record's text holds them; none where either does not read.</summary>
+    private static (CreatureType Kind, int Level)? PetLevelIn(JsonElement pet)
+    {
+        if (pet.ValueKind != JsonValueKind.Object || !pet.TryGetProperty("CreatureType", out var kind)
+            || !pet.TryGetProperty("Level", out var level) || !level.TryGetInt32(out var grown))
+        {
+            return null;
+        }
+
+        return kind.ValueKind == JsonValueKind.Number && kind.TryGetInt32(out var number) ? ((CreatureType)number, grown)
+            : kind.ValueKind == JsonValueKind.String && Enum.TryParse<CreatureType>(kind.GetString(), ignoreCase: true, out var named)
+                ? (named, grown)
+                : null;
+    }
+
+    private static Dictionary<CreatureType, int> LevelsOf(IEnumerable<Creature> pets) =>
+        LevelsOf(pets.Select(pet => (pet.CreatureType, pet.Level)));
+
+    private static Dictionary<CreatureType, int> LevelsOf(IEnumerable<(CreatureType Kind, int Level)> pets) =>
+        pets.GroupBy(pet => pet.Kind).ToDictionary(kind => kind.Key, kind => kind.Max(pet => pet.Level));
 
     /// <summary>What happens to a player besides the game: rests, and in chaos also interruptions.</summary>
     private void Wander()

@@ -64,9 +64,10 @@ public sealed class SavedRecord
     /// <param name="firstOfEach">Whether a member written twice has its first value, not its last.</param>
     /// <param name="lostAny">Whether a value was left out, beyond null entries.</param>
     /// <param name="repeats">Whether a member is written twice, so that the text reads in two ways.</param>
-    private static User? Parse(string text, bool firstOfEach, out bool lostAny, out bool repeats)
+    /// <param name="asFarAsItGoes">Whether a text that breaks off gives the record as far as it was read whole.</param>
+    private static User? Parse(string text, bool firstOfEach, out bool lostAny, out bool repeats, bool asFarAsItGoes = false)
     {
-        if (Json.ReadMended<User>(text, firstOfEach, out lostAny, out repeats) is not { } user)
+        if (Json.ReadMended<User>(text, firstOfEach, out lostAny, out repeats, asFarAsItGoes) is not { } user)
         {
             return null;
         }
@@ -277,18 +278,18 @@ public sealed class SavedRecord
     /// </summary>
     public PreferenceRecovery Settle()
     {
-        var copies = CopiesIn(Preferences, isLastGood: false);
-        if (copies is [])
+        var (inPart, copies) = (Preferences.Recovery == PreferenceRecovery.ReadInPart,
+            CopiesIn(Preferences, isLastGood: Preferences.IsFromLastGood(UserPrefsKey)));
+        var soundAsItIs = copies is [] || (copies is [{ IsRaw: false } sole] && ReadingsOf(sole) is [{ IsWhole: true }]);
+
+        // A file read in part is weighed against its last good one, for its own record may be the one behind.
+        var lastGood = soundAsItIs && !inPart ? null : Preferences.TakeLastGood();
+        if (soundAsItIs && lastGood is null)
         {
-            return Preferences.Recovery;
+            return inPart ? Told(copies.SingleOrDefault()) : Preferences.Recovery;
         }
 
-        if (copies is [{ IsRaw: false } sole] && ReadingsOf(sole) is [{ IsWhole: true }])
-        {
-            return Preferences.Recovery;
-        }
-
-        if (Preferences.TakeLastGood() is { } lastGood)
+        if (lastGood is not null)
         {
             copies.InsertRange(0, CopiesIn(lastGood, isLastGood: true));
         }
@@ -309,7 +310,7 @@ public sealed class SavedRecord
             Preferences.Delete(UserPrefsKey);
             Preferences.Flush();
             Log.Warning($"None of the {copies.Count} copies of the saved record can be read");
-            return PreferenceRecovery.StartedEmpty;
+            return inPart && copies is [] ? Told(null) : PreferenceRecovery.StartedEmpty;
         }
 
         Log.Warning($"Of {copies.Count} copies of the saved record, the one in the "
@@ -319,7 +320,14 @@ public sealed class SavedRecord
         Preferences.SetString(UserPrefsKey,
             played is { IsWhole: true, Copy.IsRaw: false } ? played.Copy.Text : Json.Write(played.User));
         Preferences.Flush();
-        return played.Copy.IsLastGood ? PreferenceRecovery.UsedBackup : Preferences.Recovery;
+        // A record that broke off, with no whole copy beside it, is all but lost: the player hears of the copy kept.
+        return played.BrokeOff && !readings.Any(reading => reading.IsWhole) ? PreferenceRecovery.StartedEmpty
+            : inPart || played.Copy.IsLastGood ? Told(played.Copy) : Preferences.Recovery;
+
+        // Of a file read in part, the player hears only where the record is not the file's own.
+        PreferenceRecovery Told(Copy? copy) => copy is { IsLastGood: true } ? PreferenceRecovery.UsedBackup
+            : copy is null && Preferences.CouldNotRead(UserPrefsKey) ? PreferenceRecovery.StartedEmpty
+            : PreferenceRecovery.None;
     }
 
     /// <summary>Whether the record in use holds a pet, or held one as stored, before what could not be read was left out.</summary>
@@ -362,7 +370,8 @@ public sealed class SavedRecord
     /// <summary>
     /// How a copy reads: as written, and where a member is written twice, also with the first of each, which wins a tie,
     /// for what is written again at the end of a record is what damage leaves. A record that the store could not hold as
-    /// text reads from its JSON: the object itself, or a text whose broken characters are replaced.
+    /// text reads from its JSON: the object itself, or a text whose broken characters are replaced. One that breaks off
+    /// reads as far as it was read whole.
     /// </summary>
     private static List<Reading> ReadingsOf(Copy copy)
     {
@@ -372,7 +381,11 @@ public sealed class SavedRecord
         {
             if (Parse(text ?? "", firstOfEach, out var lostAny, out var repeats) is { } user)
             {
-                readings.Add(new Reading(user, copy, IsWhole: !lostAny && !repeats));
+                readings.Add(new Reading(user, copy, IsWhole: !lostAny && !repeats, BrokeOff: false));
+            }
+            else if (Parse(text ?? "", firstOfEach, out _, out repeats, asFarAsItGoes: true) is { } begun)
+            {
+                readings.Add(new Reading(begun, copy, IsWhole: false, BrokeOff: true));
             }
 
             if (!repeats)
@@ -395,7 +408,8 @@ public sealed class SavedRecord
 
     private sealed record Copy(string Text, bool IsRaw, bool IsLastGood);
 
-    private sealed record Reading(User User, Copy Copy, bool IsWhole);
+    /// <param name="BrokeOff">Whether the text breaks off, so that only what was read before is in the record.</param>
+    private sealed record Reading(User User, Copy Copy, bool IsWhole, bool BrokeOff);
 
     /// <summary>
     /// Puts the backend's record in place of the saved one, which is kept under a key of its own; the text of a downloaded

@@ -55,14 +55,16 @@ public static class Json
 
     /// <summary>As <see cref="ReadMended{T}(string?, out bool)"/>, taking of a member written twice its first value or its last.</summary>
     /// <param name="repeats">Whether a member is written twice, so that the text reads in two ways.</param>
-    public static T? ReadMended<T>(string? text, bool firstOfEach, out bool lostAny, out bool repeats)
+    /// <param name="asFarAsItGoes">Whether text that breaks off, or holds what no JSON holds, gives what was read whole.</param>
+    public static T? ReadMended<T>(string? text, bool firstOfEach, out bool lostAny, out bool repeats,
+        bool asFarAsItGoes = false)
         where T : class
     {
         (lostAny, repeats) = (false, false);
         try
         {
-            if (Parse(WithoutByteOrderMark(text ?? ""), typeof(T).Name, firstOfEach, out var leftOut, out repeats)
-                is not JsonObject root)
+            if (Parse(WithoutByteOrderMark(text ?? ""), typeof(T).Name, firstOfEach, asFarAsItGoes, out var leftOut,
+                    out repeats) is not JsonObject root)
             {
                 return null;
             }
@@ -146,20 +148,53 @@ public static class Json
     /// deeper than the reader goes is left out, with a warning, and so is any text after the value's end. Read without
     /// recursion, so that no depth can overflow the stack.
     /// </summary>
+    /// <param name="asFarAsItGoes">Whether text that cannot be read on gives the object as far as it was read whole.</param>
     /// <param name="leftOut">Whether a value was left out for its depth, or text after the value's end.</param>
     /// <param name="repeats">Whether a key is written twice.</param>
-    private static JsonNode? Parse(string text, string path, bool firstOfEach, out bool leftOut, out bool repeats)
+    private static JsonNode? Parse(string text, string path, bool firstOfEach, bool asFarAsItGoes, out bool leftOut,
+        out bool repeats)
     {
         (leftOut, repeats) = (false, false);
         var bytes = Encoding.UTF8.GetBytes(text);
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
         var open = new Stack<(JsonNode Node, string Path)>();
         var (root, name) = ((JsonNode?)null, "");
+        try
+        {
+            ReadNodes(ref reader, path, firstOfEach, open, ref root, ref name, ref repeats, ref leftOut);
+        }
+        catch (Exception exception) when (asFarAsItGoes && exception is JsonException && root is JsonObject whole)
+        {
+            // Only what was read whole is taken: the value that the damage broke into goes with all it held.
+            if (open.Count > 1 && open.ToArray()[^2].Node is var broken)
+            {
+                whole.Remove(broken.GetPropertyName());
+            }
+
+            Log.Warning($"The stored {path} cannot be read on from byte {reader.BytesConsumed} of {bytes.Length}; what was "
+                + "read whole before is kept");
+            leftOut = true;
+            return root;
+        }
+
+        // A brace too many, or whatever else follows the value, costs nothing of it, but is counted as left out.
+        if (!bytes.AsSpan((int)reader.BytesConsumed).Trim(" \t\r\n"u8).IsEmpty)
+        {
+            Log.Warning($"The stored {path} goes on after its end; what follows is left out");
+            leftOut = true;
+        }
+
+        return root;
+    }
+
+    private static void ReadNodes(ref Utf8JsonReader reader, string path, bool firstOfEach,
+        Stack<(JsonNode Node, string Path)> open, ref JsonNode? root, ref string name, ref bool repeats, ref bool leftOut)
+    {
         while (reader.Read())
         {
             if (reader.TokenType == JsonTokenType.PropertyName)
             {
-                name = reader.GetString()!;
+                name = NameOf(ref reader);
                 continue;
             }
 
@@ -230,15 +265,19 @@ public static class Json
                 break;
             }
         }
+    }
 
-        // A brace too many, or whatever else follows the value, costs nothing of it, but is counted as left out.
-        if (!bytes.AsSpan((int)reader.BytesConsumed).Trim(" \t\r\n"u8).IsEmpty)
+    /// <summary>A member's name, where an escape of half a character pair stands for the character of what cannot be read.</summary>
+    private static string NameOf(ref Utf8JsonReader reader)
+    {
+        try
         {
-            Log.Warning($"The stored {path} goes on after its end; what follows is left out");
-            leftOut = true;
+            return reader.GetString()!;
         }
-
-        return root;
+        catch (InvalidOperationException)
+        {
+            return ReadStringLeniently($"\"{Encoding.UTF8.GetString(reader.ValueSpan)}\"") ?? "\uFFFD";
+        }
     }
 
     private sealed class EnumConverterFactory : JsonConverterFactory

@@ -53,6 +53,12 @@ internal sealed class JsonMender(JsonSerializerOptions options, bool checkEveryV
         {
             if (Member(info, key) is not { } member)
             {
+                // A name that names nothing is skipped, but one with a character that cannot be read may be a member's.
+                if (key.Contains('\uFFFD', StringComparison.Ordinal))
+                {
+                    Drop(members, key, $"{path}.{key}");
+                }
+
                 continue;
             }
 
