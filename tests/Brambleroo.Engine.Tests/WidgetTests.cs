@@ -117,6 +117,10 @@ public sealed class WidgetTests : WorldTest
     [InlineData("L字やT字にそろえると、まわりを吹き飛ばすジェムができるよ。", "そろえると、")]
     [InlineData("初クリアに、チョウチョまで！何に使うのか見にいきましょう。", "チョウチョまで！")]
     [InlineData("どんな困難もほりすすむ、忠実な子犬。", "ほりすすむ、")]
+    [InlineData("レベルを進めてこのペットを見つけよう", "このペットを")]
+    [InlineData("ジェムを入れかえて、同じものを3つならべてね。これを下へ動かして！", "同じものを")]
+    [InlineData("よくできました！強化はスターにもつながるの。見てみて。", "よくできました！")]
+    [InlineData("Один фонарь горит! Смотри-ка, он разбудил бабочку.", "Смотри-ка,")]
     [InlineData("Someone took the light! All of it! And spilled gems all the way through the forest!", "All of it!")]
     [InlineData("Кто-то забрал свет! Весь до капли! И рассыпал самоцветы по всему лесу!", "Весь до капли!")]
     public void LinesBreakBetweenPhrasesAndKeepAShortSentenceWhole(string text, string word)

@@ -27,7 +27,7 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTopTabAndTheLevelsSettingsInSight(
+    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsTheLobbysSideButtonsAndTheLevelsSettingsInSight(
         Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
@@ -42,11 +42,15 @@ public sealed class TutorialTests
                     // The level's settings only while they can be opened: not once the level is over.
                     .Concat(driver.World.Scenes.FindAll<M3SettingsPanelV2>().Select(settings => settings.Button)
                         .Where(gear => gear.Get<Button>()!.Interactable))
-                    // The pet screen's top tab, which a bubble along the top edge would reach over.
-                    .Concat(driver.World.Scenes.FindAll<PetInfoSectionController>().Select(tabs => tabs.TabButton(PetTab.Info)))
+                    // The pet screen's tabs, which a bubble along either edge would reach over, dimmed or not.
+                    .Concat(driver.World.Scenes.FindAll<PetInfoSectionController>()
+                        .SelectMany(tabs => Enum.GetValues<PetTab>().Select(tabs.TabButton)))
+                    // The lobby's buttons down the left edge, beside the pet that the first pet lesson speaks of.
+                    .Concat(driver.World.Scenes.FindAll<LobbyController>().Where(_ => !driver.World.Get<DarknessPanel>().IsShown)
+                        .SelectMany(lobby => (Node[])[lobby.MissionsButton, lobby.CollectionButton, lobby.DecorButton]))
                     .Where(node => node.IsVisible);
                 return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
-                    .Select(node => $"{shot.Name}: {node}").ToList();
+                    .Select(node => $"{shot.Name}: {node.Name}").ToList();
             }).ToList());
 
     [Theory]

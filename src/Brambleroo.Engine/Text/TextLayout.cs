@@ -16,6 +16,7 @@ public sealed class TextLayout
     private const string NeverEndsLine = "（「『【(";
     private const string SentenceEnds = ".!?…";
     private const int ShortSentence = 14;
+    private const int ShortPhrase = 2;
 
     private readonly List<(char Letter, Font Font, ushort Glyph, float Advance, Colour? Colour)> letters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
@@ -51,6 +52,9 @@ public sealed class TextLayout
 
         Place(style, area);
     }
+
+    // A Russian word with a hyphen, as "Смотри-ка" or "Кто-то", is one word and stays on one line.
+    private static bool IsCyrillic(char letter) => letter is >= '\u0400' and <= '\u04ff';
 
     private static bool IsJapanese(char letter) => letter is >= '\u3000' and <= '\u9fff' or >= '\uff00';
 
@@ -119,12 +123,33 @@ public sealed class TextLayout
                 plain[i] = letters[i].Letter;
             }
 
-            for (var i = 0; i < letters.Count; i++)
+            var phraseStart = 0;
+            for (var i = 1; i < letters.Count; i++)
             {
-                held[i] |= (IsJapanese(letters[i].Letter) || (i > 0 && IsJapanese(letters[i - 1].Letter)))
-                    && !phrases.StartsPhrase(plain.AsSpan(0, letters.Count), i);
+                var starts = phrases.StartsPhrase(plain.AsSpan(0, letters.Count), i);
+                held[i] |= (IsJapanese(letters[i].Letter) || IsJapanese(letters[i - 1].Letter)) && !starts;
+                if (starts || letters[i].Letter is ' ' or '\n')
+                {
+                    // A word of two letters, as "この", "同じ" or "よく", leans on the phrase after it and is never left alone.
+                    held[i] |= i - phraseStart <= ShortPhrase && IsJapanese(letters[i].Letter)
+                        && AllJapanese(phraseStart, i);
+                    phraseStart = letters[i].Letter is ' ' or '\n' ? i + 1 : i;
+                }
             }
         }
+    }
+
+    private bool AllJapanese(int start, int end)
+    {
+        for (var i = start; i < end; i++)
+        {
+            if (!IsJapanese(letters[i].Letter) || NeverStartsLine.Contains(letters[i].Letter))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Answers the widest line's width, in shares of the size. A word is never cut: it sticks out instead.</summary>
@@ -203,7 +228,7 @@ public sealed class TextLayout
     {
         var (before, after) = (letters[end - 1].Letter, letters[end].Letter);
         return after is ' ' or '\n'
-            || (before == '-' && char.IsLetter(after))
+            || (before == '-' && char.IsLetter(after) && !IsCyrillic(after))
             || ((IsJapanese(before) || IsJapanese(after)) && !NeverStartsLine.Contains(after) && !NeverEndsLine.Contains(before)
                 && !char.IsDigit(before) && !held[end]);
     }

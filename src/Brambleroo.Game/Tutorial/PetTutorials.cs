@@ -13,24 +13,29 @@ internal static class PetTutorials
 {
     private const float SlideTime = 0.5f;
 
+    // The widest speech that, from the guide in a lower corner, ends short of the pet screen's tabs.
+    private const float BesideTabs = 560;
+
     public static TutorialUiBase NewLevelPartOne => new("NewLevelPartOne", VisitPet("pet_grown"));
 
     public static TutorialUiBase NewLevelPartTwo => new("NewLevelPartTwo",
-        Say("pet_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent),
-        Point("pet_upgrade", Anchor.BottomLeft, () => Info.UpgradeButton),
+        // Narrow along the bottom too, or the speech would reach over the screen's lower tabs.
+        Say("pet_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent).Narrow(BesideTabs),
+        Point("pet_upgrade", Anchor.BottomLeft, () => Info.UpgradeButton).Narrow(BesideTabs),
         // Narrow, or the speech would reach over the screen's top tab.
         Point("pet_stars", Anchor.TopLeft, () => Tabs.TabButton(PetTab.Stars), after: 1).Joyful().Narrow(),
-        Say("pet_star_goals", Anchor.BottomLeft).Undimmed());
+        Say("pet_star_goals", Anchor.BottomLeft).Undimmed().Narrow(BesideTabs));
 
     public static TutorialUiBase PetAccessoriesPartOne => new("PetAccessoriesPartOne", VisitPet("pet_wardrobe"));
 
     public static TutorialUiBase PetAccessoriesPartTwo => new("PetAccessoriesPartTwo",
-        Say("pet_level", Anchor.BottomLeft, () => Info.Node.GetAll<Slider>().First().Node));
+        Say("pet_level", Anchor.BottomLeft, () => Info.Node.GetAll<Slider>().First().Node).Narrow(BesideTabs));
 
     public static TutorialUiBase NewLevelPartThree => new("NewLevelPartThree",
-        Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)),
-        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime),
-        Point("pet_skins", Anchor.BottomRight, () => Tabs.TabButton(PetTab.Skins), after: 1).Beside(() => Lobby.Pet).Joyful());
+        Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)).Narrow(BesideTabs),
+        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs),
+        Point("pet_skins", Anchor.BottomRight, () => Tabs.TabButton(PetTab.Skins), after: 1).Beside(() => Lobby.Pet).Joyful()
+            .Narrow());
 
     public static TutorialUiBase AccessorySetsPartOne => new("AccessorySetsPartOne",
         Point("sets", Anchor.TopRight, () => Lobby.AccessoriesSetsButton));
@@ -49,8 +54,8 @@ internal static class PetTutorials
         new("CollectionPartTwoMobile", PickCard(() => CollectionPanelV2.Instance));
 
     public static TutorialUiBase CollectionPartThree => new("CollectionPartThree",
-        Say("collection_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent),
-        Point("collection_tame", Anchor.BottomLeft, () => Info.BuyButton).Joyful());
+        Say("collection_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent).Narrow(BesideTabs),
+        Point("collection_tame", Anchor.BottomLeft, () => Info.BuyButton).Joyful().Narrow(BesideTabs));
 
     private static LobbyController Lobby => LobbyController.Instance;
 
@@ -85,8 +90,9 @@ internal static class PetTutorials
         }
     }
 
+    // From the right, under the counters: on the left the guide would stand over the lobby's buttons down that edge.
     private static TutorialUiStep VisitPet(string sentence) =>
-        Point(sentence, Anchor.TopLeft, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful();
+        Point(sentence, Anchor.TopRight, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful();
 
     private static TutorialUiStep PickCard(Func<CollectionPanelBase> panel) =>
         Point("collection_card", Anchor.BottomRight, () => panel().TutorCard?.Node, after: 0.3f);

@@ -21,7 +21,8 @@ internal static class UiSteps
     public static TutorialUiStep Beside(this TutorialUiStep step, Func<Node?> extra) => step with { VisibleElementExtra = extra };
 
     /// <summary>Keeps the speech narrow, for a screen with little room beside the guide.</summary>
-    public static TutorialUiStep Narrow(this TutorialUiStep step) => step with { SpeechWidth = NarrowSpeech };
+    public static TutorialUiStep Narrow(this TutorialUiStep step, float widest = NarrowSpeech) =>
+        step with { SpeechWidth = widest };
 
     /// <summary>Leaves the screen bright, so that the player can see what the step is about.</summary>
     public static TutorialUiStep Undimmed(this TutorialUiStep step) => step with { TransparentFadeOutLayer = true };

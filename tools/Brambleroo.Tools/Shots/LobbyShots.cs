@@ -13,6 +13,12 @@ public sealed class LobbyShots : IShotList
         new("lobby_settings", driver => Arrive(driver).OpenSettingsPanel()),
         new("lobby_buy_lives", driver => Arrive(driver).OpenBuyItemsPanel(ShopItemType.Life, singleItemMode: false, null)),
         new("lobby_language", driver => Arrive(driver).ShowLanguagePanel()),
+        new("lobby_level_info", driver =>
+        {
+            Arrive(driver);
+            LobbyLevels.OpenNext();
+        }),
+        new("lobby_missions", driver => Arrive(driver).OpenMissionsPanel(automatic: false, null)) { Settle = 10 },
         new("lobby_dialog", driver => Arrive(driver).ShowDialogPanel(driver.Game.DialogConfig.Entities[0], () => { })),
         new("lobby_dialog_right", driver =>
         {

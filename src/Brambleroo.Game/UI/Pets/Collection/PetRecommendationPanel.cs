@@ -57,7 +57,7 @@ public sealed class PetRecommendationPanel(Panel parentPanel) : Component
     }
 
     // On a narrow screen the cards touch, and a padding on the left moves the centred pair by half of it.
-    protected override void OnAttach() => Node.Sized(500, 340).Add(Kit.Row(
+    protected override void OnAttach() => Node.Sized(500, 316).Add(Kit.Row(
         SceneNames.IsScreenWide ? WideSpacing : 0,
         new Node().With(Current = new RecommendationCard("your_pet", OnCurrentClick)),
         new Node().With(Recommended = new RecommendationCard("recommended_pet", OnReccomendedClick)))
