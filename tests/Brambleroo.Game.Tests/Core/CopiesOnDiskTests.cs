@@ -195,6 +195,29 @@ public sealed class CopiesOnDiskTests : IDisposable
         Assert.Equal("oops", driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
     }
 
+    [Fact]
+    public void ARecordCutInsideItsPetsGivesWayToAWholeLastGoodOneThoughThatIsBehind()
+    {
+        var (before, files) = Player();
+        var cut = files.Good[..(EndOfFirstPet(files.Good) - 5)];
+        using var driver = before.Restart(reopen: () =>
+        {
+            File.WriteAllText(FilePath, files.With(Quoted(cut)));
+            File.WriteAllText(FilePath + ".bak", files.With(Quoted(files.Behind)));
+            return Open();
+        });
+        driver.Run(1);
+        Assert.Contains(Texts.Get(Restored), driver.VisibleTexts());
+        driver.Click("ok");
+
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal((10, 1, PetLevel), (driver.User.CountCompletedLevels(), driver.User.Creatures.Count,
+            driver.User.Creatures[0].Level));
+        Assert.Contains(cut, driver.World.Preferences.Keys.Where(key => key.StartsWith($"{SavedRecord.UnreadableKey}.",
+            StringComparison.Ordinal)).Select(key => driver.World.Preferences.GetString(key)));
+    }
+
     [Theory]
     [InlineData("""{"Lifes":5,"user":"\q{}"}""", "save_unreadable")]
     [InlineData("""{"Lifes":+5}""", null)]

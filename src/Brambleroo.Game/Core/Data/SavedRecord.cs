@@ -294,10 +294,12 @@ public sealed class SavedRecord
             copies.InsertRange(0, CopiesIn(lastGood, isLastGood: true));
         }
 
+        // A copy that breaks off is played only where none reads to its end: what it lost can outweigh what it is ahead by.
         // At a tie the whole copy is played, then the file's over its last good one and the later over the earlier.
         var readings = copies.SelectMany(ReadingsOf).ToList();
         var played = readings is [] ? null
-            : readings.Index().MaxBy(reading => (Standing(reading.Item.User), reading.Item.IsWhole, reading.Index)).Item;
+            : readings.Index().MaxBy(reading =>
+                (!reading.Item.BrokeOff, Standing(reading.Item.User), reading.Item.IsWhole, reading.Index)).Item;
         foreach (var text in copies.Select(copy => copy.Text).Distinct()
             .Where(text => played is not { IsWhole: true, Copy.IsRaw: false } || text != played.Copy.Text))
         {
