@@ -198,6 +198,47 @@ public sealed class MissionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MissionType.LevelChain)]
+    [InlineData(MissionType.LevelUnbeatenChain)]
+    public void AChainListsTheLevelsItAcceptsInTheOrderWon(MissionType type)
+    {
+        var argument = $"{type}Mission_LevelCount";
+        Mission[] chains =
+        [
+            Define(type, argument, 3),
+            Define(type, argument, 3) with { QuestId = "quest_2" },
+            Define(type, argument, 3) with { ForSpecificPet = CreatureType.Dog },
+            Define(type, argument, 3) with { IsAvailableOnlyOnNewLevels = true },
+        ];
+        var entries = new List<MissionProgress>();
+        var processor = MissionService.RequireProcessor(chains[0]);
+        Array.ForEach(chains, chain => processor.Init(entries, chain));
+        foreach (var level in new[] { "4", "5", "4" })
+        {
+            MissionEvents.UpdateMissionOnLevelComplete(
+                new User { MissionProgresses = entries }, Win with { LevelId = level, IsAlreadyCompleted = level == "4" });
+        }
+
+        Assert.Equal(["4;5;4", "", "", "5"],
+            chains.Select(chain => entries.Single(entry => entry.MissionGuid == chain.Guid && entry.Name.EndsWith("_CompletedLevels")).Value));
+        Assert.Equal([true, false, false, false], chains.Select(chain => processor.IsCompleted(entries, chain)));
+    }
+
+    [Fact]
+    public void TheLevelStartedMarkIsStoredAsTrueOnEveryStartAndOneEndClearsIt()
+    {
+        var (processor, entries) = (new LevelUnbeatenChainMissionProcessor(), new List<MissionProgress>());
+        var mission = Define(MissionType.LevelUnbeatenChain, "LevelUnbeatenChainMission_LevelCount", 3);
+        processor.Init(entries, mission);
+        processor.SetLevelStarted(entries, mission);
+        processor.SetLevelStarted(entries, mission);
+
+        Assert.Equal(["True", "True"], entries.Where(entry => entry.Name == "LevelStarted").Select(entry => entry.Value));
+        processor.ResetLevelStarted(entries, mission);
+        Assert.False(processor.IsLevelStarted(entries, mission));
+    }
+
+    [Theory]
     [InlineData(MissionType.LevelChain, 5, 0)]
     [InlineData(MissionType.LevelChain, 10, 1)]
     [InlineData(MissionType.LevelChain, 15, 1)]
