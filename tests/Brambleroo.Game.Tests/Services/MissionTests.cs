@@ -213,15 +213,28 @@ public sealed class MissionTests : IDisposable
         var entries = new List<MissionProgress>();
         var processor = MissionService.RequireProcessor(chains[0]);
         Array.ForEach(chains, chain => processor.Init(entries, chain));
-        foreach (var level in new[] { "4", "5", "4" })
+        foreach (var level in new[] { "4", "5", "4", "7" })
         {
             MissionEvents.UpdateMissionOnLevelComplete(
                 new User { MissionProgresses = entries }, Win with { LevelId = level, IsAlreadyCompleted = level == "4" });
         }
 
-        Assert.Equal(["4;5;4", "", "", "5"],
+        Assert.Equal(["4;5;4;7", "", "", "5;7"],
             chains.Select(chain => entries.Single(entry => entry.MissionGuid == chain.Guid && entry.Name.EndsWith("_CompletedLevels")).Value));
         Assert.Equal([true, false, false, false], chains.Select(chain => processor.IsCompleted(entries, chain)));
+    }
+
+    [Fact]
+    public void AMissionReachedBeforeItsTimeRanOutWaitsToBeClaimed()
+    {
+        Configure(Define(MissionType.LevelChain, "LevelChainMission_LevelCount", 1) with { Duration = 1 });
+        Missions();
+        WinLevel();
+        driver.Clock.Advance(TimeSpan.FromHours(2));
+
+        var shown = Missions().Single();
+        Assert.True(shown.Completed);
+        Assert.False(MissionService.RequireProcessor(shown).IsFail(driver.User.MissionProgresses!, shown));
     }
 
     [Fact]
