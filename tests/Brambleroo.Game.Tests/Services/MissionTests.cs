@@ -339,6 +339,28 @@ public sealed class MissionTests : IDisposable
             driver.Data.Requests.ResetDailyBonusReward(mission.Guid, () => { })).Message);
     }
 
+    [Fact]
+    public void TheDailyBonusKeepsTheRewardItDrewAndReadsAsReachedOnlyThen()
+    {
+        var mission = Define(MissionType.Daily, "", 0) with
+        {
+            Rewards = [.. Enumerable.Range(1, 6).Select(count => new List<RewardItem> { RewardItem.Of(RewardItemType.SOFT_MONEY, count) })],
+        };
+        Configure(mission);
+        var processor = new DailyMissionProcessor();
+        Assert.Equal(0f, processor.CompletionRate(Missions().Single()));
+
+        var drawn = Enumerable.Range(0, 8).Select(_ =>
+        {
+            string? shown = null;
+            driver.Data.Requests.GetDailyBonusReward(mission.Guid, reward => shown = string.Join(' ', reward));
+            return shown;
+        }).Distinct();
+
+        Assert.Single(drawn);
+        Assert.Equal(1f, processor.CompletionRate(Missions().Single()));
+    }
+
     [Theory]
     [InlineData("""[{"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"CRYSTAL_MONEY","Value":"2"}]""", "CRYSTAL_MONEY 2")]
     [InlineData("""[{"Type":"SOFT_MONEY","Value":"0"}]""", "SOFT_MONEY 10")]
