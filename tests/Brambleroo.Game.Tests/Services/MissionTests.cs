@@ -238,6 +238,30 @@ public sealed class MissionTests : IDisposable
     }
 
     [Fact]
+    public void AReachLevelCardShowsWhereTheBarStoodBeforeTheWin()
+    {
+        Configure(Define(MissionType.ReachLevel, "ReachLevelMission_Target", 5));
+        Missions();
+        WinLevel();
+
+        var shown = Missions().Single();
+        var processor = new ReachLevelMissionProcessor();
+        Assert.Equal((0, 1), (processor.GetOldValue(shown), processor.GetProgress(shown).Value));
+    }
+
+    [Fact]
+    public void AFlagMissionForOnePetIgnoresAnotherPet()
+    {
+        var mission = Define(MissionType.UpgradeAbility, "", 0) with { ForSpecificPet = CreatureType.Dog };
+        Configure(mission);
+        Missions();
+        MissionEvents.UpdateMissionOnUpgradeAbility(driver.User, CreatureType.Cat);
+        Assert.False(Missions().Single().Completed);
+        MissionEvents.UpdateMissionOnUpgradeAbility(driver.User, CreatureType.Dog);
+        Assert.True(Missions().Single().Completed);
+    }
+
+    [Fact]
     public void TheLevelStartedMarkIsStoredAsTrueOnEveryStartAndOneEndClearsIt()
     {
         var (processor, entries) = (new LevelUnbeatenChainMissionProcessor(), new List<MissionProgress>());
