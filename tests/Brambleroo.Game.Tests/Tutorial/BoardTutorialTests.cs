@@ -33,6 +33,40 @@ public sealed class BoardTutorialTests
         Assert.False(IsShown(Hand));
     }
 
+    [Fact]
+    public void AnInfoStepReadAtOnceLeavesTheNextOneItsOwnFiveSeconds()
+    {
+        using var driver = Driver.WithPlayer(PlainLevelsWon);
+        Ready(driver);
+        Tutorials.Run(new TutorialBase(0, "Twice",
+            new TutorialStep(TutorialStepType.Info, "tutorial_goals"), new TutorialStep(TutorialStepType.Info, "tutorial_moves")));
+        driver.RunUntil(() => Tutorials.Step is not null);
+        driver.Run(1);
+        driver.World.Pointer.Click(driver.World.Screen.CanvasSize / 2);
+        driver.RunUntil(() => Tutorials.Step?.LabelKey == "tutorial_moves");
+        var began = driver.World.Time;
+
+        driver.RunUntil(() => Tutorials.Step is null);
+        Assert.InRange(driver.World.Time - began, 4.5, 5.05);
+    }
+
+    [Theory]
+    [InlineData(16, "Boosts")]
+    [InlineData(12, "Boosts2")]
+    public void ABoostIntroductionIsSavedAsShownWhenItsLevelLoadsAndComesOnlyOnce(int level, string tutorial)
+    {
+        using var driver = Driver.WithPlayer(level - 1);
+        (driver.User.TutorialProgress.IsCrossBoostTutorialCompleted, driver.User.TutorialProgress.IsGemBoostTutorialCompleted) =
+            (false, false);
+        driver.Start(driver.Game.CurrentLevel!);
+        driver.Run(0.1f);
+        var saved = driver.Data.Saved.Read()!.TutorialProgress;
+        Assert.True(level == 16 ? saved.IsCrossBoostTutorialCompleted : saved.IsGemBoostTutorialCompleted);
+
+        driver.RunUntil(() => UiTutorialManager.Instance.Current is not null);
+        Assert.Equal(tutorial, UiTutorialManager.Instance.Current!.Name);
+    }
+
     [Theory]
     [InlineData(Direction.Up, 0, 1, 0.5f, -0.5f)]
     [InlineData(Direction.Down, 0, -1, 0.5f, -0.5f)]
