@@ -33,21 +33,19 @@ public sealed class BoardTutorialTests
         Assert.False(IsShown(Hand));
     }
 
-    [Fact]
-    public void AnInfoStepReadAtOnceLeavesTheNextOneItsOwnFiveSeconds()
+    [Theory]
+    [InlineData(3, 4, 3, 3)]
+    [InlineData(2, 4, 2, 3)]
+    public void DuringAMoveStepNoOtherPieceMovesNotEvenItsPartner(int col, int row, int toCol, int toRow)
     {
-        using var driver = Driver.WithPlayer(PlainLevelsWon);
-        Ready(driver);
-        Tutorials.Run(new TutorialBase(0, "Twice",
-            new TutorialStep(TutorialStepType.Info, "tutorial_goals"), new TutorialStep(TutorialStepType.Info, "tutorial_moves")));
-        driver.RunUntil(() => Tutorials.Step is not null);
-        driver.Run(1);
-        driver.World.Pointer.Click(driver.World.Screen.CanvasSize / 2);
-        driver.RunUntil(() => Tutorials.Step?.LabelKey == "tutorial_moves");
-        var began = driver.World.Time;
+        // The first level's lesson opens with a swap of the piece on (3,3), down onto (3,4).
+        using var driver = Driver.WithPlayer(0);
+        var level = driver.Start(driver.Game.CurrentLevel!);
+        driver.RunUntil(() => Tutorials.Step is { Type: TutorialStepType.MoveGem });
 
-        driver.RunUntil(() => Tutorials.Step is null);
-        Assert.InRange(driver.World.Time - began, 4.5, 5.05);
+        driver.Drag(level.Board.GetSquare(col, row)!, level.Board.GetSquare(toCol, toRow)!);
+        driver.Run(1);
+        Assert.Equal((level.File.Limit, TutorialStepType.MoveGem), (level.Limit, Tutorials.Step?.Type));
     }
 
     [Theory]
