@@ -14,6 +14,7 @@ internal sealed class PictureCache
 
     private readonly Atlas atlas = new();
     private readonly Rasteriser rasteriser = new();
+    private readonly Drawings drawings = new();
     private readonly Dictionary<(string Path, int Width, bool Grey), Region> pictures = [];
     private readonly Dictionary<(string Font, ushort Glyph, int Size, int Outline), (Region, Vector2)> letters = [];
     private readonly Dictionary<(string Path, int Width, bool Grey), Task<Pixels>> pending = [];
@@ -33,14 +34,15 @@ internal sealed class PictureCache
     public Region White => white ??= atlas.Add(new Pixels(1, 1, [255, 255, 255, 255]));
 
     /// <summary>
-    /// Starts afresh when over budget: at a change of scene, where nobody notices, or when far over it. Under a cover, whose
-    /// pictures are on show, a change of scene counts as none. The latest lasting picture stays.
+    /// Starts afresh at a change of scene, where nobody notices, so that the new scene's pictures have pages of their own and
+    /// its frames do not hop between pages that the last scene part filled; within a scene, only when far over budget. Under a
+    /// cover, whose pictures are on show, a change of scene counts as none. The latest lasting picture stays.
     /// </summary>
     public void Trim(World world)
     {
         var budget = BaseBudget + (long)(world.Screen.Size.X * world.Screen.Size.Y) * 4 * ScreensOfBudget;
-        var isSeen = scene == world.Scenes.Root || world.Screen.IsCovered;
-        var isCleared = atlas.Bytes > (isSeen ? budget * 2 : budget);
+        var isNewScene = scene != world.Scenes.Root && !world.Screen.IsCovered;
+        var isCleared = isNewScene ? pictures.Count + letters.Count > 0 : atlas.Bytes > budget * 2;
         if (isCleared)
         {
             lasting = atlas.Clear(lasting?.Region) ? lasting : null;
@@ -131,6 +133,6 @@ internal sealed class PictureCache
         return letter;
     }
 
-    private static Task<Pixels> Start(Sprite sprite, Vector2 size, bool grey) =>
-        Task.Run(() => Rasteriser.Draw(sprite, (int)size.X, (int)size.Y, grey));
+    private Task<Pixels> Start(Sprite sprite, Vector2 size, bool grey) =>
+        Task.Run(() => Rasteriser.Draw(sprite, (int)size.X, (int)size.Y, grey, drawings));
 }

@@ -16,7 +16,8 @@ public sealed class Rasteriser
 
     private readonly Dictionary<string, SKTypeface> typefaces = [];
 
-    public static Pixels Draw(Sprite sprite, int width, int height, bool grey)
+    /// <param name="drawings">Where a drawing, once read, is kept for painting again.</param>
+    public static Pixels Draw(Sprite sprite, int width, int height, bool grey, Drawings? drawings = null)
     {
         using var paint = grey ? new SKPaint { ColorFilter = SKColorFilter.CreateColorMatrix(Greying) } : null;
         if (!sprite.IsVector)
@@ -28,10 +29,25 @@ public sealed class Rasteriser
             return Pixels.Paint(width, height, canvas => canvas.DrawImage(image, SKRect.Create(width, height), smooth, paint));
         }
 
+        var scale = SKMatrix.CreateScale(width / sprite.Size.X, height / sprite.Size.Y);
+        if (drawings is not null)
+        {
+            var kept = drawings.Get(sprite);
+            return Pixels.Paint(width, height, canvas => canvas.DrawPicture(kept, scale, paint));
+        }
+
         using var svg = new SKSvg();
         var picture = svg.Load(new MemoryStream(sprite.Read())) ?? throw new InvalidDataException($"{sprite} is no drawing.");
-        var scale = SKMatrix.CreateScale(width / sprite.Size.X, height / sprite.Size.Y);
         return Pixels.Paint(width, height, canvas => canvas.DrawPicture(picture, scale, paint));
+    }
+
+    /// <summary>A drawing's painting, recorded apart from what reading it took.</summary>
+    public static SKPicture Record(Sprite sprite, byte[] source)
+    {
+        using var svg = new SKSvg();
+        var picture = svg.Load(new MemoryStream(source)) ?? throw new InvalidDataException($"{sprite} is no drawing.");
+        using var painting = picture.Serialize();
+        return SKPicture.Deserialize(painting);
     }
 
     /// <summary>A white letter, and where its lower left corner lies from its place on the baseline.</summary>

@@ -90,6 +90,9 @@ public sealed class BoardGrid(int cols, int rows)
     /// <summary>The bonus pieces that the player can fire.</summary>
     public List<Item> GetExistingBonuses() => GetAllExtaItems().FindAll(piece => !piece.square.HoldsPiece);
 
+    /// <summary>Whether some piece still has steps of its fall to walk: true, despite the name, while any moves.</summary>
+    public bool IsAllItemsNotMove() => GetItems().Exists(piece => piece.MovePoints.Count > 0);
+
     /// <summary>The three by three block about a cell, as far as it is on the board.</summary>
     public IEnumerable<Square> GetSquaresAround(Square centre) =>
         Enumerable.Range(0, 9).Select(index => GetSquare(centre.col + index % 3 - 1, centre.row + index / 3 - 1))

@@ -109,6 +109,20 @@ public sealed class RageMeter(LevelManager level)
         }
     }
 
+    /// <summary>
+    /// Fires the talent at once, whatever the tutorial and the panels, once the scale has lit up. A level itself fires
+    /// its talent only by way of <see cref="AbilityAutoActivation"/>.
+    /// </summary>
+    public IEnumerable<Wait> AbilityRunForGameScene()
+    {
+        level.Hud.PlayRageActivation();
+        yield return Wait.Seconds(WindUpTime);
+        ResetRageScores();
+        level.Hints.StopTipAnimation();
+        level.Goals.CheckAbilityTarget();
+        level.Abilities.SelectAbility(level.Pet.Talent.Type);
+    }
+
     private IEnumerable<Wait> WaitAbilityConditions()
     {
         isWaiting = true;

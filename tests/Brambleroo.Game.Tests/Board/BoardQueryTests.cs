@@ -82,6 +82,21 @@ public sealed class BoardQueryTests
         Assert.Equal(drawn, pieces.Count);
     }
 
+    [Fact]
+    public void TheBoardTellsThatSomethingMovesWhileAPieceHasStepsOfItsFallToWalk()
+    {
+        using var table = new Table("r _");
+        var red = table[0, 0].item;
+        Assert.False(table.Level.Board.IsAllItemsNotMove());
+
+        var falling = new FallPlanner(table.Level).Plan();
+        Assert.True(table.Level.Board.IsAllItemsNotMove());
+
+        table.Level.StartRoutine(new FallWalker(falling).Walk());
+        table.Driver.RunUntil(() => !table.Level.Board.IsAllItemsNotMove());
+        Assert.Same(red, table[0, 1].item);
+    }
+
     [Theory]
     [InlineData(1, 1, 0, 0, 1.2f, -1.2f)]
     [InlineData(1, 1, 0.5f, -0.3f, 0.7f, -0.9f)]

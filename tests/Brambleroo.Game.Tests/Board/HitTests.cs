@@ -128,6 +128,36 @@ public sealed class HitTests
     }
 
     [Fact]
+    public void TwoStripesTogetherCrackAHardShellInTheirCrossAndLightItFromEndToEnd()
+    {
+        using var table = new Table("HH... ..... LL... ..... .....");
+        var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
+
+        table.Driver.Drag(table[0, 2], table[1, 2]);
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+
+        Assert.Single(Enumerable.Range(0, 2), col => table[col, 0].type == HARD_OBSTACLE);
+        var beams = stage.Children.Where(node => node.Name == "lightning")
+            .Select(bolt => bolt.Children.Single(node => node.Name == "beam").Get<SpriteRenderer>()!.Size!.Value.X / Square.Size);
+        Assert.Equal([5f, 5f], beams.Select(length => MathF.Round(length)));
+    }
+
+    [Theory]
+    [InlineData(false, THRIVING)]
+    [InlineData(true, EMPTY)] // the gem that was swapped into the blast strikes as a matched gem would
+    public void GemsThatABlastTakesSpareTheThrivingBlocksBesideThem(bool swappedIn, SquareTypes after)
+    {
+        using var table = new Table("rgb ttt");
+        var gems = table.Level.Board.GetItems();
+        gems.ForEach(gem => gem.IgnoreDestroyedByBonus = swappedIn);
+
+        table.Level.Destroyer.DestroyItemsGroup(gems);
+        table.Driver.Run(1);
+
+        Assert.All(Enumerable.Range(0, 3), col => Assert.Equal(after, table[col, 1].type));
+    }
+
+    [Fact]
     public void AColourBombTakesTheColourItIsSwappedWith()
     {
         using var table = new Table("Bgrg bLgo");

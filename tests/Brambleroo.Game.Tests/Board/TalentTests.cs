@@ -184,6 +184,23 @@ public sealed class TalentTests
     }
 
     [Fact]
+    public void FiredAtOnceATalentActsASecondAfterTheScaleLightsUpAndCountsForItsGoalButNotAsAUse()
+    {
+        using var table = new Table(Table.Open(6), "MODE 8;COLLECT ABILITY 2");
+        var rage = table.Level.Rage;
+        table.Level.Pet.Talent.Type = TalentType.CE_KICK_R_3GEM;
+        rage.AddRageScores(rage.Speed);
+
+        table.Level.StartRoutine(rage.AbilityRunForGameScene());
+        table.Driver.Run(0.9f);
+        Assert.Equal((rage.Speed, false), (rage.rageScores, table.Level.Cascade.IsRunning));
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+        table.Settle();
+
+        Assert.Equal((0, 1, 0), (rage.rageScores, table.Level.Goals.Left(Target.ABILITY), rage.abilityActivationCount));
+    }
+
+    [Fact]
     public void ATalentWithoutAnActionGivesTheBoardBack()
     {
         using var table = new Table(Table.Open(6), still: false);

@@ -72,16 +72,23 @@ public sealed class BoardEffectTests
     }
 
     [Theory]
-    [InlineData(TalentType.CE_KICK_R_5OBS, true)]
-    [InlineData(TalentType.CE_KICK_R_3GEM, false)]
-    public void ATalentsEffectsStrikeEveryCellItPickedAndOnlyASplashShakesTheBoard(TalentType type, bool shakes)
+    [InlineData(TalentType.CE_KICK_R_5OBS, true, 1)]
+    [InlineData(TalentType.CE_KICK_R_3GEM, false, 3)]
+    public void ATalentsEffectsStrikeEveryCellItPickedAndOnlyASplashShakesTheBoardAfterItsOneFlight(
+        TalentType type, bool shakes, int flights)
     {
         using var table = new Table("rgbrg gbrgb");
         var cells = new[] { table[0, 0], table[2, 0], table[4, 1] };
         var pieces = cells.Select(cell => cell.item!).ToList();
         var field = table.Level.GameField;
-        var (rest, shaken) = (field.Position, false);
-        table.Driver.AfterStep = () => shaken |= field.Position != rest;
+        var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
+        var (rest, shaken, flown) = (field.Position, false, 0);
+        table.Driver.AfterStep = () =>
+        {
+            shaken |= field.Position != rest;
+            // What the struck gems send off afterwards is no part of the talent's own flights.
+            flown = table.Level.Cascade.IsRunning ? flown : Math.Max(flown, stage.Children.Count(node => node.Name == "flight"));
+        };
 
         var effects = cells.Select(cell => new CollectModel(RandomItemType.Item, cell)).ToList();
         table.Level.StartRoutine(table.Level.Abilities.AnimateAbilities2(effects, type));
@@ -89,7 +96,7 @@ public sealed class BoardEffectTests
         table.Settle();
 
         Assert.All(pieces, piece => Assert.False(piece.IsAlive()));
-        Assert.Equal(shakes, shaken);
+        Assert.Equal((shakes, flights), (shaken, flown));
     }
 
     [Fact]
@@ -132,6 +139,42 @@ public sealed class BoardEffectTests
         Assert.InRange(-art.Rotation, 190, 210);
         table.Driver.RunUntil(() => landed);
         Assert.False(effects.IsAnyStarActive);
+    }
+
+    [Fact]
+    public void AStarStillFlyingWhenTheFailedPanelOpensIsPutOut()
+    {
+        using var table = new Table(Table.Open(5));
+        var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
+        var effects = table.Level.Effects;
+        effects.FlyMoveStar(big: true, () => { });
+        Assert.True(effects.IsAnyStarActive);
+
+        PanelManager.Instance.OpenFailedPanel();
+        table.Driver.Step();
+
+        Assert.False(effects.IsAnyStarActive);
+        Assert.DoesNotContain(stage.Children, node => node is { Name: "flight", Active: true });
+    }
+
+    [Fact]
+    public void BonusGemsTwinkleAColumnAtATimeHalfASecondApartAfterFourSecondsOfRest()
+    {
+        using var table = new Table(Table.Open(5));
+        var (first, fourth) = (table[0, 2].item!, table[3, 2].item!);
+        first.IsItemWithBonus = fourth.IsItemWithBonus = true;
+        var started = table.Driver.World.Time;
+
+        double TwinkleOf(Item gem)
+        {
+            table.Driver.RunUntil(() => gem.Node.Children.Any(node => node.Name == "particles"));
+            return table.Driver.World.Time - started;
+        }
+
+        // The sweep began as the board was laid out, before the board slid in.
+        var firstAt = TwinkleOf(first);
+        Assert.InRange(firstAt, 2.5, 4);
+        Assert.InRange(TwinkleOf(fourth) - firstAt, 0.5 - World.FrameTime, 0.5 + (2 * World.FrameTime));
     }
 
     [Fact]

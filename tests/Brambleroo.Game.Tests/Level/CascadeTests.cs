@@ -331,6 +331,17 @@ public sealed class CascadeTests
         Assert.Equal((30, boosts - 1), (table.Level.Limit, table.Driver.User.KickGemCount));
     }
 
+    [Fact]
+    public void ALineOfGemsUnderIceBreaksAllTheIceAndLeavesABonusPieceWhereOneOfThemWas()
+    {
+        using var table = new Table("iiii gbgb");
+
+        table.RunCascade();
+
+        Assert.Equal("EMPTY EMPTY EMPTY EMPTY", string.Join(' ', Enumerable.Range(0, 4).Select(col => table[col, 0].type)));
+        Assert.Single(table.Level.Board.GetAllExtaItems());
+    }
+
     [Theory]
     [InlineData(0, SquareTypes.EMPTY, true)] // the ice breaks and its gem stays
     [InlineData(1, SquareTypes.EMPTY, false)] // the box breaks
@@ -359,12 +370,19 @@ public sealed class CascadeTests
     {
         using var table = new Table(row);
         table.Level.Cascade.IsBonusWasUsed = afterBonus;
+        var (sent, inFlight) = (0, 0);
+        table.Driver.AfterStep = () =>
+        {
+            sent += Math.Max(0, table.Level.Rage.InprogressStarsCount - inFlight);
+            inFlight = table.Level.Rage.InprogressStarsCount;
+        };
 
         table.RunCascade();
         table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount == 0);
 
         var score = table.Level.scoreService;
         Assert.Equal(doubles * score.GetDoubleMatchScore() + chained * score.GetComboScores(1), table.Level.Rage.rageScores);
+        Assert.Equal(doubles + chained, sent);
     }
 
     // Each wave drops the next gem onto a pair of its colour, and the stone on top lets no new gem in to add a wave.
@@ -374,14 +392,23 @@ public sealed class CascadeTests
     [InlineData(6, "banner_amazing")]
     [InlineData(7, "banner_perfect")]
     [InlineData(9, "banner_extraordinary")]
-    public void AChainOfWavesIsPraisedFromItsFifth(int waves, string praise)
+    [InlineData(9, "", false)] // a board that is not in play, as in a shuffle, is praised for nothing
+    public void AChainOfWavesIsPraisedFromItsFifth(int waves, string praise, bool inPlay = true)
     {
         var colours = Enumerable.Range(0, waves).Select(wave => "ropbgy"[wave % 6].ToString()).ToList();
         string[] column = ["S", .. Enumerable.Reverse(colours).SkipLast(1), .. Enumerable.Repeat(colours[0], 3),
             .. colours.Skip(1).SelectMany(colour => new[] { colour, colour })];
         using var table = new Table(string.Join(' ', column));
-
-        table.RunCascade();
+        if (!inPlay)
+        {
+            table.Level.Enter(GameState.RegenLevel);
+            table.Level.Cascade.FindMatches();
+            table.Driver.RunUntil(() => !table.Level.Cascade.IsRunning);
+        }
+        else
+        {
+            table.RunCascade();
+        }
 
         var shown = LevelHud.Instance.Banners.Node.Children.Where(banner => banner.Active).Select(banner => banner.Name);
         Assert.Equal(praise, string.Concat(shown));
@@ -428,6 +455,35 @@ public sealed class CascadeTests
         Assert.Equal(3, table.Level.Board.GetItems().Count(gem => gem.IsItemWithBonus));
         Assert.NotEmpty(MoveSearch.FindMove(table.Level.Board));
         Assert.Equal(isStory, table.Driver.Reports.Exists(report => report.Id.StartsWith("Shuffle:zone")));
+    }
+
+    // Play resumes on a board with a move and no line, beside bonus pieces that kept their places.
+    [Fact]
+    public void EveryShuffleLeavesAMoveAndNoReadyLineAndNoneIsDoneOutOfPlay()
+    {
+        using var table = new Table("L.L.L ..... L.L.L ..... L.L.L", $"{Table.EndlessGoal};COLOR LIMIT 3");
+        var (wasShuffling, lined) = (false, false);
+        table.Driver.AfterStep = () =>
+        {
+            var isShuffling = table.Level.GameStatus == GameState.RegenLevel;
+            lined |= wasShuffling && !isShuffling && table.Level.Board.HasMatches();
+            wasShuffling = isShuffling;
+        };
+
+        for (var shuffle = 0; shuffle < 6; shuffle++)
+        {
+            table.Level.Filler.NoMatches();
+            table.Settle();
+            Assert.NotEmpty(MoveSearch.FindMove(table.Level.Board));
+        }
+
+        Assert.False(lined);
+
+        var before = table.Level.Board.GetItems();
+        table.Level.Enter(GameState.RegenLevel);
+        table.Level.Filler.NoMatches();
+        table.Driver.Run(2);
+        Assert.Equal(before, table.Level.Board.GetItems());
     }
 
     [Fact]

@@ -117,6 +117,8 @@ public sealed class FallTests
     [InlineData("_S_S_S_S_S_S rSrSrSrSrSrS rSrSrSrSrSrS", "COLOR LIMIT 2;COLOR CHANCE 0 5;COLOR CHANCE 1 1", 'r')]
     // The draw stops short of the whole of the chances, so the last colour's single share is never drawn.
     [InlineData("________________________", "COLOR LIMIT 3;COLOR CHANCE 0 1;COLOR CHANCE 1 1;COLOR CHANCE 2 1", 'p')]
+    // A colour of no chance is never drawn while another has some.
+    [InlineData("________________________", "COLOR LIMIT 3;COLOR CHANCE 0 0;COLOR CHANCE 1 1;COLOR CHANCE 2 2", 'r')]
     public void NewPiecesTakeTheirColoursByTheLevelsChancesClearOfReadyLines(string rows, string colours, char never)
     {
         using var table = new Table(rows, $"{Table.EndlessGoal};{colours}");
@@ -126,6 +128,42 @@ public sealed class FallTests
         var top = Enumerable.Range(0, table.Level.Board.maxCols).Select(col => table[col, 0].item).OfType<Item>().ToList();
         Assert.Equal(rows.Split(' ')[0].Count(sign => sign == '_'), top.Count);
         Assert.DoesNotContain(never, top.Select(gem => "ropbgyc"[gem.COLOR]));
+    }
+
+    // The new gem stands in the middle, red and orange are in play, and the level file's own gems are marked.
+    [Theory]
+    [InlineData("##### ##### ##.## ##r## ##r##", false, true)] // two below
+    [InlineData("##### ##### ##.rr ##### #####", false, true)] // two to the right
+    [InlineData("##r## ##r## ##.## ##### #####", true, true)] // two above, from the level file
+    [InlineData("##r## ##r## ##.## ##### #####", false, false)] // two above that are still to be painted
+    [InlineData("##### ##### rr.## ##### #####", true, true)] // two to the left, from the level file
+    [InlineData("##### ##### rr.## ##### #####", false, false)]
+    [InlineData("##### ##r## ##.## ##r## #####", true, true)] // one above and one below
+    [InlineData("##### ##### #r.r# ##### #####", true, true)] // one on either side
+    [InlineData("##### ##### ##.## ##r## ##o##", false, false)] // two of different colours
+    [InlineData("##### ##### ##.ro ##### #####", false, false)]
+    public void ANewGemTakesNoColourThatWouldCompleteALineWithItsSettledNeighbours(string rows, bool fromFile, bool isRedRuledOut)
+    {
+        using var table = new Table(rows);
+        var painter = table.Level.Painter;
+        painter.colorsList = [new GeneratedColor(0, GemColors.Red, 0), new GeneratedColor(1, GemColors.Orange, 0)];
+        var gem = table[2, 2].item!;
+        foreach (var cell in table.Level.Board.GetSquares().Where(cell => cell.item is not null && cell != gem.square))
+        {
+            cell.item!.justCreatedItem = false;
+            cell.predifinedType = fromFile || cell.row > 2 || cell.col > 2 ? SquareTypes.ITEM_COLOR1 : SquareTypes.EMPTY;
+            cell.item.COLOR = rows.Split(' ')[cell.row][cell.col] == 'r' ? (int)GemColors.Red : (int)GemColors.Orange;
+        }
+
+        gem.justCreatedItem = true;
+        var drawn = new HashSet<int>();
+        for (var draw = 0; draw < 30; draw++)
+        {
+            painter.SetDifferentColorsForGems(onlyJustCreated: true);
+            drawn.Add(gem.COLOR);
+        }
+
+        Assert.Equal(isRedRuledOut ? [(int)GemColors.Orange] : [(int)GemColors.Red, (int)GemColors.Orange], drawn.Order());
     }
 
     [Fact]

@@ -19,17 +19,23 @@ public sealed class FieldTests
     [Fact]
     public void TheBoardSlidesInFromOneUnitToTheRightAndIsPlayedOnceItHasSettled()
     {
-        var (start, startedAt) = (Vector2.Zero, 0.0);
-        using var table = new Table(Table.Open(5), prepare: driver => LevelEvents.Instance.Raised += moment =>
+        var (start, startedAt, sliding, least) = (Vector2.Zero, 0.0, false, float.MaxValue);
+        using var table = new Table(Table.Open(5), prepare: driver =>
         {
-            if (moment == LevelEvent.OnLevelLoaded)
+            LevelEvents.Instance.Raised += moment =>
             {
-                (start, startedAt) = (LevelManager.Instance.GameField.Position, driver.World.Time);
-            }
+                if (moment == LevelEvent.OnLevelLoaded)
+                {
+                    (start, startedAt, sliding) = (LevelManager.Instance.GameField.Position, driver.World.Time, true);
+                }
+            };
+            driver.AfterStep = () => least = sliding ? Math.Min(least, LevelManager.Instance.GameField.Position.X) : least;
         });
 
         var rest = table.Level.GameField.Position;
         Assert.Equal(rest with { X = rest.X + 1 }, start);
+        // It overshoots by a fifth of a unit before it settles.
+        Assert.InRange(least, rest.X - 0.21f, rest.X - 0.18f);
         Assert.InRange(table.Driver.World.Time - startedAt, 0.8, 0.8 + 2 * World.FrameTime);
     }
 
@@ -49,10 +55,46 @@ public sealed class FieldTests
             swings.Add(field.Position.X - moved.X);
         }
 
-        // Frames fall between the turning points, so the widest swing is seen a little short of its three offsets.
+        // It waits a tenth of a second, and frames fall between the turning points, so that the widest swing is seen a
+        // little short of its three offsets.
+        Assert.All(swings.Take(5), swing => Assert.Equal(0, swing));
         Assert.InRange(swings.Max(), 0.04f, 0.0601f);
         Assert.InRange(swings.Min(), -0.0601f, -0.04f);
         Assert.Equal(moved, field.Position);
+    }
+
+    [Fact]
+    public void AShakeSwingsThreeOffsetsToEachSideAndThenTwoEachSwingTakingTwiceItsTime()
+    {
+        using var table = new Table(Table.Open(5));
+        var field = table.Level.GameField;
+        var rest = field.Position;
+        table.Level.StartRoutine(((BoardLooks)table.Level.Looks).GameFieldShakeCor(offset: 0.1f, time: 0.5f, delay: 0));
+
+        // The widest point of each stretch of frames on one side of the rest, and when it came.
+        var turns = new List<(float Offset, float At)>();
+        for (var frame = 1; frame <= 5 * 60; frame++)
+        {
+            table.Driver.Step();
+            var offset = field.Position.X - rest.X;
+            if (Math.Abs(offset) < 0.001f)
+            {
+                continue;
+            }
+
+            if (turns.Count == 0 || Math.Sign(turns[^1].Offset) != Math.Sign(offset))
+            {
+                turns.Add((offset, frame / 60f));
+            }
+            else if (Math.Abs(offset) > Math.Abs(turns[^1].Offset))
+            {
+                turns[^1] = (offset, frame / 60f);
+            }
+        }
+
+        Assert.Equal([(0.3f, 1f), (-0.3f, 2f), (0.2f, 3f), (-0.2f, 4f)],
+            turns.Select(turn => (MathF.Round(turn.Offset, 1), MathF.Round(turn.At, 1))));
+        Assert.Equal(rest, field.Position);
     }
 
     [Fact]

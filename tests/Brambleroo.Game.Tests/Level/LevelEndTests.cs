@@ -13,6 +13,8 @@ public sealed class LevelEndTests
             using var table = new Table(rows, $"MODE 0;LIMIT 0/{moves}");
             var user = table.Driver.User;
             var (quest, money, butterflies) = (table.Driver.Game.CurrentQuest!, user.SoftMoney, user.ButterflyMoney);
+            var (pet, pets) = (table.Level.Pet, table.Driver.Game.CreatureService);
+            var (level, experience) = (pet.Level, pet.Experience);
             (table.Driver.Game.Config.REMAINED_MOVE_EXP, table.Driver.Game.Config.LEVEL_EXP_REWARD) = (3, 7);
             table.RunCascade();
 
@@ -21,11 +23,72 @@ public sealed class LevelEndTests
             Assert.True(winnings.Butterflies > 0);
             Assert.Equal((money + winnings.Money, butterflies + winnings.Butterflies), (user.SoftMoney, user.ButterflyMoney));
             Assert.Contains(table.Driver.Reports, report => report.Id.StartsWith("Complete:") && report.Value == moves);
+            // The pet itself gains it all, the levels it went up included.
+            var gained = pet.Experience - experience + Enumerable.Range(level, pet.Level - level)
+                .Sum(passed => pets.GetExperienceForLevel(pet.Rarity, pet.EvolutionStage, passed + 1));
+            Assert.Equal(winnings.Experience, gained);
             return winnings.Experience;
         }
 
         Assert.Equal(7 + 3, Win(".#.", 1));
         Assert.Equal(11 * 3 + 2 * 10, Win("L#L", 12) - Win(".#.", 1));
+    }
+
+    [Theory]
+    [InlineData(7, new[] { 7, 2, 1, 0 })]
+    [InlineData(5, new[] { 5, 0 })]
+    [InlineData(4, new[] { 4, 3, 2, 1, 0 })]
+    public void SpareMovesFlyOffFiveToABigStarWhileFiveAreLeftAndThenOneToAStar(int moves, int[] readings)
+    {
+        using var table = new Table(".#.", $"MODE 0;LIMIT 0/{moves}");
+        var seen = new List<int> { moves };
+        table.Driver.AfterStep = () =>
+        {
+            if (seen[^1] != table.Level.Limit)
+            {
+                seen.Add(table.Level.Limit);
+            }
+        };
+
+        table.RunCascade();
+
+        Assert.Equal(readings, seen);
+    }
+
+    [Fact]
+    public void TheBarGoesUpALevelDuringTheCelebrationOnceItsExperienceReachesTheNeedExactly()
+    {
+        using var table = new Table(".#.", "MODE 0;LIMIT 0/1");
+        var (pet, pets) = (table.Level.Pet, table.Driver.Game.CreatureService);
+        var needed = pets.GetExperienceForLevel(pet.Rarity, pet.EvolutionStage, pet.Level + 1);
+        var next = pets.GetExperienceForLevel(pet.Rarity, pet.EvolutionStage, pet.Level + 2);
+        table.Driver.Game.Config.REMAINED_MOVE_EXP = needed - pet.Experience;
+        var shown = new HashSet<string>();
+        table.Driver.AfterStep = () =>
+        {
+            if (table.Level.GameStatus == GameState.PreWinAnimations)
+            {
+                shown.UnionWith(table.Driver.World.Scenes.FindAll<Label>().Select(label => label.Text));
+            }
+        };
+
+        table.RunCascade();
+
+        Assert.Contains($"0/{next}", shown);
+        Assert.DoesNotContain($"{needed}/{needed}", shown);
+    }
+
+    [Fact]
+    public void TheFlaskIsEmptiedAsTheCelebrationBegins()
+    {
+        using var table = new Table(".#.", "MODE 0;LIMIT 0/1");
+        var rage = table.Level.Rage;
+        rage.AddRageScores(rage.Speed / 2);
+
+        table.Level.Cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus == GameState.PreWinAnimations);
+        table.Driver.RunUntil(() => rage.rageScores == 0 || table.Level.GameStatus == GameState.Win);
+        Assert.Equal((0, GameState.PreWinAnimations), (rage.rageScores, table.Level.GameStatus));
     }
 
     [Fact]
@@ -187,8 +250,11 @@ public sealed class LevelEndTests
         table.Level.Continue(5);
         Assert.Equal((5, true), (table.Level.Limit, table.Level.IsAtRest));
 
+        var won = table.Level.Pet.MissionProgress.LevelCompleted;
         table.Level.Defeat.FailedAction();
         Assert.Contains(table.Driver.Reports, report => report is { Kind: "progression" } && report.Id.StartsWith("Fail:"));
+        Assert.Contains(table.Driver.Reports, report => report.Id.StartsWith("Fail:Time:"));
+        Assert.Equal(won, table.Level.Pet.MissionProgress.LevelCompleted);
     }
 
     [Theory]

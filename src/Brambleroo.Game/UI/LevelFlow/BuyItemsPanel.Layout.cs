@@ -30,7 +30,8 @@ public sealed partial class BuyItemsPanel
         var row = Kit.Tile(Width, 136,
             Kit.Picture($"Textures/icons/{option.Icon}", 104).At(-372, 0),
             Kit.Text(option.Title, TextStyles.Body.Aligned(Anchor.Left), 440, 110).At(-80, 0),
-            Kit.PriceButton("Textures/icons/coin", () => Buy(option), 270, 100).Named(option.Name).At(294, 0)
+            // A row buys in silence: the single view's Buy is the one that clicks.
+            Kit.PriceButton("Textures/icons/coin", () => Buy(option), 270, 100).Named(option.Name).Quiet().At(294, 0)
                 .As(out Label cost).As(out Button button));
         cost.Text = $"{option.Price}";
         button.Interactable = option.CheckAction?.Check() ?? true;

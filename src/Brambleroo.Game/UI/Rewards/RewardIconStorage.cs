@@ -19,6 +19,7 @@ public static class RewardIconStorage
         CRYSTAL_MONEY => "crystal",
         BUTTERFLY_MONEY => "butterfly",
         ADDITIONAL_MOVES => "moves",
+        // A talent's use, a pet and an accessory each have a picture of their own rather than the line bonus's.
         USED_ABILITIES => "talent",
         PET => "paw",
         _ => "slot_Hat",

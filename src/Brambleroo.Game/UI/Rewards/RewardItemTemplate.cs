@@ -119,6 +119,7 @@ public sealed class RewardItemTemplate : Component
         var isDrop = _reward.Kind == ACCESSORY_DROP;
         var owned = isDrop ? 0 : GameManager.Instance.User.CustomizationItemParts.GetValueOrDefault(accessory.Guid);
         var to = Math.Clamp(owned.Plus(count), 0, accessory.Parts);
+        // More parts than the accessory has would count up from below none.
         var from = Math.Max(to.Minus(count), 0);
         ShowParts(from);
         barParticles.Play();

@@ -48,6 +48,7 @@ public sealed class LobbyPanelTests : IDisposable
 
     [Theory]
     [InlineData(0, "lives_refill, endless_60, endless_180")]
+    [InlineData(1, "endless_60, endless_180")]
     [InlineData(3, "endless_60, endless_180")]
     public void ARefillCanBeBoughtOnlyWithNoLifeLeft(int lives, string buyable)
     {
@@ -160,6 +161,80 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal(9999 - config.ItemPrices[option], User.SoftMoney);
         Assert.Equal(granted, string.Join(", ", after.Keys.Where(goods => after[goods] != before[goods])
             .Select(goods => $"{goods} +{after[goods] - before[goods]}")));
+    }
+
+    /// <summary>
+    /// The goods, whether a level is on the way, and the pack that the single view counts (none for lives), then what is reported: of coins, of
+    /// the pack, and of the place in the story.
+    /// </summary>
+    public static TheoryData<ShopItemType, bool, string?, string> SinglePurchases => new()
+    {
+        {
+            ShopItemType.BonusLine, true, "2",
+            "sink Gold:GameDeal:BonusPack 122, source Line:GameDeal:DefaultPack 2, design Payment:LineDefaultPack:zone0:24"
+        },
+        {
+            ShopItemType.BoostKickGem, true, "6",
+            "sink Gold:GameDeal:BoostPack 155, source Kickgem:GameDeal:DefaultPack 6, design Payment:KickgemDefaultPack:zone0:24"
+        },
+        {
+            ShopItemType.BoostCross, true, "7",
+            "sink Gold:GameDeal:BoostPack 166, source Kickcross:GameDeal:DefaultPack 7, design Payment:KickcrossDefaultPack:zone0:24"
+        },
+        { ShopItemType.Life, true, null, "sink Gold:GameDeal:Refill 100, design Lifes:Refill:zone0:quest4:level_3 5" },
+        { ShopItemType.Life, false, null, "sink Gold:GameDeal:Refill 100" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SinglePurchases))]
+    public void ABuyInTheSingleViewReportsTheCoinsThePackAndThePlace(
+        ShopItemType type, bool questSet, string? counted, string reported)
+    {
+        var config = driver.Game.Config;
+        (config.ItemPrices["lives_refill"], config.ItemPrices["line_pack"]) = (100, 122);
+        (config.ItemPrices["kick_gem_pack"], config.ItemPrices["kick_cross_pack"]) = (155, 166);
+        config.ItemCountsInPack = new()
+        {
+            ["line_pack"] = 2,
+            ["penta_pack"] = 4,
+            ["super_pack"] = 5,
+            ["kick_gem_pack"] = 6,
+            ["kick_cross_pack"] = 7,
+        };
+        (User.Life, User.EndlessLife, User.SoftMoney) = (0, null, 9999);
+        if (!questSet)
+        {
+            driver.Game.CurrentQuest = null;
+        }
+
+        Panels.OpenBuyItemsPanel(type, singleItemMode: true, null);
+        driver.Run(1);
+        var shown = BuyItemsPanel.Instance.Node.GetAll<Label>().Where(label => label.Node.IsVisible)
+            .Select(label => label.Text).ToList();
+        driver.Reports.Clear();
+        driver.Click("buy");
+
+        Assert.True(counted is null || shown.Contains(counted), string.Join(", ", shown));
+        Assert.Equal(reported, string.Join(", ", driver.Reports
+            .Where(sent => sent.Kind is "sink" or "source" || sent.Id.StartsWith("Payment:") || sent.Id.StartsWith("Lifes:"))
+            .Select(sent => $"{sent.Kind} {sent.Id}{(sent.Value is { } value ? $" {value}" : "")}")));
+    }
+
+    [Theory]
+    [InlineData(ShopItemType.BonusLine, true, "buy", 1)]
+    [InlineData(ShopItemType.Life, false, "lives_refill", 0)]
+    [InlineData(ShopItemType.Life, false, "close", 1)]
+    public void TheSingleViewsBuyClicksAndARowOfTheListBuysInSilence(ShopItemType type, bool single, string button, int clicks)
+    {
+        var speaker = new Loudspeaker();
+        using var heard = Driver.WithPlayer(levelsWon: 23, options: new WorldOptions { Audio = speaker });
+        LevelFlowShots.AddPanels(heard);
+        (heard.User.Life, heard.User.SoftMoney) = (0, 9999);
+        Panels.OpenBuyItemsPanel(type, single, null);
+        heard.Run(1);
+        var before = speaker.Clicks;
+        heard.Click(button);
+        Assert.Equal((clicks, false), (speaker.Clicks - before, BuyItemsPanel.Instance.IsShown));
     }
 
     [Fact]
@@ -348,6 +423,24 @@ public sealed class LobbyPanelTests : IDisposable
         Panels.Node.Add(new Node()).Add(new UpgradePanel()).SetupInfo(pet, onlyInfo: false, stage: 2);
         driver.Click("evolve");
         Assert.Equal(stage, pet.EvolutionStage);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AReadyPetIsOfferedItsEvolutionOnlyWhenNotJustLookedAt(bool onlyInfo, bool offered)
+    {
+        var (pet, pets) = (User.Creatures[0], driver.Game.CreatureService);
+        (pet.Level, pet.Talent.Level, User.SoftMoney) = (pets.GetMaxLevel(pet.Rarity), driver.Game.Config.MAX_UPGRADE_COUNT, 999999);
+        var panel = Panels.Node.Add(new Node()).Add(new UpgradePanel());
+        panel.SetupInfo(pet, onlyInfo, stage: 2);
+        driver.Run(0.5f);
+
+        var requirement = offered
+            ? Texts.Get("requirements_complete_text")
+            : $"{pets.GetDisplayMaxLevel(pet.Rarity, 1)} {Texts.Get("level")}";
+        Assert.Equal((offered, true), (driver.ReachableButtons().Any(button => button.Node.Name == "evolve"),
+            panel.Node.GetAll<Label>().Any(label => label.Text == requirement)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
 using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Wardrobe;
@@ -61,7 +62,8 @@ public sealed class PetFoundTests
         panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(CreatureType.Dragon)!, () => callbacks++);
         driver.Click("pet_found_later");
         driver.Run(1);
-        Assert.Equal((false, true, 0), (PetFoundPanel.Instance.IsShown, LoadingPanel.Instance.IsShown, callbacks));
+        Assert.Equal((false, true, 0, true), (PetFoundPanel.Instance.IsShown, LoadingPanel.Instance.IsShown, callbacks,
+            LobbyController.Instance.CollectionAlert.IsDisplayed));
         Assert.Contains(PetFoundPanel.Instance, panels.Stack);
 
         driver.Run(1.5f);
@@ -70,9 +72,9 @@ public sealed class PetFoundTests
 
     // A pet that is also one of the first three is sold at its plain price, without a special offer.
     [Theory]
-    [InlineData(CreatureType.Dragon, true)]
-    [InlineData(CreatureType.Gippo, false)]
-    public void OnlyASpecialOfferPointsTheGameBackAtTheStory(CreatureType type, bool returnsToStory)
+    [InlineData(CreatureType.Dragon, true, 24)]
+    [InlineData(CreatureType.Gippo, false, -1)]
+    public void OnlyASpecialOfferPointsTheGameBackAtTheStory(CreatureType type, bool returnsToStory, int level)
     {
         using var driver = Driver.WithPlayer(levelsWon: 23);
         var panels = LobbyShots.Arrive(driver);
@@ -82,12 +84,16 @@ public sealed class PetFoundTests
         var offer = PetChoice.FindOffer(type)!;
         driver.User.CrystalMoney = offer.SpecialOffer ?? offer.Price;
         driver.Game.CurrentQuest = null;
-        panels.OpenPetFoundPanel(driver.Game.Pets.FindInZones(type)!, null);
+        var found = driver.Game.Pets.FindInZones(type)!;
+        panels.OpenPetFoundPanel(found, null);
+        driver.Run(1);
+        Assert.Contains(Texts.Get("pet_found_title").Replace("%name%", Texts.Get(found.Name)), driver.VisibleTexts());
         driver.Click("buy");
         driver.RunUntil(() => panels.Stack.Count == 0);
 
         Assert.NotNull(driver.User.PetOf(type));
         Assert.Equal((returnsToStory, 0), (driver.Game.CurrentQuest is not null, driver.User.CrystalMoney));
+        Assert.Contains(new AnalyticsEvent("design", $"Pet:Buy:{type}", level), driver.Reports);
     }
 
     [Fact]

@@ -82,6 +82,21 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((1, true), (closings, DialogActionHelper.Instance.IsArrowShown));
     }
 
+    [Fact]
+    public void ASlideWhoseSpeakerHasNoPictureKeepsThePictureOfItsSide()
+    {
+        var slide = driver.Game.DialogConfig.Entities[0].Slides[0];
+        var unpictured = new DialogSlide { Text = slide.Text, DialogPosition = slide.DialogPosition, Avatar = "nobody" };
+        LobbyShots.Arrive(driver).ShowDialogPanel(
+            new DialogEntity { Slides = [slide, unpictured], ActionSuggestion = DialogActionSuggestion.none }, () => { });
+        driver.Run(1);
+        driver.Click("next");
+        driver.Run(1);
+
+        Assert.Contains(DialogPanel.Instance.Node.GetAll<Image>(),
+            image => image.Node.IsVisible && image.Sprite?.Path.EndsWith($"characters/{slide.Avatar}") == true);
+    }
+
     [Theory]
     [InlineData("next", 1, 1)]
     [InlineData("next", 3, 3)]
@@ -570,6 +585,121 @@ public sealed class LobbyTests : IDisposable
         (user.CompletedSets, user.SeendAccessoriesSetItems, user.CustomizationItemParts) =
             (completed ? [set.Guid] : [], [.. set.Items.Skip(1)], []);
         Assert.Equal(calls, LobbyPets.HasUnseenSetItem());
+    }
+
+    [Fact]
+    public void EverySharedPhotoGoesToTheSheetAsANewFileWithTheGamesNameAndItsPage()
+    {
+        var sheet = new SharedPhotos();
+        driver.World.Set<IShareSheet>(sheet);
+        Config.AppLandingPageLink = "https://brambleroo.example/play";
+        LobbyShots.Arrive(driver);
+        for (var shared = 0; shared < 2; shared++)
+        {
+            driver.Click("photo");
+            driver.Click("photo_share");
+            driver.Run(1);
+        }
+
+        Assert.Equal(2, sheet.Shared.Select(share => share.FileName).Distinct().Count());
+        Assert.All(sheet.Shared, share =>
+        {
+            Assert.Matches("^pet_[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}\\.png$", share.FileName);
+            Assert.Equal(("Brambleroo", Config.AppLandingPageLink), (share.Subject, share.Text));
+        });
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void ALostLevelIsToldOnTheWayBackUnlessItWasAGameOfBonusLives(bool bonusLives, bool told)
+    {
+        (driver.Game.IsLastLevelFailed, driver.Game.IsMatch3BonusMode) = (true, bonusLives);
+        LobbyShots.Arrive(driver);
+        Assert.Equal(told, driver.Reports.Any(report => report.Id.StartsWith("UserSession:zone") && report.Id.Contains(":Lose")));
+    }
+
+    [Fact]
+    public void NoButtonOfTheLobbyAnswersUntilTheArrivalIsOver()
+    {
+        LobbyShots.Arrive(driver);
+        var lobby = LobbyController.Instance;
+        lobby.ButtonBlocked = true;
+        Action[] buttons =
+        [
+            lobby.Play, lobby.ShowCreatureInfo, lobby.ShowSettingsPanel, lobby.ShowCollectionPanel, lobby.OpenMissionsPanel,
+            lobby.BuyLifes, lobby.OpenDecorPanel, lobby.OpenAccessoriesSetsPanel,
+        ];
+        Array.ForEach(buttons, button => button());
+        driver.Run(1);
+        Assert.False(PanelManager.Instance.IsAnyPanelOpened());
+
+        lobby.ButtonBlocked = false;
+        lobby.ShowSettingsPanel();
+        Assert.True(SettingsPanel.Instance.IsShown);
+    }
+
+    // Below the level of its next upgrade a pet shows that it is still growing; once there, the upgrade is called for.
+    [Theory]
+    [InlineData(-1, true, false)]
+    [InlineData(0, false, true)]
+    public void ThePetsNameplateTellsItsLevelAndWhetherItCanBeUpgraded(int fromUpgrade, bool growing, bool upgradable)
+    {
+        LobbyShots.Arrive(driver);
+        var pet = driver.Game.Pets.GetCurrentCreature();
+        pet.Level = driver.Game.CreatureService.GetRequiredLevelToUpgrade(pet) + fromUpgrade;
+        driver.Game.Raise(EventManagerEventTypes.CreatureModel);
+
+        var shown = LobbyController.Instance.Node.GetAll<Image>().Where(image => image.Node.IsVisible)
+            .Select(image => image.Sprite?.Path).ToList();
+        Assert.Contains($"{Texts.Get(pet.Name)}, {pet.Level} lvl", driver.VisibleTexts());
+        Assert.Equal((growing, upgradable),
+            (shown.Contains("Textures/icons/experience"), shown.Contains("Textures/icons/upgrade")));
+    }
+
+    [Fact]
+    public void SkippingASpeechPageBringsEveryLineInAtOnce()
+    {
+        var comic = driver.World.Scenes.Root.Add(Comic.Create()).Get<Comic>()!;
+        driver.Run(1);
+        comic.TurnPage();
+        driver.Run(0.6f);
+        comic.Page.Skip();
+        driver.Run(0.2f);
+        Assert.Contains(Texts.Get("comic_hazel"), driver.VisibleTexts());
+        Assert.Contains(Texts.Get("comic_fennel"), driver.VisibleTexts());
+    }
+
+    // The rush lasts two days and the sprint thirty hours, so that a card that reads the other event's length shows.
+    // An event that has run out while its start is still stored has no card.
+    [Theory]
+    [InlineData(93784, 59, "{1} 2:3:4", "0:0:59")]
+    [InlineData(59, 86399, "0:0:59", "23:59:59")]
+    [InlineData(-5, 3600, null, "1:0:0")]
+    public void EachCardCountsDownWhatItsOwnEventHasLeft(int rushLeft, int sprintLeft, string? rushShown, string sprintShown)
+    {
+        LobbyShots.Arrive(driver);
+        (Config.CrystalRushConfig.Duration, Config.BreathtakingSprint.SprintDuration) = (48, 30);
+        var now = driver.World.Now;
+        driver.User.CrystalRushData = new() { Started = true, StartTime = now.AddSeconds(rushLeft).AddHours(-48) };
+        driver.User.BreathtakingSprintData.StartTime = now.AddSeconds(sprintLeft).AddHours(-30);
+        PanelManager.Instance.OpenEventList();
+
+        Assert.Equal((Expected(rushShown), Expected(sprintShown)), (Time("event_crystal_rush"), Time("event_sprint")));
+
+        static string? Expected(string? shown) => shown?.Replace("{1}", Texts.Get("breathtakin_timer_days", 1));
+
+        string? Time(string card) =>
+            EventListPanel.Instance.Node.Subtree().First(node => node.Name == card) is { Active: true } shown
+                ? shown.GetAll<Label>().Select(label => label.Text).Last(text => text.Contains(':'))
+                : null;
+    }
+
+    private sealed class SharedPhotos : IShareSheet
+    {
+        public List<(string FileName, string Subject, string? Text)> Shared { get; } = [];
+
+        public void Share(string fileName, byte[] png, string subject, string? text) => Shared.Add((fileName, subject, text));
     }
 
     private sealed class FailingPhotographer : IPhotographer

@@ -138,14 +138,21 @@ public sealed class WidgetTests
         var shelters = driver.Game.Config.Shelters;
         var (first, second) = (shelters[0].Decorations[0], shelters[0].Decorations[1]);
         (first.ButterflyCost, first.Decorations[1].IsDefault) = (0, true);
-        driver.User.Shelters[shelters[0].Guid] = [second.Decorations[2].Guid, second.Decorations[0].Guid];
+
+        // A paid slot shows no default, and in a free one what is placed stands in place of the default.
+        var (paid, freePlaced) = (shelters[0].Decorations[2], shelters[0].Decorations[3]);
+        (paid.ButterflyCost, paid.Decorations[0].IsDefault) = (3, true);
+        (freePlaced.ButterflyCost, freePlaced.Decorations[1].IsDefault) = (0, true);
+        driver.User.Shelters[shelters[0].Guid] =
+            [second.Decorations[2].Guid, second.Decorations[0].Guid, freePlaced.Decorations[0].Guid];
         driver.User.SelectedShelter = null;
         LobbyShots.Arrive(driver);
         var display = ShelterDisplay.Instance;
         bool Shows(Decoration decoration) => display.GetShelterSprite(decoration.Sprite)?.Active == true;
         Assert.Equal(shelters[0].Guid, driver.User.SelectedShelter);
         Assert.Equal([false, true, false, true, false, false], [.. first.Decorations.Concat(second.Decorations).Select(Shows)]);
-        Assert.DoesNotContain(shelters[0].Decorations[2].Decorations, Shows);
+        Assert.DoesNotContain(paid.Decorations, Shows);
+        Assert.Equal([true, false, false], [.. freePlaced.Decorations.Select(Shows)]);
 
         var house = display.GetShelterSprite(first.Decorations[1].Sprite)!;
         driver.Game.Raise(EventManagerEventTypes.UpdateShelter);

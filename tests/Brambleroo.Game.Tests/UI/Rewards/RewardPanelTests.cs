@@ -1,4 +1,5 @@
 using Brambleroo.Game.Tests.UI;
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Tools.Shots;
 using static Brambleroo.Game.Core.Records.RewardItemType;
 
@@ -145,6 +146,114 @@ public sealed class RewardPanelTests
             template.SetupInfo(item);
             return template;
         }
+    }
+
+    /// <summary>The kind, its value, the parts held; the parts and bar when shown, and once they have counted up.</summary>
+    public static TheoryData<RewardItemType, int, int, string, string> Parts => new()
+    {
+        { ACCESSORY_PARTS, 2, 3, "3/10 0.3", "5/10 0.5" },
+        { ACCESSORY_PARTS, 2, 9, "8/10 0.8", "10/10 1" },
+        { ACCESSORY, 4, 0, "0/10 0", "4/10 0.4" },
+        { ACCESSORY_DROP, 15, 0, "0/10 0", "10/10 1" },
+        { ACCESSORY_DROP, 3, 5, "0/10 0", "3/10 0.3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Parts))]
+    public void AnAccessorysPartsCountUpFromWhatWasHeldOrFromNoneForADrop(
+        RewardItemType kind, int count, int held, string shown, string counted)
+    {
+        using var driver = Driver.WithPlayer();
+        var accessory = driver.Game.Config.CustomizationItems.First(item => item.Parts > 0);
+        accessory.Parts = 10;
+        driver.User.CustomizationItemParts[accessory.Guid] = held;
+        var view = driver.World.Scenes.Root.Add(RewardItemTemplate.Create()).Get<RewardItemTemplate>()!;
+        view.SetupInfo(RewardItem.Of(kind, $"{accessory.Guid};{count}"));
+        var before = Parts();
+        driver.Run(1.1f);
+
+        Assert.Equal((shown, counted), (before, Parts()));
+
+        string Parts()
+        {
+            var bar = view.Node.GetAll<Slider>().Single();
+            return $"{bar.Node.GetAll<Label>().Single().Text} {bar.Value:0.##}";
+        }
+    }
+
+    /// <summary>
+    /// The kind, the item's place in the claim; where its copies fly, and the seconds until it is done: half a second
+    /// for each item before it, the flight of each copy, a tenth to shrink, a twentieth to fade and a fifth after.
+    /// </summary>
+    public static TheoryData<RewardItemType, int, string, float> Flights => new()
+    {
+        { SOFT_MONEY, 0, "coins", 1.35f },
+        { SOFT_MONEY, 2, "coins", 2.35f },
+        { EXP, 0, "pet pet pet", 1.65f },
+        { KICKGEM, 1, "play", 1.85f },
+        { ENDLESS_LIFE, 0, "lives", 1.35f },
+        { BUTTERFLY_MONEY, 0, "butterflies", 1.35f },
+        { PET, 1, "", 0.85f },
+        { ACCESSORY_SPECIFIC, 0, "sets", 0.68f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Flights))]
+    public void AClaimedItemFliesToItsCounterAfterTheItemsBeforeIt(RewardItemType kind, int index, string flown, float seconds)
+    {
+        using var driver = Driver.WithPlayer();
+        var canvas = PanelManager.Instance.Node;
+        var names = new[] { "play", "lives", "coins", "crystals", "butterflies", "pet", "collection", "sets" };
+        var places = names.Select((name, at) => canvas.Add(new Node(name).At(-700 + (200 * at), 400).Sized(60))).ToArray();
+        var targets = new RewardTargets
+        {
+            PlayButton = places[0],
+            LifeCountPanel = places[1],
+            MoneyCountPanel = places[2],
+            CrystalMoneyCountPanel = places[3],
+            ButterflyMoneyCountPanel = places[4],
+            Character = places[5],
+            PetCollection = places[6],
+            ItemSetButton = places[7],
+        };
+        var set = driver.Game.Config.AccessoriesSets[0].Items[0];
+        var value = kind == ACCESSORY_SPECIFIC ? $"{set}" : kind == PET ? $"{CreatureType.Dragon}" : "5";
+        var view = canvas.Add(RewardItemTemplate.Create()).Get<RewardItemTemplate>()!;
+        view.SetupInfo(RewardItem.Of(kind, value));
+
+        var (arrivals, done, start) = (new List<(Node Copy, string Place)>(), -1.0, driver.World.Time);
+        view.StartRewardAnimation(index, targets, _ => done = driver.World.Time - start);
+        driver.RunUntil(() =>
+        {
+            foreach (var copy in canvas.GetAll<Image>().Select(image => image.Node).Where(node => node.Name == "flying reward"))
+            {
+                var place = Array.Find(places, place => Vector2.Distance(place.WorldCentre, copy.WorldPosition) < 1);
+                if (place is not null && !arrivals.Any(arrival => arrival.Copy == copy))
+                {
+                    arrivals.Add((copy, place.Name));
+                }
+            }
+
+            return done >= 0;
+        });
+
+        Assert.Equal(flown, string.Join(' ', arrivals.Select(arrival => arrival.Place)));
+        Assert.InRange(done, seconds - 0.05f, seconds + 0.05f);
+    }
+
+    [Theory]
+    [InlineData(ACCESSORY_SPECIFIC, false, true)]
+    [InlineData(ACCESSORY_SPECIFIC, true, false)]
+    [InlineData(SOFT_MONEY, false, false)]
+    public void AnAccessoryWearsItsPetsBadgeUnlessTheCallerHidesIt(RewardItemType kind, bool hidePetIcon, bool badge)
+    {
+        using var driver = Driver.WithPlayer();
+        var accessory = driver.Game.Config.CustomizationItems.First(item => item.CreatureType == CreatureType.Dragon);
+        var view = driver.World.Scenes.Root.Add(RewardItemTemplate.Create()).Get<RewardItemTemplate>()!;
+        view.SetupInfo(RewardItem.Of(kind, kind == SOFT_MONEY ? "5" : $"{accessory.Guid}"), 0, hidePetIcon);
+
+        var shown = view.Node.GetAll<Image>().Where(image => image.Node.IsVisible).Select(image => image.Sprite).ToList();
+        Assert.Equal(badge, shown.Contains(CreatureAvatarsIconStorage.GetIcon(CreatureType.Dragon)));
     }
 
     [Theory]

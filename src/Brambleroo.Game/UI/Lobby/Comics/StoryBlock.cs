@@ -44,6 +44,7 @@ public sealed class StoryBlock(string? background, params StoryBlockDialogModel[
             var due = World.Time + line.Timeout;
             yield return Wait.Frame;
             yield return Wait.Until(() => canShow || showAll || World.Time >= due);
+            // A bubble takes its next line only as it comes in, so that the line before it in that corner can be read.
             var bubble = components.Single(candidate => candidate.Position == line.Position);
             bubble.Set(line.HeroSprite, line.TextKey);
             bubble.Show();
