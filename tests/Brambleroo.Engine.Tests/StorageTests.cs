@@ -62,6 +62,7 @@ public sealed class StorageTests : IDisposable
     [InlineData("""{"odd":+5,"level":2,"kept":"new"}""", "old")]
     [InlineData("""{"odd":05,"level":2,"kept":"new"}""", "old")]
     [InlineData("""{"kept":"new","odd":"a\qb","level":2}""", "old")]
+    [InlineData("""{"odd":+"a\",b","level":2,"kept":"new"}""", "old")]
     [InlineData("""{"odd":{"a":+1,"b":[2,"]"]},"level":2,"kept":"new"}""", "old")]
     [InlineData("{\n  \"odd\": \"cu\n  \"level\": 2,\n  \"kept\": \"new\"\n}", "old")]
     [InlineData("""{"kept":"new","level":2,"odd":"cut""", "old")]

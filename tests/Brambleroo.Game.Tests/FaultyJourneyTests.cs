@@ -100,6 +100,7 @@ public sealed partial class FaultyJourneyTests
     [InlineData("Cat:14", "Cat:1", "Dog:14", "Cat")]
     [InlineData("Cat:14", "Cat:15", "", "")]
     [InlineData("Cat:14 Dog:3", "Cat:14 Dog:1", "Cat:14", "Dog")]
+    [InlineData("Cat:14 Dog:3", "Cat:1 Dog:1", "Cat:14", "Cat Dog")]
     [InlineData("Cat:14 Dog:3", "Cat:14", "", "")]
     public void APetsLevelThatGoesBackIsLostUnlessACopyHoldsItAsFarOn(string before, string now, string copy, string lost)
     {

@@ -150,10 +150,13 @@ public sealed class BackendTests
         using var driver = SignedIn(server, levelsWon: 3);
         driver.Data.Saved.MayBeBehind = true;
         Finish(driver, driver.Data.Backend.SaveProgressToServer(null));
-        Finish(driver, driver.Data.Backend.GetProgressFromServer(null));
+        var answered = false;
+        Finish(driver, driver.Data.Backend.GetProgressFromServer(() => answered = true));
 
         Assert.Equal(uploads, server.Requests.Any(request => request.Line.StartsWith("PUT")));
         Assert.Equal(keptLevels, driver.Data.Saved.Read()!.CountCompletedLevels());
+        Assert.Equal((true, remoteLevels > 3),
+            (answered, driver.World.Preferences.Keys.Any(key => key.StartsWith(SavedRecord.ReplacedKey, StringComparison.Ordinal))));
     }
 
     [Theory]

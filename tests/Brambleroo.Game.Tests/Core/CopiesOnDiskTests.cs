@@ -195,6 +195,22 @@ public sealed class CopiesOnDiskTests : IDisposable
         Assert.Equal("oops", driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
     }
 
+    [Theory]
+    [InlineData("""{"Lifes":5,"user":"\q{}"}""", "save_unreadable")]
+    [InlineData("""{"Lifes":+5}""", null)]
+    public void AFileReadInPartTellsOnlyOfARecordThatCouldNotBeRead(string file, string? told)
+    {
+        File.WriteAllText(FilePath, file);
+        File.WriteAllText(FilePath + ".bak", """{"Lifes":4}""");
+        using var driver = new Driver(new WorldOptions { Preferences = Open() });
+        driver.AwaitScene(SceneNames.MainMenu);
+        driver.Run(1);
+
+        Assert.Equal(told is not null, NoticePanel.Instance.IsShown);
+        Assert.True(told is null || driver.VisibleTexts().Contains(Texts.Get(told)));
+        Assert.Equal(file, File.ReadAllText(FilePath + ".damaged-1"));
+    }
+
     [Fact]
     public void ASoundFileIsLeftAsItIs()
     {

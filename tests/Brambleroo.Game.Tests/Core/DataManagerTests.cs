@@ -76,6 +76,7 @@ public sealed class DataManagerTests
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);
         var shelters = driver.Game.Config.Shelters;
+        shelters[1].AvailabilityLevel = 1;
         var user = driver.User;
         user.SeenDecorations = [.. shelters.Select(shelter => shelter.Decorations[^1].Decorations[^1].Guid)];
         user.ShelterRewardReceived = rewarded?.Select(index => shelters[index].Guid).ToList();
@@ -86,16 +87,26 @@ public sealed class DataManagerTests
         Assert.Equal(driver.User.SeenDecorations, Stored(driver).SeenDecorations);
     }
 
-    [Fact]
-    public void ARecordOfTheCurrentLayoutIsNotMigratedAndAMissingPetListLoadsEmpty()
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void OnlyARecordOfTheOlderLayoutGivesTheCatItsStartingSkinAndTakeOff(bool newMainLoop, bool given)
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);
         var cat = driver.User.Creatures[0];
-        (cat.CustomizationItems, cat.Skin) = ([], null);
+        (cat.CustomizationItems, cat.Skin, driver.User.IsNewMainLoop) = ([], null, newMainLoop);
         driver.Game.Save();
         driver.Data.Profile.LoadUserProfile(_ => { });
-        Assert.Equal((0, null), (driver.User.Creatures[0].CustomizationItems.Count, driver.User.Creatures[0].Skin));
 
+        cat = driver.User.Creatures[0];
+        Assert.Equal(given ? [ProfileLoader.CatSkin, ProfileLoader.CatTakeOff] : [], cat.CustomizationItems);
+        Assert.Equal((given ? ProfileLoader.CatSkin : null, true), (cat.Skin, driver.User.IsNewMainLoop));
+    }
+
+    [Fact]
+    public void AMissingPetListLoadsEmpty()
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
         driver.World.Preferences.SetString("user", """{"Creatures":null,"IsNewMainLoop":true}""");
         driver.Data.Profile.LoadUserProfile(_ => { });
         Assert.Empty(driver.User.Creatures);

@@ -125,8 +125,9 @@ public sealed class GameManagerTests
         var (game, story) = (driver.Game, driver.Game.Story);
         var (q1, q2, q3, side) = (Quest("A", "q1", "1", "a1", "a2"), Quest("A", "q2", "2", "a3"), Quest("B", "q3", "1", "b1", "b2"),
             Quest("B", "side", "0", "s1", "s2", "s3"));
-        side.QType = nameof(QuestType.EVENT);
-        game.Zones = [new() { ZoneId = "B", ZoneStoryIndex = 2, Quests = [q3, side] }, new() { ZoneId = "A", ZoneStoryIndex = 1, Quests = [q2, q1] }];
+        var cup = Quest("A", "cup", "9", "c1");
+        (side.QType, cup.QType) = (nameof(QuestType.EVENT), nameof(QuestType.TOURNAMENT));
+        game.Zones = [new() { ZoneId = "B", ZoneStoryIndex = 2, Quests = [q3, side] }, new() { ZoneId = "A", ZoneStoryIndex = 1, Quests = [q2, q1, cup] }];
         driver.User.Progress = [];
         (Quest Quest, string Level)[] levels = [(q1, "a1"), (q1, "a2"), (q1, "elsewhere"), (q1, ""), (q2, "a3"), (q2, ""), (side, "s1"), (q3, "b2")];
         int[] Numbers() => [.. levels.Select(level => story.GetLevelAbsoluteNumber(level.Quest.ZoneId, level.Quest.QId, level.Level))];
@@ -135,7 +136,7 @@ public sealed class GameManagerTests
         Assert.Equal((q1, "a1", 1, 3), (story.GetCurrentStoryQuest(), story.GetCurrentLevel(q1), story.GetCurrentLevelAbsoluteNumber(),
             story.GetQuestLevelStartNumber(game.Zones[0], q3)));
 
-        foreach (var (quest, level) in levels[..2].Append((q2, "a3")))
+        foreach (var (quest, level) in levels[..2].Append((q2, "a3")).Append((cup, "c1")))
         {
             story.SetLevelCompleted(quest, level);
             story.SetLevelCompleted(quest, level);

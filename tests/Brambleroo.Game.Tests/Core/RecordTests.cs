@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Brambleroo.Game.Tests.Core;
@@ -26,6 +27,65 @@ public sealed class RecordTests
         InZone(1);
         var read = Json.Read<User>(text)!;
         Assert.Equal((time, time.AddHours(-2), -1L), (read.EndlessLife, read.InstallDay, read._LastFailReward));
+    }
+
+    // Times marked for the wall clock carry a "Z"; the others the device's offset, and are moved to its zone when read.
+    [Fact]
+    public void EachTimeIsWrittenWithItsOwnLabel()
+    {
+        InZone(3);
+        var time = new DateTime(2030, 1, 2, 10, 0, 0);
+        var user = new User
+        {
+            BreathtakingSprintData = { StartTime = time },
+            CrystalRushData = new() { StartTime = time, AdsTime = time },
+            Creatures = [new() { RageEndTime = time }],
+        };
+        foreach (var member in typeof(User).GetProperties().Where(member => member.PropertyType == typeof(DateTime?)))
+        {
+            member.SetValue(user, time);
+        }
+
+        var labels = Regex.Matches(Json.Write(user), """
+            "(\w+)":"2030-01-02T10:00:00(Z|\+03:00)"
+            """).Select(found => $"{found.Groups[1]} {found.Groups[2]}");
+        Assert.Equal(
+            [
+                "StartTime +03:00", "StartTime +03:00", "AdsTime +03:00", "RageEndTime +03:00", "AdExtraAttemptsResetTime Z",
+                "AdExtraMovesResetTime Z", "AttemptsResetTime Z", "EndlessLife Z", "LastLifeRecovered Z", "OfferStartTime Z",
+                "FashionOfferStartTime Z", "LastFreeMoneyTime Z", "FashionOfferEndTime Z", "LastDailyBonus +03:00",
+                "InstallDay +03:00", "LastServerSaveTime +03:00", "LastFailReward Z", "EnergyUsedTime +03:00",
+            ],
+            labels);
+    }
+
+    [Fact]
+    public void AMissionMadeReadyForDisplayCarriesEveryMemberAndSharesItsRewards()
+    {
+        var mission = new Mission
+        {
+            Guid = "m",
+            Name = "n",
+            MissionType = MissionType.Experience,
+            MissionFailBehaviour = MissionFailBehaviour.Next,
+            Arguments = [new() { Name = "a", Value = "1" }],
+            Duration = 2,
+            Pause = 3,
+            UpdateOnDayStart = true,
+            Rewards = [[RewardItem.Of(RewardItemType.SOFT_MONEY, 5)]],
+            RewardBoxType = RewardBoxType.Epic,
+            NextMission = Guid.Empty,
+            MinimumLevel = 4,
+            QuestId = "q",
+            IsAvailableOnlyOnNewLevels = true,
+            AvailabilityLevels = ["7"],
+            ForSpecificPet = CreatureType.Snail,
+        };
+        var shown = new MissionData(mission);
+        mission.Rewards.Add([RewardItem.Of(RewardItemType.CRYSTAL_MONEY, 1)]);
+
+        Assert.Equal(Json.Write(mission), Json.Write<Mission>(shown));
+        Assert.Equal(2, shown.RewardList.Count);
     }
 
     [Fact]

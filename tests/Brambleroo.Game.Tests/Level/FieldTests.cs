@@ -19,17 +19,23 @@ public sealed class FieldTests
     [Fact]
     public void TheBoardSlidesInFromOneUnitToTheRightAndIsPlayedOnceItHasSettled()
     {
-        var (start, startedAt) = (Vector2.Zero, 0.0);
-        using var table = new Table(Table.Open(5), prepare: driver => LevelEvents.Instance.Raised += moment =>
+        var (start, startedAt, sliding, least) = (Vector2.Zero, 0.0, false, float.MaxValue);
+        using var table = new Table(Table.Open(5), prepare: driver =>
         {
-            if (moment == LevelEvent.OnLevelLoaded)
+            LevelEvents.Instance.Raised += moment =>
             {
-                (start, startedAt) = (LevelManager.Instance.GameField.Position, driver.World.Time);
-            }
+                if (moment == LevelEvent.OnLevelLoaded)
+                {
+                    (start, startedAt, sliding) = (LevelManager.Instance.GameField.Position, driver.World.Time, true);
+                }
+            };
+            driver.AfterStep = () => least = sliding ? Math.Min(least, LevelManager.Instance.GameField.Position.X) : least;
         });
 
         var rest = table.Level.GameField.Position;
         Assert.Equal(rest with { X = rest.X + 1 }, start);
+        // It overshoots by a fifth of a unit before it settles.
+        Assert.InRange(least, rest.X - 0.21f, rest.X - 0.18f);
         Assert.InRange(table.Driver.World.Time - startedAt, 0.8, 0.8 + 2 * World.FrameTime);
     }
 

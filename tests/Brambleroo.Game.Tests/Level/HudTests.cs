@@ -271,9 +271,10 @@ public sealed class HudTests
         var rage = table.Level.Rage;
         var bar = Hud.Node.Add(new Node()).Add(new RageBar());
         Assert.Same(bar, RageBar.Instance);
-        rage.AddRageScores(rage.Speed);
+        rage.AddRageScores(rage.Speed + 100);
         table.Driver.Run(0.1f);
         rage.AddRageScores(0); // at the top, as any other amount would
+        Assert.Equal(rage.Speed, rage.rageScores);
 
         var largest = 0f;
         for (var frame = 0; frame < 30; frame++)

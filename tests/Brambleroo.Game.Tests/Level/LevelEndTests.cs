@@ -13,6 +13,8 @@ public sealed class LevelEndTests
             using var table = new Table(rows, $"MODE 0;LIMIT 0/{moves}");
             var user = table.Driver.User;
             var (quest, money, butterflies) = (table.Driver.Game.CurrentQuest!, user.SoftMoney, user.ButterflyMoney);
+            var (pet, pets) = (table.Level.Pet, table.Driver.Game.CreatureService);
+            var (level, experience) = (pet.Level, pet.Experience);
             (table.Driver.Game.Config.REMAINED_MOVE_EXP, table.Driver.Game.Config.LEVEL_EXP_REWARD) = (3, 7);
             table.RunCascade();
 
@@ -21,6 +23,10 @@ public sealed class LevelEndTests
             Assert.True(winnings.Butterflies > 0);
             Assert.Equal((money + winnings.Money, butterflies + winnings.Butterflies), (user.SoftMoney, user.ButterflyMoney));
             Assert.Contains(table.Driver.Reports, report => report.Id.StartsWith("Complete:") && report.Value == moves);
+            // The pet itself gains it all, the levels it went up included.
+            var gained = pet.Experience - experience + Enumerable.Range(level, pet.Level - level)
+                .Sum(passed => pets.GetExperienceForLevel(pet.Rarity, pet.EvolutionStage, passed + 1));
+            Assert.Equal(winnings.Experience, gained);
             return winnings.Experience;
         }
 
@@ -70,6 +76,19 @@ public sealed class LevelEndTests
 
         Assert.Contains($"0/{next}", shown);
         Assert.DoesNotContain($"{needed}/{needed}", shown);
+    }
+
+    [Fact]
+    public void TheFlaskIsEmptiedAsTheCelebrationBegins()
+    {
+        using var table = new Table(".#.", "MODE 0;LIMIT 0/1");
+        var rage = table.Level.Rage;
+        rage.AddRageScores(rage.Speed / 2);
+
+        table.Level.Cascade.FindMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus == GameState.PreWinAnimations);
+        table.Driver.RunUntil(() => rage.rageScores == 0 || table.Level.GameStatus == GameState.Win);
+        Assert.Equal((0, GameState.PreWinAnimations), (rage.rageScores, table.Level.GameStatus));
     }
 
     [Fact]

@@ -13,14 +13,19 @@ public sealed class ProgressionTests : IDisposable
     public void Dispose() => driver.Dispose();
 
     [Theory]
-    [InlineData(109, 1, 109)]
-    [InlineData(110, 2, 0)]
-    [InlineData(245, 3, 15)]
-    [InlineData(1000, 4, 640)]
-    public void ExperienceBuysLevelsUpToTheCap(int experience, int level, int left)
+    [InlineData(109, 1, 109, 1)]
+    [InlineData(110, 2, 0, 1)]
+    [InlineData(245, 3, 15, 1)]
+    [InlineData(1000, 4, 640, 1)]
+    [InlineData(60, 2, 5, 2)]
+    public void ExperienceBuysLevelsUpToTheCap(int experience, int level, int left, int stage)
     {
-        Config.RarityData[Rarity.CASUAL] =
-            new RarityData { MaxLevel = 2, Stages = [new() { FIRST_LEVEL_EXP = 100, DeltaExp = 10 }] };
+        Config.RarityData[Rarity.CASUAL] = new RarityData
+        {
+            MaxLevel = 2,
+            Stages = [new() { FIRST_LEVEL_EXP = 100, DeltaExp = 10 }, new() { FIRST_LEVEL_EXP = 50, DeltaExp = 5 }],
+        };
+        Pet.EvolutionStage = stage;
         driver.Game.CreatureService.AddExperience(Pet, experience);
 
         Assert.Equal((level, left), (Pet.Level, Pet.Experience));

@@ -40,15 +40,20 @@ public sealed class AdsManager : Component
 
     private void HandleShowResult(ShowResult result)
     {
-        if (result == ShowResult.Finished)
+        switch (result)
         {
-            Log.Info("Player watched ad video");
-            _rewardCallback?.Invoke();
-        }
-        else
-        {
-            Log.Warning(result == ShowResult.Failed ? "Video failed to show" : "The player skipped the video - DO NOT REWARD!");
-            _errorCallback?.Invoke();
+            case ShowResult.Finished:
+                Log.Info("Player watched ad video");
+                _rewardCallback?.Invoke();
+                break;
+            case ShowResult.Skipped:
+                Log.Warning("The player skipped the video - DO NOT REWARD!");
+                _errorCallback?.Invoke();
+                break;
+            case ShowResult.Failed:
+                Log.Warning("Video failed to show");
+                _errorCallback?.Invoke();
+                break;
         }
     }
 }

@@ -57,6 +57,7 @@ public static class LevelFlowOpeners
     {
         if (LevelManager.Instance.Rage is { IsAbilityReady: false, InprogressStarsCount: 0 })
         {
+            // Set up before it is shown, so that showing gives the rows that the set-up builds the language's font.
             M3SettingsPanel.Instance.SetupInfo();
             panels.Open(M3SettingsPanel.Instance);
         }
@@ -88,8 +89,9 @@ public static class LevelFlowOpeners
 
     public static void OpenPetFoundPanel(this PanelManager panels, PetZoneItem petZoneItem, Action? action)
     {
+        PetFoundPanel.Instance.Show();
         PetFoundPanel.Instance.SetupInfo(petZoneItem, action);
-        panels.Open(PetFoundPanel.Instance);
+        panels.AddPanelToStack(PetFoundPanel.Instance);
     }
 
     public static void OpenLisfeManagmentPanel(this PanelManager panels) => panels.Open(LifeManagmentPanel.Instance);

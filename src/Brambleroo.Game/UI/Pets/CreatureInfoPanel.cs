@@ -42,6 +42,8 @@ public sealed partial class CreatureInfoPanel : Panel
     public void SetupInfo(bool onlyInfo, CreatureShopInfo? creatureShopInfo)
     {
         Memory.RememberCustomization(null);
+
+        // Out of the old mode first, so that a pet bought from its offer gets its own tabs and not the stale offer.
         (selectedCreature, OnlyInfo) = (creatureShopInfo, false);
         tabBar.SetStageAndLockPrevios(PetTab.Info);
         OnlyInfo = onlyInfo;

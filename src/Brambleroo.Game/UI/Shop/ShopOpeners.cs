@@ -5,6 +5,7 @@ public static class ShopOpeners
 {
     public static void OpenBundleShopPanel(this PanelManager panels)
     {
+        // Set up before it is shown, so that showing gives the shelves that the set-up fills the language's font.
         BundleShopPanelV2.Instance.SetupInfo();
         panels.Open(BundleShopPanelV2.Instance);
     }

@@ -82,6 +82,21 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((1, true), (closings, DialogActionHelper.Instance.IsArrowShown));
     }
 
+    [Fact]
+    public void ASlideWhoseSpeakerHasNoPictureKeepsThePictureOfItsSide()
+    {
+        var slide = driver.Game.DialogConfig.Entities[0].Slides[0];
+        var unpictured = new DialogSlide { Text = slide.Text, DialogPosition = slide.DialogPosition, Avatar = "nobody" };
+        LobbyShots.Arrive(driver).ShowDialogPanel(
+            new DialogEntity { Slides = [slide, unpictured], ActionSuggestion = DialogActionSuggestion.none }, () => { });
+        driver.Run(1);
+        driver.Click("next");
+        driver.Run(1);
+
+        Assert.Contains(DialogPanel.Instance.Node.GetAll<Image>(),
+            image => image.Node.IsVisible && image.Sprite?.Path.EndsWith($"characters/{slide.Avatar}") == true);
+    }
+
     [Theory]
     [InlineData("next", 1, 1)]
     [InlineData("next", 3, 3)]

@@ -238,6 +238,12 @@ public sealed class CollectionTests : IDisposable
 
         Assert.Equal([guid, 2, null], heard);
         Assert.Equal(5, viewer.Node.Children.Count);
+
+        // Selecting all reaches the hidden elements too.
+        viewer.ActivateAdditionalAction(true);
+        Assert.Equal([null, null, null, "old", "old"], viewer.GetSelectedIds());
+        viewer.ActivateAdditionalAction(false);
+        Assert.Empty(viewer.GetSelectedIds());
     }
 
     private Creature Own(CreatureType type)

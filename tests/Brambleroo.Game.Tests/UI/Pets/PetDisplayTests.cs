@@ -39,8 +39,32 @@ public sealed class PetDisplayTests : IDisposable
     }
 
     [Fact]
+    public void EachWornItemGoesOnItsOwnSocketAndAnUnknownSkinGivesWayToTheFreeOne()
+    {
+        var cat = driver.User.Creatures[0];
+        CreatureCustomizationItem Item(string icon) =>
+            driver.Game.Config.CustomizationItems.First(item => item.CreatureType == cat.CreatureType && item.Icon == icon);
+        Item("party_hat").Prefab += ";cat_silver;cat_candy";
+        (cat.Hat, cat.Glass, cat.Cloack, cat.Wrist, cat.Belt, cat.Skin) = (Item("party_hat").Guid, Item("round_glasses").Guid,
+            Item("bow_tie").Guid, Item("pearl_bracelets").Guid, Item("tutu").Guid, Guid.NewGuid());
+        CreatureSelector.Instance.SetStage(null);
+
+        (string Item, string Socket, string? Texture)[] worn =
+        [
+            ("party_hat", "Hat", "cat_candy"), ("round_glasses", "Glass", null), ("bow_tie", "Cloack", null),
+            ("pearl_bracelets", "WristL", null), ("tutu", "Belt", null),
+        ];
+        Assert.Equal(worn.Select(item => (Model.Load($"Models/customization/{item.Item}"), $"{item.Socket}Socket", item.Texture)),
+            View.Attachments.Select(item => ((Model?)item.Model, item.SocketOf(""), item.Texture?.Path.Split('/')[^1])));
+        Assert.Equal(driver.World.Resources.Sprite("Textures/customization/materials/cat_ginger"), View.Textures[0]);
+    }
+
+    [Fact]
     public void AStageIsDarkOnlyUntilItIsOwned()
     {
+        CreatureSelector.Instance.SetStage(null);
+        Assert.Equal(Colour.White, View.Colour);
+
         CreatureSelector.Instance.SetStage(2);
         Assert.Equal(Palette.Ink, View.Colour);
 

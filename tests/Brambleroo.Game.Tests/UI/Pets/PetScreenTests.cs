@@ -1,5 +1,6 @@
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Info;
 using Brambleroo.Tools.Shots;
 
@@ -43,6 +44,62 @@ public sealed class PetScreenTests : IDisposable
         Screen.SelectStage((PetTab)tab);
         driver.Run(1);
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name is "upgrade" or "buy_item" or "wear");
+    }
+
+    [Fact]
+    public void TheStripFramesOnlyTheChosenPetAsChosenAndEndsInAButtonWithoutAPicture()
+    {
+        // Two pets are enough for a strip.
+        PetScreenShots.Raise(driver).User.Creatures.RemoveRange(2, driver.User.Creatures.Count - 2);
+        PetScreenShots.Open(driver);
+        PetSwitcher.OnPetSelected(driver.User.Creatures[1].Guid);
+        driver.Run(1);
+
+        var pets = driver.User.Creatures;
+        IEnumerable<Sprite?> Pet(int index) =>
+        [
+            index == 1
+                ? CreatureCollectionIconStorage.GetSelectedBackground(pets[index].Rarity)
+                : CreatureCollectionIconStorage.GetBackground(pets[index].Rarity),
+            CreatureCollectionIconStorage.GetIcon(pets[index].CreatureType),
+        ];
+        var expected = pets.Select((_, index) => Pet(index)).Append([CreatureCollectionIconStorage.ToCollectionIconOff]);
+        var shown = driver.World.Scenes.FindAll<CollectionElementViewer>().Where(tile => tile.Node.IsVisible)
+            .Select(tile => tile.Node.GetAll<Image>().Where(image => image.Node.IsVisible).Select(image => image.Sprite));
+        Assert.Equal(expected, shown);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTabMarksTellNewsUntilTheirTabIsOpenedAndNoneOfItemsForAPetOnOffer(bool onOffer)
+    {
+        var crown = driver.Game.Config.CustomizationItems.First(item => item.CreatureType == Cat.CreatureType && item.Icon == "crown");
+        driver.User.CustomizationItemParts[crown.Guid] = 1;
+        (Cat.Level, Cat.MissionProgress.Stars) = (30, 1);
+        if (onOffer)
+        {
+            PetScreenShots.Offer(driver, Cat.CreatureType);
+            driver.Game.Pets.GetCurrentCreature().Level = 30;
+        }
+        else
+        {
+            PetScreenShots.Open(driver, PetTab.Accessories);
+        }
+
+        driver.Run(1);
+        Assert.Equal(onOffer ? "" : "Skins Rares Stars", Marked());
+        if (!onOffer)
+        {
+            driver.Click("close");
+            driver.Run(1);
+            PetScreenShots.Open(driver, PetTab.Skins);
+            driver.Run(1);
+            Assert.Equal("Rares Stars", Marked());
+        }
+
+        static string Marked() =>
+            string.Join(" ", Enum.GetValues<PetTab>().Where(tab => PetInfoSectionController.Instance.Attention(tab).Active));
     }
 
     [Fact]

@@ -147,6 +147,21 @@ public sealed class ShelterTests : IDisposable
         Assert.Single(driver.Reports, report => report.Id.StartsWith("Payment:CrystalsSink:"));
     }
 
+    [Fact]
+    public void ALookThatCostsNothingKeepsTheCrystalNoteForAPaidOne()
+    {
+        var look = Glade.Decorations[0].Decorations[2];
+        (look.Cost, driver.User.CrystalMoney, driver.User.NeedToSendCrystalSinkInformation) = (0, 0, true);
+        GoHome(built: 1, butterflies: 0);
+        driver.Click("slot_bed");
+        driver.Click(look.Name);
+        driver.Click("ok");
+
+        Assert.Equal([look.Guid], driver.User.Shelters[Glade.Guid]);
+        Assert.True(driver.User.NeedToSendCrystalSinkInformation);
+        Assert.DoesNotContain(driver.Reports, report => report.Id.StartsWith("Payment:CrystalsSink:"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -175,6 +190,45 @@ public sealed class ShelterTests : IDisposable
         driver.Click("shelter_lagoon");
         Assert.Equal("lagoon", ShelterRules.Current.ObjectId);
         Assert.Empty(Standing());
+    }
+
+    // The glade is open from the start; the peaks open once the glade has paid out.
+    [Theory]
+    [InlineData(0, 0, false, "white badge@stop")]
+    [InlineData(0, 1, false, "white")]
+    [InlineData(1, 0, false, "grey lock")]
+    [InlineData(1, 0, true, "grey lock badge@stop")]
+    public void AShelterTileIsLockedAndGreyUntilOpenAndMarkedWhileNothingInItIsBuilt(int shelter, int built, bool opening, string shown)
+    {
+        GoHome(built, butterflies: 0);
+        PanelManager.Instance.OpenShelterList();
+        driver.Run(1);
+        var tile = ShelterListPanel.Instance.Shelters[shelter];
+        if (opening)
+        {
+            ShelterListPanel.Instance.AnimateShelterOpening(driver.Game.Config.Shelters[shelter]);
+        }
+
+        var images = tile.Node.GetAll<Image>().Where(image => image.Node.IsVisible).ToList();
+        var tint = images.Single(image => image.Sprite?.Path.Contains("previews/") == true).Colour == Colour.White ? "white" : "grey";
+        var marks = images.Select(image => image.Sprite?.Path.Split('/')[^1]).Where(name => name is "lock" or "badge@stop");
+        Assert.Equal(shown, string.Join(" ", [tint, .. marks]));
+    }
+
+    [Theory]
+    [InlineData("shelter_glade")]
+    [InlineData("shelter_peaks")]
+    public void TappingTheShownShelterOrAClosedOneOnlyClosesTheList(string tapped)
+    {
+        GoHome(built: 0, butterflies: 0);
+        var raised = 0;
+        driver.World.Scenes.Root.Add(new Node()).Listen(EventManagerEventTypes.UpdateShelter, () => raised++);
+        PanelManager.Instance.OpenShelterList();
+        driver.Click(tapped);
+        driver.Run(1);
+
+        Assert.Equal((false, 0, Glade.Guid), (ShelterListPanel.Instance.IsShown, raised, driver.User.SelectedShelter));
+        Assert.False(LoadingPanel.Instance.IsShown);
     }
 
     [Fact]

@@ -54,6 +54,36 @@ public sealed class WardrobeTests : IDisposable
         bool Whole(SkinItem tile) => OnScreen.RectOf(tile.Node) is var rect && view.Contains(rect.Min) && view.Contains(rect.Max - Vector2.One);
     }
 
+    [Fact]
+    public void TheRaresScrollToTheLastOneWithNewParts()
+    {
+        var config = driver.Game.Config;
+        var crown = config.CustomizationItems.First(item => item.Icon == "crown");
+        var pieces = Enumerable.Range(0, 6).Select(index => new CreatureCustomizationItem
+        {
+            Guid = Guid.NewGuid(),
+            Type = CreatureCustomizationItemType.Hat,
+            CreatureType = CreatureType.Cat,
+            Icon = crown.Icon,
+            Name = crown.Name,
+            Prefab = crown.Prefab,
+            IsEpic = true,
+            Parts = crown.Parts,
+            OrderPosition = index,
+        }).ToList();
+        config.CustomizationItems = [.. config.CustomizationItems, .. pieces];
+        pieces.ForEach(item => driver.User.CustomizationItemParts[item.Guid] = 1);
+        PetScreenShots.Open(driver, PetTab.Rares);
+        driver.Run(2.5f);
+
+        var tiles = CreatureInfoPanel.Instance.ListOf(PetTab.Rares).SkinItems;
+        var view = OnScreen.RectOf(tiles[0].Node.GetAbove<ScrollList>()!.Node);
+        var withParts = tiles.Where(tile => driver.User.CustomizationItemParts.ContainsKey(tile.GetAccessoryGuid())).ToList();
+        Assert.Equal((false, true), (Whole(withParts[0]), Whole(withParts[^1])));
+
+        bool Whole(SkinItem tile) => OnScreen.RectOf(tile.Node) is var rect && view.Contains(rect.Min) && view.Contains(rect.Max - Vector2.One);
+    }
+
     [Theory]
     [InlineData("leaving")]
     [InlineData("another pet")]
@@ -164,6 +194,18 @@ public sealed class WardrobeTests : IDisposable
 
         driver.Run(1);
         Assert.Equal((0, true), (shownMeanwhile, AccessoriesSetsPanel.Instance.IsShown));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheSetsLessonTakesThePlaceOfTheAttentionEffects(bool lesson)
+    {
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: lesson);
+        driver.Run(6);
+
+        Assert.Equal((!lesson, lesson), (driver.User.SeendAccessoriesSetItems.Count > 0, UiTutorialManager.InProgress));
+        Assert.False(AccessoriesSetsPanel.Instance.IsRequiredTutorial);
     }
 
     [Fact]
@@ -358,6 +400,47 @@ public sealed class WardrobeTests : IDisposable
         panels.OpenNewAccessoriesPanel(() => closed++);
         driver.Click("ok");
         Assert.Equal((1, 0), (closed, NewAccessoriesPanel.NewItems().Count));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheNewsListsEachPetsOrdinaryItemsByLevelShowsTwentyAndAnnouncesThemAll(bool twins)
+    {
+        var panels = LobbyShots.Arrive(driver);
+        var config = driver.Game.Config;
+        var hat = PetScreenShots.Item(driver, "party_hat");
+        PetScreenShots.Item(driver, "crown").RequiredLevel = 1;
+        config.CustomizationItems =
+        [
+            .. config.CustomizationItems,
+            .. Enumerable.Range(0, 12).Select(_ => new CreatureCustomizationItem
+            {
+                Guid = Guid.NewGuid(),
+                Type = hat.Type,
+                CreatureType = hat.CreatureType,
+                Name = hat.Name,
+                Icon = hat.Icon,
+                Prefab = hat.Prefab,
+                RequiredLevel = 3,
+            }),
+        ];
+        driver.User.AlreadySeenCustomizationItems =
+            [.. config.CustomizationItems.Where(item => item.CreatureType != Cat.CreatureType).Select(item => item.Guid)];
+        driver.User.Creatures.RemoveAll(pet => pet != Cat);
+        if (twins)
+        {
+            driver.User.Creatures.Add(driver.Game.CreatureService.GenerateCreature(Cat.CreatureType));
+        }
+
+        driver.User.Creatures.ForEach(pet => pet.Level = 30);
+        int[] levels = [0, 2, .. Enumerable.Repeat(3, 12), 4, 4, 5, 6, 7, 8, 10, 12, 14];
+        Assert.Equal(twins ? [.. levels, .. levels] : levels, NewAccessoriesPanel.NewItems().Select(item => item.RequiredLevel!.Value));
+
+        panels.OpenNewAccessoriesPanel(null);
+        Assert.Equal(20, NewAccessoriesPanel.Instance.Node.GetAll<ScrollList>().Single().Content.Children.Count);
+        driver.Click("ok");
+        Assert.Empty(NewAccessoriesPanel.NewItems());
     }
 
     [Theory]

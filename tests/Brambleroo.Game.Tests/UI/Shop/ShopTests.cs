@@ -251,6 +251,9 @@ public sealed class ShopTests : IDisposable
 
         driver.Click("buy");
         driver.Click("store_confirm");
+        Sprite?[] chests = [RewardIconStorage.GetRewardChest(RewardBoxType.Epic), RewardIconStorage.GetRewardChest(RewardBoxType.Epic, open: true)];
+        driver.RunUntil(() => RewardPanel.Instance.Node.GetAll<Image>().Any(image => image.Node.IsVisible && chests.Contains(image.Sprite)));
+        Assert.Equal((null, null), (User.FashionOfferGuid, User.FashionOfferStartTime));
         driver.Click("reward_take");
         driver.Run(6);
         AssertHandedOn();
@@ -459,6 +462,27 @@ public sealed class ShopTests : IDisposable
         Assert.DoesNotContain(User.MissionProgresses, entry =>
             entry.MissionGuid == mission.Guid || entry.Name == MissionProcessor.NewMissionKey);
         Assert.Single(driver.Reports, report => report.Id.EndsWith($"{mission.NextMission}:Start"));
+        Assert.Equal([$"Mission:Daily:{mission.Guid}:Complete", $"Missions-2:zone0:{mission.MinimumLevel}_{mission.Name}"],
+            driver.Reports.Where(report => report.Id.Contains($"{mission.Guid}:Complete") || report.Id.StartsWith("Missions-2"))
+                .Select(report => report.Id));
+    }
+
+    [Fact]
+    public void AnEpicBoxLeadsTheCardsAndTheRestGoByHowFarTheirMissionsHaveCome()
+    {
+        // The first four steps to a level, 1/10, 11/15, 16/20 and 21/25 of the way there.
+        var reach = Config.Missions.Where(mission => mission.MissionType == MissionType.ReachLevel).Take(4).ToList();
+        RewardBoxType[] boxes = [RewardBoxType.Epic, RewardBoxType.EpicWithAccessory, RewardBoxType.Default, RewardBoxType.Default];
+        var missions = reach.Select((mission, index) =>
+        {
+            List<MissionProgress> progress = [];
+            MissionService.RequireProcessor(mission).Init(progress, mission);
+            return new MissionData(mission) { RewardBoxType = boxes[index], Progress = progress };
+        });
+        MissionsPanelV2.Instance.SetupInfo([.. missions], automatic: false, null);
+
+        Assert.Equal([reach[0].Guid, reach[3].Guid, reach[2].Guid, reach[1].Guid],
+            driver.World.Scenes.FindAll<MissionCard>().Where(card => card.Node.Active).Select(card => card.GetMission()!.Guid));
     }
 
     [Theory]
