@@ -193,6 +193,8 @@ public sealed class TutorialTests
             });
         UiTutorialManager.Instance.Activate(held, [() => clicks++, () => clicks++, () => clicks++]);
         driver.Run(1);
+        // Only a step that waits has Next; this one goes by its time alone.
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "tutorial_next");
         driver.Click("tutorial_hand");
         driver.Click("tutorial_hand");
         Assert.Equal((2, true), (clicks, UiTutorialManager.Instance.IsTutorialInProgress()));
@@ -223,6 +225,9 @@ public sealed class TutorialTests
 
         Assert.Equal(started, driver.IsTutoring());
         Assert.Equal(started ? 1 : 0, flags.Count(flag => (bool)flag.GetValue(progress)!));
+        // Saved as the lesson begins, so that one left half-way by closing the game is not offered again.
+        var saved = driver.Data.Saved.Read()!.TutorialProgress;
+        Assert.Equal(started ? 1 : 0, flags.Count(flag => (bool)flag.GetValue(saved)!));
     }
 
     [Fact]

@@ -29,7 +29,8 @@ internal static class LobbyTutorials
 
     public static TutorialUiBase InitTutor => new("InitTutor",
         Point("more_butterflies", Anchor.TopRight, () => Lobby.PlayButton, after: 1.2f).Joyful(),
-        Point("start_level", Anchor.Left, () => LevelInfo.PlayButton, after: 0.3f).Undimmed());
+        // Narrow, or the speech would reach over the goals that it speaks of.
+        Point("start_level", Anchor.Left, () => LevelInfo.PlayButton, after: 0.3f).Undimmed().Narrow());
 
     public static TutorialUiBase PlayReminder => new("PlayReminder", Point("play", Anchor.TopRight, () => Lobby.PlayButton));
 

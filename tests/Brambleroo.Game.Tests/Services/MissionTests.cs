@@ -198,6 +198,84 @@ public sealed class MissionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MissionType.LevelChain)]
+    [InlineData(MissionType.LevelUnbeatenChain)]
+    public void AChainListsTheLevelsItAcceptsInTheOrderWon(MissionType type)
+    {
+        var argument = $"{type}Mission_LevelCount";
+        Mission[] chains =
+        [
+            Define(type, argument, 3),
+            Define(type, argument, 3) with { QuestId = "quest_2" },
+            Define(type, argument, 3) with { ForSpecificPet = CreatureType.Dog },
+            Define(type, argument, 3) with { IsAvailableOnlyOnNewLevels = true },
+        ];
+        var entries = new List<MissionProgress>();
+        var processor = MissionService.RequireProcessor(chains[0]);
+        Array.ForEach(chains, chain => processor.Init(entries, chain));
+        foreach (var level in new[] { "4", "5", "4", "7" })
+        {
+            MissionEvents.UpdateMissionOnLevelComplete(
+                new User { MissionProgresses = entries }, Win with { LevelId = level, IsAlreadyCompleted = level == "4" });
+        }
+
+        Assert.Equal(["4;5;4;7", "", "", "5;7"],
+            chains.Select(chain => entries.Single(entry => entry.MissionGuid == chain.Guid && entry.Name.EndsWith("_CompletedLevels")).Value));
+        Assert.Equal([true, false, false, false], chains.Select(chain => processor.IsCompleted(entries, chain)));
+    }
+
+    [Fact]
+    public void AMissionReachedBeforeItsTimeRanOutWaitsToBeClaimed()
+    {
+        Configure(Define(MissionType.LevelChain, "LevelChainMission_LevelCount", 1) with { Duration = 1 });
+        Missions();
+        WinLevel();
+        driver.Clock.Advance(TimeSpan.FromHours(2));
+
+        var shown = Missions().Single();
+        Assert.True(shown.Completed);
+        Assert.False(MissionService.RequireProcessor(shown).IsFail(driver.User.MissionProgresses!, shown));
+    }
+
+    [Fact]
+    public void AReachLevelCardShowsWhereTheBarStoodBeforeTheWin()
+    {
+        Configure(Define(MissionType.ReachLevel, "ReachLevelMission_Target", 5));
+        Missions();
+        WinLevel();
+
+        var shown = Missions().Single();
+        var processor = new ReachLevelMissionProcessor();
+        Assert.Equal((0, 1), (processor.GetOldValue(shown), processor.GetProgress(shown).Value));
+    }
+
+    [Fact]
+    public void AFlagMissionForOnePetIgnoresAnotherPet()
+    {
+        var mission = Define(MissionType.UpgradeAbility, "", 0) with { ForSpecificPet = CreatureType.Dog };
+        Configure(mission);
+        Missions();
+        MissionEvents.UpdateMissionOnUpgradeAbility(driver.User, CreatureType.Cat);
+        Assert.False(Missions().Single().Completed);
+        MissionEvents.UpdateMissionOnUpgradeAbility(driver.User, CreatureType.Dog);
+        Assert.True(Missions().Single().Completed);
+    }
+
+    [Fact]
+    public void TheLevelStartedMarkIsStoredAsTrueOnEveryStartAndOneEndClearsIt()
+    {
+        var (processor, entries) = (new LevelUnbeatenChainMissionProcessor(), new List<MissionProgress>());
+        var mission = Define(MissionType.LevelUnbeatenChain, "LevelUnbeatenChainMission_LevelCount", 3);
+        processor.Init(entries, mission);
+        processor.SetLevelStarted(entries, mission);
+        processor.SetLevelStarted(entries, mission);
+
+        Assert.Equal(["True", "True"], entries.Where(entry => entry.Name == "LevelStarted").Select(entry => entry.Value));
+        processor.ResetLevelStarted(entries, mission);
+        Assert.False(processor.IsLevelStarted(entries, mission));
+    }
+
+    [Theory]
     [InlineData(MissionType.LevelChain, 5, 0)]
     [InlineData(MissionType.LevelChain, 10, 1)]
     [InlineData(MissionType.LevelChain, 15, 1)]
@@ -283,6 +361,28 @@ public sealed class MissionTests : IDisposable
         Assert.Equal((0, false), (driver.User.SoftMoney, Missions()[0].Completed));
         Assert.Equal("Not enough money", Assert.Throws<InvalidOperationException>(() =>
             driver.Data.Requests.ResetDailyBonusReward(mission.Guid, () => { })).Message);
+    }
+
+    [Fact]
+    public void TheDailyBonusKeepsTheRewardItDrewAndReadsAsReachedOnlyThen()
+    {
+        var mission = Define(MissionType.Daily, "", 0) with
+        {
+            Rewards = [.. Enumerable.Range(1, 6).Select(count => new List<RewardItem> { RewardItem.Of(RewardItemType.SOFT_MONEY, count) })],
+        };
+        Configure(mission);
+        var processor = new DailyMissionProcessor();
+        Assert.Equal(0f, processor.CompletionRate(Missions().Single()));
+
+        var drawn = Enumerable.Range(0, 8).Select(_ =>
+        {
+            string? shown = null;
+            driver.Data.Requests.GetDailyBonusReward(mission.Guid, reward => shown = string.Join(' ', reward));
+            return shown;
+        }).Distinct();
+
+        Assert.Single(drawn);
+        Assert.Equal(1f, processor.CompletionRate(Missions().Single()));
     }
 
     [Theory]

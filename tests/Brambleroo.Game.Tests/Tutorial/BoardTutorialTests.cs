@@ -34,6 +34,38 @@ public sealed class BoardTutorialTests
     }
 
     [Theory]
+    [InlineData(3, 4, 3, 3)]
+    [InlineData(2, 4, 2, 3)]
+    public void DuringAMoveStepNoOtherPieceMovesNotEvenItsPartner(int col, int row, int toCol, int toRow)
+    {
+        // The first level's lesson opens with a swap of the piece on (3,3), down onto (3,4).
+        using var driver = Driver.WithPlayer(0);
+        var level = driver.Start(driver.Game.CurrentLevel!);
+        driver.RunUntil(() => Tutorials.Step is { Type: TutorialStepType.MoveGem });
+
+        driver.Drag(level.Board.GetSquare(col, row)!, level.Board.GetSquare(toCol, toRow)!);
+        driver.Run(1);
+        Assert.Equal((level.File.Limit, TutorialStepType.MoveGem), (level.Limit, Tutorials.Step?.Type));
+    }
+
+    [Theory]
+    [InlineData(16, "Boosts")]
+    [InlineData(12, "Boosts2")]
+    public void ABoostIntroductionIsSavedAsShownWhenItsLevelLoadsAndComesOnlyOnce(int level, string tutorial)
+    {
+        using var driver = Driver.WithPlayer(level - 1);
+        (driver.User.TutorialProgress.IsCrossBoostTutorialCompleted, driver.User.TutorialProgress.IsGemBoostTutorialCompleted) =
+            (false, false);
+        driver.Start(driver.Game.CurrentLevel!);
+        driver.Run(0.1f);
+        var saved = driver.Data.Saved.Read()!.TutorialProgress;
+        Assert.True(level == 16 ? saved.IsCrossBoostTutorialCompleted : saved.IsGemBoostTutorialCompleted);
+
+        driver.RunUntil(() => UiTutorialManager.Instance.Current is not null);
+        Assert.Equal(tutorial, UiTutorialManager.Instance.Current!.Name);
+    }
+
+    [Theory]
     [InlineData(Direction.Up, 0, 1, 0.5f, -0.5f)]
     [InlineData(Direction.Down, 0, -1, 0.5f, -0.5f)]
     [InlineData(Direction.Left, -1, 0, 0.5f, -1)]
