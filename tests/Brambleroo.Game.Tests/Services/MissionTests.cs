@@ -75,6 +75,34 @@ public sealed class MissionTests : IDisposable
         Assert.True(Missions().Single() is { Failed: false, New: true });
     }
 
+    /// <summary>
+    /// Starts of the game, in hours after a play-every-day mission began at 10:00: a start counts a day only between the next
+    /// midnight and the one after, and a day without one ends the run.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 13.9 }, 1, false)]
+    [InlineData(new[] { 14.1 }, 2, false)]
+    [InlineData(new[] { 14.1, 37.9 }, 2, false)]
+    [InlineData(new[] { 14.1, 38.1 }, 3, false)]
+    [InlineData(new[] { 14.1, 61.9 }, 3, false)]
+    [InlineData(new[] { 14.1, 62.1 }, 2, true)]
+    [InlineData(new[] { 38.1 }, 1, true)]
+    public void APlayEverydayStartCountsFromTheNextMidnightUntilTheOneAfter(double[] hours, int days, bool failed)
+    {
+        Configure(Define(MissionType.PlayEveryday, "PlayEverydayMission_DayCount", 5));
+        Missions();
+        var since = 0.0;
+        foreach (var hour in hours)
+        {
+            driver.Clock.Advance(TimeSpan.FromHours(hour - since));
+            since = hour;
+            Reload();
+        }
+
+        var shown = Missions().Single();
+        Assert.Equal((days, failed), (new PlayEverydayMissionProcessor().GetProgress(shown).Value, shown.Failed));
+    }
+
     /// <summary>The first of two missions in a chain runs out; what the refreshes after the one that shows it failed list.</summary>
     [Theory]
     [InlineData(MissionFailBehaviour.Remove, "- first")]
