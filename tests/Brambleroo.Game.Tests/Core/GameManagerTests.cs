@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging.Abstractions;
+
 namespace Brambleroo.Game.Tests.Core;
 
 public sealed class GameManagerTests
@@ -21,6 +23,13 @@ public sealed class GameManagerTests
         driver.Run(1);
         Assert.Equal(5, user.Life);
         Assert.Contains(Texts.Get("life_notification_title"), driver.VisibleTexts());
+
+        // Long after the last refill, the first life spent from a full count waits a whole period too.
+        driver.Clock.Advance(TimeSpan.FromMinutes(200));
+        lives.UseLife();
+        var spent = driver.World.Now;
+        driver.Run(1);
+        Assert.Equal((4, spent), (user.Life, user.LastLifeRecovered));
     }
 
     /// <summary>One refill at a life short of five whose last one came back some minutes ago; the notice of full lives was due.</summary>
@@ -147,8 +156,10 @@ public sealed class GameManagerTests
 
         story.SetLevelCompleted(q3, "b1");
         story.SetLevelCompleted(q3, "b2");
+        story.SetLevelCompleted(side, "s1");
         game.CurrentQuest = q3;
-        Assert.Equal((q3, false, 9), (story.GetCurrentStoryQuest(), story.IsZoneCompleted("B"), story.GetLevelAbsoluteNumber()));
+        Assert.Equal((q3, false, 9, 3 / 5f), (story.GetCurrentStoryQuest(), story.IsZoneCompleted("B"), story.GetLevelAbsoluteNumber(),
+            story.GetCurrentZoneProgress()));
     }
 
     [Fact]
@@ -300,6 +311,20 @@ public sealed class GameManagerTests
         game.Rewards.BuyBundleProcess(new ShopBundle { Items = [new() { Type = RewardItemType.LIFE, Count = 5 }] });
         Assert.Equal(10, driver.User.Life);
         Assert.Contains(driver.Reports, report => report.Id == "Payment:LifeBundlePack:zone0:1");
+    }
+
+    [Fact]
+    public void AnExperienceRewardGoesToTheAccompanyingPetAlone()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, cat) = (driver.Game, driver.User.Creatures[0]);
+        var dog = game.CreatureService.GenerateCreature(CreatureType.Dog);
+        driver.User.Creatures.Add(dog);
+        game.Pets.SetCurrentCreature(cat);
+
+        game.Rewards.ProccessReward([RewardItem.Of(RewardItemType.EXP, 5)], "mission", "card");
+
+        Assert.Equal((5, 0), (cat.Experience, dog.Experience));
     }
 
     /// <summary>A bundle at the third place of the shop, bought on the first level, by a player with two pets.</summary>
@@ -489,15 +514,64 @@ public sealed class GameManagerTests
     [InlineData("it", null, Language.English)]
     [InlineData("ko_KR", null, Language.Korean)]
     [InlineData("ko_KR", "Spanish", Language.Spanish)]
+    [InlineData("ko_KR", "Klingon", Language.Korean)]
+    [InlineData("ko_KR", "spanish", Language.Korean)]
     public void TheChosenLanguageOutranksTheDevicesWhichFallsBackToEnglish(string locale, string? chosen, Language expected)
     {
         using var driver = Driver.WithPlayer(prepare: world => world.Set<IDevice>(new LocalDevice(locale)));
-        if (chosen is not null)
+        if (Enum.TryParse<Language>(chosen, out var language))
         {
-            driver.Game.SetLang(Enum.Parse<Language>(chosen));
+            driver.Game.SetLang(language);
+        }
+        else if (chosen is not null)
+        {
+            driver.World.Preferences.SetString("Lang", chosen);
         }
 
         Assert.Equal(expected, driver.Game.GetLang());
+    }
+
+    /// <summary>A game closed by force right after the choice still speaks the chosen language at the next start.</summary>
+    [Fact]
+    public void AChosenLanguageIsOnDiskByTheNextFrame()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        var path = Path.Combine(folder.FullName, "preferences.json");
+        try
+        {
+            Preferences Open() => new(new PreferenceFile(path, NullLogger.Instance));
+            using var driver = Driver.WithPlayer(options: new WorldOptions { Preferences = Open() });
+            driver.Run(0.5f);
+            driver.Game.SetLang(Language.Russian);
+            driver.Step();
+
+            // The write goes on off the frame's thread, and no later frame asks for another.
+            Assert.True(SpinWait.SpinUntil(() => File.Exists(path) && Open().GetString("Lang") == "Russian", 5000));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Each turn of the screen is told a tenth of a second later, also when the next comes first.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryTurnOfTheScreenIsToldOnceItHasSettled(int turns)
+    {
+        using var driver = Driver.WithPlayer();
+        var (screen, heard) = (driver.World.Screen, 0);
+        EventManager.Instance.StartListening(EventManagerEventTypes.OrientationChange, () => heard++);
+        for (var turn = 0; turn < turns; turn++)
+        {
+            screen.Size = new Vector2(screen.Size.Y, screen.Size.X);
+            driver.Step();
+        }
+
+        Assert.Equal(0, heard);
+        driver.Run(0.15f);
+        Assert.Equal(turns, heard);
     }
 
     [Fact]

@@ -290,6 +290,24 @@ public sealed class LobbyPanelTests : IDisposable
                 UiTutorialManager.Instance.IsTutorialInProgress()));
     }
 
+    /// <summary>The last bonus comes with level 18; the first two zones hold levels 1 to 60.</summary>
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
+    [InlineData(59, true)]
+    [InlineData(60, false)]
+    public void TheBonusReminderComesOnlyAfterEveryBonusIsOutAndInTheFirstTwoZones(int levelsWon, bool reminds)
+    {
+        using var player = Driver.WithPlayer(levelsWon);
+        LevelFlowShots.AddPanels(player);
+        var user = player.User;
+        (user.GameLooseCount, user.BonusesReminderCount, user.IsBonusReminderShowed) = (4, 0, false);
+        player.Enter(SceneNames.Lobby);
+        Panels.OpenLevelInfoPanel(player.Game.CurrentQuest!, player.Game.CurrentLevel!);
+
+        Assert.Equal((reminds, reminds ? 0 : 4), (user.IsBonusReminderShowed, user.GameLooseCount));
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
