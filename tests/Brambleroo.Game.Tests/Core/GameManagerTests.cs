@@ -212,6 +212,46 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void TheChosenPetStillComesAlongAfterARestart()
+    {
+        var before = Driver.WithPlayer();
+        var dog = before.Game.CreatureService.GenerateCreature(CreatureType.Dog);
+        before.User.Creatures.Add(dog);
+        before.Game.Pets.SetCurrentCreature(dog);
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal(dog.Guid, driver.Game.Pets.GetCurrentCreature().Guid);
+    }
+
+    /// <summary>
+    /// After a purchase of crystals, a free item, then two paid ones, by a cat that owns an epic item besides its own.
+    /// </summary>
+    [Fact]
+    public void OnlyTheFirstPaidItemAfterBuyingCrystalsIsReportedAsSunkAndTheAmountLeavesEpicItemsOut()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, pet) = (driver.Game, driver.User.Creatures[0]);
+        var ordinary = pet.CustomizationItems.Count;
+        pet.CustomizationItems.Add(game.Config.CustomizationItems.First(item => item is { IsEpic: true, CreatureType: CreatureType.Cat }).Guid);
+        (driver.User.CrystalMoney, driver.User.NeedToSendCrystalSinkInformation) = (100, true);
+        var seen = driver.Reports.Count;
+
+        foreach (var (name, price) in new[] { ("gift", 0), ("first", 30), ("second", 20) })
+        {
+            var item = new CreatureCustomizationItem { Guid = Guid.NewGuid(), Type = CreatureCustomizationItemType.Hat, CreatureType = CreatureType.Cat, Name = name, Price = price };
+            game.Pets.BuyCustomizationItem(pet, item, null);
+            driver.Run(1);
+        }
+
+        var reports = driver.Reports.Skip(seen).ToList();
+        Assert.Equal(["Payment:CrystalsSink:first_Cat"], reports.Where(report => report.Id.StartsWith("Payment:", StringComparison.Ordinal)).Select(report => report.Id));
+        Assert.Equal([ordinary + 1, ordinary + 2, ordinary + 3],
+            reports.Where(report => report.Id == "Accessories:Cat:Buy:Amount").Select(report => (int)report.Value!));
+    }
+
+    [Fact]
     public void APetListedInAZoneComesWithTheLastLevelOfTheQuestBeforeItAndOthersAtTheirOwnLevels()
     {
         using var driver = Driver.WithPlayer();
@@ -238,7 +278,7 @@ public sealed class GameManagerTests
         using var driver = Driver.WithPlayer();
         var config = driver.Game.Config;
         config.Shelters = [.. config.Shelters.Take(3)];
-        (config.Shelters[0].AvailabilityLevel, config.Shelters[1].AvailabilityLevel, config.Shelters[2].AvailabilityLevel) = (30, 60, 0);
+        (config.Shelters[0].AvailabilityLevel, config.Shelters[1].AvailabilityLevel, config.Shelters[2].AvailabilityLevel) = (1, 60, 0);
         driver.User.SelectedShelter = selected switch
         {
             "unconfigured" => Guid.NewGuid(),
@@ -738,7 +778,43 @@ public sealed class GameManagerTests
         driver.World.Keyboard.Press(ConsoleKey.U);
         driver.Step();
 
-        Assert.Equal(expected, driver.World.Preferences.GetInt("Level.001.StarsCount"));
+        // Every level but the last child's: "Levels" has two children.
+        Assert.Equal((expected, 0), (driver.World.Preferences.GetInt("Level.001.StarsCount"),
+            driver.World.Preferences.GetInt("Level.002.StarsCount")));
+    }
+
+    [Fact]
+    public void OnlyTheVeryFirstLaunchFillsTheScenesCountersAndSwitchesTheSoundOn()
+    {
+        using var driver = Driver.WithPlayer();
+        var (prefs, sound) = (driver.World.Preferences, SoundManager.Instance);
+        prefs.Delete("Lauched");
+        sound.MuteMusic();
+        sound.MuteSound();
+        driver.World.Scenes.Root.Add(new Node().With(new InitScript()));
+        Assert.Equal((5, 20, 1, false, false), (prefs.GetInt("Lifes"), prefs.GetInt("Gems"), prefs.GetInt("Lauched"),
+            sound.IsMusicMuted(), sound.IsSoundMuted()));
+
+        prefs.SetInt("Lifes", 2);
+        sound.MuteMusic();
+        var again = new InitScript();
+        driver.World.Scenes.Root.Add(new Node().With(again));
+        Assert.Equal((2, 2, 20, true), (prefs.GetInt("Lifes"), again.Lifes, again.Gems, sound.IsMusicMuted()));
+    }
+
+    [Fact]
+    public void AScenesCountersAskThePetsToShowThemselvesWithWhatTheyWear()
+    {
+        using var driver = Driver.WithPlayer();
+        var heard = new List<string>();
+        foreach (var name in (string[])[EventManagerEventTypes.CreatureModel, EventManagerEventTypes.CreatureCustomization])
+        {
+            EventManager.Instance.StartListening(name, () => heard.Add(name));
+        }
+
+        driver.World.Scenes.Root.Add(new Node().With(new InitScript()));
+        driver.Step();
+        Assert.Equal([EventManagerEventTypes.CreatureModel, EventManagerEventTypes.CreatureCustomization], heard);
     }
 
     [Theory]

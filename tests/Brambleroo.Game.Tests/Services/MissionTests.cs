@@ -310,11 +310,13 @@ public sealed class MissionTests : IDisposable
     [InlineData(MissionType.ReachLevel, 11, 1)]
     [InlineData(MissionType.ReachLevel, 12, 2)]
     [InlineData(MissionType.ReachLevel, 15, 2)]
-    public void AnUntouchedChainStartsWhereThePlayerIs(MissionType type, int levelsWon, int expected)
+    [InlineData(MissionType.ReachLevel, 5, 2, "0 10 10")]
+    [InlineData(MissionType.LevelChain, 15, 2, "0 10 10")]
+    public void AnUntouchedChainStartsWhereThePlayerIs(MissionType type, int levelsWon, int expected, string minimums = "0 10 20")
     {
         var argument = type == MissionType.ReachLevel ? "ReachLevelMission_Target" : "LevelChainMission_LevelCount";
         Mission[] chain =
-            [.. new[] { 0, 10, 20 }.Select(minimum => Define(type, argument, minimum + 2) with { MinimumLevel = minimum })];
+            [.. minimums.Split(' ').Select(int.Parse).Select(minimum => Define(type, argument, minimum + 2) with { MinimumLevel = minimum })];
         (chain[0].NextMission, chain[1].NextMission) = (Guid.Parse(chain[1].Guid), Guid.Parse(chain[2].Guid));
         for (var level = 0; level < levelsWon; level++)
         {
@@ -324,6 +326,30 @@ public sealed class MissionTests : IDisposable
         Configure(chain);
         Missions();
         Assert.All(driver.User.MissionProgresses!, entry => Assert.Equal(chain[expected].Guid, entry.MissionGuid));
+    }
+
+    [Fact]
+    public void AnEmptyListOfEntriesHasEveryChainStartedAndAFilledOneIsLeftAlone()
+    {
+        var (first, second) = (Define(MissionType.GemCollect, "GemCollectMission_GemType3", 50), Define(MissionType.Experience, "", 5));
+        Configure(first);
+        driver.User.MissionProgresses = [];
+        MissionService.InitUserMissions(driver.Game.Config, driver.User, 0);
+        Configure(second);
+        MissionService.InitUserMissions(driver.Game.Config, driver.User, 0);
+
+        Assert.Equal([first.Guid], driver.User.MissionProgresses.Select(entry => entry.MissionGuid).Distinct());
+    }
+
+    [Fact]
+    public void ALevelGateFollowsTheConfigurationAtEveryRefresh()
+    {
+        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 50) with { MinimumLevel = 5 };
+        Configure(mission);
+        Assert.Empty(Missions());
+
+        Configure(mission with { MinimumLevel = 0 });
+        Assert.Equal([mission.Guid], Missions().Select(shown => shown.Guid));
     }
 
     [Theory]

@@ -34,14 +34,18 @@ public sealed class ProgressionTests : IDisposable
     [Theory]
     [InlineData(false, 15, 1)]
     [InlineData(true, 7, 0)]
-    public void AReplayedLevelPaysItsShareOfExperienceAndNoButterfly(bool replay, int experience, int butterflies)
+    public void AWonLevelPaysExperienceCoinsForEachTalentThatWorkedAndAButterflyAndAReplayItsShareOfExperienceAlone(
+        bool replay, int experience, int butterflies)
     {
         (Config.LEVEL_EXP_REWARD, Config.ALREADY_COMPLETED_LEVEL_EXP_MULT) = (15, 0.5);
-        var service = driver.Game.CreatureService;
-        var before = Pet.Experience;
+        (Config.SOFT_MONEY_REWARD, Config.SOFT_MONEY_REWARD_ABILITY_USE) = (40, 5);
+        var user = driver.User;
+        var (pet, coins, butterfliesBefore) = (Pet.Experience, user.SoftMoney, user.ButterflyMoney);
 
-        Assert.Equal(experience, service.AddExperienceOnLevelComplete(Pet, 0, replay));
-        Assert.Equal((before + experience, butterflies), (Pet.Experience, service.GetButterflyRewardForLevel(replay)));
+        // No talent fired for experience; two fired to good effect for coins.
+        Assert.Equal(experience, driver.Game.Pets.AddExperience(Pet, 0, 2, replay));
+        Assert.Equal((pet + experience, coins + (replay ? 0 : 50), butterfliesBefore + butterflies),
+            (Pet.Experience, user.SoftMoney, user.ButterflyMoney));
     }
 
     [Theory]
@@ -266,6 +270,8 @@ public sealed class ProgressionTests : IDisposable
         }
 
         Assert.Equal("SUPER 1", $"{sprint.GetRewardItems().Single()}");
+        Assert.Equal(["RewardsRow:Reach:RowReward0", "RewardsRow:Reach:RowReward1", "RewardsRow:Reach:RowReward2"],
+            driver.Reports.Select(report => report.Id).Where(id => id.StartsWith("RewardsRow:", StringComparison.Ordinal)));
 
         // The last step is reached once the panel has shown the way there.
         Assert.False(sprint.IsLastStep());
@@ -321,6 +327,41 @@ public sealed class ProgressionTests : IDisposable
 
         Assert.Equal((started, won + 1), (user.OfferStartTime is not null, Pet.MissionProgress.LevelCompleted));
         Assert.Contains(driver.Reports, report => report.Id == $"FirstSession:L_{number - 1}_F");
+    }
+
+    /// <summary>A first win of the level after those won, from its start to its end.</summary>
+    [Theory]
+    [InlineData(8, false, "FirstSession:L_9_S FirstSession:L_9_F")]
+    [InlineData(8, true, "FirstSession:L_9_S")]
+    [InlineData(9, false, "FirstSession:L_10_S")]
+    [InlineData(10, false, "")]
+    public void OnlyTheFirstTenLevelsReportTheirStartAndAFirstWinThatLeavesTheNextAmongThem(int levelsWon, bool again, string reports)
+    {
+        using var player = Driver.WithPlayer(levelsWon);
+        var game = player.Game;
+        game.ReturnToStory();
+        var (quest, level, seen) = (game.CurrentQuest!, game.CurrentLevel!, player.Reports.Count);
+
+        player.Data.Progress.StartLevel(quest, level, null);
+        game.Story.SetLevelCompleted(quest, level);
+        player.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat) { IsAlreadyCompleted = again }, fail: false, null);
+
+        Assert.Equal(reports, string.Join(" ", player.Reports.Skip(seen).Select(report => report.Id)
+            .Where(id => id.StartsWith("FirstSession:", StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public void AnOutfitOfferThatHasRunIsNotOfferedAgain()
+    {
+        var user = driver.User;
+        var outfit = Config.FashionOffers.First(offer => offer.Name == "cat_dapper");
+        (Config.FashionOffers, outfit.Level) = ([outfit], 0);
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: false, null);
+        Assert.Equal(outfit.Guid, user.FashionOfferGuid);
+
+        (user.FashionOfferGuid, user.FashionOfferStartTime) = (null, null);
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: false, null);
+        Assert.Null(user.FashionOfferGuid);
     }
 
     /// <summary>The cat's outfit of three pieces, for a player who has won some levels.</summary>
