@@ -212,11 +212,15 @@ public sealed class GameManagerTests
     }
 
     [Fact]
-    public void TheChosenPetStillComesAlongAfterARestart()
+    public void AnAddedPetIsStoredAtOnceAndTheChosenOneStillComesAlongAfterARestart()
     {
         var before = Driver.WithPlayer();
+        before.World.Preferences.Delete("CurrentPet");
+        Assert.Null(before.Data.Device.GetCurrentPet());
         var dog = before.Game.CreatureService.GenerateCreature(CreatureType.Dog);
-        before.User.Creatures.Add(dog);
+        var stored = false;
+        before.Game.Pets.AddCreature(dog, _ => stored = before.Data.Saved.Read()!.Creatures.Exists(pet => pet.Guid == dog.Guid));
+        Assert.True(stored);
         before.Game.Pets.SetCurrentCreature(dog);
 
         using var driver = before.Restart();

@@ -456,6 +456,23 @@ public sealed class MissionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AClaimedMissionsNextStartsOnlyOnceThePlayerHasWonTheLevelsItAsksFor(int above, bool started)
+    {
+        driver.Game.ReturnToStory();
+        var won = driver.Game.Story.GetLevelAbsoluteNumber() - 1;
+        var next = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 50) with { MinimumLevel = won + above };
+        var mission = Define(MissionType.Daily, "", 0) with { NextMission = Guid.Parse(next.Guid) };
+        Configure(mission, next);
+        Missions();
+        Advance(mission);
+
+        driver.Data.Requests.CompleteMission(mission.Guid, _ => { });
+        Assert.Equal(started, driver.User.MissionProgresses!.Has(next.Guid, MissionProcessor.StartTimeKey));
+    }
+
+    [Theory]
     [InlineData(CreatureType.Cat, 1)]
     [InlineData(null, 0)]
     public void AMissionForOnePetCountsTowardsThatPetsStarsOnceItIsClaimed(CreatureType? pet, int counted)

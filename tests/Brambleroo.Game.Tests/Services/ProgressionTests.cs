@@ -202,6 +202,9 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal((available, due, "High"),
             (rush.IsCrystalRushAvailable(11), rush.IsCrystalRushNeedToStart(11), rush.GetDifficult()));
         Assert.Equal((available, due), (sprint.IsBreathtakingSprintAvailable(11), sprint.IsBreathtakingSprintNeedToStart(11)));
+
+        // A player at the start level itself never sees either, running or not.
+        Assert.Equal((false, false), (rush.IsCrystalRushAvailable(10), sprint.IsBreathtakingSprintAvailable(10)));
     }
 
     [Theory]
@@ -222,9 +225,13 @@ public sealed class ProgressionTests : IDisposable
         };
         driver.User.Creatures.Clear();
         driver.User.Creatures.AddRange(speeds.Split(' ').Select(speed => new Creature { Talent = { Speed = int.Parse(speed) } }));
+        Config.CrystalRushConfig.StartEnergy = 4;
         var rush = new CrystalRushService(driver.User, Config);
+        (rush.Data.Attempts, driver.User.EventEnergy, driver.User.EnergyUsedTime) = (7, 0, driver.World.Now.AddDays(-3));
         rush.StartCrystalRush();
         Assert.Equal((difficulty, label), (rush.Data.Difficult, rush.GetDifficult()));
+        Assert.Equal((0L, true, 4, driver.World.Now, driver.World.Now),
+            (rush.Data.Attempts, rush.Data.Started, driver.User.EventEnergy, driver.User.EnergyUsedTime, rush.Data.StartTime));
 
         bool IsLastAfter(int paid)
         {
@@ -288,6 +295,22 @@ public sealed class ProgressionTests : IDisposable
         driver.User.BreathtakingSprintData.Progress = 5;
         sprint.SetReward();
         Assert.Equal(("SUPER 1", false), ($"{sprint.GetRewardItems().Single()}", sprint.IsLastStep()));
+    }
+
+    [Fact]
+    public void AWinInTheSprintsPauseCountsForNothingAndOneAfterItIsTheFirstStepOfTheNextRun()
+    {
+        Config.BreathtakingSprint = new() { SprintDuration = 72, Pause = 24, Rewards = [[], [], [], []] };
+        var (sprint, data) = (new BreathtakingSprintService(driver.User, Config), driver.User.BreathtakingSprintData);
+        sprint.StartBreathtakingSprint();
+        data.Progress = 2;
+        driver.Clock.Advance(TimeSpan.FromHours(80));
+        sprint.UpdateBreathtakingSprintProgress(5, levelFailed: false);
+        Assert.Equal(2, data.Progress);
+
+        driver.Clock.Advance(TimeSpan.FromHours(17));
+        sprint.UpdateBreathtakingSprintProgress(5, levelFailed: false);
+        Assert.Equal((1, driver.World.Now), (data.Progress, data.StartTime));
     }
 
     [Fact]
