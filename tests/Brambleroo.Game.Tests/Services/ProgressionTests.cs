@@ -291,6 +291,11 @@ public sealed class ProgressionTests : IDisposable
         Assert.False(sprint.HasReward());
         Assert.Equal([new(0, 1), new(1, 2), new(2, 0), null], shown.Concat(Enumerable.Range(0, 2).Select(_ => sprint.GetMessage())));
 
+        // Before the first win of a row there is no step to hand out: a reward still pending stays.
+        driver.User.BreathtakingSprintData.RewardItems = [RewardItem.Of(RewardItemType.LINE, 1)];
+        sprint.SetReward();
+        Assert.Equal("LINE 1", $"{sprint.GetRewardItems().Single()}");
+
         // A streak kept from a longer row of rewards hands out the last one there is.
         driver.User.BreathtakingSprintData.Progress = 5;
         sprint.SetReward();
