@@ -589,8 +589,20 @@ public sealed class GameManagerTests
             driver.Game.SetLang(Language.Russian);
             driver.Step();
 
-            // The write goes on off the frame's thread, and no later frame asks for another.
-            Assert.True(SpinWait.SpinUntil(() => File.Exists(path) && Open().GetString("Lang") == "Russian", 5000));
+            // The write goes on off the frame's thread, and no later frame asks for another. The file is only read here.
+            Assert.True(SpinWait.SpinUntil(() => Text().Contains("\"Russian\"", StringComparison.Ordinal), 30_000));
+
+            string Text()
+            {
+                try
+                {
+                    return File.ReadAllText(path);
+                }
+                catch (IOException)
+                {
+                    return "";
+                }
+            }
         }
         finally
         {

@@ -65,9 +65,15 @@ public sealed class ProgressionTests : IDisposable
     public void ATalentIsUpgradedAndEvolutionBringsANewOne()
     {
         var (service, speed) = (driver.Game.CreatureService, Pet.Talent.Speed);
-        Config.RarityData[Rarity.CASUAL].MaxLevel = 20;
+        (Config.RarityData[Rarity.CASUAL].MaxLevel, Config.MAX_UPGRADE_COUNT) = (20, 3);
+        (Pet.Talent.AccuracyMin, Pet.Talent.Accuracy, Pet.Talent.AccuracyMax) = (10, 10, 20);
         driver.Game.Pets.UpgradeTalent(Pet);
-        Assert.Equal((1, speed - 100, 12), (Pet.Talent.Level, Pet.Talent.Speed, service.GetRequiredLevelToUpgrade(Pet)));
+        Assert.Equal((1, speed - 100, 12, 13), (Pet.Talent.Level, Pet.Talent.Speed, service.GetRequiredLevelToUpgrade(Pet),
+            Pet.Talent.Accuracy));
+
+        // Each upgrade adds the same share of the range.
+        driver.Game.Pets.UpgradeTalent(Pet);
+        Assert.Equal((2, 16), (Pet.Talent.Level, Pet.Talent.Accuracy));
 
         driver.User.SoftMoney = Config.StageData(Rarity.CASUAL, 1).EVOLUTION_COST;
         driver.Game.Pets.UpgradeCreature(Pet, null);
