@@ -1,3 +1,5 @@
+using Brambleroo.Tools.Journey;
+
 namespace Brambleroo.Game.Tests.Services;
 
 public sealed class MissionTests : IDisposable
@@ -12,7 +14,10 @@ public sealed class MissionTests : IDisposable
         Experience = 60,
     };
 
-    private readonly Driver driver = Driver.WithPlayer();
+    /// <summary>The two ends of the clock's zones, and the middle.</summary>
+    private static readonly string[] Zones = ["Etc/UTC", "Pacific/Kiritimati", "Etc/GMT+12"];
+
+    private Driver driver = Driver.WithPlayer();
 
     /// <summary>Each kind, with a target that takes two steps unless the kind has only one.</summary>
     public static TheoryData<MissionType, string, int, int> Kinds => new()
@@ -76,31 +81,38 @@ public sealed class MissionTests : IDisposable
     }
 
     /// <summary>
-    /// Starts of the game, in hours after a play-every-day mission began at 10:00: a start counts a day only between the next
-    /// midnight and the one after, and a day without one ends the run.
+    /// Starts of the game, in hours after a play-every-day mission began at 10:00 of the device's own day, in each zone: a
+    /// start counts a day only after the next midnight and before the one after, and a day without one ends the run.
     /// </summary>
     [Theory]
     [InlineData(new[] { 13.9 }, 1, false)]
+    [InlineData(new[] { 14.0 }, 1, false)]
     [InlineData(new[] { 14.1 }, 2, false)]
     [InlineData(new[] { 14.1, 37.9 }, 2, false)]
     [InlineData(new[] { 14.1, 38.1 }, 3, false)]
     [InlineData(new[] { 14.1, 61.9 }, 3, false)]
     [InlineData(new[] { 14.1, 62.1 }, 2, true)]
+    [InlineData(new[] { 38.0 }, 1, true)]
     [InlineData(new[] { 38.1 }, 1, true)]
     public void APlayEverydayStartCountsFromTheNextMidnightUntilTheOneAfter(double[] hours, int days, bool failed)
     {
-        Configure(Define(MissionType.PlayEveryday, "PlayEverydayMission_DayCount", 5));
-        Missions();
-        var since = 0.0;
-        foreach (var hour in hours)
+        foreach (var zone in Zones)
         {
-            driver.Clock.Advance(TimeSpan.FromHours(hour - since));
-            since = hour;
-            Reload();
-        }
+            InZone(zone);
+            Configure(Define(MissionType.PlayEveryday, "PlayEverydayMission_DayCount", 5));
+            Missions();
+            var since = 0.0;
+            foreach (var hour in hours)
+            {
+                driver.Clock.Advance(TimeSpan.FromHours(hour - since));
+                since = hour;
+                Reload();
+            }
 
-        var shown = Missions().Single();
-        Assert.Equal((days, failed), (new PlayEverydayMissionProcessor().GetProgress(shown).Value, shown.Failed));
+            var shown = Missions().Single();
+            Assert.Equal((zone, days, failed),
+                (zone, new PlayEverydayMissionProcessor().GetProgress(shown).Value, shown.Failed));
+        }
     }
 
     /// <summary>The first of two missions in a chain runs out; what the refreshes after the one that shows it failed list.</summary>
@@ -179,28 +191,32 @@ public sealed class MissionTests : IDisposable
     [InlineData(6, 12, true, -6)]
     public void ATimedMissionEndsAndAFollowUpWaitsForItsHoursOrTheStartOfTheirDay(int hour, int hours, bool dayCut, int endsAfter)
     {
-        var now = driver.World.Now;
-        var begun = now.Date.AddHours(hour) is var today && today >= now ? today : today.AddDays(1);
-        driver.Clock.Advance(begun - now);
-        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40) with
+        foreach (var zone in Zones)
         {
-            Duration = hours,
-            Pause = hours,
-            UpdateOnDayStart = dayCut,
-        };
-        var (processor, entries) = (new GemCollectMissionProcessor(), new List<MissionProgress>());
-        processor.Init(entries, mission);
-        var end = begun.AddHours(endsAfter);
+            InZone(zone);
+            var now = driver.World.Now;
+            var begun = now.Date.AddHours(hour) is var today && today >= now ? today : today.AddDays(1);
+            driver.Clock.Advance(begun - now);
+            var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40) with
+            {
+                Duration = hours,
+                Pause = hours,
+                UpdateOnDayStart = dayCut,
+            };
+            var (processor, entries) = (new GemCollectMissionProcessor(), new List<MissionProgress>());
+            processor.Init(entries, mission);
+            var end = begun.AddHours(endsAfter);
 
-        Assert.Equal(end, processor.GetDelayEndTime(mission));
-        if (end > begun)
-        {
-            driver.Clock.Advance(end - begun - TimeSpan.FromTicks(1));
-            Assert.False(processor.IsFail(entries, mission));
-            driver.Clock.Advance(TimeSpan.FromTicks(1));
+            Assert.Equal((zone, end), (zone, processor.GetDelayEndTime(mission)));
+            if (end > begun)
+            {
+                driver.Clock.Advance(end - begun - TimeSpan.FromTicks(1));
+                Assert.False(processor.IsFail(entries, mission), zone);
+                driver.Clock.Advance(TimeSpan.FromTicks(1));
+            }
+
+            Assert.True(processor.IsFail(entries, mission), zone);
         }
-
-        Assert.True(processor.IsFail(entries, mission));
     }
 
     [Theory]
@@ -287,6 +303,41 @@ public sealed class MissionTests : IDisposable
         Assert.False(Missions().Single().Completed);
         MissionEvents.UpdateMissionOnUpgradeAbility(driver.User, CreatureType.Dog);
         Assert.True(Missions().Single().Completed);
+    }
+
+    /// <summary>
+    /// Flag missions for the pets listed ("-" for any pet), and actions for one pet: what each flag reads, the markers of
+    /// the cards that move, and how often the lobby is told.
+    /// </summary>
+    [Theory]
+    [InlineData(MissionType.UpgradeAbility, "- Cat Dog", "Cat", "True True False", 2, 1)]
+    [InlineData(MissionType.UpgradeAbility, "Dog", "Dog", "True", 1, 1)]
+    [InlineData(MissionType.UpgradeAbility, "Dog", "Dog Dog", "True", 2, 2)]
+    [InlineData(MissionType.Customization, "Cat", "Cat", "True", 1, 1)]
+    [InlineData(MissionType.Customization, "Dog Dog", "Cat", "False False", 0, 0)]
+    public void AFlagIsSetForEveryMissionThatTakesThePetAndTheLobbyIsToldOnceAnAction(
+        MissionType type, string pets, string actions, string flags, int markers, int told)
+    {
+        var missions = pets.Split(' ')
+            .Select(pet => Define(type, "", 0) with { ForSpecificPet = pet == "-" ? null : Enum.Parse<CreatureType>(pet) })
+            .ToArray();
+        var entries = new List<MissionProgress>();
+        var processor = MissionService.RequireProcessor(missions[0]);
+        Array.ForEach(missions, mission => processor.Init(entries, mission));
+        driver.User.MissionProgresses = entries;
+        var heard = 0;
+        EventManager.Instance.StartListening(EventManagerEventTypes.UpdateQuests, () => heard++);
+
+        foreach (var pet in actions.Split(' ').Select(Enum.Parse<CreatureType>))
+        {
+            (type == MissionType.UpgradeAbility
+                ? (Action<User, CreatureType>)MissionEvents.UpdateMissionOnUpgradeAbility
+                : MissionEvents.UpdateMissionOnBuyingCustomizationItem)(driver.User, pet);
+        }
+
+        var flag = type == MissionType.UpgradeAbility ? "PetAbilityUpgrade" : "BuyCustomization";
+        Assert.Equal(flags, string.Join(' ', missions.Select(mission => entries.Entry(mission.Guid, flag)!.Value)));
+        Assert.Equal((markers, told), (entries.Keyed(MissionProcessor.UpdateMissionKey).Count, heard));
     }
 
     [Fact]
@@ -518,6 +569,16 @@ public sealed class MissionTests : IDisposable
         Arguments = [new() { Name = argument, Value = $"{target}" }],
         Rewards = [[RewardItem.Of(RewardItemType.SOFT_MONEY, 10), RewardItem.Of(RewardItemType.LINE, "delete")]],
     };
+
+    /// <summary>Plays on a new device in the zone, from 10:00 of its own day.</summary>
+    private void InZone(string zone)
+    {
+        driver.Dispose();
+        driver = Driver.WithPlayer(options: new WorldOptions { Clock = Driver.ClockIn(Trip.ZoneNamed(zone)) });
+        var now = driver.World.Now;
+        var morning = now.Date.AddHours(10) - now;
+        driver.Clock.Advance(morning < TimeSpan.Zero ? morning + TimeSpan.FromDays(1) : morning);
+    }
 
     private void Configure(params Mission[] chain) =>
         (driver.Game.Config.Missions, driver.Game.Config.InitMissions) = (chain, [chain[0].Guid]);
