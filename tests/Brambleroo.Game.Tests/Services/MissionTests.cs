@@ -94,12 +94,14 @@ public sealed class MissionTests : IDisposable
     [InlineData(new[] { 14.1, 62.1 }, 2, true)]
     [InlineData(new[] { 38.0 }, 1, true)]
     [InlineData(new[] { 38.1 }, 1, true)]
+    [InlineData(new[] { 14.1, 38.1, 62.1 }, 4, false)]
+    [InlineData(new[] { 14.1, 38.1, 86.1 }, 3, false)]
     public void APlayEverydayStartCountsFromTheNextMidnightUntilTheOneAfter(double[] hours, int days, bool failed)
     {
         foreach (var zone in Zones)
         {
             InZone(zone);
-            Configure(Define(MissionType.PlayEveryday, "PlayEverydayMission_DayCount", 5));
+            Configure(Define(MissionType.PlayEveryday, "PlayEverydayMission_DayCount", 3));
             Missions();
             var since = 0.0;
             foreach (var hour in hours)
@@ -109,9 +111,10 @@ public sealed class MissionTests : IDisposable
                 Reload();
             }
 
+            // Three days complete the mission, which then keeps counting and cannot fail; a counted day moves its card.
             var shown = Missions().Single();
-            Assert.Equal((zone, days, failed),
-                (zone, new PlayEverydayMissionProcessor().GetProgress(shown).Value, shown.Failed));
+            Assert.Equal((zone, days, failed, days > 1),
+                (zone, new PlayEverydayMissionProcessor().GetProgress(shown).Value, shown.Failed, shown.Updated));
         }
     }
 
@@ -141,6 +144,14 @@ public sealed class MissionTests : IDisposable
             var guid => guid == first.Guid ? "first" : "second",
         };
         Assert.Equal(listed, $"{Name(Missions())} {Name(Missions())}");
+    }
+
+    [Fact]
+    public void OnlyTheKindsThatCountTowardsANumberShowABar()
+    {
+        var processor = new GemCollectMissionProcessor();
+        Assert.Equal("GemCollect BonusCollect PetAbilityActivation LevelChain ReachLevel Experience", string.Join(' ',
+            Enum.GetValues<MissionType>().Where(type => processor.HasProgress(new MissionData(Define(type, "", 0))))));
     }
 
     [Fact]
@@ -293,6 +304,32 @@ public sealed class MissionTests : IDisposable
         Assert.Equal((0, 1), (processor.GetOldValue(shown), processor.GetProgress(shown).Value));
     }
 
+    /// <summary>
+    /// A reach-level mission from level 10 to 20, told the story's level after each win: the card's numbers, where its bar
+    /// stood before the wins, its share, and whether it is reached. A replay may report a lower level, which is kept.
+    /// </summary>
+    [Theory]
+    [InlineData("", 0, 10, null, 0.55f, false)]
+    [InlineData("15", 4, 10, 0, 0.75f, false)]
+    [InlineData("15 20", 9, 10, 0, 1f, false)]
+    [InlineData("21", 10, 10, 0, 1.05f, true)]
+    [InlineData("21 13", 2, 10, 0, 0.65f, false)]
+    public void AReachLevelMissionCountsFromItsMinimumAndIsReachedPastItsTarget(
+        string levels, int value, int max, int? old, float rate, bool reached)
+    {
+        var mission = Define(MissionType.ReachLevel, "ReachLevelMission_Target", 20) with { MinimumLevel = 10 };
+        var (processor, entries) = (new ReachLevelMissionProcessor(), new List<MissionProgress>());
+        processor.Init(entries, mission);
+        foreach (var level in levels.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            processor.UpdateMission(entries, int.Parse(level));
+        }
+
+        var shown = new MissionData(mission) { Progress = entries };
+        Assert.Equal((value, max, old, rate, reached), (processor.GetProgress(shown).Value, processor.GetProgress(shown).Max,
+            processor.GetOldValue(shown), processor.CompletionRate(shown), processor.IsCompleted(entries, mission)));
+    }
+
     [Fact]
     public void AFlagMissionForOnePetIgnoresAnotherPet()
     {
@@ -337,6 +374,8 @@ public sealed class MissionTests : IDisposable
 
         var flag = type == MissionType.UpgradeAbility ? "PetAbilityUpgrade" : "BuyCustomization";
         Assert.Equal(flags, string.Join(' ', missions.Select(mission => entries.Entry(mission.Guid, flag)!.Value)));
+        Assert.Equal(flags.Replace("True", "1").Replace("False", "0"), string.Join(' ', missions.Select(mission =>
+            processor.GetProgress(new MissionData(mission) { Progress = entries }) is (var value, 1) ? $"{value}" : "?")));
         Assert.Equal((markers, told), (entries.Keyed(MissionProcessor.UpdateMissionKey).Count, heard));
     }
 
@@ -532,6 +571,42 @@ public sealed class MissionTests : IDisposable
         Assert.Equal(TimeSpan.FromMinutes(age), processor.GetTimeFromStart(entries, mission));
         Assert.All(entries, entry => Assert.True(long.TryParse(entry.Value, out _)));
         Assert.Equal(now.AddMinutes(endless), driver.User.EndlessLife);
+    }
+
+    [Fact]
+    public void AMissionForTwoColoursIsReachedOnlyWhenBothAreAndItsCardShowsTheFirst()
+    {
+        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40);
+        mission.Arguments.Add(new() { Name = "GemCollectMission_GemType1", Value = "10" });
+        Configure(mission);
+        Missions();
+        MissionEvents.UpdateMissionOnLevelComplete(driver.User, Win with { GemsCollected = [0, 5, 0, 45] });
+        var processor = new GemCollectMissionProcessor();
+        Assert.True(Missions().Single() is { Completed: false } shown && processor.CompletionRate(shown) == 1);
+
+        MissionEvents.UpdateMissionOnLevelFail(driver.User, Win with { GemsCollected = [0, 5] });
+        Assert.True(Missions().Single() is { Completed: true } done && processor.GetProgress(done) == (45, 40));
+    }
+
+    /// <summary>An experience mission for a Cat, limited to new levels of another quest, and a replay won and one lost.</summary>
+    [Theory]
+    [InlineData(CreatureType.Cat, "60")]
+    [InlineData(CreatureType.Dog, "0")]
+    public void ExperienceCountsForItsPetOnAnyLevelWonAndNeverOnALoss(CreatureType pet, string counted)
+    {
+        var mission = Define(MissionType.Experience, "PetExperience_Count", 100) with
+        {
+            IsAvailableOnlyOnNewLevels = true,
+            QuestId = "quest_2",
+            AvailabilityLevels = ["12"],
+            ForSpecificPet = CreatureType.Cat,
+        };
+        Configure(mission);
+        Missions();
+        MissionEvents.UpdateMissionOnLevelComplete(driver.User, Win with { Pet = pet, IsAlreadyCompleted = true });
+        MissionEvents.UpdateMissionOnLevelFail(driver.User, Win with { Pet = pet });
+
+        Assert.Equal(counted, driver.User.MissionProgresses!.Entry(mission.Guid, "PetExperience_Count")!.Value);
     }
 
     [Fact]
