@@ -123,8 +123,8 @@ public sealed class LevelPanelTests : IDisposable
         Assert.True(LobbyLevels.JustWon);
     }
 
-    // The victory opens in the frames that save the win, so its pictures are made while the level is still covered; once
-    // the cover has gone, nothing hidden is drawn.
+    // The victory opens in the frames that save the win, so its pictures, with those of the experience that its row shows
+    // first, are made while the level is still covered; once the cover has gone, nothing hidden is drawn.
     [Fact]
     public void TheVictorysPicturesAreMadeBeneathTheLoadingScreenAndNoOtherPanelsAre()
     {
@@ -140,8 +140,9 @@ public sealed class LevelPanelTests : IDisposable
 
         var victory = VictoryScreenPanel.Instance.Node.GetAll<Image>().Select(image => image.Sprite?.Path).ToList();
         Assert.All(DrawnUnseen(isCovered: true), path => Assert.Contains(path, victory));
-        Assert.Contains("Textures/shop/showcase@night", painter.Unseen);
-        Assert.Contains("Textures/icons/coin", painter.Unseen);
+        string[] rewardsAndCounters = ["Textures/shop/showcase@night", "Textures/icons/coin", "Textures/icons/experience"];
+        Assert.Subset(painter.Unseen.ToHashSet(), rewardsAndCounters.ToHashSet());
+        Assert.Equal(2, painter.Unseen.Count(path => path == "Textures/fx/rays"));
         Assert.Empty(DrawnUnseen(isCovered: false));
     }
 
@@ -154,6 +155,7 @@ public sealed class LevelPanelTests : IDisposable
         driver.RunUntil(() => VictoryScreenPanel.Instance.IsShown);
         driver.Run(3);
         Assert.Contains($"{User.SoftMoney}", driver.VisibleTexts());
+        Assert.DoesNotContain(VictoryScreenPanel.Instance.Node.GetAll<RewardItemTemplate>(), view => view.Node.IsVisible);
 
         driver.Click("victory_continue");
         driver.AwaitScene(SceneNames.Lobby);
