@@ -107,6 +107,35 @@ public sealed class DamagedDataTests
         Assert.Equal((true, lives, pets, coins), (lostAny, user.Life, user.Creatures?.Count ?? 0, user.SoftMoney));
     }
 
+    /// <summary>A 30-level record whose Cat lacks what the older layout's migration gives, cut between its pets and its end.</summary>
+    [Theory]
+    [InlineData(0.0, false)]
+    [InlineData(0.4, false)]
+    [InlineData(0.9, false)]
+    [InlineData(1.0, false)]
+    [InlineData(0.4, true)]
+    public void ARecordThatBreaksOffIsMigratedOnlyWhereWhatWasReadShowsTheOlderLayout(double cutAt, bool olderLayout)
+    {
+        var before = Driver.WithPlayer(levelsWon: 30);
+        var cat = before.User.PetOf(CreatureType.Cat)!;
+        cat.CustomizationItems.RemoveAll(item => item == ProfileLoader.CatSkin || item == ProfileLoader.CatTakeOff);
+        cat.Skin = null;
+        before.Game.Save();
+        var text = before.World.Preferences.GetString("user");
+        var (pets, last) = (text.IndexOf("],\"TutorialProgress\"", StringComparison.Ordinal) + 1,
+            text.LastIndexOf(",\"IsNewMainLoop\"", StringComparison.Ordinal));
+        var cut = text[..(pets + (int)((last - pets) * cutAt))];
+        before.World.Preferences.SetString("user", olderLayout ? "{\"IsNewMainLoop\":false," + cut[1..] : cut);
+
+        using var driver = before.Restart();
+        driver.Run(1);
+        driver.Click("ok");
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal((30, olderLayout, olderLayout), (driver.User.CountCompletedLevels(),
+            driver.User.PetOf(CreatureType.Cat)!.Owns(ProfileLoader.CatTakeOff), driver.User.PetOf(CreatureType.Cat)!.Skin is not null));
+    }
+
     [Theory]
     [InlineData(65)]
     [InlineData(10_000)]
