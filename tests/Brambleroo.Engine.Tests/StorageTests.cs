@@ -91,11 +91,13 @@ public sealed class StorageTests : IDisposable
     public void AFileCutShortTakesWhatLayBeyondTheCutFromItsLastGoodOneButNoKeyThatItsWriteDeleted(bool deleted)
     {
         var preferences = Open();
+        preferences.SetInt("level", 1);
         preferences.SetString("user", "a record " + new string('x', 60));
         preferences.SetString("Lang", "Russian");
         preferences.SetInt("termOfUse", 1);
         preferences.SetString("pendingReward", "owed");
         preferences.FlushAndWait();
+        preferences.SetInt("level", 2);
         preferences.SetString("user", "the record, further on " + new string('y', 60));
         if (deleted)
         {
@@ -108,8 +110,8 @@ public sealed class StorageTests : IDisposable
         File.WriteAllText(FilePath, cut);
 
         var read = Open();
-        Assert.Equal(("Russian", 1, !deleted, PreferenceRecovery.ReadInPart),
-            (read.GetString("Lang"), read.GetInt("termOfUse"), read.Has("pendingReward"), read.Recovery));
+        Assert.Equal(("Russian", 1, !deleted, 2, PreferenceRecovery.ReadInPart), (read.GetString("Lang"),
+            read.GetInt("termOfUse"), read.Has("pendingReward"), read.GetInt("level"), read.Recovery));
         Assert.True(read.IsFromLastGood("Lang") && read.IsFromLastGood("user"));
         Assert.StartsWith("a record", read.GetString("user"), StringComparison.Ordinal);
 
@@ -118,6 +120,12 @@ public sealed class StorageTests : IDisposable
         read.FlushAndWait();
         Assert.Equal([broken, read.GetString("user")], Open().TakeRepeated("user"));
         Assert.Equal([broken], read.TakeBroken("user"));
+
+        // Once taken, it is the taker's to keep.
+        Assert.Empty(read.TakeBroken("user"));
+        read.SetInt("level", 3);
+        read.FlushAndWait();
+        Assert.Empty(Open().TakeRepeated("user"));
     }
 
     [Theory]

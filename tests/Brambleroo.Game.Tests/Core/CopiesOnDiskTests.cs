@@ -107,6 +107,17 @@ public sealed class CopiesOnDiskTests : IDisposable
             ["a value beside the record that cannot be read, in both files"] = files =>
                 (BesideTheRecord(files.With(Quoted(files.Good))), BesideTheRecord(files.With(Quoted(files.Behind))), null,
                     null),
+            ["a value beside the record that cannot be read, the last good file's pet further on"] = files =>
+            {
+                var pet = files.Behind.IndexOf("\"Creatures\":[", StringComparison.Ordinal);
+                var grown = files.Behind[..pet] + new Regex("\"Level\":3").Replace(files.Behind[pet..], "\"Level\":4", 1);
+                return (BesideTheRecord(files.With(Quoted(files.Good))), files.With(Quoted(grown)), null, grown);
+            },
+            ["the record's text goes on past its end with a bad escape, the last good file the same record"] = files =>
+            {
+                var broken = Quoted(files.Good).Insert(Quoted(files.Good).Length - 1, "\\q");
+                return (files.With(broken), files.With(Quoted(files.Good)), Restored, broken);
+            },
             ["the record itself cannot be read, the last good file whole"] = files =>
                 (files.With(Quoted(files.Behind).Insert(1, "\\q")), files.With(Quoted(files.Good)), Restored,
                     Quoted(files.Behind).Insert(1, "\\q")),

@@ -107,6 +107,19 @@ public sealed class DamagedDataTests
         Assert.Equal((true, lives, pets, coins), (lostAny, user.Life, user.Creatures?.Count ?? 0, user.SoftMoney));
     }
 
+    [Theory]
+    [InlineData("""  "a\"b\\c\/\n\u0041\ud83d\udc3e" """, "a\"b\\c/\nA🐾", true)]
+    [InlineData("""  "{\u0022Life\u0022:3,\u0022Na""", "{\"Life\":3,\"Na", false)]
+    [InlineData("""  "pet_C\qat" """, "pet_C", false)]
+    [InlineData("""  "pet_C\u00""", "pet_C", false)]
+    [InlineData("""  "a\ud800b" """, "a\uFFFDb", true)]
+    [InlineData("""  "a\""", "a", false)]
+    public void AStoredTextIsReadAsFarAsItGoes(string literal, string text, bool whole)
+    {
+        Assert.Equal((text, whole), (Json.ReadStringAsFarAsItGoes(literal, out var closed), closed));
+        Assert.Null(Json.ReadStringAsFarAsItGoes("{\"Life\":3}", out _));
+    }
+
     /// <summary>A 30-level record whose Cat lacks what the older layout's migration gives, cut between its pets and its end.</summary>
     [Theory]
     [InlineData(0.0, false)]

@@ -292,7 +292,7 @@ public sealed class SavedRecord
     public PreferenceRecovery Settle()
     {
         var (inPart, copies) = (Preferences.Recovery == PreferenceRecovery.ReadInPart,
-            CopiesIn(Preferences, isLastGood: Preferences.IsFromLastGood(UserPrefsKey)));
+            CopiesIn(Preferences, isLastGood: false, valueIsLastGood: Preferences.IsFromLastGood(UserPrefsKey)));
         var soundAsItIs = copies is [] || (copies is [{ IsRaw: false } sole] && ReadingsOf(sole) is [{ IsWhole: true }]);
 
         // A file read in part is weighed against its last good one, for its own record may be the one behind.
@@ -373,7 +373,8 @@ public sealed class SavedRecord
     /// Every text of the record that the preferences hold, in the order written: of a key written twice each, and the
     /// JSON text of each value that the store could not hold.
     /// </summary>
-    private static List<Copy> CopiesIn(Preferences preferences, bool isLastGood)
+    /// <param name="valueIsLastGood">Whether the value in use came from the last good file, the file's own not reading.</param>
+    private static List<Copy> CopiesIn(Preferences preferences, bool isLastGood, bool valueIsLastGood = false)
     {
         // The text of a record that could not be read at all is no JSON value, and is read from its quote on.
         var held = preferences.TakeRepeated(UserPrefsKey) is [_, ..] repeated ? repeated
@@ -385,7 +386,7 @@ public sealed class SavedRecord
             .. preferences.TakeUnheld(UserPrefsKey).Select(text => new Copy(text, IsRaw: true, isLastGood)),
             .. preferences.TakeBroken(UserPrefsKey).Select(text => new Copy(text, IsRaw: true, isLastGood)),
             .. held.Select(value => new Copy(value as string ?? string.Create(CultureInfo.InvariantCulture, $"{value}"),
-                IsRaw: false, isLastGood)),
+                IsRaw: false, isLastGood || valueIsLastGood)),
         ];
     }
 
