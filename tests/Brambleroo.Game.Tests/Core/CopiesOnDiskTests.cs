@@ -118,6 +118,11 @@ public sealed class CopiesOnDiskTests : IDisposable
                 var broken = Quoted(files.Good).Insert(Quoted(files.Good).Length - 1, "\\q");
                 return (files.With(broken), files.With(Quoted(files.Good)), Restored, broken);
             },
+            ["the record's text breaks off at a bad escape after its pets, the last good file further on"] = files =>
+            {
+                var broken = Quoted(files.Behind).Insert(Quoted(files.Behind).IndexOf("\\u0022Decorations", StringComparison.Ordinal), "\\q");
+                return (files.With(broken), files.With(Quoted(files.Good)), Restored, broken);
+            },
             ["the record itself cannot be read, the last good file whole"] = files =>
                 (files.With(Quoted(files.Behind).Insert(1, "\\q")), files.With(Quoted(files.Good)), Restored,
                     Quoted(files.Behind).Insert(1, "\\q")),
