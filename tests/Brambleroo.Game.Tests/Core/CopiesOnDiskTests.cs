@@ -113,10 +113,10 @@ public sealed class CopiesOnDiskTests : IDisposable
                 var grown = files.Behind[..pet] + new Regex("\"Level\":3").Replace(files.Behind[pet..], "\"Level\":4", 1);
                 return (BesideTheRecord(files.With(Quoted(files.Good))), files.With(Quoted(grown)), null, grown);
             },
-            ["the record's text goes on past its end with a bad escape, the last good file the same record"] = files =>
+            ["the record's text goes on past its end with a bad escape, the last good file behind"] = files =>
             {
                 var broken = Quoted(files.Good).Insert(Quoted(files.Good).Length - 1, "\\q");
-                return (files.With(broken), files.With(Quoted(files.Good)), Restored, broken);
+                return (files.With(broken), files.With(Quoted(files.Behind)), null, broken);
             },
             ["the record's text breaks off at a bad escape after its pets, the last good file further on"] = files =>
             {
