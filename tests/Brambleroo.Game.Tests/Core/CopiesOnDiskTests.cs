@@ -223,6 +223,29 @@ public sealed class CopiesOnDiskTests : IDisposable
     }
 
     [Fact]
+    public void ARecordThatTheFileCannotReadOutlivesSittingsClosedBeforeTheMenuLooksAtIt()
+    {
+        var (before, files) = Player();
+        var broken = Quoted(files.Good).Insert(Quoted(files.Good).IndexOf("\\u0022Decorations", StringComparison.Ordinal), "\\q");
+        before.Dispose();
+        File.WriteAllText(FilePath, files.With(broken));
+        File.WriteAllText(FilePath + ".bak", files.With(Quoted(files.Behind))[..^40]);
+        var driver = new Driver(new WorldOptions { Preferences = Open() });
+        for (var sitting = 0; sitting < 2; sitting++)
+        {
+            driver = driver.Restart(TimeSpan.FromHours(1), reopen: Open);
+        }
+
+        using var last = driver;
+        driver.Run(1);
+        driver.Click("ok");
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal((12, 1), (driver.User.CountCompletedLevels(), driver.User.Creatures.Count));
+        Assert.Equal(broken, driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
+    }
+
+    [Fact]
     public void ARecordCutInsideItsPetsGivesWayToAWholeLastGoodOneThoughThatIsBehind()
     {
         var (before, files) = Player();
