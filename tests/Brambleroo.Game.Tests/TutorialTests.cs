@@ -131,6 +131,27 @@ public sealed class TutorialTests
         Assert.Contains(buttons, button => OnScreen.Overlap(hand, button));
     }
 
+    // While it taps, the hand that points at the item to try on leaves the item's name and price in sight.
+    [Theory]
+    [InlineData(Language.English, 1280, 720)]
+    [InlineData(Language.Russian, 1024, 768)]
+    [InlineData(Language.Japanese, 1680, 720)]
+    public void TheAccessoriesLessonsHandLeavesTheItemsNameAndPriceInSight(Language language, int width, int height)
+    {
+        using var driver = ShotsCommand.Arrange(
+            ShotsCommand.All.Single(shot => shot.Name == "tutorial_accessories_4"), language, new Vector2(width, height));
+        var hand = driver.ReachableButtons().Single(button => button.Node.Name == "tutorial_hand").Node;
+        var picture = hand.Subtree().Single(node => node.Get<Image>()?.Sprite?.Path == "Textures/icons/hand");
+        var tile = driver.World.Scenes.FindAll<CreatureInfoPanel>().Single().ListOf(PetTab.Accessories).TutorItem.Node;
+        var words = tile.GetAll<Label>().Where(label => label.Node.IsVisible && label.Text != "").Select(label => label.Node).ToList();
+        Assert.Equal(2, words.Count);
+        for (var beat = 0; beat < 10; beat++)
+        {
+            driver.Run(0.1f);
+            Assert.DoesNotContain(words, word => OnScreen.Covered(picture).Intersect(OnScreen.RectOf(word)) is { Width: > 0, Height: > 0 });
+        }
+    }
+
     [Fact]
     public void TheHandDoesWhatThePlayerWouldHave()
     {

@@ -33,7 +33,8 @@ internal static class PetTutorials
 
     public static TutorialUiBase NewLevelPartThree => new("NewLevelPartThree",
         Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)).Narrow(BesideTabs),
-        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs),
+        // From above, or the hand would cover the item's name and price.
+        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs).FromAbove(),
         Point("pet_skins", Anchor.BottomRight, () => Tabs.TabButton(PetTab.Skins), after: 1).Beside(() => Lobby.Pet).Joyful()
             .Narrow());
 
