@@ -92,8 +92,9 @@ internal static class PetTutorials
     }
 
     // From the right, under the counters: on the left the guide would stand over the lobby's buttons down that edge.
+    // The hand taps the nameplate's upper edge, leaving the pet's name and level in sight.
     private static TutorialUiStep VisitPet(string sentence) =>
-        Point(sentence, Anchor.TopRight, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful();
+        Point(sentence, Anchor.TopRight, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful().FromAbove();
 
     private static TutorialUiStep PickCard(Func<CollectionPanelBase> panel) =>
         Point("collection_card", Anchor.BottomRight, () => panel().TutorCard?.Node, after: 0.3f);

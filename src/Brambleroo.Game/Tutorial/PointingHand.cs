@@ -37,11 +37,13 @@ public sealed class PointingHand(Action onClick) : Component
 
     protected override void LateUpdate()
     {
+        // The upper edge of what it follows, which a small target's tapping area reaches beyond.
+        var upperEdge = Node.Size.Y / 2;
         if (target.IsAlive())
         {
             Node.WorldPosition = target.WorldCentre;
-            Node.Size = Vector2.Max(
-                Vector2.Abs(target.Rect.Size * target.WorldScale / Node.WorldScale), new Vector2(SmallestSide));
+            var size = Vector2.Abs(target.Rect.Size * target.WorldScale / Node.WorldScale);
+            (Node.Size, upperEdge) = (Vector2.Max(size, new Vector2(SmallestSide)), size.Y / 2);
         }
 
         // Near the foot of the screen the hand comes from above, or it would be cut off.
@@ -50,7 +52,7 @@ public sealed class PointingHand(Action onClick) : Component
         var lift = (LeastLift + 26 * MathF.Sin(beat * MathF.PI)) * (fromAbove ? 1 : -1);
 
         // At its lowest the fingertip touches the upper edge.
-        var edge = atUpperEdge ? Node.Size.Y / 2 - LeastLift : 0;
+        var edge = atUpperEdge ? upperEdge - LeastLift : 0;
         hand.Rotated(fromAbove ? 155 : 25).At(Math.Abs(lift) * 0.6f, lift + edge);
         ring.Scaled(beat).Faded(1 - beat);
     }
