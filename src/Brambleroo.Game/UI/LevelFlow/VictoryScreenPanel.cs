@@ -23,6 +23,9 @@ public sealed partial class VictoryScreenPanel : Panel
 
     private static GameManager Game => GameManager.Instance;
 
+    // It opens in the frames in which the win is saved, where pictures made then would show as a hitch.
+    protected override bool IsForeseen => true;
+
     public void SetupInfo(Creature creature, LevelWinnings winnings)
     {
         moneyControl.SetAndLockMoneyUpdate(winnings.Money);
