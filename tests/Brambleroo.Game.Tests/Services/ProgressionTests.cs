@@ -130,6 +130,57 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
+    public void StarsAreGrantedOneACheckPastGoalsOfUnknownKindsAndPaidOldestFirst()
+    {
+        const CreatureStarMissionType unknown = (CreatureStarMissionType)9;
+        Config.CreatureStars[CreatureType.Cat] =
+        [
+            Star(1, (CreatureStarMissionType.LevelCompleted, 2), (CreatureStarMissionType.UpgradeAbility, 1)),
+            Star(2, (CreatureStarMissionType.UpgradeAbility, 2), (unknown, 1)),
+            Star(3, (CreatureStarMissionType.UpgradeAbility, 4), (CreatureStarMissionType.LevelCompleted, 2)),
+        ];
+        (Pet.MissionProgress.UpgradeAbility, Pet.MissionProgress.LevelCompleted) = (2, 2);
+
+        // Goals met without a counter's step are found by the check that asks for a reward, one star at a time.
+        Assert.Equal((true, 1), (CreatureMissionsService.HasReward(Pet), Pet.MissionProgress.Stars));
+        Assert.Equal((true, 2), (CreatureMissionsService.HasReward(Pet), Pet.MissionProgress.Stars));
+        var paid = new List<string>();
+        for (var star = 0; star < 2; star++)
+        {
+            paid.Add($"{CreatureMissionsService.GetReward(Pet).Single()}");
+            CreatureMissionsService.ConfirmRewardReceiving(Pet);
+        }
+
+        // The third star's upgrades count from the second's target: (2 - 2) / (4 - 2), with one win of two.
+        CreatureMissionsService.AddLevelCompleted(Pet);
+        var once = (CreatureMissionsService.GetStarsCount(Pet), CreatureMissionsService.GetCompletedMissionsCount(Pet));
+        CreatureMissionsService.AddLevelCompleted(Pet);
+        var twice = (CreatureMissionsService.GetStarsCount(Pet), CreatureMissionsService.GetCompletedMissionsCount(Pet));
+        Assert.Equal(["SOFT_MONEY 1", "SOFT_MONEY 2"], paid);
+        Assert.Equal(((2.25, 0), (2.5, 1)), (once, twice));
+
+        static CreatureStarConfig Star(int money, params (CreatureStarMissionType Type, int Target)[] goals) => new()
+        {
+            Missions = [.. goals.Select(goal => new CreatureStarMission { Type = goal.Type, Target = goal.Target })],
+            Rewards = [RewardItem.Of(RewardItemType.SOFT_MONEY, money)],
+        };
+    }
+
+    [Theory]
+    [InlineData(Rarity.RARE, 4)]
+    [InlineData(Rarity.EPIC, 3)]
+    [InlineData(Rarity.CASUAL, 3)]
+    public void OnlyARarePetHasAFourthStar(Rarity rarity, int most)
+    {
+        (Pet.Rarity, Config.creatures[CreatureType.Cat], Pet.MissionProgress.Stars) = (rarity, rarity, most - 1);
+        var reached = CreatureMissionsService.AllStarsReached(Pet);
+        Pet.MissionProgress.Stars = most;
+
+        Assert.Equal((most, most, false, true), (CreatureMissionsService.GetStarsMaxCount(Pet),
+            CreatureMissionsService.GetStarsMaxCount(CreatureType.Cat), reached, CreatureMissionsService.AllStarsReached(Pet)));
+    }
+
+    [Fact]
     public void AQuestsGroupsAreDrawnUntilARandomOneFallsShortAndTheirAccessoriesAreSettled()
     {
         var (line, bomb) = (RewardItem.Of(RewardItemType.LINE, 1), RewardItem.Of(RewardItemType.SUPER, 1));
@@ -169,6 +220,10 @@ public sealed class ProgressionTests : IDisposable
     [InlineData(RewardItemType.ACCESSORY_PARTS, "0;1;2", null, 1, 0)]
     [InlineData(RewardItemType.ACCESSORY_PARTS, "100;1;2;Cat", null, 1, 1000)]
     [InlineData(RewardItemType.ACCESSORY_PARTS, "100;1;2;Dog", null, 1, 0)]
+    [InlineData(RewardItemType.ACCESSORY_DROP, "Cat", null, 0, 1000)]
+    [InlineData(RewardItemType.ACCESSORY_DROP, "Cat", 0, 0, 0)]
+    [InlineData(RewardItemType.ACCESSORY_DROP, "Cat;Glass", null, 0, 0)]
+    [InlineData(RewardItemType.LINE, "delete", null, 0, 1000)]
     public void AnOpenAccessoryIsSettledWithinItsChanceForThePetItNamesAndTwoAtATime(
         RewardItemType kind, string value, int? requiredOverPet, int collecting, int settled)
     {
@@ -179,6 +234,20 @@ public sealed class ProgressionTests : IDisposable
         var rewards = RewardService.ProccessAccessoriesRewards(Enumerable.Repeat(RewardItem.Of(kind, value), 1000));
 
         Assert.Equal(settled, rewards.Count);
+    }
+
+    [Fact]
+    public void AnAccessoryThatAPetOwnsIsNotDrawnAgain()
+    {
+        var (crown, cape) = (Item("crown"), Item("royal_cape"));
+        Pet.CustomizationItems.Add(crown.Guid);
+        var drawn = RewardService.ProccessAccessoriesRewards(
+            [.. Enumerable.Repeat(RewardItem.Of(RewardItemType.ACCESSORY, "100;1;2;Cat"), 100), RewardItem.Of(RewardItemType.ACCESSORY_DROP, "Cat")]);
+
+        Assert.Equal([$"ACCESSORY {cape.Guid};1"], drawn.Select(item => $"{item}").Distinct());
+
+        CreatureCustomizationItem Item(string icon) =>
+            Config.CustomizationItems.Single(item => item is { CreatureType: CreatureType.Cat } && item.Icon == icon);
     }
 
     [Theory]
