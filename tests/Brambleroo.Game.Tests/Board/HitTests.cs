@@ -40,6 +40,63 @@ public sealed class HitTests
         Assert.Equal(after, table[1, 0].type);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AGemStruckBesideAMovingFireflyWakesItUnlessABonusStruckIt(bool byBonus, bool wakes)
+    {
+        using var table = new Table("rFb");
+        table[0, 0].item!.DestroyedByBonus = byBonus;
+
+        table.Level.Destroyer.Strike(table[0, 0].item!);
+
+        Assert.Equal(wakes, table[1, 0].Controller<FireflyMoveController>()!.IsCanMove);
+    }
+
+    // The cell that a grain has left hits none of its neighbours, where the cell of a gem does.
+    [Theory]
+    [InlineData("GY", OBSTACLE)]
+    [InlineData("rY", EMPTY)]
+    public void AHitOnTheCellThatAGrainHasLeftSparesItsNeighbours(string rows, SquareTypes after)
+    {
+        using var table = new Table(rows);
+        var piece = table[0, 0].item!;
+        piece.GrainType = GrainTypes.OneLayer;
+
+        table.Level.Destroyer.DestroyItem(piece);
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+
+        Assert.Equal(after, table[1, 0].type);
+    }
+
+    // A grain that a surprise has only just made stays through the rest of its wave.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AHitBesideAGrainTakesItUnlessItWasMadeInThisWave(bool madeThisWave, bool taken)
+    {
+        using var table = new Table("rG");
+        var grain = table[1, 0].item!;
+        (grain.GrainType, grain.IgnoreGrainDestroy) = (GrainTypes.OneLayer, madeThisWave);
+
+        table.Level.Destroyer.Strike(table[0, 0].item!);
+
+        Assert.Equal(taken, grain.destroying);
+    }
+
+    // A box over a lit target cell takes the hit for itself; only the bare target cell fills a jar.
+    [Fact]
+    public void AHitOnABoxOverATargetCellFillsNoJar()
+    {
+        using var table = new Table("+SJ", "MODE 7;TARGET CELL OBS MATCH COUNT 3");
+        var jar = table[2, 0].Controller<TargetCellObsController>()!;
+
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+        Assert.Equal((SquareTypes.TARGET_CELL, 0), (table[0, 0].type, jar.CurrentMatchCount));
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+        Assert.Equal(1, jar.CurrentMatchCount);
+    }
+
     [Fact]
     public void AGrainHeldByAChainIsSparedByAHitBesideIt()
     {
