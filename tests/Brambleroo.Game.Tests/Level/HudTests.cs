@@ -139,6 +139,9 @@ public sealed class HudTests
         var icons = M3IconsStorage.Instance;
         Assert.Equal((progress, isMet is null ? null : isMet.Value ? icons.SuccessMarker : icons.FailMarker),
             (row.CountText.Text, row.MarkerImage.Sprite));
+        // Beside the board the slot ticks only a goal that is met; one that only counts is never ticked.
+        var slot = Hud.Targets.Find(kind)!;
+        Assert.Equal((progress, isMet == true), (slot.CountLabel.Text, slot.Marker.Active));
     }
 
     [Fact]
