@@ -213,6 +213,9 @@ public sealed class HudTests
         using var table = new Table("ro1");
         var (driver, icon) = (table.Driver, BoostPanelController.Instance.Boost1);
         (driver.User.KickGemCount, driver.User.SoftMoney) = (0, 100_000);
+        bool IsMarkedToBuy() => icon.Node.Subtree().Exists(node => node is { Name: "Textures/kit/add", IsActiveInScene: true });
+        driver.Step();
+        Assert.True(IsMarkedToBuy());
 
         driver.Click(icon.Node.Name);
         driver.Click("buy");
@@ -220,7 +223,8 @@ public sealed class HudTests
         var bought = icon.BoostCount();
         driver.Click(icon.Node.Name);
 
-        Assert.Equal((bought, BoostType.Bomb), (driver.User.KickGemCount, table.Level.SelectedBoost));
+        Assert.Equal((bought, BoostType.Bomb, false),
+            (driver.User.KickGemCount, table.Level.SelectedBoost, IsMarkedToBuy()));
         Assert.InRange(bought, 1, 10);
     }
 
