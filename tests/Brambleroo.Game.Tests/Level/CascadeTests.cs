@@ -343,6 +343,21 @@ public sealed class CascadeTests
         Assert.Single(table.Level.Board.GetAllExtaItems());
     }
 
+    [Fact]
+    public void WhatFallsIntoALineAfterAKickCountsAsTheNextStepOfACombo()
+    {
+        using var table = new Table("r r g r");
+        (table.Level.Pet.Talent.Speed, table.Driver.User.KickGemCount) = (5000, 1);
+
+        (table.Level.SelectedBoost, table.Level.BoostInProgress) = (BoostType.Bomb, true);
+        table.Driver.Tap(table[0, 2]);
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+        table.Settle();
+        table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount == 0);
+
+        Assert.Equal(table.Level.scoreService.GetComboScores(1), table.Level.Rage.rageScores);
+    }
+
     [Theory]
     [InlineData(0, SquareTypes.EMPTY, true)] // the ice breaks and its gem stays
     [InlineData(1, SquareTypes.EMPTY, false)] // the box breaks
