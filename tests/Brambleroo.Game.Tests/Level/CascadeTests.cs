@@ -552,6 +552,19 @@ public sealed class CascadeTests
     }
 
     [Fact]
+    public void ABoardWhoseGemsCanHaveNoMoveGoesOnWhileABonusPieceIsLeft()
+    {
+        using var table = new Table("L. ..");
+
+        table.Level.Filler.NoMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus != GameState.RegenLevel);
+        table.Settle();
+
+        Assert.Equal((GameState.Playing, 30), (table.Level.GameStatus, table.Level.Limit));
+        Assert.Single(table.Level.Board.GetAllExtaItems());
+    }
+
+    [Fact]
     public void ABoardThatCanHaveNoMoveEndsTheLevelWithNoMovesForSale()
     {
         using var table = new Table(".. ..", still: false);
