@@ -208,6 +208,24 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void AChosenBoostWaitsForTheBoardToComeToRest()
+    {
+        using var table = new Table("rrrgb gbrbg");
+        var driver = table.Driver;
+        driver.User.KickGemCount = 1;
+        (table.Level.SelectedBoost, table.Level.BoostInProgress) = (BoostType.Bomb, true);
+
+        table.Level.Cascade.FindMatches();
+        driver.Tap(table[4, 1]);
+
+        Assert.Equal((1, BoostType.Bomb), (driver.User.KickGemCount, table.Level.SelectedBoost));
+        driver.RunUntil(() => table.Level.IsAtRest);
+        driver.Tap(table[4, 1]);
+        table.Settle();
+        Assert.Equal((0, BoostType.None), (driver.User.KickGemCount, table.Level.SelectedBoost));
+    }
+
+    [Fact]
     public void ABoostWithNoneLeftIsBoughtAndThenCounted()
     {
         using var table = new Table("ro1");
