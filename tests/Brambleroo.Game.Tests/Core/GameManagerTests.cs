@@ -310,8 +310,11 @@ public sealed class GameManagerTests
         List<CreatureShopInfo> shop = [];
         requests.GetCreatures(shop.AddRange);
         var found = shop[^1];
-        Assert.Equal((CreatureType.Dreven, shop.Count - 1, 300, 200),
-            (found.Creature.CreatureType, found.OrderNumber, found.Price, found.SpecialOffer));
+        Assert.Equal((CreatureType.Dreven, shop.Count - 1, 300, 200, 1),
+            (found.Creature.CreatureType, found.OrderNumber, found.Price, found.SpecialOffer, found.Creature.Level));
+
+        // The pets offered from the start begin a level lower than a found one.
+        Assert.All(shop[..^1], offer => Assert.Equal(0, offer.Creature.Level));
 
         first.Pets = [];
         List<CreatureCollectionStatus> collection = [];
