@@ -95,6 +95,15 @@ public sealed class LevelPanelTests : IDisposable
             Assert.Equal(
                 (chain && !emptyChain, true),
                 (IsShownOnTheAskingPanel<MissionCard>(), IsShownOnTheAskingPanel<BreathtakingRewardIcon>()));
+
+            // After a loss the pet stands beside the question; from the pause it stays on the board, and the question is centred.
+            driver.Run(1.5f);
+            var dialog = FailMissionPanel.Instance.Node.Subtree().First(found => found.Name == "dialog");
+            var middle = OnScreen.RectOf(FailMissionPanel.Instance.Node).Centre.X;
+            Assert.Equal(
+                (fromPause, false),
+                (Math.Abs(OnScreen.RectOf(dialog).Centre.X - middle) < 1,
+                    OnScreen.Overlap(dialog, driver.World.Get<CreatureSelector>().Node)));
             driver.Click("give_up");
         }
 
@@ -243,7 +252,7 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Equal(offered, driver.ReachableButtons().Any(button => button.Node.Name == "video"));
     }
 
-    // Playing on says whether a chain was at stake, even one without wins; the sprint is at stake from its first step.
+    // Playing on says whether a chain was at stake, even one without wins, and that the sprint's row was.
     [Theory]
     [InlineData("", true)]
     [InlineData(null, false)]
@@ -260,7 +269,25 @@ public sealed class LevelPanelTests : IDisposable
         driver.Click("give_up");
         driver.Click("play_on");
         Assert.True(FailedPanel.Instance.IsShown);
-        Assert.Equal(told, driver.Reports.Any(sent => sent.Id.StartsWith("Fail:Sure:Return:")));
+        Assert.Equal(
+            (told, true),
+            (driver.Reports.Any(sent => sent.Id.StartsWith("Fail:Sure:Return:")),
+                driver.Reports.Any(sent => sent.Id.StartsWith("RewardsRow:Lose:"))));
+    }
+
+    // Giving up with no life left is told as a level that lives ran short on.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void GivingUpWithNoLifeLeftTellsOfIt(int lives, bool told)
+    {
+        var level = driver.Start("test_gems");
+        RunOut(level);
+        driver.RunUntil(() => FailedPanel.Instance.IsShown);
+        User.Life = lives;
+        driver.Click("give_up");
+        driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.Lobby);
+        Assert.Equal(told, driver.Reports.Any(sent => sent.Id.EndsWith(":NotEnoughLifes")));
     }
 
     // The lobby greets a new win only after the story's newest level; an older one won again is only a game.
