@@ -82,6 +82,44 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((1, true), (closings, DialogActionHelper.Instance.IsArrowShown));
     }
 
+    // A line is spoken by the speaker on its side, and the same side speaking again keeps its bubble up.
+    [Fact]
+    public void EachLineIsSpokenFromItsOwnSideAndASecondOnTheSameSideKeepsItsBubble()
+    {
+        var lines = driver.Game.DialogConfig.Entities[0].Slides.Select(slide => slide.Text).Distinct().Take(3).ToList();
+        DialogPosition[] sides = [DialogPosition.Left, DialogPosition.Left, DialogPosition.Right];
+        LobbyShots.Arrive(driver).ShowDialogPanel(
+            new DialogEntity
+            {
+                Slides = [.. lines.Zip(sides, (line, side) => new DialogSlide { Text = line, DialogPosition = side, Avatar = "hazel_joy" })],
+                ActionSuggestion = DialogActionSuggestion.none,
+            }, () => { });
+        driver.Run(1);
+        var middle = OnScreen.RectOf(DialogPanel.Instance.Node).Centre.X;
+        List<string> seen = [];
+        for (var slide = 0; slide < 3; slide++)
+        {
+            var (line, hidden) = (Texts.Get(lines[slide]), false);
+            if (slide > 0)
+            {
+                var before = Texts.Get(lines[slide - 1]);
+                driver.AfterStep = () => hidden |= !Shown(before) && !Shown(line);
+                DialogPanel.Instance.Skip();
+                driver.Run(0.6f);
+                driver.AfterStep = null;
+            }
+
+            var speaker = DialogPanel.Instance.Node.GetAll<Image>()
+                .Single(image => image.Node.IsVisible && image.Sprite?.Path.Contains("characters/") == true);
+            seen.Add((OnScreen.RectOf(speaker.Node).Centre.X < middle ? "left" : "right")
+                + (Shown(line) ? "" : " silent") + (hidden && sides[slide] == sides[slide - 1] ? " after a gap" : ""));
+        }
+
+        Assert.Equal(["left", "left", "right"], seen);
+
+        bool Shown(string text) => DialogPanel.Instance.Node.GetAll<Label>().Any(label => label.Node.IsVisible && label.Text == text);
+    }
+
     [Fact]
     public void ASlideWhoseSpeakerHasNoPictureKeepsThePictureOfItsSide()
     {
@@ -475,6 +513,7 @@ public sealed class LobbyTests : IDisposable
     [InlineData(DialogActionSuggestion.decor, -90)]
     [InlineData(DialogActionSuggestion.play, 0)]
     [InlineData(DialogActionSuggestion.pet, 0)]
+    [InlineData(DialogActionSuggestion.next, 0)]
     public void TheHintArrowPointsAtItsOwnButton(DialogActionSuggestion action, float rotation)
     {
         LobbyShots.Arrive(driver);
@@ -486,6 +525,7 @@ public sealed class LobbyTests : IDisposable
             [DialogActionSuggestion.decor] = lobby.DecorButton,
             [DialogActionSuggestion.play] = lobby.PlayButton,
             [DialogActionSuggestion.pet] = lobby.PetButton,
+            [DialogActionSuggestion.next] = DialogPanel.Instance.NextButton,
         };
         DialogActionHelper.Instance.ShowArrow(action);
         var arrow = DialogActionHelper.Instance.Node.Children.Single();
