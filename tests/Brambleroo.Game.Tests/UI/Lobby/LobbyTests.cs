@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Lobby.Comics;
 using Brambleroo.Game.UI.Lobby.Effects;
@@ -294,10 +295,47 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((true, false), (SoundManager.Instance.IsMusicMuted(), SoundManager.Instance.IsSoundMuted()));
         Assert.Equal(driver.Data.Backend.GetUserId(), ((MemoryClipboard)driver.World.Get<IClipboard>()).Text);
 
+        // The old record goes only after its time behind the loading screen.
         driver.Click("debug_reset");
+        driver.Run(9.5f);
+        Assert.Equal((SceneNames.Loading, 44), (driver.World.Scenes.Name, driver.Data.Saved.Read()!.CountCompletedLevels()));
         driver.AwaitScene(SceneNames.PetSelect);
         driver.Game.Save();
         Assert.Equal(0, driver.Data.Saved.Read()!.CountCompletedLevels());
+    }
+
+    // Each page has a button of its own; the contact page is asked about this version, which the panel shows.
+    [Fact]
+    public void EachPageButtonOpensItsOwnPageAndTheLivesButtonFillsThemUp()
+    {
+        var pages = "https://pages.test/";
+        using var settled = Driver.WithPlayer(options: new WorldOptions { DeveloperMode = true }, prepare: world => world.Set(
+            new Settings
+            {
+                AgreementUrl = pages + "agreement",
+                AboutUrl = pages + "about",
+                SupportUrl = pages + "support",
+                RateUsUrl = pages + "reviews",
+                SupportContactUrl = pages + "contact",
+            }));
+        (settled.Game.Config.PrivacyPolicyLink, settled.Game.Config.AppTermOfUseLink) = (pages + "privacy", pages + "terms");
+        LobbyShots.Arrive(settled);
+        settled.Click("settings");
+        string[] buttons =
+            ["privacy_title", "terms_title", "settings_agreement", "settings_about", "settings_support", "settings_reviews", "settings_contact"];
+        Array.ForEach(buttons, settled.Click);
+        Assert.Equal(
+            ["privacy", "terms", "agreement", "about", "support", "reviews", "contact"],
+            settled.OpenedLinks.Select(link => link.AbsolutePath.TrimStart('/')));
+        var contact = settled.OpenedLinks[^1];
+        Assert.Matches(@"^\?subject=Brambleroo%20Support%20Request&body=AppVersion%3A\d+\.\d+\.\d+Platform%3A\w+$", contact.Query);
+        Assert.Equal("#contact", contact.Fragment);
+        Assert.Contains(settled.VisibleTexts(), text => Regex.IsMatch(
+            text, $@"^{Regex.Escape(Texts.Get("settings_version_title"))} \d+\.\d+\.\d+$"));
+
+        settled.User.Life = 1;
+        settled.Click("debug_lives");
+        Assert.Equal(settled.Game.Config.LifeMax, settled.User.Life);
     }
 
     [Theory]
