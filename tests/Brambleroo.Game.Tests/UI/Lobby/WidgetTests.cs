@@ -194,16 +194,22 @@ public sealed class WidgetTests
         Assert.Equal(giver.COLOR, taker.COLOR);
     }
 
-    [Fact]
-    public void ADeclinedRequestIsRememberedAndHandsOn()
+    // A yes schedules the reminders from now; a no is remembered. Either way the panel goes and hands on.
+    [Theory]
+    [InlineData("no_thanks", true, false)]
+    [InlineData("yes_please", false, true)]
+    public void ARequestAnsweredIsRememberedOrSchedulesTheRemindersAndHandsOn(string answer, bool declined, bool scheduled)
     {
         using var driver = Driver.WithPlayer();
         var panels = LobbyShots.Arrive(driver);
+        driver.Clock.Advance(TimeSpan.FromHours(1));
         driver.AddPanel(new NotificationRequestPanel());
         var answered = 0;
         panels.ShowNotificationRequestPanel(() => answered++);
-        driver.Click("no_thanks");
-        Assert.Equal((1, true, false), (answered, driver.User.NotificationDeclined, NotificationRequestPanel.Instance.IsShown));
+        driver.Click(answer);
+        var schedule = ((WindowNotifications)driver.World.Get<INotificationClient>()).Schedule;
+        Assert.Equal((1, declined, false), (answered, driver.User.NotificationDeclined, NotificationRequestPanel.Instance.IsShown));
+        Assert.Equal(scheduled, schedule.Any(notice => notice.Due > driver.World.Now.AddDays(3).AddMinutes(-1)));
     }
 
     private sealed class TurningDevice : IDevice
