@@ -530,6 +530,7 @@ public sealed class LobbyTests : IDisposable
     {
         var label = driver.World.Scenes.Root.Add(Kit.Label(TextStyles.Body, 200, 50)
             .With(new BlinkText()).With(new TextChanger(["ok", "play"], 0.8f))).Get<Label>()!;
+        label.Colour = Palette.Night;
         driver.Run(0.4f);
         Assert.Equal((1, Texts.Get("ok")), (label.Colour.A, label.Text));
         driver.Run(0.55f);
@@ -542,6 +543,7 @@ public sealed class LobbyTests : IDisposable
         driver.Run(2.2f);
         driver.AfterStep = null;
         Assert.Equal((0.8, 0.6), (Math.Round(seen, 1), Math.Round(gone, 1)));
+        Assert.Equal(Palette.Night.WithAlpha(1), label.Colour.WithAlpha(1));
     }
 
     // The buttons down the left edge are pointed at from their side, the others from above.

@@ -97,16 +97,18 @@ public sealed class WidgetTests
         Assert.Equal(["Normal", "Normal"], animators.Select(animator => animator.State!.Name));
     }
 
+    // Only a wholly clear part lets the tap through; a faint one still takes it.
     [Theory]
-    [InlineData(false, "clear")]
-    [InlineData(true, "below")]
-    public void ATapOnAClearPartOfAPictureThatAsksForItFallsThroughToWhatLiesBelow(bool asks, string heard)
+    [InlineData(false, 0, "clear")]
+    [InlineData(true, 0, "below")]
+    [InlineData(true, 0.2f, "clear")]
+    public void ATapOnAClearPartOfAPictureThatAsksForItFallsThroughToWhatLiesBelow(bool asks, float alpha, string heard)
     {
         using var driver = Driver.WithPlayer();
         LobbyShots.Arrive(driver);
         var (root, clicks) = (PanelManager.Instance.Node, new List<string>());
         root.Add(Kit.Clickable(Kit.Picture("Textures/kit/knob", 200), () => clicks.Add("below")));
-        var clear = Kit.Picture("Textures/kit/knob", 200).Tinted(Colour.White.WithAlpha(0));
+        var clear = Kit.Picture("Textures/kit/knob", 200).Tinted(Colour.White.WithAlpha(alpha));
         root.Add(Kit.Clickable(asks ? clear.With(new ImageActionNotTransparent()) : clear, () => clicks.Add("clear")));
         driver.Step();
         driver.World.Pointer.Click(driver.World.Screen.ToPixels(clear.WorldPosition));
