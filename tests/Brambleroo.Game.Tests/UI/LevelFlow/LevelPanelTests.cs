@@ -46,6 +46,33 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Contains("SlideThrough", Assert.Single(driver.World.TakeFaults()));
     }
 
+    // Each kind of goal is named once, in the file's order, the later ones going on in the same sentence; boxes of either kind
+    // are named apiece. The banner lets the level begin 2.1 s after it comes in.
+    [Theory]
+    [InlineData("MODE 1\nCOLLECT COUNT 3\nCOLLECT ITEMS 1\nMODE 1\nCOLLECT COUNT 5\nCOLLECT ITEMS 3\nMODE 6\nCOLLECT FIREFLY 2",
+        "Collect the gems and catch the fireflies")]
+    [InlineData("MODE 4\nMODE 9", "Break the boxes and break the boxes")]
+    [InlineData("MODE 0", "")]
+    public void TheGoalsBannerNamesEachKindOnceAndLetsTheLevelBeginAfterItsTime(string goals, string title)
+    {
+        driver.World.Resources.Cached("Levels/goals", (_, _) => $"{goals}\nLIMIT 0/20\nCOLOR LIMIT 5\nSIZE 5/5\n{string.Join('\n', Enumerable.Repeat("10 10 10 10 10", 5))}");
+        driver.Game.CurrentLevel = "goals";
+        driver.Enter(SceneNames.Level);
+        var (level, shown, begun) = (LevelManager.Instance, (double?)null, (double?)null);
+        driver.AfterStep = () =>
+        {
+            shown ??= LevelTargetsPanel.Instance.IsShown ? driver.World.Time : null;
+            begun ??= level.GameStatus == GameState.WaitForPopup ? driver.World.Time : null;
+        };
+        driver.RunUntil(() => begun is not null);
+        // The line under the banner's heading.
+        var line = LevelTargetsPanel.Instance.Node.GetAll<Label>().ElementAt(1).Text;
+        driver.AfterStep = null;
+
+        Assert.Equal(title, line);
+        Assert.InRange(begun!.Value - shown!.Value, 2.05, 2.15);
+    }
+
     [Theory]
     [InlineData("buy", 5, 0)]
     [InlineData("video", 3, 500)]
