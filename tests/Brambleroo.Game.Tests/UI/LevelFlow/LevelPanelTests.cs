@@ -242,6 +242,54 @@ public sealed class LevelPanelTests : IDisposable
         string Badge() => box.GetAll<Label>().Single(label => label.Text != experience).Text;
     }
 
+    // A story win is told with the attempts it took, and starts the count afresh; a win in a rush counts nothing.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void AWinIsToldWithItsAttemptsUnlessItWasARush(bool rush, int told)
+    {
+        driver.Start("test_gems");
+        var stats = driver.Game.SessionStats;
+        (stats.Loses, stats.Attempts, driver.Game.IsCrystalRushMode) = (2, 5, rush);
+        var zone = driver.Game.Story.GetCurrentStoryZone().ZoneStoryIndex;
+        var won = driver.Game.Story.GetLevelAbsoluteNumber() - 1;
+        PanelManager.Instance.OpenVictoryScreenPanel(driver.Game.Pets.GetCurrentCreature(), new LevelWinnings(30));
+        Assert.Equal(told, driver.Reports.Count(sent => sent.Id == $"Attempts:zone{zone}:{won}:3:Win"));
+        Assert.Equal(rush ? (2, 5) : (0, 6), (stats.Loses, stats.Attempts));
+    }
+
+    // The counters hold the balance before the win until the last reward row has come in, 0.4 s a row.
+    [Fact]
+    public void TheCountersCatchUpOnlyOnceEveryRewardHasComeIn()
+    {
+        driver.Start("test_gems");
+        var coins = User.SoftMoney;
+        PanelManager.Instance.OpenVictoryScreenPanel(
+            driver.Game.Pets.GetCurrentCreature(), new LevelWinnings(30) { Money = 50, Crystals = 2 });
+        var counter = VictoryScreenPanel.Instance.Node.GetAll<MoneyController>().Single().Node;
+        driver.Run(1.1f);
+        Assert.Contains($"{coins - 50}", counter.GetAll<Label>().Select(label => label.Text));
+        driver.Run(0.3f);
+        Assert.Contains($"{coins}", counter.GetAll<Label>().Select(label => label.Text));
+    }
+
+    // Only the very first win leads on to the second part of the first lesson, and only once.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheFirstWinAloneLeadsOnToTheFirstLessonsSecondPart(int levelsWon, bool taught)
+    {
+        using var first = Driver.WithPlayer(levelsWon);
+        first.User.TutorialProgress.IsInitPart2TutorialCompleted = false;
+        first.Start("test_gems");
+        PanelManager.Instance.OpenVictoryScreenPanel(first.Game.Pets.GetCurrentCreature(), new LevelWinnings(30));
+        first.Run(0.1f);
+        Assert.Equal(
+            (taught, taught),
+            (UiTutorialManager.Instance.Current?.Name == LevelTutorials.InitTutorPartTwo.Name,
+                first.Data.Saved.Read()!.TutorialProgress.IsInitPart2TutorialCompleted));
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, true, false)]
