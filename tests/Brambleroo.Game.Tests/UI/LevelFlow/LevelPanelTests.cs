@@ -85,6 +85,11 @@ public sealed class LevelPanelTests : IDisposable
         driver.RunUntil(() => level.Input.IsOpen);
         Assert.Equal((moves, coinsLeft), (level.Limit, User.SoftMoney));
         Assert.Equal(button != "video", FailedPanel.IsAdExtraButtonAvailable());
+
+        // Only bought moves count as bought and as help used; no question was asked before.
+        var bought = button == "buy";
+        Assert.Equal((bought ? 1 : 0, bought), (driver.Game.BuyExtraMovesCount, driver.Game.SessionStats.IsExtraMovesUsedOnLevel));
+        Assert.DoesNotContain(driver.Reports, sent => sent.Id.StartsWith("Fail:Sure:Continue:"));
     }
 
     [Theory]
@@ -348,21 +353,31 @@ public sealed class LevelPanelTests : IDisposable
             (told, true),
             (driver.Reports.Any(sent => sent.Id.StartsWith("Fail:Sure:Return:")),
                 driver.Reports.Any(sent => sent.Id.StartsWith("RewardsRow:Lose:"))));
+
+        // Moves bought after the question tell that it was asked.
+        driver.Game.Config.ExtraMovesPrice = User.SoftMoney = 500;
+        driver.Click("buy");
+        Assert.Contains(driver.Reports, sent => sent.Id.StartsWith("Fail:Sure:Continue:"));
     }
 
-    // Giving up with no life left is told as a level that lives ran short on.
+    // Giving up with no life left is told as a level that lives ran short on, and a level begun with the bag's prize tells
+    // of the prize lost, counting this loss in.
     [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void GivingUpWithNoLifeLeftTellsOfIt(int lives, bool told)
+    [InlineData(0, true, "")]
+    [InlineData(1, false, "Coins")]
+    public void GivingUpTellsOfNoLifeLeftAndOfTheBagsPrize(int lives, bool told, string prize)
     {
         var level = driver.Start("test_gems");
+        (driver.Game.FailRewardType, User.FailRewardCount) = (prize, 1);
         RunOut(level);
         driver.RunUntil(() => FailedPanel.Instance.IsShown);
         User.Life = lives;
         driver.Click("give_up");
         driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.Lobby);
         Assert.Equal(told, driver.Reports.Any(sent => sent.Id.EndsWith(":NotEnoughLifes")));
+        var bag = driver.Reports.Where(sent => sent.Id.StartsWith("ErlondBag")).ToList();
+        Assert.Equal(prize == "" ? 0 : 1, bag.Count);
+        Assert.All(bag, sent => Assert.Matches($"^ErlondBag2:zone\\d+:\\d+:{prize}:Fail$", sent.Id));
     }
 
     // The lobby greets a new win only after the story's newest level; an older one won again is only a game.
