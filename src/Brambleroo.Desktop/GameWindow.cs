@@ -40,6 +40,8 @@ public sealed class GameWindow : IDisposable
         painter = new Painter(pictures);
     }
 
+    internal PictureCache Pictures => pictures;
+
     /// <summary>The framebuffer's size in pixels, which on a dense display is more than the window's.</summary>
     public Vector2 Size => new(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 

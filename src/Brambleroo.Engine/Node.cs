@@ -46,6 +46,11 @@ public sealed class Node(string name = "")
     /// <summary>Cuts drawing and hits below this node to its rectangle.</summary>
     public bool Clips { get; set; }
 
+    /// <summary>
+    /// Hidden, it is still drawn unseen while the screen is covered, so that its pictures are ready the moment it shows.
+    /// </summary>
+    public bool IsForeseen { get; set; }
+
     /// <summary>The depth of this node and those below; when none, the parent's.</summary>
     public Sorting? Sorting { get; set; }
 

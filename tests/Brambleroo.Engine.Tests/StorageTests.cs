@@ -86,6 +86,49 @@ public sealed class StorageTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileCutShortTakesWhatLayBeyondTheCutFromItsLastGoodOneButNoKeyThatItsWriteDeleted(bool deleted)
+    {
+        var preferences = Open();
+        preferences.SetInt("level", 1);
+        preferences.SetString("user", "a record " + new string('x', 60));
+        preferences.SetString("Lang", "Russian");
+        preferences.SetInt("termOfUse", 1);
+        preferences.SetString("pendingReward", "owed");
+        preferences.FlushAndWait();
+        preferences.SetInt("level", 2);
+        preferences.SetString("user", "the record, further on " + new string('y', 60));
+        if (deleted)
+        {
+            preferences.Delete("pendingReward");
+        }
+
+        preferences.FlushAndWait();
+        var written = File.ReadAllText(FilePath);
+        var cut = written[..(written.IndexOf("further on", StringComparison.Ordinal) + 20)];
+        File.WriteAllText(FilePath, cut);
+
+        var read = Open();
+        Assert.Equal(("Russian", 1, !deleted, 2, PreferenceRecovery.ReadInPart), (read.GetString("Lang"),
+            read.GetInt("termOfUse"), read.Has("pendingReward"), read.GetInt("level"), read.Recovery));
+        Assert.True(read.IsFromLastGood("Lang") && read.IsFromLastGood("user"));
+        Assert.StartsWith("a record", read.GetString("user"), StringComparison.Ordinal);
+
+        // The text that could not be read outlives a write before anyone looks, as a value of its key.
+        var broken = cut[(cut.IndexOf("\"the record", StringComparison.Ordinal))..];
+        read.FlushAndWait();
+        Assert.Equal([broken, read.GetString("user")], Open().TakeRepeated("user"));
+        Assert.Equal([broken], read.TakeBroken("user"));
+
+        // Once taken, it is the taker's to keep.
+        Assert.Empty(read.TakeBroken("user"));
+        read.SetInt("level", 3);
+        read.FlushAndWait();
+        Assert.Empty(Open().TakeRepeated("user"));
+    }
+
+    [Theory]
     [InlineData("1e400")]
     [InlineData("-1e400")]
     [InlineData("true")]

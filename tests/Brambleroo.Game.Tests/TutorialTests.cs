@@ -131,6 +131,32 @@ public sealed class TutorialTests
         Assert.Contains(buttons, button => OnScreen.Overlap(hand, button));
     }
 
+    // While it taps, the hand that points at the item to try on, or at the pet's nameplate, leaves their words in sight.
+    [Theory]
+    [InlineData("tutorial_accessories_4", Language.English, 1280, 720)]
+    [InlineData("tutorial_accessories_4", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_accessories_4", Language.Japanese, 1680, 720)]
+    [InlineData("tutorial_upgrade_1", Language.English, 1280, 720)]
+    [InlineData("tutorial_accessories_1", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_accessories_1", Language.Japanese, 1680, 720)]
+    public void TheHandLeavesTheWordsOfWhatItPointsAtInSight(string name, Language language, int width, int height)
+    {
+        using var driver = ShotsCommand.Arrange(ShotsCommand.All.Single(shot => shot.Name == name), language, new Vector2(width, height));
+        var hand = driver.ReachableButtons().Single(button => button.Node.Name == "tutorial_hand").Node;
+        var picture = hand.Subtree().Single(node => node.Get<Image>()?.Sprite?.Path == "Textures/icons/hand");
+        var element = driver.World.Scenes.FindAll<UIBaseTutorialManager>().Select(tutor => tutor.Lifted.Element).OfType<Node>().Single();
+        var words = element.GetAll<Label>().Where(label => label.Node.IsVisible && label.Text != "").Select(label => label.Node).ToList();
+        Assert.NotEmpty(words);
+        // Points down the hand, from just below the fingertip to the wrist: its picture's corners are bare.
+        var along = ((Vector2[])[new(0.43f, 0.85f), new(0.45f, 0.7f), new(0.5f, 0.5f), new(0.5f, 0.3f), new(0.5f, 0.1f)]).ToList();
+        for (var beat = 0; beat < 10; beat++)
+        {
+            driver.Run(0.1f);
+            var covered = along.Select(share => picture.ToWorld(picture.Rect.At(share))).ToList();
+            Assert.DoesNotContain(words, word => covered.Exists(OnScreen.RectOf(word).Contains));
+        }
+    }
+
     [Fact]
     public void TheHandDoesWhatThePlayerWouldHave()
     {

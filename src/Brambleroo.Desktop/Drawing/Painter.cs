@@ -15,6 +15,7 @@ internal sealed class Painter(PictureCache cache) : IPainter
     private Rect clip;
     private int modelsDrawn;
     private bool isCovered;
+    private bool isForeseeing;
 
     public void Begin(World world)
     {
@@ -39,6 +40,8 @@ internal sealed class Painter(PictureCache cache) : IPainter
 
     /// <summary>Puts what has been drawn since <see cref="Begin"/> in the back buffer.</summary>
     public void End() => frame?.Show(CollectionsMarshal.AsSpan(quads));
+
+    public void Foresee(bool isOn) => isForeseeing = isOn;
 
     public void Clip(Rect pixels) => clip = Rect.Between(Vector2.Round(pixels.Min), Vector2.Round(pixels.Max));
 
@@ -89,7 +92,7 @@ internal sealed class Painter(PictureCache cache) : IPainter
 
     public void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour)
     {
-        if (ModelRenderer.Bounds(toPixels, meshes).Intersect(clip) is { Width: > 0, Height: > 0 } area)
+        if (!isForeseeing && ModelRenderer.Bounds(toPixels, meshes).Intersect(clip) is { Width: > 0, Height: > 0 } area)
         {
             models ??= new ModelRenderer();
             if (models.LoadTextures(meshes) is { } decoding && !(Await(decoding) && models.LoadTextures(meshes) is null))
@@ -117,6 +120,11 @@ internal sealed class Painter(PictureCache cache) : IPainter
 
     private void Add(in Matrix3x2 toPixels, Rect area, in Region region, Rect part, Colour colour, Blend blend, int edition = 0)
     {
+        if (isForeseeing)
+        {
+            return;
+        }
+
         // With premultiplied alpha, a colour with no alpha adds its light: no change of blend mode is needed.
         var light = Vector4.Clamp(new Vector4(colour.R, colour.G, colour.B, 1) * colour.A, Vector4.Zero, Vector4.One) * 255;
         var tint = new Color((byte)light.X, (byte)light.Y, (byte)light.Z, blend == Blend.Additive ? (byte)0 : (byte)light.W);

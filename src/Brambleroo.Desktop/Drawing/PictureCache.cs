@@ -31,6 +31,9 @@ internal sealed class PictureCache
     /// <summary>Whether the pictures of earlier frames, but for a lasting one, were gone when this frame began.</summary>
     public bool WasEmpty { get; private set; }
 
+    /// <summary>The pictures that the atlas holds now.</summary>
+    internal IEnumerable<string> Held => pictures.Keys.Select(key => key.Path);
+
     public Region White => white ??= atlas.Add(new Pixels(1, 1, [255, 255, 255, 255]));
 
     /// <summary>

@@ -7,30 +7,50 @@ public sealed class Compositor
 
     private readonly List<(Graphic Graphic, DrawState State, Rect Clip)> entries = [];
     private readonly List<long> order = [];
+    private readonly List<(Graphic Graphic, DrawState State, Rect Clip)> foreseen = [];
+    private bool isCovered;
 
     public void Draw(World world, IPainter painter)
     {
         var screen = world.Screen;
         var top = new DrawState(screen.WorldToPixels, 1, screen.PixelsPerWorldUnit);
-        Collect(world.Scenes.Top, top, screen.Viewport, new Sorting(SortingLayer.Default).Key);
+        isCovered = screen.IsCovered;
+        Collect(world.Scenes.Top, top, screen.Viewport, new Sorting(SortingLayer.Default).Key, isUnseen: false);
         order.Sort();
         foreach (var key in order)
         {
-            var (graphic, state, clip) = entries[(int)key];
-            try
+            Draw(painter, entries[(int)key]);
+        }
+
+        if (foreseen.Count > 0)
+        {
+            painter.Foresee(true);
+            foreach (var entry in foreseen)
             {
-                painter.Clip(clip);
-                graphic.Draw(painter, state);
+                Draw(painter, entry);
             }
-            catch (Exception exception)
-            {
-                graphic.Enabled = false;
-                Log.Error($"The {graphic} cannot be drawn", exception);
-            }
+
+            painter.Foresee(false);
         }
 
         entries.Clear();
         order.Clear();
+        foreseen.Clear();
+    }
+
+    private static void Draw(IPainter painter, (Graphic Graphic, DrawState State, Rect Clip) entry)
+    {
+        var (graphic, state, clip) = entry;
+        try
+        {
+            painter.Clip(clip);
+            graphic.Draw(painter, state);
+        }
+        catch (Exception exception)
+        {
+            graphic.Enabled = false;
+            Log.Error($"The {graphic} cannot be drawn", exception);
+        }
     }
 
     // Art is rasterised anew only for a clear enlargement, so that a pulse or a pop costs nothing.
@@ -40,12 +60,22 @@ public sealed class Compositor
         return nominal * (scale < 1.4f ? 1 : scale < 2.8f ? 2 : 4);
     }
 
-    private void Collect(Node node, in DrawState outer, Rect clip, int depth)
+    private void Collect(Node node, in DrawState outer, Rect clip, int depth, bool isUnseen)
     {
         var state = outer with { Alpha = outer.Alpha * Math.Min(node.Alpha, 1) };
-        if (!node.Active || state.Alpha < Invisible || node.Scale.X == 0 || node.Scale.Y == 0)
+        if (!node.Active || node.Scale.X == 0 || node.Scale.Y == 0)
         {
             return;
+        }
+
+        if (state.Alpha < Invisible)
+        {
+            if (!isCovered || !node.IsForeseen)
+            {
+                return;
+            }
+
+            (state, isUnseen) = (state with { Alpha = 1 }, true);
         }
 
         state = state with { ToPixels = node.LocalMatrix * outer.ToPixels };
@@ -59,14 +89,21 @@ public sealed class Compositor
             }
             else if (node.Components[i] is Graphic { Enabled: true } graphic)
             {
+                var entry = (graphic, state with { Detail = DetailFor(state.ToPixels, state.Detail) }, clip);
+                if (isUnseen)
+                {
+                    foreseen.Add(entry);
+                    continue;
+                }
+
                 order.Add((long)depth << 32 | (uint)entries.Count);
-                entries.Add((graphic, state with { Detail = DetailFor(state.ToPixels, state.Detail) }, clip));
+                entries.Add(entry);
             }
         }
 
         for (var i = 0; i < node.Children.Count; i++)
         {
-            Collect(node.Children[i], state, clip, depth);
+            Collect(node.Children[i], state, clip, depth, isUnseen);
         }
     }
 }

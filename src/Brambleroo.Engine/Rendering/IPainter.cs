@@ -46,4 +46,9 @@ public interface IPainter
 
     /// <summary>Draws meshes as one toon-shaded picture, seen along Z with no perspective.</summary>
     void Draw(in Matrix3x2 toPixels, ReadOnlySpan<PosedMesh> meshes, Colour colour);
+
+    /// <summary>While on, pictures and letters drawn are only made ready, and nothing is shown.</summary>
+    void Foresee(bool isOn)
+    {
+    }
 }

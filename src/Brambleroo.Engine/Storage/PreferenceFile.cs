@@ -29,6 +29,12 @@ public sealed class PreferenceFile(string path, ILogger logger)
 {
     private const int ShownLength = 120;
 
+    /// <summary>
+    /// Written first in every file: the keys that the file before it held and it no longer does. A file cut short is
+    /// thus known to have held every other key of the file before it, beyond the cut.
+    /// </summary>
+    private const string DeletedKey = ".deleted";
+
     private readonly string backupPath = path + ".bak";
 
     // Kept from write to write: a large record would otherwise cost a large new buffer, and a full collection, each time.
@@ -37,6 +43,9 @@ public sealed class PreferenceFile(string path, ILogger logger)
     private PendingWrite? waiting;
     private byte[]? lastGood;
     private volatile int failuresInARow;
+
+    // The keys of the file that the next write puts aside as the last good one; only the writes change it after the start.
+    private HashSet<string> onDisk = [];
 
     public PreferenceRecovery Recovery { get; private set; }
 
@@ -57,19 +66,31 @@ public sealed class PreferenceFile(string path, ILogger logger)
     /// <summary>The keys of a file read in part whose value could not be read.</summary>
     internal HashSet<string> Unreadable { get; private set; } = [];
 
+    /// <summary>The text of each value of a key that could not be read at all, as the file held it, in the order written.</summary>
+    internal Dictionary<string, List<string>> Broken { get; private set; } = [];
+
     internal Dictionary<string, object> Read()
     {
         if (ReadOrSetAside(path) is { } read)
         {
             lastGood = ReadBytes(backupPath);
-            if (read.Unreadable.Count > 0 && TakeLastGood(keep: true) is var (lastValues, _, _))
+            var last = read.IsWhole ? null : ReadLastGood();
+            onDisk = [.. read.Keys, .. last?.Keys ?? []];
+            if (last is not null)
             {
                 // A value one write behind is better than none, and a write before anyone looks must not lose it.
-                foreach (var key in read.Unreadable.Where(key => !read.Values.ContainsKey(key) && lastValues.ContainsKey(key)))
+                foreach (var key in read.Unreadable.Where(key => !read.Values.ContainsKey(key) && last.Values.ContainsKey(key)))
                 {
-                    read.Values[key] = lastValues[key];
-                    FromLastGood.Add(key);
-                    logger.LogWarning("The preference '{Key}' cannot be read; the last good file's value is used", key);
+                    TakeFromLastGood(read, last, key, "cannot be read");
+                }
+
+                // Cut short after its list of deleted keys: it held each other key of its last good file beyond the cut.
+                foreach (var key in read.BrokeOff && read.KnowsDeleted ? [.. last.Values.Keys] : Array.Empty<string>())
+                {
+                    if (!read.Keys.Contains(key) && !read.Deleted.Contains(key))
+                    {
+                        TakeFromLastGood(read, last, key, "lies beyond where the file breaks off");
+                    }
                 }
             }
 
@@ -81,30 +102,40 @@ public sealed class PreferenceFile(string path, ILogger logger)
             return [];
         }
 
+        onDisk = backup.Keys;
         Recovery = PreferenceRecovery.UsedBackup;
         logger.LogWarning("Using the last good preference file");
         return backup.Values;
+    }
+
+    private void TakeFromLastGood(FileValues read, FileValues last, string key, string why)
+    {
+        read.Values[key] = last.Values[key];
+        FromLastGood.Add(key);
+        logger.LogWarning("The preference '{Key}' {Why}; the last good file's value is used", key, why);
+    }
+
+    private FileValues? ReadLastGood()
+    {
+        try
+        {
+            return lastGood is null ? null : ValuesOf(WithoutByteOrderMark(lastGood));
+        }
+        catch (Exception exception) when (IsReadFailure(exception))
+        {
+            return null;
+        }
     }
 
     /// <summary>
     /// The last good file as it was at the start, while the file itself could be read: the values, the repeated and the
     /// unheld ones; given once. None when there was none or it does not read.
     /// </summary>
-    internal (Dictionary<string, object> Values, Dictionary<string, List<object>> Repeated,
-        Dictionary<string, List<string>> Unheld)? TakeLastGood(bool keep = false)
+    internal FileValues? TakeLastGood()
     {
-        var bytes = lastGood;
-        lastGood = keep ? bytes : null;
-        try
-        {
-            return bytes is null ? null : ValuesOf(WithoutByteOrderMark(bytes)) is var read
-                ? (read.Values, read.Repeated, read.Unheld)
-                : null;
-        }
-        catch (Exception exception) when (IsReadFailure(exception))
-        {
-            return null;
-        }
+        var read = ReadLastGood();
+        lastGood = null;
+        return read;
     }
 
     // Read at the start, for a write before it is looked at would put the file itself in its place.
@@ -144,7 +175,7 @@ public sealed class PreferenceFile(string path, ILogger logger)
         try
         {
             var read = ValuesOf(WithoutByteOrderMark(File.ReadAllBytes(file)));
-            (Repeated, Unheld, Unreadable) = (read.Repeated, read.Unheld, read.Unreadable);
+            (Repeated, Unheld, Unreadable, Broken) = (read.Repeated, read.Unheld, read.Unreadable, read.Broken);
             if (read.IsWhole)
             {
                 return read;
@@ -213,12 +244,17 @@ public sealed class PreferenceFile(string path, ILogger logger)
             catch (Exception exception) when (IsReadFailure(exception))
             {
                 read.IsWhole = false;
+                var next = NextEntry(bytes.Span, entryStart, out var end);
                 if (name is not null)
                 {
                     read.Unreadable.Add(name);
+                    if (ValueText(bytes.Span, entryStart, end) is { Length: > 0 } text)
+                    {
+                        (read.Broken.TryGetValue(name, out var texts) ? texts : read.Broken[name] = []).Add(text);
+                    }
                 }
 
-                var next = NextEntry(bytes.Span, entryStart);
+                read.BrokeOff = next is null;
                 logger.LogWarning("The preference file cannot be read at the entry from byte {Start} ('{Key}'), which is "
                     + "left out; {Next}", entryStart, name ?? "its name cannot be read",
                     next is null ? "nothing after it is read" : "the reading goes on with the next");
@@ -240,8 +276,37 @@ public sealed class PreferenceFile(string path, ILogger logger)
         return read;
     }
 
+    /// <summary>The text of the value of the entry that begins at <paramref name="from"/>, as far as <paramref name="to"/>.</summary>
+    private static string? ValueText(ReadOnlySpan<byte> bytes, int from, int to)
+    {
+        var (at, inText) = (from, false);
+        for (; at < to && (inText || bytes[at] != ':'); at++)
+        {
+            at += inText && bytes[at] == '\\' ? 1 : 0;
+            inText ^= bytes[at] == '"';
+        }
+
+        if (at >= to)
+        {
+            return null;
+        }
+
+        return Encoding.UTF8.GetString(bytes[(at + 1)..to].Trim(" \t\r\n"u8));
+    }
+
     private void ReadEntry(ref Utf8JsonReader reader, ReadOnlySpan<byte> bytes, string name, FileValues read)
     {
+        if (name == DeletedKey && reader.TokenType == JsonTokenType.StartArray)
+        {
+            read.KnowsDeleted = true;
+            foreach (var deleted in JsonElement.ParseValue(ref reader).EnumerateArray())
+            {
+                read.Deleted.Add(deleted.ValueKind == JsonValueKind.String ? deleted.GetString()! : deleted.GetRawText());
+            }
+
+            return;
+        }
+
         if (reader.TokenType is JsonTokenType.StartObject or JsonTokenType.StartArray)
         {
             // The store holds no list or object; only its text is kept, however deep it goes.
@@ -274,7 +339,8 @@ public sealed class PreferenceFile(string path, ILogger logger)
     /// Where the entry after the one that begins at <paramref name="from"/> begins, passing over what its value holds
     /// in brackets and in text; none when the object or the file ends first.
     /// </summary>
-    private static int? NextEntry(ReadOnlySpan<byte> bytes, int from)
+    /// <param name="end">Where the entry's value ends: at the comma, the line or the brace after it, or the file's end.</param>
+    private static int? NextEntry(ReadOnlySpan<byte> bytes, int from, out int end)
     {
         var at = from + (bytes[from..].Length - bytes[from..].TrimStart(" \t\r\n"u8).Length);
         at += at < bytes.Length && bytes[at] == (byte)',' ? 1 : 0;
@@ -286,6 +352,7 @@ public sealed class PreferenceFile(string path, ILogger logger)
             // and the next line begins the next entry.
             if (inText && next is ((byte)'\n' or (byte)'\r') && depth == 0)
             {
+                end = at;
                 return at + 1;
             }
 
@@ -300,10 +367,12 @@ public sealed class PreferenceFile(string path, ILogger logger)
             inText = next == '"';
             if (depth < 0 || (depth == 0 && next == ','))
             {
+                end = at;
                 return depth < 0 ? null : at + 1;
             }
         }
 
+        end = bytes.Length;
         return null;
     }
 
@@ -339,7 +408,9 @@ public sealed class PreferenceFile(string path, ILogger logger)
         try
         {
             encoded.ResetWrittenCount();
-            WriteJson(encoded, entries.Carried.Concat(entries.Values.Select(entry => (entry.Key, entry.Value))));
+            var written = entries.Carried.Select(entry => entry.Key).Concat(entries.Values.Keys).ToHashSet();
+            WriteJson(encoded, [.. onDisk.Where(key => !written.Contains(key)).Order(StringComparer.Ordinal)],
+                entries.Carried.Concat(entries.Values.Select(entry => (entry.Key, entry.Value))));
             using (var stream = File.Create(temporary))
             {
                 stream.Write(encoded.WrittenSpan);
@@ -355,7 +426,7 @@ public sealed class PreferenceFile(string path, ILogger logger)
                 File.Move(temporary, path);
             }
 
-            failuresInARow = 0;
+            (failuresInARow, onDisk) = (0, written);
         }
         // Whatever stops a write, the next flush tries again; an escaping fault would stop every later write unseen.
         catch (Exception exception)
@@ -365,11 +436,19 @@ public sealed class PreferenceFile(string path, ILogger logger)
         }
     }
 
-    private static void WriteJson(IBufferWriter<byte> output, IEnumerable<(string Key, object Value)> values)
+    private static void WriteJson(IBufferWriter<byte> output, List<string> deleted,
+        IEnumerable<(string Key, object Value)> values)
     {
         using var json =
             new Utf8JsonWriter(output, new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
         json.WriteStartObject();
+        json.WriteStartArray(DeletedKey);
+        foreach (var key in deleted)
+        {
+            json.WriteStringValue(key);
+        }
+
+        json.WriteEndArray();
         foreach (var (key, value) in values)
         {
             json.WritePropertyName(key);
@@ -401,6 +480,21 @@ internal sealed class FileValues
     public Dictionary<string, List<string>> Unheld { get; } = [];
 
     public HashSet<string> Unreadable { get; } = [];
+
+    /// <summary>The text of each value that could not be read at all, as the file held it.</summary>
+    public Dictionary<string, List<string>> Broken { get; } = [];
+
+    /// <summary>The keys that the file before this one held and this one no longer did, as it was written.</summary>
+    public HashSet<string> Deleted { get; } = [];
+
+    /// <summary>Whether the file told which keys its write deleted; one written before it did tells nothing.</summary>
+    public bool KnowsDeleted { get; set; }
+
+    /// <summary>Whether the file breaks off, so that nothing after an entry that could not be read is there to read.</summary>
+    public bool BrokeOff { get; set; }
+
+    /// <summary>Every key that the file held, however its value read.</summary>
+    public HashSet<string> Keys => [.. Values.Keys, .. Repeated.Keys, .. Unheld.Keys, .. Unreadable];
 
     /// <summary>Whether every entry could be read, as a value or as the text of one.</summary>
     public bool IsWhole { get; set; } = true;

@@ -7,6 +7,7 @@ public sealed class Preferences
     private readonly Dictionary<string, object> values;
     private readonly Dictionary<string, List<object>> repeated;
     private readonly Dictionary<string, List<string>> unheld;
+    private readonly Dictionary<string, List<string>> broken;
     private bool changed;
     private bool flushWanted;
 
@@ -14,14 +15,14 @@ public sealed class Preferences
     {
         this.file = file;
         values = file?.Read() ?? [];
-        (repeated, unheld) = (file?.Repeated ?? [], file?.Unheld ?? []);
+        (repeated, unheld, broken) = (file?.Repeated ?? [], file?.Unheld ?? [], file?.Broken ?? []);
 
         // The damaged file was moved aside: what was read of it, or the last good one, takes its place with the first write.
         changed = flushWanted = Recovery is PreferenceRecovery.UsedBackup or PreferenceRecovery.ReadInPart;
     }
 
-    private Preferences(Dictionary<string, object> values, Dictionary<string, List<object>> repeated,
-        Dictionary<string, List<string>> unheld) => (this.values, this.repeated, this.unheld) = (values, repeated, unheld);
+    private Preferences(FileValues read) =>
+        (values, repeated, unheld, broken) = (read.Values, read.Repeated, read.Unheld, read.Broken);
 
     /// <summary>What had to be done about a damaged file at the start.</summary>
     public PreferenceRecovery Recovery => file?.Recovery ?? PreferenceRecovery.None;
@@ -51,11 +52,17 @@ public sealed class Preferences
     public IReadOnlyList<string> TakeUnheld(string key) => unheld.Remove(key, out var all) ? all : [];
 
     /// <summary>
+    /// The text of each value that the file held for a key and that could not be read at all, as the file held it: no
+    /// JSON value, so it is not of <see cref="TakeUnheld"/>. Given once; until then each is written back as a string
+    /// under its key, before its value, so that it is not gone before it was looked at.
+    /// </summary>
+    public IReadOnlyList<string> TakeBroken(string key) => broken.Remove(key, out var all) ? all : [];
+
+    /// <summary>
     /// The last good file's values as it was at the start, while the file itself could be read, for a reader that looks for
     /// another copy of what the file holds. Given once; none when there was none, or it does not read.
     /// </summary>
-    public Preferences? TakeLastGood() =>
-        file?.TakeLastGood() is var (lastValues, lastRepeated, lastUnheld) ? new(lastValues, lastRepeated, lastUnheld) : null;
+    public Preferences? TakeLastGood() => file?.TakeLastGood() is { } read ? new(read) : null;
 
     public IReadOnlyCollection<string> Keys => values.Keys;
 
@@ -106,10 +113,11 @@ public sealed class Preferences
     }
 
     /// <summary>What the file held that nobody has looked at yet; nothing in a sound file.</summary>
-    private List<(string Key, object Value)>? Carried() => repeated.Count + unheld.Count == 0 ? null
+    private List<(string Key, object Value)>? Carried() => repeated.Count + unheld.Count + broken.Count == 0 ? null
         :
         [
             .. repeated.SelectMany(entry => entry.Value.SkipLast(1).Select(value => (entry.Key, value))),
+            .. broken.SelectMany(entry => entry.Value.Select(text => (entry.Key, (object)text))),
             .. unheld.SelectMany(entry => entry.Value.Select(text => (entry.Key, (object)new RawJson(text)))),
         ];
 

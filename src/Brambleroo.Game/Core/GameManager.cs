@@ -126,6 +126,7 @@ public sealed class GameManager : Component
         var days => $"return_day_{(int)days}",
     };
 
+    // A stored name that names no language, as a damaged file may hold, gives way to the device's rather than failing.
     public Language GetLang() =>
         World.Preferences.GetString(LanguageKey) is var name && Enum.IsDefined(typeof(Language), name)
             ? Enum.Parse<Language>(name)

@@ -34,7 +34,7 @@ public static class RewardService
             }
         }
 
-        // Settled after a short draw too: an open accessory could not be granted.
+        // Settled after a short draw too, though no later group is drawn: an open accessory names none and could not be granted.
         return ProccessAccessoriesRewards(drawn);
     }
 

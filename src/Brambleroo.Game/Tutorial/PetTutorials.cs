@@ -33,7 +33,8 @@ internal static class PetTutorials
 
     public static TutorialUiBase NewLevelPartThree => new("NewLevelPartThree",
         Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)).Narrow(BesideTabs),
-        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs),
+        // From above, or the hand would cover the item's name and price.
+        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs).FromAbove(),
         Point("pet_skins", Anchor.BottomRight, () => Tabs.TabButton(PetTab.Skins), after: 1).Beside(() => Lobby.Pet).Joyful()
             .Narrow());
 
@@ -91,8 +92,9 @@ internal static class PetTutorials
     }
 
     // From the right, under the counters: on the left the guide would stand over the lobby's buttons down that edge.
+    // The hand taps the nameplate's upper edge, leaving the pet's name and level in sight.
     private static TutorialUiStep VisitPet(string sentence) =>
-        Point(sentence, Anchor.TopRight, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful();
+        Point(sentence, Anchor.TopRight, () => Lobby.PetButton).Beside(() => Lobby.Pet).Joyful().FromAbove();
 
     private static TutorialUiStep PickCard(Func<CollectionPanelBase> panel) =>
         Point("collection_card", Anchor.BottomRight, () => panel().TutorCard?.Node, after: 0.3f);

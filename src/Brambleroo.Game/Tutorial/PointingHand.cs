@@ -5,8 +5,10 @@ public sealed class PointingHand(Action onClick) : Component
 {
     private const float SmallestSide = 130;
     private const float TapsPerSecond = 1.2f;
+    private const float LeastLift = 16;
 
     private Node? target;
+    private bool atUpperEdge;
     private Node hand = null!;
     private Node ring = null!;
 
@@ -14,9 +16,11 @@ public sealed class PointingHand(Action onClick) : Component
     public static Node Picture(float side) => Kit.Picture("Textures/icons/hand", side).Pivoted(new Vector2(0.43f, 0.95f));
 
     /// <summary>With nothing to follow it stays in the middle, so that there is always a way on.</summary>
-    public void Show(Node? element)
+    /// <param name="element">What the hand lies over and taps.</param>
+    /// <param name="fromAbove">Whether it taps the element's upper edge from above, rather than its middle.</param>
+    public void Show(Node? element, bool fromAbove = false)
     {
-        (target, Node.Active) = (element, true);
+        (target, atUpperEdge, Node.Active) = (element, fromAbove, true);
         Node.At(0, 0).Sized(SmallestSide);
         LateUpdate();
     }
@@ -33,18 +37,23 @@ public sealed class PointingHand(Action onClick) : Component
 
     protected override void LateUpdate()
     {
+        // The upper edge of what it follows, which a small target's tapping area reaches beyond.
+        var upperEdge = Node.Size.Y / 2;
         if (target.IsAlive())
         {
             Node.WorldPosition = target.WorldCentre;
-            Node.Size = Vector2.Max(
-                Vector2.Abs(target.Rect.Size * target.WorldScale / Node.WorldScale), new Vector2(SmallestSide));
+            var size = Vector2.Abs(target.Rect.Size * target.WorldScale / Node.WorldScale);
+            (Node.Size, upperEdge) = (Vector2.Max(size, new Vector2(SmallestSide)), size.Y / 2);
         }
 
         // Near the foot of the screen the hand comes from above, or it would be cut off.
-        var fromAbove = Node.Position.Y - hand.Size.Y * 1.3f < Node.Parent!.Rect.Min.Y;
+        var fromAbove = atUpperEdge || Node.Position.Y - hand.Size.Y * 1.3f < Node.Parent!.Rect.Min.Y;
         var beat = (float)(World.Time * TapsPerSecond % 1);
-        var lift = (16 + 26 * MathF.Sin(beat * MathF.PI)) * (fromAbove ? 1 : -1);
-        hand.Rotated(fromAbove ? 155 : 25).At(Math.Abs(lift) * 0.6f, lift);
+        var lift = (LeastLift + 26 * MathF.Sin(beat * MathF.PI)) * (fromAbove ? 1 : -1);
+
+        // At its lowest the fingertip touches the upper edge.
+        var edge = atUpperEdge ? upperEdge - LeastLift : 0;
+        hand.Rotated(fromAbove ? 155 : 25).At(Math.Abs(lift) * 0.6f, lift + edge);
         ring.Scaled(beat).Faded(1 - beat);
     }
 }

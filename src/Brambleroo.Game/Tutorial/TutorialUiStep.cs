@@ -44,4 +44,7 @@ public sealed record TutorialUiStep(TutorialUiStepType Type, string? LabelKey, F
 
     /// <summary>How wide the speech may grow; none for the bubble's own width.</summary>
     public float? SpeechWidth { get; init; }
+
+    /// <summary>The hand taps the element's upper edge from above, leaving in sight what the element shows lower down.</summary>
+    public bool HandFromAbove { get; init; }
 }

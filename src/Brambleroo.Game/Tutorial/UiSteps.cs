@@ -24,6 +24,9 @@ internal static class UiSteps
     public static TutorialUiStep Narrow(this TutorialUiStep step, float widest = NarrowSpeech) =>
         step with { SpeechWidth = widest };
 
+    /// <summary>Has the hand tap the element's upper edge from above.</summary>
+    public static TutorialUiStep FromAbove(this TutorialUiStep step) => step with { HandFromAbove = true };
+
     /// <summary>Leaves the screen bright, so that the player can see what the step is about.</summary>
     public static TutorialUiStep Undimmed(this TutorialUiStep step) => step with { TransparentFadeOutLayer = true };
 

@@ -101,18 +101,45 @@ public sealed class CopiesOnDiskTests : IDisposable
                 (files.With(Quoted(files.Good + "}}")), files.With(Quoted(files.Behind)), null, files.Good + "}}"),
             ["one brace too many at the end of both files"] = files =>
                 (files.With(Quoted(files.Good)) + "}", files.With(Quoted(files.Behind)) + "}", null, null),
+            // The last good file's record, behind in every count, holds nothing that the one played lacks.
             ["a value beside the record that cannot be read"] = files =>
-                (BesideTheRecord(files.With(Quoted(files.Good))), files.With(Quoted(files.Behind)), null, files.Behind),
+                (BesideTheRecord(files.With(Quoted(files.Good))), files.With(Quoted(files.Behind)), null, null),
             ["a value beside the record that cannot be read, in both files"] = files =>
                 (BesideTheRecord(files.With(Quoted(files.Good))), BesideTheRecord(files.With(Quoted(files.Behind))), null,
-                    files.Behind),
+                    null),
+            ["a value beside the record that cannot be read, the last good file's pet further on"] = files =>
+            {
+                var pet = files.Behind.IndexOf("\"Creatures\":[", StringComparison.Ordinal);
+                var grown = files.Behind[..pet] + new Regex("\"Level\":3").Replace(files.Behind[pet..], "\"Level\":4", 1);
+                return (BesideTheRecord(files.With(Quoted(files.Good))), files.With(Quoted(grown)), null, grown);
+            },
+            ["the record's text goes on past its end with a bad escape, the last good file behind"] = files =>
+            {
+                var broken = Quoted(files.Good).Insert(Quoted(files.Good).Length - 1, "\\q");
+                return (files.With(broken), files.With(Quoted(files.Behind)), null, broken);
+            },
+            ["the record's text breaks off at a bad escape after its pets, the last good file further on"] = files =>
+            {
+                var broken = Quoted(files.Behind).Insert(Quoted(files.Behind).IndexOf("\\u0022Decorations", StringComparison.Ordinal), "\\q");
+                return (files.With(broken), files.With(Quoted(files.Good)), Restored, broken);
+            },
             ["the record itself cannot be read, the last good file whole"] = files =>
-                (files.With(Quoted(files.Behind).Insert(1, "\\q")), files.With(Quoted(files.Good)), Restored, null),
+                (files.With(Quoted(files.Behind).Insert(1, "\\q")), files.With(Quoted(files.Good)), Restored,
+                    Quoted(files.Behind).Insert(1, "\\q")),
+            ["the record's text breaks off at a bad escape, the last good file cut short"] = files =>
+            {
+                var broken = Quoted(files.Good).Insert(Quoted(files.Good).IndexOf("\\u0022Decorations", StringComparison.Ordinal), "\\q");
+                return (files.With(broken), files.With(Quoted(files.Behind))[..^40], "save_unreadable", broken);
+            },
+            ["the file cut inside the record's text, the last good file cut short too"] = files =>
+            {
+                var cut = files.With(Quoted(files.Good))[..^60];
+                return (cut, files.With(Quoted(files.Behind))[..^40], "save_unreadable",
+                    cut[(cut.LastIndexOf("\"user\":", StringComparison.Ordinal) + "\"user\":".Length)..]);
+            },
             ["the record cut short, the last good file cut short too"] = files =>
             {
-                // Its layout's flag first, so that what is read is the record as it was, and not one of the old layout.
-                var flagFirst = files.Good[1..].Replace(",\"IsNewMainLoop\":true", "", StringComparison.Ordinal);
-                var cut = $"{{\"IsNewMainLoop\":true,{flagFirst}"[..^30];
+                var cut = files.Good[..^30];
                 return (files.With(Quoted(cut)), files.With(Quoted(files.Behind))[..^40], "save_unreadable", cut);
             },
             ["a lone half of a character pair in a member's name"] = files =>
@@ -193,6 +220,29 @@ public sealed class CopiesOnDiskTests : IDisposable
         driver.AwaitScene(SceneNames.Lobby);
         Assert.Equal((12, 1), (driver.User.CountCompletedLevels(), driver.User.Creatures.Count));
         Assert.Equal("oops", driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
+    }
+
+    [Fact]
+    public void ARecordThatTheFileCannotReadOutlivesSittingsClosedBeforeTheMenuLooksAtIt()
+    {
+        var (before, files) = Player();
+        var broken = Quoted(files.Good).Insert(Quoted(files.Good).IndexOf("\\u0022Decorations", StringComparison.Ordinal), "\\q");
+        before.Dispose();
+        File.WriteAllText(FilePath, files.With(broken));
+        File.WriteAllText(FilePath + ".bak", files.With(Quoted(files.Behind))[..^40]);
+        var driver = new Driver(new WorldOptions { Preferences = Open() });
+        for (var sitting = 0; sitting < 2; sitting++)
+        {
+            driver = driver.Restart(TimeSpan.FromHours(1), reopen: Open);
+        }
+
+        using var last = driver;
+        driver.Run(1);
+        driver.Click("ok");
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal((12, 1), (driver.User.CountCompletedLevels(), driver.User.Creatures.Count));
+        Assert.Equal(broken, driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
     }
 
     [Fact]

@@ -108,6 +108,48 @@ public sealed class DamagedDataTests
     }
 
     [Theory]
+    [InlineData("""  "a\"b\\c\/\n\u0041\ud83d\udc3e" """, "a\"b\\c/\nA🐾", true)]
+    [InlineData("""  "{\u0022Life\u0022:3,\u0022Na""", "{\"Life\":3,\"Na", false)]
+    [InlineData("""  "pet_C\qat" """, "pet_C", false)]
+    [InlineData("""  "pet_C\u00""", "pet_C", false)]
+    [InlineData("""  "a\ud800b" """, "a\uFFFDb", true)]
+    [InlineData("""  "a\""", "a", false)]
+    public void AStoredTextIsReadAsFarAsItGoes(string literal, string text, bool whole)
+    {
+        Assert.Equal((text, whole), (Json.ReadStringAsFarAsItGoes(literal, out var closed), closed));
+        Assert.Null(Json.ReadStringAsFarAsItGoes("{\"Life\":3}", out _));
+    }
+
+    /// <summary>A 30-level record whose Cat lacks what the older layout's migration gives, cut between its pets and its end.</summary>
+    [Theory]
+    [InlineData(0.0, false)]
+    [InlineData(0.4, false)]
+    [InlineData(0.9, false)]
+    [InlineData(1.0, false)]
+    [InlineData(0.4, true)]
+    public void ARecordThatBreaksOffIsMigratedOnlyWhereWhatWasReadShowsTheOlderLayout(double cutAt, bool olderLayout)
+    {
+        var before = Driver.WithPlayer(levelsWon: 30);
+        var cat = before.User.PetOf(CreatureType.Cat)!;
+        cat.CustomizationItems.RemoveAll(item => item == ProfileLoader.CatSkin || item == ProfileLoader.CatTakeOff);
+        cat.Skin = null;
+        before.Game.Save();
+        var text = before.World.Preferences.GetString("user");
+        var (pets, last) = (text.IndexOf("],\"TutorialProgress\"", StringComparison.Ordinal) + 1,
+            text.LastIndexOf(",\"IsNewMainLoop\"", StringComparison.Ordinal));
+        var cut = text[..(pets + (int)((last - pets) * cutAt))];
+        before.World.Preferences.SetString("user", olderLayout ? "{\"IsNewMainLoop\":false," + cut[1..] : cut);
+
+        using var driver = before.Restart();
+        driver.Run(1);
+        driver.Click("ok");
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal((30, olderLayout, olderLayout), (driver.User.CountCompletedLevels(),
+            driver.User.PetOf(CreatureType.Cat)!.Owns(ProfileLoader.CatTakeOff), driver.User.PetOf(CreatureType.Cat)!.Skin is not null));
+    }
+
+    [Theory]
     [InlineData(65)]
     [InlineData(10_000)]
     public void AValueNestedTooDeepCostsItselfAlone(int depth)

@@ -1,3 +1,5 @@
+using Microsoft.Extensions.Logging.Abstractions;
+
 namespace Brambleroo.Game.Tests.Core;
 
 public sealed class GameManagerTests
@@ -21,6 +23,13 @@ public sealed class GameManagerTests
         driver.Run(1);
         Assert.Equal(5, user.Life);
         Assert.Contains(Texts.Get("life_notification_title"), driver.VisibleTexts());
+
+        // Long after the last refill, the first life spent from a full count waits a whole period too.
+        driver.Clock.Advance(TimeSpan.FromMinutes(200));
+        lives.UseLife();
+        var spent = driver.World.Now;
+        driver.Run(1);
+        Assert.Equal((4, spent), (user.Life, user.LastLifeRecovered));
     }
 
     /// <summary>One refill at a life short of five whose last one came back some minutes ago; the notice of full lives was due.</summary>
@@ -147,8 +156,10 @@ public sealed class GameManagerTests
 
         story.SetLevelCompleted(q3, "b1");
         story.SetLevelCompleted(q3, "b2");
+        story.SetLevelCompleted(side, "s1");
         game.CurrentQuest = q3;
-        Assert.Equal((q3, false, 9), (story.GetCurrentStoryQuest(), story.IsZoneCompleted("B"), story.GetLevelAbsoluteNumber()));
+        Assert.Equal((q3, false, 9, 3 / 5f), (story.GetCurrentStoryQuest(), story.IsZoneCompleted("B"), story.GetLevelAbsoluteNumber(),
+            story.GetCurrentZoneProgress()));
     }
 
     [Fact]
@@ -201,6 +212,50 @@ public sealed class GameManagerTests
     }
 
     [Fact]
+    public void AnAddedPetIsStoredAtOnceAndTheChosenOneStillComesAlongAfterARestart()
+    {
+        var before = Driver.WithPlayer();
+        before.World.Preferences.Delete("CurrentPet");
+        Assert.Null(before.Data.Device.GetCurrentPet());
+        var dog = before.Game.CreatureService.GenerateCreature(CreatureType.Dog);
+        var stored = false;
+        before.Game.Pets.AddCreature(dog, _ => stored = before.Data.Saved.Read()!.Creatures.Exists(pet => pet.Guid == dog.Guid));
+        Assert.True(stored);
+        before.Game.Pets.SetCurrentCreature(dog);
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        Assert.Equal(dog.Guid, driver.Game.Pets.GetCurrentCreature().Guid);
+    }
+
+    /// <summary>
+    /// After a purchase of crystals, a free item, then two paid ones, by a cat that owns an epic item besides its own.
+    /// </summary>
+    [Fact]
+    public void OnlyTheFirstPaidItemAfterBuyingCrystalsIsReportedAsSunkAndTheAmountLeavesEpicItemsOut()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, pet) = (driver.Game, driver.User.Creatures[0]);
+        var ordinary = pet.CustomizationItems.Count;
+        pet.CustomizationItems.Add(game.Config.CustomizationItems.First(item => item is { IsEpic: true, CreatureType: CreatureType.Cat }).Guid);
+        (driver.User.CrystalMoney, driver.User.NeedToSendCrystalSinkInformation) = (100, true);
+        var seen = driver.Reports.Count;
+
+        foreach (var (name, price) in new[] { ("gift", 0), ("first", 30), ("second", 20) })
+        {
+            var item = new CreatureCustomizationItem { Guid = Guid.NewGuid(), Type = CreatureCustomizationItemType.Hat, CreatureType = CreatureType.Cat, Name = name, Price = price };
+            game.Pets.BuyCustomizationItem(pet, item, null);
+            driver.Run(1);
+        }
+
+        var reports = driver.Reports.Skip(seen).ToList();
+        Assert.Equal(["Payment:CrystalsSink:first_Cat"], reports.Where(report => report.Id.StartsWith("Payment:", StringComparison.Ordinal)).Select(report => report.Id));
+        Assert.Equal([ordinary + 1, ordinary + 2, ordinary + 3],
+            reports.Where(report => report.Id == "Accessories:Cat:Buy:Amount").Select(report => (int)report.Value!));
+    }
+
+    [Fact]
     public void APetListedInAZoneComesWithTheLastLevelOfTheQuestBeforeItAndOthersAtTheirOwnLevels()
     {
         using var driver = Driver.WithPlayer();
@@ -227,7 +282,7 @@ public sealed class GameManagerTests
         using var driver = Driver.WithPlayer();
         var config = driver.Game.Config;
         config.Shelters = [.. config.Shelters.Take(3)];
-        (config.Shelters[0].AvailabilityLevel, config.Shelters[1].AvailabilityLevel, config.Shelters[2].AvailabilityLevel) = (30, 60, 0);
+        (config.Shelters[0].AvailabilityLevel, config.Shelters[1].AvailabilityLevel, config.Shelters[2].AvailabilityLevel) = (1, 60, 0);
         driver.User.SelectedShelter = selected switch
         {
             "unconfigured" => Guid.NewGuid(),
@@ -300,6 +355,20 @@ public sealed class GameManagerTests
         game.Rewards.BuyBundleProcess(new ShopBundle { Items = [new() { Type = RewardItemType.LIFE, Count = 5 }] });
         Assert.Equal(10, driver.User.Life);
         Assert.Contains(driver.Reports, report => report.Id == "Payment:LifeBundlePack:zone0:1");
+    }
+
+    [Fact]
+    public void AnExperienceRewardGoesToTheAccompanyingPetAlone()
+    {
+        using var driver = Driver.WithPlayer();
+        var (game, cat) = (driver.Game, driver.User.Creatures[0]);
+        var dog = game.CreatureService.GenerateCreature(CreatureType.Dog);
+        driver.User.Creatures.Add(dog);
+        game.Pets.SetCurrentCreature(cat);
+
+        game.Rewards.ProccessReward([RewardItem.Of(RewardItemType.EXP, 5)], "mission", "card");
+
+        Assert.Equal((5, 0), (cat.Experience, dog.Experience));
     }
 
     /// <summary>A bundle at the third place of the shop, bought on the first level, by a player with two pets.</summary>
@@ -489,15 +558,76 @@ public sealed class GameManagerTests
     [InlineData("it", null, Language.English)]
     [InlineData("ko_KR", null, Language.Korean)]
     [InlineData("ko_KR", "Spanish", Language.Spanish)]
+    [InlineData("ko_KR", "Klingon", Language.Korean)]
+    [InlineData("ko_KR", "spanish", Language.Korean)]
     public void TheChosenLanguageOutranksTheDevicesWhichFallsBackToEnglish(string locale, string? chosen, Language expected)
     {
         using var driver = Driver.WithPlayer(prepare: world => world.Set<IDevice>(new LocalDevice(locale)));
-        if (chosen is not null)
+        if (Enum.TryParse<Language>(chosen, out var language))
         {
-            driver.Game.SetLang(Enum.Parse<Language>(chosen));
+            driver.Game.SetLang(language);
+        }
+        else if (chosen is not null)
+        {
+            driver.World.Preferences.SetString("Lang", chosen);
         }
 
         Assert.Equal(expected, driver.Game.GetLang());
+    }
+
+    /// <summary>A game closed by force right after the choice still speaks the chosen language at the next start.</summary>
+    [Fact]
+    public void AChosenLanguageIsOnDiskByTheNextFrame()
+    {
+        var folder = Directory.CreateTempSubdirectory();
+        var path = Path.Combine(folder.FullName, "preferences.json");
+        try
+        {
+            Preferences Open() => new(new PreferenceFile(path, NullLogger.Instance));
+            using var driver = Driver.WithPlayer(options: new WorldOptions { Preferences = Open() });
+            driver.Run(0.5f);
+            driver.Game.SetLang(Language.Russian);
+            driver.Step();
+
+            // The write goes on off the frame's thread, and no later frame asks for another. The file is only read here.
+            Assert.True(SpinWait.SpinUntil(() => Text().Contains("\"Russian\"", StringComparison.Ordinal), 30_000));
+
+            string Text()
+            {
+                try
+                {
+                    return File.ReadAllText(path);
+                }
+                catch (IOException)
+                {
+                    return "";
+                }
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>Each turn of the screen is told a tenth of a second later, also when the next comes first.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EveryTurnOfTheScreenIsToldOnceItHasSettled(int turns)
+    {
+        using var driver = Driver.WithPlayer();
+        var (screen, heard) = (driver.World.Screen, 0);
+        EventManager.Instance.StartListening(EventManagerEventTypes.OrientationChange, () => heard++);
+        for (var turn = 0; turn < turns; turn++)
+        {
+            screen.Size = new Vector2(screen.Size.Y, screen.Size.X);
+            driver.Step();
+        }
+
+        Assert.Equal(0, heard);
+        driver.Run(0.15f);
+        Assert.Equal(turns, heard);
     }
 
     [Fact]
@@ -664,7 +794,43 @@ public sealed class GameManagerTests
         driver.World.Keyboard.Press(ConsoleKey.U);
         driver.Step();
 
-        Assert.Equal(expected, driver.World.Preferences.GetInt("Level.001.StarsCount"));
+        // Every level but the last child's: "Levels" has two children.
+        Assert.Equal((expected, 0), (driver.World.Preferences.GetInt("Level.001.StarsCount"),
+            driver.World.Preferences.GetInt("Level.002.StarsCount")));
+    }
+
+    [Fact]
+    public void OnlyTheVeryFirstLaunchFillsTheScenesCountersAndSwitchesTheSoundOn()
+    {
+        using var driver = Driver.WithPlayer();
+        var (prefs, sound) = (driver.World.Preferences, SoundManager.Instance);
+        prefs.Delete("Lauched");
+        sound.MuteMusic();
+        sound.MuteSound();
+        driver.World.Scenes.Root.Add(new Node().With(new InitScript()));
+        Assert.Equal((5, 20, 1, false, false), (prefs.GetInt("Lifes"), prefs.GetInt("Gems"), prefs.GetInt("Lauched"),
+            sound.IsMusicMuted(), sound.IsSoundMuted()));
+
+        prefs.SetInt("Lifes", 2);
+        sound.MuteMusic();
+        var again = new InitScript();
+        driver.World.Scenes.Root.Add(new Node().With(again));
+        Assert.Equal((2, 2, 20, true), (prefs.GetInt("Lifes"), again.Lifes, again.Gems, sound.IsMusicMuted()));
+    }
+
+    [Fact]
+    public void AScenesCountersAskThePetsToShowThemselvesWithWhatTheyWear()
+    {
+        using var driver = Driver.WithPlayer();
+        var heard = new List<string>();
+        foreach (var name in (string[])[EventManagerEventTypes.CreatureModel, EventManagerEventTypes.CreatureCustomization])
+        {
+            EventManager.Instance.StartListening(name, () => heard.Add(name));
+        }
+
+        driver.World.Scenes.Root.Add(new Node().With(new InitScript()));
+        driver.Step();
+        Assert.Equal([EventManagerEventTypes.CreatureModel, EventManagerEventTypes.CreatureCustomization], heard);
     }
 
     [Theory]

@@ -126,6 +126,8 @@ public sealed class RecordTests
         Assert.Equal("----____AAAAAAAAAAAAAQ", GuidHelper.Encode(guid));
         Assert.All(["----____AAAAAAAAAAAAAQ", "++++////AAAAAAAAAAAAAQ"], text => Assert.Equal(guid, GuidHelper.Decode(text)));
         Assert.Equal(("bonana", "banano"), ("banana".ReplaceFirstOccurrence("a", "o"), "banana".ReplaceLastOccurrence("a", "o")));
+        Assert.Equal(("canana", "bananas", "banana"), ("banana".ReplaceFirstOccurrence("ba", "ca"),
+            "banana".ReplaceLastOccurrence("na", "nas"), "banana".ReplaceLastOccurrence("x", "y")));
         Assert.Equal(["INSTANT", "NORMAL", "MEDIUM", "VERYSLOW"], new[] { 900, 3000, 3001, 9000 }.Select(Speed.GetName));
     }
 

@@ -32,6 +32,19 @@ public sealed class StartUpTests
         Assert.Equal(77, second.User.SoftMoney);
     }
 
+    [Fact]
+    public void AManagerSetToWaitReadsTheTextsAndGoesNoFurther()
+    {
+        using var driver = Driver.WithPlayer();
+        var loads = 0;
+        EventManager.Instance.StartListening(EventManagerEventTypes.LoadingProgress, () => loads++);
+        var waiting = new GameManager { PreInit = true };
+        driver.World.Scenes.Root.Add(new Node().With(waiting));
+        driver.Run(2);
+
+        Assert.Equal((1, 0, SceneNames.MainMenu), (loads, waiting.Config.LifeMax, driver.World.Scenes.Name));
+    }
+
     [Theory]
     [InlineData(false, SceneNames.PetSelect)]
     [InlineData(true, SceneNames.Lobby)]

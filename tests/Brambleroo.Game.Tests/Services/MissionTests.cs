@@ -1,3 +1,5 @@
+using Brambleroo.Tools.Journey;
+
 namespace Brambleroo.Game.Tests.Services;
 
 public sealed class MissionTests : IDisposable
@@ -12,7 +14,10 @@ public sealed class MissionTests : IDisposable
         Experience = 60,
     };
 
-    private readonly Driver driver = Driver.WithPlayer();
+    /// <summary>The two ends of the clock's zones, and the middle.</summary>
+    private static readonly string[] Zones = ["Etc/UTC", "Pacific/Kiritimati", "Etc/GMT+12"];
+
+    private Driver driver = Driver.WithPlayer();
 
     /// <summary>Each kind, with a target that takes two steps unless the kind has only one.</summary>
     public static TheoryData<MissionType, string, int, int> Kinds => new()
@@ -76,31 +81,41 @@ public sealed class MissionTests : IDisposable
     }
 
     /// <summary>
-    /// Starts of the game, in hours after a play-every-day mission began at 10:00: a start counts a day only between the next
-    /// midnight and the one after, and a day without one ends the run.
+    /// Starts of the game, in hours after a play-every-day mission began at 10:00 of the device's own day, in each zone: a
+    /// start counts a day only after the next midnight and before the one after, and a day without one ends the run.
     /// </summary>
     [Theory]
     [InlineData(new[] { 13.9 }, 1, false)]
+    [InlineData(new[] { 14.0 }, 1, false)]
     [InlineData(new[] { 14.1 }, 2, false)]
     [InlineData(new[] { 14.1, 37.9 }, 2, false)]
     [InlineData(new[] { 14.1, 38.1 }, 3, false)]
     [InlineData(new[] { 14.1, 61.9 }, 3, false)]
     [InlineData(new[] { 14.1, 62.1 }, 2, true)]
+    [InlineData(new[] { 38.0 }, 1, true)]
     [InlineData(new[] { 38.1 }, 1, true)]
+    [InlineData(new[] { 14.1, 38.1, 62.1 }, 4, false)]
+    [InlineData(new[] { 14.1, 38.1, 86.1 }, 3, false)]
     public void APlayEverydayStartCountsFromTheNextMidnightUntilTheOneAfter(double[] hours, int days, bool failed)
     {
-        Configure(Define(MissionType.PlayEveryday, "PlayEverydayMission_DayCount", 5));
-        Missions();
-        var since = 0.0;
-        foreach (var hour in hours)
+        foreach (var zone in Zones)
         {
-            driver.Clock.Advance(TimeSpan.FromHours(hour - since));
-            since = hour;
-            Reload();
-        }
+            InZone(zone);
+            Configure(Define(MissionType.PlayEveryday, "PlayEverydayMission_DayCount", 3));
+            Missions();
+            var since = 0.0;
+            foreach (var hour in hours)
+            {
+                driver.Clock.Advance(TimeSpan.FromHours(hour - since));
+                since = hour;
+                Reload();
+            }
 
-        var shown = Missions().Single();
-        Assert.Equal((days, failed), (new PlayEverydayMissionProcessor().GetProgress(shown).Value, shown.Failed));
+            // Three days complete the mission, which then keeps counting and cannot fail; a counted day moves its card.
+            var shown = Missions().Single();
+            Assert.Equal((zone, days, failed, days > 1),
+                (zone, new PlayEverydayMissionProcessor().GetProgress(shown).Value, shown.Failed, shown.Updated));
+        }
     }
 
     /// <summary>The first of two missions in a chain runs out; what the refreshes after the one that shows it failed list.</summary>
@@ -129,6 +144,14 @@ public sealed class MissionTests : IDisposable
             var guid => guid == first.Guid ? "first" : "second",
         };
         Assert.Equal(listed, $"{Name(Missions())} {Name(Missions())}");
+    }
+
+    [Fact]
+    public void OnlyTheKindsThatCountTowardsANumberShowABar()
+    {
+        var processor = new GemCollectMissionProcessor();
+        Assert.Equal("GemCollect BonusCollect PetAbilityActivation LevelChain ReachLevel Experience", string.Join(' ',
+            Enum.GetValues<MissionType>().Where(type => processor.HasProgress(new MissionData(Define(type, "", 0))))));
     }
 
     [Fact]
@@ -179,28 +202,32 @@ public sealed class MissionTests : IDisposable
     [InlineData(6, 12, true, -6)]
     public void ATimedMissionEndsAndAFollowUpWaitsForItsHoursOrTheStartOfTheirDay(int hour, int hours, bool dayCut, int endsAfter)
     {
-        var now = driver.World.Now;
-        var begun = now.Date.AddHours(hour) is var today && today >= now ? today : today.AddDays(1);
-        driver.Clock.Advance(begun - now);
-        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40) with
+        foreach (var zone in Zones)
         {
-            Duration = hours,
-            Pause = hours,
-            UpdateOnDayStart = dayCut,
-        };
-        var (processor, entries) = (new GemCollectMissionProcessor(), new List<MissionProgress>());
-        processor.Init(entries, mission);
-        var end = begun.AddHours(endsAfter);
+            InZone(zone);
+            var now = driver.World.Now;
+            var begun = now.Date.AddHours(hour) is var today && today >= now ? today : today.AddDays(1);
+            driver.Clock.Advance(begun - now);
+            var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40) with
+            {
+                Duration = hours,
+                Pause = hours,
+                UpdateOnDayStart = dayCut,
+            };
+            var (processor, entries) = (new GemCollectMissionProcessor(), new List<MissionProgress>());
+            processor.Init(entries, mission);
+            var end = begun.AddHours(endsAfter);
 
-        Assert.Equal(end, processor.GetDelayEndTime(mission));
-        if (end > begun)
-        {
-            driver.Clock.Advance(end - begun - TimeSpan.FromTicks(1));
-            Assert.False(processor.IsFail(entries, mission));
-            driver.Clock.Advance(TimeSpan.FromTicks(1));
+            Assert.Equal((zone, end), (zone, processor.GetDelayEndTime(mission)));
+            if (end > begun)
+            {
+                driver.Clock.Advance(end - begun - TimeSpan.FromTicks(1));
+                Assert.False(processor.IsFail(entries, mission), zone);
+                driver.Clock.Advance(TimeSpan.FromTicks(1));
+            }
+
+            Assert.True(processor.IsFail(entries, mission), zone);
         }
-
-        Assert.True(processor.IsFail(entries, mission));
     }
 
     [Theory]
@@ -277,6 +304,32 @@ public sealed class MissionTests : IDisposable
         Assert.Equal((0, 1), (processor.GetOldValue(shown), processor.GetProgress(shown).Value));
     }
 
+    /// <summary>
+    /// A reach-level mission from level 10 to 20, told the story's level after each win: the card's numbers, where its bar
+    /// stood before the wins, its share, and whether it is reached. A replay may report a lower level, which is kept.
+    /// </summary>
+    [Theory]
+    [InlineData("", 0, 10, null, 0.55f, false)]
+    [InlineData("15", 4, 10, 0, 0.75f, false)]
+    [InlineData("15 20", 9, 10, 0, 1f, false)]
+    [InlineData("21", 10, 10, 0, 1.05f, true)]
+    [InlineData("21 13", 2, 10, 0, 0.65f, false)]
+    public void AReachLevelMissionCountsFromItsMinimumAndIsReachedPastItsTarget(
+        string levels, int value, int max, int? old, float rate, bool reached)
+    {
+        var mission = Define(MissionType.ReachLevel, "ReachLevelMission_Target", 20) with { MinimumLevel = 10 };
+        var (processor, entries) = (new ReachLevelMissionProcessor(), new List<MissionProgress>());
+        processor.Init(entries, mission);
+        foreach (var level in levels.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            processor.UpdateMission(entries, int.Parse(level));
+        }
+
+        var shown = new MissionData(mission) { Progress = entries };
+        Assert.Equal((value, max, old, rate, reached), (processor.GetProgress(shown).Value, processor.GetProgress(shown).Max,
+            processor.GetOldValue(shown), processor.CompletionRate(shown), processor.IsCompleted(entries, mission)));
+    }
+
     [Fact]
     public void AFlagMissionForOnePetIgnoresAnotherPet()
     {
@@ -287,6 +340,43 @@ public sealed class MissionTests : IDisposable
         Assert.False(Missions().Single().Completed);
         MissionEvents.UpdateMissionOnUpgradeAbility(driver.User, CreatureType.Dog);
         Assert.True(Missions().Single().Completed);
+    }
+
+    /// <summary>
+    /// Flag missions for the pets listed ("-" for any pet), and actions for one pet: what each flag reads, the markers of
+    /// the cards that move, and how often the lobby is told.
+    /// </summary>
+    [Theory]
+    [InlineData(MissionType.UpgradeAbility, "- Cat Dog", "Cat", "True True False", 2, 1)]
+    [InlineData(MissionType.UpgradeAbility, "Dog", "Dog", "True", 1, 1)]
+    [InlineData(MissionType.UpgradeAbility, "Dog", "Dog Dog", "True", 2, 2)]
+    [InlineData(MissionType.Customization, "Cat", "Cat", "True", 1, 1)]
+    [InlineData(MissionType.Customization, "Dog Dog", "Cat", "False False", 0, 0)]
+    public void AFlagIsSetForEveryMissionThatTakesThePetAndTheLobbyIsToldOnceAnAction(
+        MissionType type, string pets, string actions, string flags, int markers, int told)
+    {
+        var missions = pets.Split(' ')
+            .Select(pet => Define(type, "", 0) with { ForSpecificPet = pet == "-" ? null : Enum.Parse<CreatureType>(pet) })
+            .ToArray();
+        var entries = new List<MissionProgress>();
+        var processor = MissionService.RequireProcessor(missions[0]);
+        Array.ForEach(missions, mission => processor.Init(entries, mission));
+        driver.User.MissionProgresses = entries;
+        var heard = 0;
+        EventManager.Instance.StartListening(EventManagerEventTypes.UpdateQuests, () => heard++);
+
+        foreach (var pet in actions.Split(' ').Select(Enum.Parse<CreatureType>))
+        {
+            (type == MissionType.UpgradeAbility
+                ? (Action<User, CreatureType>)MissionEvents.UpdateMissionOnUpgradeAbility
+                : MissionEvents.UpdateMissionOnBuyingCustomizationItem)(driver.User, pet);
+        }
+
+        var flag = type == MissionType.UpgradeAbility ? "PetAbilityUpgrade" : "BuyCustomization";
+        Assert.Equal(flags, string.Join(' ', missions.Select(mission => entries.Entry(mission.Guid, flag)!.Value)));
+        Assert.Equal(flags.Replace("True", "1").Replace("False", "0"), string.Join(' ', missions.Select(mission =>
+            processor.GetProgress(new MissionData(mission) { Progress = entries }) is (var value, 1) ? $"{value}" : "?")));
+        Assert.Equal((markers, told), (entries.Keyed(MissionProcessor.UpdateMissionKey).Count, heard));
     }
 
     [Fact]
@@ -310,11 +400,13 @@ public sealed class MissionTests : IDisposable
     [InlineData(MissionType.ReachLevel, 11, 1)]
     [InlineData(MissionType.ReachLevel, 12, 2)]
     [InlineData(MissionType.ReachLevel, 15, 2)]
-    public void AnUntouchedChainStartsWhereThePlayerIs(MissionType type, int levelsWon, int expected)
+    [InlineData(MissionType.ReachLevel, 5, 2, "0 10 10")]
+    [InlineData(MissionType.LevelChain, 15, 2, "0 10 10")]
+    public void AnUntouchedChainStartsWhereThePlayerIs(MissionType type, int levelsWon, int expected, string minimums = "0 10 20")
     {
         var argument = type == MissionType.ReachLevel ? "ReachLevelMission_Target" : "LevelChainMission_LevelCount";
         Mission[] chain =
-            [.. new[] { 0, 10, 20 }.Select(minimum => Define(type, argument, minimum + 2) with { MinimumLevel = minimum })];
+            [.. minimums.Split(' ').Select(int.Parse).Select(minimum => Define(type, argument, minimum + 2) with { MinimumLevel = minimum })];
         (chain[0].NextMission, chain[1].NextMission) = (Guid.Parse(chain[1].Guid), Guid.Parse(chain[2].Guid));
         for (var level = 0; level < levelsWon; level++)
         {
@@ -324,6 +416,30 @@ public sealed class MissionTests : IDisposable
         Configure(chain);
         Missions();
         Assert.All(driver.User.MissionProgresses!, entry => Assert.Equal(chain[expected].Guid, entry.MissionGuid));
+    }
+
+    [Fact]
+    public void AnEmptyListOfEntriesHasEveryChainStartedAndAFilledOneIsLeftAlone()
+    {
+        var (first, second) = (Define(MissionType.GemCollect, "GemCollectMission_GemType3", 50), Define(MissionType.Experience, "", 5));
+        Configure(first);
+        driver.User.MissionProgresses = [];
+        MissionService.InitUserMissions(driver.Game.Config, driver.User, 0);
+        Configure(second);
+        MissionService.InitUserMissions(driver.Game.Config, driver.User, 0);
+
+        Assert.Equal([first.Guid], driver.User.MissionProgresses.Select(entry => entry.MissionGuid).Distinct());
+    }
+
+    [Fact]
+    public void ALevelGateFollowsTheConfigurationAtEveryRefresh()
+    {
+        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 50) with { MinimumLevel = 5 };
+        Configure(mission);
+        Assert.Empty(Missions());
+
+        Configure(mission with { MinimumLevel = 0 });
+        Assert.Equal([mission.Guid], Missions().Select(shown => shown.Guid));
     }
 
     [Theory]
@@ -430,6 +546,23 @@ public sealed class MissionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AClaimedMissionsNextStartsOnlyOnceThePlayerHasWonTheLevelsItAsksFor(int above, bool started)
+    {
+        driver.Game.ReturnToStory();
+        var won = driver.Game.Story.GetLevelAbsoluteNumber() - 1;
+        var next = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 50) with { MinimumLevel = won + above };
+        var mission = Define(MissionType.Daily, "", 0) with { NextMission = Guid.Parse(next.Guid) };
+        Configure(mission, next);
+        Missions();
+        Advance(mission);
+
+        driver.Data.Requests.CompleteMission(mission.Guid, _ => { });
+        Assert.Equal(started, driver.User.MissionProgresses!.Has(next.Guid, MissionProcessor.StartTimeKey));
+    }
+
+    [Theory]
     [InlineData(CreatureType.Cat, 1)]
     [InlineData(null, 0)]
     public void AMissionForOnePetCountsTowardsThatPetsStarsOnceItIsClaimed(CreatureType? pet, int counted)
@@ -484,6 +617,42 @@ public sealed class MissionTests : IDisposable
     }
 
     [Fact]
+    public void AMissionForTwoColoursIsReachedOnlyWhenBothAreAndItsCardShowsTheFirst()
+    {
+        var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40);
+        mission.Arguments.Add(new() { Name = "GemCollectMission_GemType1", Value = "10" });
+        Configure(mission);
+        Missions();
+        MissionEvents.UpdateMissionOnLevelComplete(driver.User, Win with { GemsCollected = [0, 5, 0, 45] });
+        var processor = new GemCollectMissionProcessor();
+        Assert.True(Missions().Single() is { Completed: false } shown && processor.CompletionRate(shown) == 1);
+
+        MissionEvents.UpdateMissionOnLevelFail(driver.User, Win with { GemsCollected = [0, 5] });
+        Assert.True(Missions().Single() is { Completed: true } done && processor.GetProgress(done) == (45, 40));
+    }
+
+    /// <summary>An experience mission for a Cat, limited to new levels of another quest, and a replay won and one lost.</summary>
+    [Theory]
+    [InlineData(CreatureType.Cat, "60")]
+    [InlineData(CreatureType.Dog, "0")]
+    public void ExperienceCountsForItsPetOnAnyLevelWonAndNeverOnALoss(CreatureType pet, string counted)
+    {
+        var mission = Define(MissionType.Experience, "PetExperience_Count", 100) with
+        {
+            IsAvailableOnlyOnNewLevels = true,
+            QuestId = "quest_2",
+            AvailabilityLevels = ["12"],
+            ForSpecificPet = CreatureType.Cat,
+        };
+        Configure(mission);
+        Missions();
+        MissionEvents.UpdateMissionOnLevelComplete(driver.User, Win with { Pet = pet, IsAlreadyCompleted = true });
+        MissionEvents.UpdateMissionOnLevelFail(driver.User, Win with { Pet = pet });
+
+        Assert.Equal(counted, driver.User.MissionProgresses!.Entry(mission.Guid, "PetExperience_Count")!.Value);
+    }
+
+    [Fact]
     public void ACounterAtItsLimitStaysThereAndItsRateStillReads()
     {
         var mission = Define(MissionType.GemCollect, "GemCollectMission_GemType3", 40);
@@ -518,6 +687,16 @@ public sealed class MissionTests : IDisposable
         Arguments = [new() { Name = argument, Value = $"{target}" }],
         Rewards = [[RewardItem.Of(RewardItemType.SOFT_MONEY, 10), RewardItem.Of(RewardItemType.LINE, "delete")]],
     };
+
+    /// <summary>Plays on a new device in the zone, from 10:00 of its own day.</summary>
+    private void InZone(string zone)
+    {
+        driver.Dispose();
+        driver = Driver.WithPlayer(options: new WorldOptions { Clock = Driver.ClockIn(Trip.ZoneNamed(zone)) });
+        var now = driver.World.Now;
+        var morning = now.Date.AddHours(10) - now;
+        driver.Clock.Advance(morning < TimeSpan.Zero ? morning + TimeSpan.FromDays(1) : morning);
+    }
 
     private void Configure(params Mission[] chain) =>
         (driver.Game.Config.Missions, driver.Game.Config.InitMissions) = (chain, [chain[0].Guid]);

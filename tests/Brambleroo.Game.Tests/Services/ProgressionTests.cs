@@ -34,14 +34,18 @@ public sealed class ProgressionTests : IDisposable
     [Theory]
     [InlineData(false, 15, 1)]
     [InlineData(true, 7, 0)]
-    public void AReplayedLevelPaysItsShareOfExperienceAndNoButterfly(bool replay, int experience, int butterflies)
+    public void AWonLevelPaysExperienceCoinsForEachTalentThatWorkedAndAButterflyAndAReplayItsShareOfExperienceAlone(
+        bool replay, int experience, int butterflies)
     {
         (Config.LEVEL_EXP_REWARD, Config.ALREADY_COMPLETED_LEVEL_EXP_MULT) = (15, 0.5);
-        var service = driver.Game.CreatureService;
-        var before = Pet.Experience;
+        (Config.SOFT_MONEY_REWARD, Config.SOFT_MONEY_REWARD_ABILITY_USE) = (40, 5);
+        var user = driver.User;
+        var (pet, coins, butterfliesBefore) = (Pet.Experience, user.SoftMoney, user.ButterflyMoney);
 
-        Assert.Equal(experience, service.AddExperienceOnLevelComplete(Pet, 0, replay));
-        Assert.Equal((before + experience, butterflies), (Pet.Experience, service.GetButterflyRewardForLevel(replay)));
+        // No talent fired for experience; two fired to good effect for coins.
+        Assert.Equal(experience, driver.Game.Pets.AddExperience(Pet, 0, 2, replay));
+        Assert.Equal((pet + experience, coins + (replay ? 0 : 50), butterfliesBefore + butterflies),
+            (Pet.Experience, user.SoftMoney, user.ButterflyMoney));
     }
 
     [Theory]
@@ -61,9 +65,15 @@ public sealed class ProgressionTests : IDisposable
     public void ATalentIsUpgradedAndEvolutionBringsANewOne()
     {
         var (service, speed) = (driver.Game.CreatureService, Pet.Talent.Speed);
-        Config.RarityData[Rarity.CASUAL].MaxLevel = 20;
+        (Config.RarityData[Rarity.CASUAL].MaxLevel, Config.MAX_UPGRADE_COUNT) = (20, 3);
+        (Pet.Talent.AccuracyMin, Pet.Talent.Accuracy, Pet.Talent.AccuracyMax) = (10, 10, 20);
         driver.Game.Pets.UpgradeTalent(Pet);
-        Assert.Equal((1, speed - 100, 12), (Pet.Talent.Level, Pet.Talent.Speed, service.GetRequiredLevelToUpgrade(Pet)));
+        Assert.Equal((1, speed - 100, 12, 13), (Pet.Talent.Level, Pet.Talent.Speed, service.GetRequiredLevelToUpgrade(Pet),
+            Pet.Talent.Accuracy));
+
+        // Each upgrade adds the same share of the range.
+        driver.Game.Pets.UpgradeTalent(Pet);
+        Assert.Equal((2, 16), (Pet.Talent.Level, Pet.Talent.Accuracy));
 
         driver.User.SoftMoney = Config.StageData(Rarity.CASUAL, 1).EVOLUTION_COST;
         driver.Game.Pets.UpgradeCreature(Pet, null);
@@ -120,6 +130,57 @@ public sealed class ProgressionTests : IDisposable
     }
 
     [Fact]
+    public void StarsAreGrantedOneACheckPastGoalsOfUnknownKindsAndPaidOldestFirst()
+    {
+        const CreatureStarMissionType unknown = (CreatureStarMissionType)9;
+        Config.CreatureStars[CreatureType.Cat] =
+        [
+            Star(1, (CreatureStarMissionType.LevelCompleted, 2), (CreatureStarMissionType.UpgradeAbility, 1)),
+            Star(2, (CreatureStarMissionType.UpgradeAbility, 2), (unknown, 1)),
+            Star(3, (CreatureStarMissionType.UpgradeAbility, 4), (CreatureStarMissionType.LevelCompleted, 2)),
+        ];
+        (Pet.MissionProgress.UpgradeAbility, Pet.MissionProgress.LevelCompleted) = (2, 2);
+
+        // Goals met without a counter's step are found by the check that asks for a reward, one star at a time.
+        Assert.Equal((true, 1), (CreatureMissionsService.HasReward(Pet), Pet.MissionProgress.Stars));
+        Assert.Equal((true, 2), (CreatureMissionsService.HasReward(Pet), Pet.MissionProgress.Stars));
+        var paid = new List<string>();
+        for (var star = 0; star < 2; star++)
+        {
+            paid.Add($"{CreatureMissionsService.GetReward(Pet).Single()}");
+            CreatureMissionsService.ConfirmRewardReceiving(Pet);
+        }
+
+        // The third star's upgrades count from the second's target: (2 - 2) / (4 - 2), with one win of two.
+        CreatureMissionsService.AddLevelCompleted(Pet);
+        var once = (CreatureMissionsService.GetStarsCount(Pet), CreatureMissionsService.GetCompletedMissionsCount(Pet));
+        CreatureMissionsService.AddLevelCompleted(Pet);
+        var twice = (CreatureMissionsService.GetStarsCount(Pet), CreatureMissionsService.GetCompletedMissionsCount(Pet));
+        Assert.Equal(["SOFT_MONEY 1", "SOFT_MONEY 2"], paid);
+        Assert.Equal(((2.25, 0), (2.5, 1)), (once, twice));
+
+        static CreatureStarConfig Star(int money, params (CreatureStarMissionType Type, int Target)[] goals) => new()
+        {
+            Missions = [.. goals.Select(goal => new CreatureStarMission { Type = goal.Type, Target = goal.Target })],
+            Rewards = [RewardItem.Of(RewardItemType.SOFT_MONEY, money)],
+        };
+    }
+
+    [Theory]
+    [InlineData(Rarity.RARE, 4)]
+    [InlineData(Rarity.EPIC, 3)]
+    [InlineData(Rarity.CASUAL, 3)]
+    public void OnlyARarePetHasAFourthStar(Rarity rarity, int most)
+    {
+        (Pet.Rarity, Config.creatures[CreatureType.Cat], Pet.MissionProgress.Stars) = (rarity, rarity, most - 1);
+        var reached = CreatureMissionsService.AllStarsReached(Pet);
+        Pet.MissionProgress.Stars = most;
+
+        Assert.Equal((most, most, false, true), (CreatureMissionsService.GetStarsMaxCount(Pet),
+            CreatureMissionsService.GetStarsMaxCount(CreatureType.Cat), reached, CreatureMissionsService.AllStarsReached(Pet)));
+    }
+
+    [Fact]
     public void AQuestsGroupsAreDrawnUntilARandomOneFallsShortAndTheirAccessoriesAreSettled()
     {
         var (line, bomb) = (RewardItem.Of(RewardItemType.LINE, 1), RewardItem.Of(RewardItemType.SUPER, 1));
@@ -159,6 +220,10 @@ public sealed class ProgressionTests : IDisposable
     [InlineData(RewardItemType.ACCESSORY_PARTS, "0;1;2", null, 1, 0)]
     [InlineData(RewardItemType.ACCESSORY_PARTS, "100;1;2;Cat", null, 1, 1000)]
     [InlineData(RewardItemType.ACCESSORY_PARTS, "100;1;2;Dog", null, 1, 0)]
+    [InlineData(RewardItemType.ACCESSORY_DROP, "Cat", null, 0, 1000)]
+    [InlineData(RewardItemType.ACCESSORY_DROP, "Cat", 0, 0, 0)]
+    [InlineData(RewardItemType.ACCESSORY_DROP, "Cat;Glass", null, 0, 0)]
+    [InlineData(RewardItemType.LINE, "delete", null, 0, 1000)]
     public void AnOpenAccessoryIsSettledWithinItsChanceForThePetItNamesAndTwoAtATime(
         RewardItemType kind, string value, int? requiredOverPet, int collecting, int settled)
     {
@@ -169,6 +234,20 @@ public sealed class ProgressionTests : IDisposable
         var rewards = RewardService.ProccessAccessoriesRewards(Enumerable.Repeat(RewardItem.Of(kind, value), 1000));
 
         Assert.Equal(settled, rewards.Count);
+    }
+
+    [Fact]
+    public void AnAccessoryThatAPetOwnsIsNotDrawnAgain()
+    {
+        var (crown, cape) = (Item("crown"), Item("royal_cape"));
+        Pet.CustomizationItems.Add(crown.Guid);
+        var drawn = RewardService.ProccessAccessoriesRewards(
+            [.. Enumerable.Repeat(RewardItem.Of(RewardItemType.ACCESSORY, "100;1;2;Cat"), 100), RewardItem.Of(RewardItemType.ACCESSORY_DROP, "Cat")]);
+
+        Assert.Equal([$"ACCESSORY {cape.Guid};1"], drawn.Select(item => $"{item}").Distinct());
+
+        CreatureCustomizationItem Item(string icon) =>
+            Config.CustomizationItems.Single(item => item is { CreatureType: CreatureType.Cat } && item.Icon == icon);
     }
 
     [Theory]
@@ -198,6 +277,9 @@ public sealed class ProgressionTests : IDisposable
         Assert.Equal((available, due, "High"),
             (rush.IsCrystalRushAvailable(11), rush.IsCrystalRushNeedToStart(11), rush.GetDifficult()));
         Assert.Equal((available, due), (sprint.IsBreathtakingSprintAvailable(11), sprint.IsBreathtakingSprintNeedToStart(11)));
+
+        // A player at the start level itself never sees either, running or not.
+        Assert.Equal((false, false), (rush.IsCrystalRushAvailable(10), sprint.IsBreathtakingSprintAvailable(10)));
     }
 
     [Theory]
@@ -218,9 +300,13 @@ public sealed class ProgressionTests : IDisposable
         };
         driver.User.Creatures.Clear();
         driver.User.Creatures.AddRange(speeds.Split(' ').Select(speed => new Creature { Talent = { Speed = int.Parse(speed) } }));
+        Config.CrystalRushConfig.StartEnergy = 4;
         var rush = new CrystalRushService(driver.User, Config);
+        (rush.Data.Attempts, driver.User.EventEnergy, driver.User.EnergyUsedTime) = (7, 0, driver.World.Now.AddDays(-3));
         rush.StartCrystalRush();
         Assert.Equal((difficulty, label), (rush.Data.Difficult, rush.GetDifficult()));
+        Assert.Equal((0L, true, 4, driver.World.Now, driver.World.Now),
+            (rush.Data.Attempts, rush.Data.Started, driver.User.EventEnergy, driver.User.EnergyUsedTime, rush.Data.StartTime));
 
         bool IsLastAfter(int paid)
         {
@@ -266,6 +352,8 @@ public sealed class ProgressionTests : IDisposable
         }
 
         Assert.Equal("SUPER 1", $"{sprint.GetRewardItems().Single()}");
+        Assert.Equal(["RewardsRow:Reach:RowReward0", "RewardsRow:Reach:RowReward1", "RewardsRow:Reach:RowReward2"],
+            driver.Reports.Select(report => report.Id).Where(id => id.StartsWith("RewardsRow:", StringComparison.Ordinal)));
 
         // The last step is reached once the panel has shown the way there.
         Assert.False(sprint.IsLastStep());
@@ -278,10 +366,31 @@ public sealed class ProgressionTests : IDisposable
         Assert.False(sprint.HasReward());
         Assert.Equal([new(0, 1), new(1, 2), new(2, 0), null], shown.Concat(Enumerable.Range(0, 2).Select(_ => sprint.GetMessage())));
 
+        // Before the first win of a row there is no step to hand out: a reward still pending stays.
+        driver.User.BreathtakingSprintData.RewardItems = [RewardItem.Of(RewardItemType.LINE, 1)];
+        sprint.SetReward();
+        Assert.Equal("LINE 1", $"{sprint.GetRewardItems().Single()}");
+
         // A streak kept from a longer row of rewards hands out the last one there is.
         driver.User.BreathtakingSprintData.Progress = 5;
         sprint.SetReward();
         Assert.Equal(("SUPER 1", false), ($"{sprint.GetRewardItems().Single()}", sprint.IsLastStep()));
+    }
+
+    [Fact]
+    public void AWinInTheSprintsPauseCountsForNothingAndOneAfterItIsTheFirstStepOfTheNextRun()
+    {
+        Config.BreathtakingSprint = new() { SprintDuration = 72, Pause = 24, Rewards = [[], [], [], []] };
+        var (sprint, data) = (new BreathtakingSprintService(driver.User, Config), driver.User.BreathtakingSprintData);
+        sprint.StartBreathtakingSprint();
+        data.Progress = 2;
+        driver.Clock.Advance(TimeSpan.FromHours(80));
+        sprint.UpdateBreathtakingSprintProgress(5, levelFailed: false);
+        Assert.Equal(2, data.Progress);
+
+        driver.Clock.Advance(TimeSpan.FromHours(17));
+        sprint.UpdateBreathtakingSprintProgress(5, levelFailed: false);
+        Assert.Equal((1, driver.World.Now), (data.Progress, data.StartTime));
     }
 
     [Fact]
@@ -321,6 +430,41 @@ public sealed class ProgressionTests : IDisposable
 
         Assert.Equal((started, won + 1), (user.OfferStartTime is not null, Pet.MissionProgress.LevelCompleted));
         Assert.Contains(driver.Reports, report => report.Id == $"FirstSession:L_{number - 1}_F");
+    }
+
+    /// <summary>A first win of the level after those won, from its start to its end.</summary>
+    [Theory]
+    [InlineData(8, false, "FirstSession:L_9_S FirstSession:L_9_F")]
+    [InlineData(8, true, "FirstSession:L_9_S")]
+    [InlineData(9, false, "FirstSession:L_10_S")]
+    [InlineData(10, false, "")]
+    public void OnlyTheFirstTenLevelsReportTheirStartAndAFirstWinThatLeavesTheNextAmongThem(int levelsWon, bool again, string reports)
+    {
+        using var player = Driver.WithPlayer(levelsWon);
+        var game = player.Game;
+        game.ReturnToStory();
+        var (quest, level, seen) = (game.CurrentQuest!, game.CurrentLevel!, player.Reports.Count);
+
+        player.Data.Progress.StartLevel(quest, level, null);
+        game.Story.SetLevelCompleted(quest, level);
+        player.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat) { IsAlreadyCompleted = again }, fail: false, null);
+
+        Assert.Equal(reports, string.Join(" ", player.Reports.Skip(seen).Select(report => report.Id)
+            .Where(id => id.StartsWith("FirstSession:", StringComparison.Ordinal))));
+    }
+
+    [Fact]
+    public void AnOutfitOfferThatHasRunIsNotOfferedAgain()
+    {
+        var user = driver.User;
+        var outfit = Config.FashionOffers.First(offer => offer.Name == "cat_dapper");
+        (Config.FashionOffers, outfit.Level) = ([outfit], 0);
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: false, null);
+        Assert.Equal(outfit.Guid, user.FashionOfferGuid);
+
+        (user.FashionOfferGuid, user.FashionOfferStartTime) = (null, null);
+        driver.Data.Progress.UpdateProgress(new LevelResult(CreatureType.Cat), fail: false, null);
+        Assert.Null(user.FashionOfferGuid);
     }
 
     /// <summary>The cat's outfit of three pieces, for a player who has won some levels.</summary>

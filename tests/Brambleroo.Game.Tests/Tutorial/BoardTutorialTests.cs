@@ -1,4 +1,5 @@
 using Brambleroo.Tools.Play;
+using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Game.Tests.Tutorial;
 
@@ -129,6 +130,60 @@ public sealed class BoardTutorialTests
         driver.Run(1);
         Assert.Equal(stopped, Hand.Node.WorldPosition);
         Assert.False(IsShown(Hand));
+    }
+
+    public static TheoryData<string, int> MoveSteps
+    {
+        get
+        {
+            var steps = new TheoryData<string, int>();
+            foreach (var lesson in BoardTutorials.All)
+            {
+                for (var index = 0; index < lesson.TutorialSteps.Length; index++)
+                {
+                    if (lesson.TutorialSteps[index].Type == TutorialStepType.MoveGem)
+                    {
+                        steps.Add(lesson.Name.ToLowerInvariant(), index + 1);
+                    }
+                }
+            }
+
+            return steps;
+        }
+    }
+
+    // Through a whole swipe the hand stays on the screen and hangs back from its way: it points at the piece to move and
+    // covers neither piece.
+    [Theory]
+    [MemberData(nameof(MoveSteps))]
+    public void TheSwipeHandTrailsThePieceToMoveAndCoversNeitherPieceOfTheSwap(string name, int step)
+    {
+        var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == name);
+        // On a tall screen the hand hangs below the lowest row; on a wide one it would leave the screen there.
+        foreach (var size in (Vector2[])[new(1280, 720), new(1024, 768)])
+        {
+            using var driver = Driver.WithPlayer(lesson.Level - 1, options: new WorldOptions { ScreenSize = size });
+            lesson.RunTo(driver, step);
+            var movable = Tutorials.Step!.Movable!;
+            var from = LevelManager.Instance.Board.GetSquare(movable.Col, movable.Row)!;
+            var to = from.GetNeighbor(movable.Direction)!;
+            var way = to.Node.WorldPosition - from.Node.WorldPosition;
+            var swapped = new[] { from, to }.Select(cell => Rect.Around(cell.Node.WorldPosition, Vector2.One * way.Length())).ToList();
+            var picture = Hand.Node.Subtree().Single(node => node.Get<Image>() is not null);
+            for (var time = 0f; time < 1.2f; time += 0.1f)
+            {
+                driver.Run(0.1f);
+                var palm = picture.WorldCentre;
+                Assert.DoesNotContain(swapped, cell => cell.Contains(palm));
+                Assert.True(Vector2.Dot(palm - picture.WorldPosition, way) < 0, $"the hand leads its swipe at {palm}, {size}");
+
+                // The middles of the picture's sides: its corners are bare.
+                var sides = ((Vector2[])[Anchor.Bottom, Anchor.Top, Anchor.Left, Anchor.Right])
+                    .Select(side => picture.ToWorld(picture.Rect.At(side)));
+                Assert.All(sides, side =>
+                    Assert.True(driver.World.Screen.View.Contains(side), $"the hand leaves the screen at {side}, {size}"));
+            }
+        }
     }
 
     [Fact]

@@ -67,7 +67,8 @@ public sealed class SavedRecord
     /// <param name="asFarAsItGoes">Whether a text that breaks off gives the record as far as it was read whole.</param>
     private static User? Parse(string text, bool firstOfEach, out bool lostAny, out bool repeats, bool asFarAsItGoes = false)
     {
-        if (Json.ReadMended<User>(text, firstOfEach, out lostAny, out repeats, asFarAsItGoes) is not { } user)
+        if (Json.ReadMended<User>(text, firstOfEach, out lostAny, out repeats, asFarAsItGoes, OfTheLayoutItShows) is not
+            { } user)
         {
             return null;
         }
@@ -85,6 +86,18 @@ public sealed class SavedRecord
         user.BreathtakingSprintData.RewardItems = won is null ? null : RewardItem.WellFormed(won, "the sprint's reward");
         lostAny |= user.FailReward?.Length != bag?.Length || user.BreathtakingSprintData.RewardItems?.Length != won?.Length;
         return user;
+    }
+
+    /// <summary>
+    /// A record that broke off before its layout's flag is of the layout the game writes: only the flag read as false shows
+    /// the older one, which is migrated.
+    /// </summary>
+    private static void OfTheLayoutItShows(JsonObject read)
+    {
+        if (!read.Any(member => string.Equals(member.Key, nameof(User.IsNewMainLoop), StringComparison.OrdinalIgnoreCase)))
+        {
+            read[nameof(User.IsNewMainLoop)] = true;
+        }
     }
 
     /// <summary>
@@ -279,7 +292,7 @@ public sealed class SavedRecord
     public PreferenceRecovery Settle()
     {
         var (inPart, copies) = (Preferences.Recovery == PreferenceRecovery.ReadInPart,
-            CopiesIn(Preferences, isLastGood: Preferences.IsFromLastGood(UserPrefsKey)));
+            CopiesIn(Preferences, isLastGood: false, valueIsLastGood: Preferences.IsFromLastGood(UserPrefsKey)));
         var soundAsItIs = copies is [] || (copies is [{ IsRaw: false } sole] && ReadingsOf(sole) is [{ IsWhole: true }]);
 
         // A file read in part is weighed against its last good one, for its own record may be the one behind.
@@ -300,8 +313,8 @@ public sealed class SavedRecord
         var played = readings is [] ? null
             : readings.Index().MaxBy(reading =>
                 (!reading.Item.BrokeOff, Standing(reading.Item.User), reading.Item.IsWhole, reading.Index)).Item;
-        foreach (var text in copies.Select(copy => copy.Text).Distinct()
-            .Where(text => played is not { IsWhole: true, Copy.IsRaw: false } || text != played.Copy.Text))
+        foreach (var text in copies.GroupBy(copy => copy.Text).Where(same => same.Any(HoldsWhatThePlayedLacks))
+            .Select(same => same.Key).Where(text => played is not { IsWhole: true, Copy.IsRaw: false } || text != played.Copy.Text))
         {
             Log.Warning($"A copy of the saved record was kept as the preference '{KeepAside(UnreadableKey, text)}'");
         }
@@ -325,6 +338,11 @@ public sealed class SavedRecord
         // A record that broke off, with no whole copy beside it, is all but lost: the player hears of the copy kept.
         return played.BrokeOff && !readings.Any(reading => reading.IsWhole) ? PreferenceRecovery.StartedEmpty
             : inPart || played.Copy.IsLastGood ? Told(played.Copy) : Preferences.Recovery;
+
+        // The last good file is the game's own save before the file's; behind the one played in every count, it holds nothing more.
+        bool HoldsWhatThePlayedLacks(Copy copy) => !copy.IsLastGood || played is null || played.Copy.IsLastGood
+            || ReadingsOf(copy) is not [_, ..] readings
+            || readings.Any(reading => IsAheadInAnyCount(Standing(reading.User), Standing(played.User)));
 
         // Of a file read in part, the player hears only where the record is not the file's own.
         PreferenceRecovery Told(Copy? copy) => copy is { IsLastGood: true } ? PreferenceRecovery.UsedBackup
@@ -355,8 +373,10 @@ public sealed class SavedRecord
     /// Every text of the record that the preferences hold, in the order written: of a key written twice each, and the
     /// JSON text of each value that the store could not hold.
     /// </summary>
-    private static List<Copy> CopiesIn(Preferences preferences, bool isLastGood)
+    /// <param name="valueIsLastGood">Whether the value in use came from the last good file, the file's own not reading.</param>
+    private static List<Copy> CopiesIn(Preferences preferences, bool isLastGood, bool valueIsLastGood = false)
     {
+        // The text of a record that could not be read at all is no JSON value, and is read from its quote on.
         var held = preferences.TakeRepeated(UserPrefsKey) is [_, ..] repeated ? repeated
             : preferences.Has(UserPrefsKey)
                 ? [preferences.GetString(UserPrefsKey, string.Create(CultureInfo.InvariantCulture, $"{preferences.GetFloat(UserPrefsKey)}"))]
@@ -364,8 +384,9 @@ public sealed class SavedRecord
         return
         [
             .. preferences.TakeUnheld(UserPrefsKey).Select(text => new Copy(text, IsRaw: true, isLastGood)),
+            .. preferences.TakeBroken(UserPrefsKey).Select(text => new Copy(text, IsRaw: true, isLastGood)),
             .. held.Select(value => new Copy(value as string ?? string.Create(CultureInfo.InvariantCulture, $"{value}"),
-                IsRaw: false, isLastGood)),
+                IsRaw: false, isLastGood || valueIsLastGood)),
         ];
     }
 
@@ -377,13 +398,16 @@ public sealed class SavedRecord
     /// </summary>
     private static List<Reading> ReadingsOf(Copy copy)
     {
-        var text = !copy.IsRaw ? copy.Text : copy.Text.TrimStart() is ['"', ..] ? Json.ReadStringLeniently(copy.Text) : copy.Text;
+        // A record's own text is an object; one in quotes is the JSON of a text, which may break off where it could not be read.
+        var (text, readWhole) = copy.Text.TrimStart() is not ['"', ..] ? (copy.Text, true)
+            : Json.ReadStringLeniently(copy.Text) is { } lenient ? (lenient, true)
+            : (Json.ReadStringAsFarAsItGoes(copy.Text, out _), false);
         var readings = new List<Reading>();
         foreach (var firstOfEach in (bool[])[false, true])
         {
             if (Parse(text ?? "", firstOfEach, out var lostAny, out var repeats) is { } user)
             {
-                readings.Add(new Reading(user, copy, IsWhole: !lostAny && !repeats, BrokeOff: false));
+                readings.Add(new Reading(user, copy, IsWhole: readWhole && !lostAny && !repeats, BrokeOff: false));
             }
             else if (Parse(text ?? "", firstOfEach, out _, out repeats, asFarAsItGoes: true) is { } begun)
             {
@@ -407,6 +431,9 @@ public sealed class SavedRecord
         World.Current.Find<GameManager>()?.Zones is [_, ..] zones ? user.CountCompletedLevels(zones) : user.CountCompletedLevels(),
         user.Creatures.Count, user.Creatures.Sum(pet => Math.Max(pet.Level, 0)),
         user.Creatures.Sum(pet => pet.CustomizationItems.Count) + user.Decorations.Count);
+
+    private static bool IsAheadInAnyCount((int, int, int, int) standing, (int, int, int, int) than) =>
+        standing.Item1 > than.Item1 || standing.Item2 > than.Item2 || standing.Item3 > than.Item3 || standing.Item4 > than.Item4;
 
     private sealed record Copy(string Text, bool IsRaw, bool IsLastGood);
 

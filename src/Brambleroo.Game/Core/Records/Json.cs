@@ -56,17 +56,23 @@ public static class Json
     /// <summary>As <see cref="ReadMended{T}(string?, out bool)"/>, taking of a member written twice its first value or its last.</summary>
     /// <param name="repeats">Whether a member is written twice, so that the text reads in two ways.</param>
     /// <param name="asFarAsItGoes">Whether text that breaks off, or holds what no JSON holds, gives what was read whole.</param>
+    /// <param name="brokeOff">Given the members read of a text that broke off, before they are read as the record.</param>
     public static T? ReadMended<T>(string? text, bool firstOfEach, out bool lostAny, out bool repeats,
-        bool asFarAsItGoes = false)
+        bool asFarAsItGoes = false, Action<JsonObject>? brokeOff = null)
         where T : class
     {
         (lostAny, repeats) = (false, false);
         try
         {
             if (Parse(WithoutByteOrderMark(text ?? ""), typeof(T).Name, firstOfEach, asFarAsItGoes, out var leftOut,
-                    out repeats) is not JsonObject root)
+                    out repeats, out var broke) is not JsonObject root)
             {
                 return null;
+            }
+
+            if (broke)
+            {
+                brokeOff?.Invoke(root);
             }
 
             // Text that reads as it stands only needs its nulls and enumerations looked at.
@@ -140,6 +146,87 @@ public static class Json
         }
     }
 
+    /// <summary>
+    /// The text of a JSON string as far as it can be read: up to an escape that no JSON holds, or to where the text breaks
+    /// off. None when it does not begin as a JSON string.
+    /// </summary>
+    /// <param name="whole">Whether the string was read to its closing quote.</param>
+    public static string? ReadStringAsFarAsItGoes(string literal, out bool whole)
+    {
+        whole = false;
+        var start = literal.Length - literal.TrimStart().Length;
+        if (start >= literal.Length || literal[start] != '"')
+        {
+            return null;
+        }
+
+        var read = new StringBuilder(literal.Length);
+        for (var at = start + 1; at < literal.Length; at++)
+        {
+            var next = literal[at];
+            if (next == '"')
+            {
+                whole = true;
+                break;
+            }
+
+            if (next != '\\')
+            {
+                read.Append(next);
+                continue;
+            }
+
+            if (at + 1 >= literal.Length)
+            {
+                break;
+            }
+
+            char? escaped = literal[at + 1] switch
+            {
+                '"' => '"',
+                '\\' => '\\',
+                '/' => '/',
+                'b' => '\b',
+                'f' => '\f',
+                'n' => '\n',
+                'r' => '\r',
+                't' => '\t',
+                'u' when at + 6 <= literal.Length && ushort.TryParse(literal.AsSpan(at + 2, 4), NumberStyles.AllowHexSpecifier,
+                    CultureInfo.InvariantCulture, out var code) => (char)code,
+                _ => null,
+            };
+            if (escaped is not { } unit)
+            {
+                break;
+            }
+
+            read.Append(unit);
+            at += literal[at + 1] == 'u' ? 5 : 1;
+        }
+
+        // Half a character pair stands for the character that replaces what cannot be read, as in a lenient reading.
+        return ReplaceLoneHalves(read);
+    }
+
+    private static string ReplaceLoneHalves(StringBuilder text)
+    {
+        var mended = new StringBuilder(text.Length);
+        for (var at = 0; at < text.Length; at++)
+        {
+            var unit = text[at];
+            if (char.IsHighSurrogate(unit) && at + 1 < text.Length && char.IsLowSurrogate(text[at + 1]))
+            {
+                mended.Append(unit).Append(text[++at]);
+            }
+            else
+            {
+                mended.Append(char.IsSurrogate(unit) ? '\uFFFD' : unit);
+            }
+        }
+
+        return mended.ToString();
+    }
+
     // Many editors begin a file with the mark, and every value after it reads.
     private static string WithoutByteOrderMark(string text) => text.StartsWith('\uFEFF') ? text[1..] : text;
 
@@ -151,10 +238,11 @@ public static class Json
     /// <param name="asFarAsItGoes">Whether text that cannot be read on gives the object as far as it was read whole.</param>
     /// <param name="leftOut">Whether a value was left out for its depth, or text after the value's end.</param>
     /// <param name="repeats">Whether a key is written twice.</param>
+    /// <param name="brokeOff">Whether the text broke off, so that only what was read before is given.</param>
     private static JsonNode? Parse(string text, string path, bool firstOfEach, bool asFarAsItGoes, out bool leftOut,
-        out bool repeats)
+        out bool repeats, out bool brokeOff)
     {
-        (leftOut, repeats) = (false, false);
+        (leftOut, repeats, brokeOff) = (false, false, false);
         var bytes = Encoding.UTF8.GetBytes(text);
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = int.MaxValue });
         var open = new Stack<(JsonNode Node, string Path)>();
@@ -173,7 +261,7 @@ public static class Json
 
             Log.Warning($"The stored {path} cannot be read on from byte {reader.BytesConsumed} of {bytes.Length}; what was "
                 + "read whole before is kept");
-            leftOut = true;
+            (leftOut, brokeOff) = (true, true);
             return root;
         }
 

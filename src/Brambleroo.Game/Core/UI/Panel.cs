@@ -22,6 +22,9 @@ public abstract class Panel : Component, IRecovering
     /// <summary>Whether the content springs up as it fades in. A panel that fills the screen does not.</summary>
     protected virtual bool Pops => Dims;
 
+    /// <summary>Whether its pictures are made ready beneath the loading screen, for a panel that must open without a hitch.</summary>
+    protected virtual bool IsForeseen => false;
+
     /// <summary>What the opener wants run when the panel is done; see <see cref="CallBack"/>.</summary>
     protected Action? CloseCallback { get; set; }
 
@@ -79,7 +82,7 @@ public abstract class Panel : Component, IRecovering
     {
         World.SetByClass(this);
         Node.Alpha = DontHideOnStart ? 1 : 0;
-        Node.TakesPointer = DontHideOnStart;
+        (Node.TakesPointer, Node.IsForeseen) = (DontHideOnStart, IsForeseen);
         content = Node.Add(Build());
     }
 }

@@ -21,8 +21,15 @@ public sealed class PlayEverydayMissionProcessor : MissionProcessor
     {
         foreach (var days in progresses.Keyed(ProgressKey))
         {
-            if (progresses.Entry(days.MissionGuid, NeedUpdateAfterKey) is { } opens && opens.Time() < Now
-                && progresses.Entry(days.MissionGuid, NeedUpdateBeforeKey) is { } closes && closes.Time() > Now)
+            if (progresses.Entry(days.MissionGuid, NeedUpdateAfterKey) is not { } opens
+                || progresses.Entry(days.MissionGuid, NeedUpdateBeforeKey) is not { } closes)
+            {
+                continue;
+            }
+
+            // Both ends are read before either is compared, so that a damaged one is mended whatever the other holds.
+            var (from, until) = (opens.Time(), closes.Time());
+            if (from < Now && until > Now)
             {
                 (opens.Value, closes.Value, days.Value) = (MidnightIn(1), MidnightIn(2), $"{days.Number().Plus(1)}");
                 SetUpdated(progresses, days.MissionGuid, "");

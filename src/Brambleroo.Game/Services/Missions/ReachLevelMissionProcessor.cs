@@ -35,7 +35,10 @@ public sealed class ReachLevelMissionProcessor : MissionProcessor
 
     public override (int Value, int Max) GetProgress(MissionData mission) =>
         mission.MinimumLevel is { } minimum
-            ? (Math.Max(mission.Progress.Entry(mission.Guid, ProgressKey).Number() - minimum - 1, 0),
-                GetTargetLevel(mission) - minimum)
+            ? (LevelOf(mission, minimum) - minimum - 1, GetTargetLevel(mission) - minimum)
             : (0, 0);
+
+    // A level that is not stored reads as the minimum, one short of where the bar starts.
+    private static int LevelOf(MissionData mission, int minimum) =>
+        mission.Progress.Entry(mission.Guid, ProgressKey) is { Value.Length: > 0 } level ? level.Number() : minimum;
 }

@@ -23,6 +23,9 @@ public sealed partial class VictoryScreenPanel : Panel
 
     private static GameManager Game => GameManager.Instance;
 
+    // It opens in the frames in which the win is saved, where pictures made then would show as a hitch.
+    protected override bool IsForeseen => true;
+
     public void SetupInfo(Creature creature, LevelWinnings winnings)
     {
         moneyControl.SetAndLockMoneyUpdate(winnings.Money);
@@ -84,6 +87,17 @@ public sealed partial class VictoryScreenPanel : Panel
         }
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+
+        // Until the rewards come, the row holds the experience that nearly every win brings, lit, so that its pictures are
+        // made with the rest of the panel's.
+        var experience = row.Add(RewardItemTemplate.Create()).Get<RewardItemTemplate>()!;
+        experience.SetupInfo(RewardItem.Of(EXP, 1));
+        experience.Light();
+    }
+
     protected override void Start() => Game.IsLastAccessibleLevel |= Game.CurrentQuest is { } quest
         && Game.Story.GetLevelAbsoluteNumber(
         quest.ZoneId, quest.QId, Game.CurrentLevel) == Game.Story.GetCurrentLevelAbsoluteNumber();
@@ -95,6 +109,7 @@ public sealed partial class VictoryScreenPanel : Panel
 
         // Hidden, not inactive, so that the dialog keeps its layout.
         experienceBox.Alpha = 0;
+        row.DestroyChildren();
         StartRoutine(ShowRewards([.. rewards.Prepend(RewardItem.Of(EXP, winnings.Experience)).Where(reward => reward.Count > 0)]));
         StartRoutine(ShowExperience(creature, winnings.Experience, winnings.IsNewCreatureLevel));
     }
@@ -102,7 +117,6 @@ public sealed partial class VictoryScreenPanel : Panel
     // Objects rather than tuples: generic code over a class is shared and compiled already, so the first win need not wait for it.
     private IEnumerable<Wait> ShowRewards(List<RewardItem> rewards)
     {
-        row.DestroyChildren();
         noRewards.Active = rewards.Count == 0;
         for (var index = 0; index < rewards.Count; index++)
         {

@@ -33,11 +33,15 @@ public sealed class DialogActionHelper : Component
         };
         if (target is not null)
         {
-            // The buttons down the left edge are pointed at from the side, so that the arrow covers none of their neighbours.
-            var fromSide =
-                action is DialogActionSuggestion.collection or DialogActionSuggestion.quests or DialogActionSuggestion.decor;
-            arrow.Rotated(fromSide ? -90 : 0).WorldPosition =
-                target.ToWorld(target.Rect.At(fromSide ? Anchor.Right : Anchor.Top));
+            var (anchor, turn) = action switch
+            {
+                // The buttons down the left edge are pointed at from the side, so that the arrow covers none of their neighbours.
+                DialogActionSuggestion.collection or DialogActionSuggestion.quests or DialogActionSuggestion.decor => (Anchor.Right, -90),
+                // Next stands under the bubble's far end: from its outer side the arrow stays off the bubble's words.
+                DialogActionSuggestion.next => target.Position.X >= 0 ? (Anchor.Right, -90) : (Anchor.Left, 90),
+                _ => (Anchor.Top, 0),
+            };
+            arrow.Rotated(turn).WorldPosition = target.ToWorld(target.Rect.At(anchor));
             arrow.Active = true;
 
             // Over a lobby button it stays beneath the panels, so that a panel opened meanwhile covers it.

@@ -65,10 +65,13 @@ public sealed class RewardItemTemplate : Component
         }
     }
 
+    /// <summary>Turns the light on behind it, with no spring and no sparks.</summary>
+    public void Light() => glow.Active = true;
+
     /// <summary>Springs up in a burst of sparks, with light turning behind it.</summary>
     public void Reveal(float delay)
     {
-        glow.Active = true;
+        Light();
         Node.PopIn(delay);
         Node.After(delay, rewardParticles.Play);
     }

@@ -164,6 +164,29 @@ public sealed class LevelPanelTests : IDisposable
         Assert.True(LobbyLevels.JustWon);
     }
 
+    // The victory opens in the frames that save the win, so its pictures, with those of the experience that its row shows
+    // first, are made while the level is still covered; once the cover has gone, nothing hidden is drawn.
+    [Fact]
+    public void TheVictorysPicturesAreMadeBeneathTheLoadingScreenAndNoOtherPanelsAre()
+    {
+        driver.Start("test_gems");
+        var painter = new UnseenPainter();
+        List<string> DrawnUnseen(bool isCovered)
+        {
+            driver.World.Screen.IsCovered = isCovered;
+            painter.Unseen.Clear();
+            new Compositor().Draw(driver.World, painter);
+            return painter.Unseen;
+        }
+
+        var victory = VictoryScreenPanel.Instance.Node.GetAll<Image>().Select(image => image.Sprite?.Path).ToList();
+        Assert.All(DrawnUnseen(isCovered: true), path => Assert.Contains(path, victory));
+        string[] rewardsAndCounters = ["Textures/shop/showcase@night", "Textures/icons/coin", "Textures/icons/experience"];
+        Assert.Subset(painter.Unseen.ToHashSet(), rewardsAndCounters.ToHashSet());
+        Assert.Equal(2, painter.Unseen.Count(path => path == "Textures/fx/rays"));
+        Assert.Empty(DrawnUnseen(isCovered: false));
+    }
+
     [Fact]
     public void AVictoryWhoseRewardsShowFailsStaysUpWithTheCountersRightAndLeadsOn()
     {
@@ -173,6 +196,7 @@ public sealed class LevelPanelTests : IDisposable
         driver.RunUntil(() => VictoryScreenPanel.Instance.IsShown);
         driver.Run(3);
         Assert.Contains($"{User.SoftMoney}", driver.VisibleTexts());
+        Assert.DoesNotContain(VictoryScreenPanel.Instance.Node.GetAll<RewardItemTemplate>(), view => view.Node.IsVisible);
 
         driver.Click("victory_continue");
         driver.AwaitScene(SceneNames.Lobby);
@@ -444,5 +468,41 @@ public sealed class LevelPanelTests : IDisposable
     {
         level.Limit = 0;
         level.CheckWinLose();
+    }
+
+    private sealed class UnseenPainter : IPainter
+    {
+        private bool isForeseeing;
+
+        public List<string> Unseen { get; } = [];
+
+
+        public void Foresee(bool isOn) => isForeseeing = isOn;
+
+        public void Clip(Rect pixels)
+        {
+        }
+
+        public void Fill(in Matrix3x2 toPixels, Rect area, Colour colour)
+        {
+        }
+
+        public void Draw(in Matrix3x2 toPixels, Rect area, Sprite sprite, Rect part, float pixelsPerUnit, Colour colour, Blend blend)
+        {
+            if (isForeseeing)
+            {
+                Unseen.Add(sprite.Path);
+            }
+        }
+
+        public void Draw(in DrawState state, in PlacedGlyph glyph, float size, float outline, Colour colour, Blend blend)
+        {
+        }
+
+        public bool Await(Task work) => true;
+
+        public void Draw(in Matrix3x2 toPixels, ReadOnlySpan<Engine.Models.PosedMesh> meshes, Colour colour)
+        {
+        }
     }
 }

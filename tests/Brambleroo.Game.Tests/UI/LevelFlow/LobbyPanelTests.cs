@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
 namespace Brambleroo.Game.Tests.UI.LevelFlow;
@@ -249,21 +250,26 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.False(driver.Game.Wallet.IsBonusSelected(Bonus.Penta));
     }
 
+    /// <summary>Lessons seen before, and the lessons seen once the panel is open; the others are still to come.</summary>
     [Theory]
-    [InlineData(8, "line")]
-    [InlineData(14, "penta")]
-    [InlineData(18, "super")]
-    [InlineData(9, "")]
-    public void ABonusIsTaughtOnTheLevelThatIntroducesItWhicheverLevelIsNext(int opened, string taught)
+    [InlineData(8, "", "line")]
+    [InlineData(14, "", "penta")]
+    [InlineData(18, "", "super")]
+    [InlineData(9, "", "")]
+    [InlineData(14, "line", "line penta")]
+    [InlineData(14, "penta", "penta")]
+    [InlineData(18, "line penta super", "line penta super")]
+    public void ABonusIsTaughtOnTheLevelThatIntroducesItWhicheverLevelIsNext(int opened, string seen, string taught)
     {
         var progress = User.TutorialProgress;
         (progress.IsBonusLineTutorialCompleted, progress.IsBonusPentaTutorialCompleted, progress.IsBonusSuperTutorialCompleted) =
-            (false, false, false);
+            (seen.Contains("line"), seen.Contains("penta"), seen.Contains("super"));
+        driver.Game.Save();
         driver.Enter(SceneNames.Lobby);
         var (quest, level) = LevelNumbered(opened);
         Panels.OpenLevelInfoPanel(quest, level);
 
-        Assert.Equal((taught, taught, taught.Length > 0), (Taught(progress), Taught(driver.Data.Saved.Read()!.TutorialProgress),
+        Assert.Equal((taught, taught, taught != seen), (Taught(progress), Taught(driver.Data.Saved.Read()!.TutorialProgress),
             UiTutorialManager.Instance.IsTutorialInProgress()));
 
         static string Taught(TutorialProgress flags) => string.Join(" ", new[]
@@ -288,6 +294,43 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal((reminds ? 0 : losses, reminded + (reminds ? 1 : 0), reminds, reminds),
             (User.GameLooseCount, User.BonusesReminderCount, User.IsBonusReminderShowed,
                 UiTutorialManager.Instance.IsTutorialInProgress()));
+    }
+
+    [Theory]
+    [InlineData(8, Bonus.Line)]
+    [InlineData(14, Bonus.Penta)]
+    [InlineData(18, Bonus.Super)]
+    public void ABonusLessonChoosesTheBonusItPointsAt(int opened, Bonus bonus)
+    {
+        var progress = User.TutorialProgress;
+        (progress.IsBonusLineTutorialCompleted, progress.IsBonusPentaTutorialCompleted, progress.IsBonusSuperTutorialCompleted) =
+            (false, false, false);
+        (User.BonusLineCount, User.BonusPentaCount, User.BonusSuperCount) = (1, 1, 1);
+        driver.Enter(SceneNames.Lobby);
+        var (quest, level) = LevelNumbered(opened);
+        Panels.OpenLevelInfoPanel(quest, level);
+        driver.RunUntil(() => !driver.FollowTutorial());
+
+        var wallet = driver.Game.Wallet;
+        Assert.Equal([bonus], Enum.GetValues<Bonus>().Where(wallet.IsBonusSelected));
+    }
+
+    /// <summary>The last bonus comes with level 18; the first two zones hold levels 1 to 60.</summary>
+    [Theory]
+    [InlineData(17, false)]
+    [InlineData(18, true)]
+    [InlineData(59, true)]
+    [InlineData(60, false)]
+    public void TheBonusReminderComesOnlyAfterEveryBonusIsOutAndInTheFirstTwoZones(int levelsWon, bool reminds)
+    {
+        using var player = Driver.WithPlayer(levelsWon);
+        LevelFlowShots.AddPanels(player);
+        var user = player.User;
+        (user.GameLooseCount, user.BonusesReminderCount, user.IsBonusReminderShowed) = (4, 0, false);
+        player.Enter(SceneNames.Lobby);
+        Panels.OpenLevelInfoPanel(player.Game.CurrentQuest!, player.Game.CurrentLevel!);
+
+        Assert.Equal((reminds, reminds ? 0 : 4), (user.IsBonusReminderShowed, user.GameLooseCount));
     }
 
     [Theory]

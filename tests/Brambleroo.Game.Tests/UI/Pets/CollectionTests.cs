@@ -40,6 +40,7 @@ public sealed class CollectionTests : IDisposable
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Russian, 1680, 720)]
+    [InlineData(Language.English, 1680, 720)]
     public void TheOpeningDialogTakesAwayTheBackgroundButNotTheChosenCardNorItsWords(Language language, int width, int height)
     {
         using var shown = ShotsCommand.Arrange(ShotsCommand.All.Single(shot => shot.Name == "pet_select_dialog"), language,
@@ -51,6 +52,17 @@ public sealed class CollectionTests : IDisposable
         Assert.DoesNotContain(shown.World.Scenes.FindAll<Image>(),
             image => image.Node.IsVisible && image.Sprite?.Path == "Textures/backgrounds/pets");
         Assert.False(OnScreen.Overlap(DialogPanel.Instance.NextButton, about.Node));
+
+        // The arrow that comes to a player who waits points at Next and covers no word of the bubble.
+        shown.RunUntil(() => DialogActionHelper.Instance.IsArrowShown);
+        shown.Run(1);
+        var arrow = DialogActionHelper.Instance.Node;
+        var words = shown.World.Scenes.FindAll<Label>().Single(label => label.Node.IsVisible && label.Text == Texts.Get(
+            shown.Game.DialogConfig.Entities[0].Slides[0].Text));
+        Assert.False(OnScreen.Overlap(arrow, words.Node));
+        Assert.False(OnScreen.Overlap(arrow, DialogPanel.Instance.NextButton));
+        var next = OnScreen.RectOf(DialogPanel.Instance.NextButton);
+        Assert.InRange(OnScreen.Drawn(arrow).Single().Centre.Y, next.Min.Y, next.Max.Y);
     }
 
     [Fact]

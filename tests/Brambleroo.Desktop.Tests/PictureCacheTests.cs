@@ -1,0 +1,48 @@
+namespace Brambleroo.Desktop.Tests;
+
+public sealed class PictureCacheTests
+{
+    private const string Coin = "Textures/icons/coin";
+    private const string Crystal = "Textures/icons/crystal";
+    private const string Knob = "Textures/kit/knob";
+    private const string Butterfly = "Textures/icons/butterfly";
+
+    // A scene entered out of sight starts the pictures afresh, so that its frames draw from pages of its own; within a scene
+    // nothing is dropped. Under the loading screen's cover, whose pictures are on show, a change of scene drops nothing, and
+    // a hidden panel that must open without a hitch has its pictures made there, and only there.
+    [WindowFact]
+    public void ASceneEnteredInSightHoldsNoneOfTheLastScenesPictures()
+    {
+        using var window = new GameWindow(new Vector2(640, 360));
+        using var world = new World(new WorldOptions());
+        world.Scenes.Register("lobby", scene => scene.Add(Pictures(world, Coin, Crystal)));
+        world.Scenes.Register("level", scene =>
+        {
+            scene.Add(Pictures(world, Knob));
+            var panel = scene.Add(Pictures(world, Butterfly));
+            (panel.Alpha, panel.IsForeseen) = (0, true);
+        });
+        string[] Drawn(string? scene, bool isCovered)
+        {
+            if (scene is not null)
+            {
+                world.Scenes.Load(scene);
+            }
+
+            world.Step();
+            (world.Screen.Size, world.Screen.IsCovered) = (window.Size, isCovered);
+            window.Draw(world, whole: true);
+            window.Present();
+            return [.. window.Pictures.Held.Distinct().Order()];
+        }
+
+        Assert.Equal([Coin, Crystal], Drawn("lobby", isCovered: false));
+        Assert.Equal([Butterfly, Coin, Crystal, Knob], Drawn("level", isCovered: true));
+        Assert.Equal([Butterfly, Coin, Crystal, Knob], Drawn(null, isCovered: false));
+        Assert.Equal([Coin, Crystal], Drawn("lobby", isCovered: false));
+        Assert.Equal([Knob], Drawn("level", isCovered: false));
+    }
+
+    private static Node Pictures(World world, params string[] paths) =>
+        new Node().With([.. paths.Select(path => new Node().With(new SpriteRenderer(world.Resources.Sprite(path))))]);
+}
