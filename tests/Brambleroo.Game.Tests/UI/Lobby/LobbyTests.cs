@@ -546,14 +546,14 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal(Palette.Night.WithAlpha(1), label.Colour.WithAlpha(1));
     }
 
-    // The buttons down the left edge are pointed at from their side, the others from above.
+    // The buttons down the left edge, and the dialog's Next, are pointed at from their side, the others from above.
     [Theory]
     [InlineData(DialogActionSuggestion.collection, -90)]
     [InlineData(DialogActionSuggestion.quests, -90)]
     [InlineData(DialogActionSuggestion.decor, -90)]
     [InlineData(DialogActionSuggestion.play, 0)]
     [InlineData(DialogActionSuggestion.pet, 0)]
-    [InlineData(DialogActionSuggestion.next, 0)]
+    [InlineData(DialogActionSuggestion.next, -90)]
     public void TheHintArrowPointsAtItsOwnButton(DialogActionSuggestion action, float rotation)
     {
         LobbyShots.Arrive(driver);
@@ -569,8 +569,14 @@ public sealed class LobbyTests : IDisposable
         };
         DialogActionHelper.Instance.ShowArrow(action);
         var arrow = DialogActionHelper.Instance.Node.Children.Single();
-        var nearest = buttons.MinBy(button => Vector2.Distance(button.Value.WorldCentre, arrow.WorldPosition)).Key;
+        var nearest = buttons.MinBy(button => Away(button.Value, arrow.WorldPosition)).Key;
         Assert.Equal((action, rotation), (nearest, arrow.Rotation));
+
+        static float Away(Node button, Vector2 point)
+        {
+            var rect = OnScreen.RectOf(button);
+            return Vector2.Distance(Vector2.Clamp(point, rect.Min, rect.Max), point);
+        }
     }
 
     [Fact]
