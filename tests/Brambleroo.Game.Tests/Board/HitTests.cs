@@ -40,6 +40,63 @@ public sealed class HitTests
         Assert.Equal(after, table[1, 0].type);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AGemStruckBesideAMovingFireflyWakesItUnlessABonusStruckIt(bool byBonus, bool wakes)
+    {
+        using var table = new Table("rFb");
+        table[0, 0].item!.DestroyedByBonus = byBonus;
+
+        table.Level.Destroyer.Strike(table[0, 0].item!);
+
+        Assert.Equal(wakes, table[1, 0].Controller<FireflyMoveController>()!.IsCanMove);
+    }
+
+    // The cell that a grain has left hits none of its neighbours, where the cell of a gem does.
+    [Theory]
+    [InlineData("GY", OBSTACLE)]
+    [InlineData("rY", EMPTY)]
+    public void AHitOnTheCellThatAGrainHasLeftSparesItsNeighbours(string rows, SquareTypes after)
+    {
+        using var table = new Table(rows);
+        var piece = table[0, 0].item!;
+        piece.GrainType = GrainTypes.OneLayer;
+
+        table.Level.Destroyer.DestroyItem(piece);
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+
+        Assert.Equal(after, table[1, 0].type);
+    }
+
+    // A grain that a surprise has only just made stays through the rest of its wave.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void AHitBesideAGrainTakesItUnlessItWasMadeInThisWave(bool madeThisWave, bool taken)
+    {
+        using var table = new Table("rG");
+        var grain = table[1, 0].item!;
+        (grain.GrainType, grain.IgnoreGrainDestroy) = (GrainTypes.OneLayer, madeThisWave);
+
+        table.Level.Destroyer.Strike(table[0, 0].item!);
+
+        Assert.Equal(taken, grain.destroying);
+    }
+
+    // A box over a lit target cell takes the hit for itself; only the bare target cell fills a jar.
+    [Fact]
+    public void AHitOnABoxOverATargetCellFillsNoJar()
+    {
+        using var table = new Table("+SJ", "MODE 7;TARGET CELL OBS MATCH COUNT 3");
+        var jar = table[2, 0].Controller<TargetCellObsController>()!;
+
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+        Assert.Equal((SquareTypes.TARGET_CELL, 0), (table[0, 0].type, jar.CurrentMatchCount));
+        table.Level.Hits.DestroyBlock(table[0, 0]);
+        Assert.Equal(1, jar.CurrentMatchCount);
+    }
+
     [Fact]
     public void AGrainHeldByAChainIsSparedByAHitBesideIt()
     {
@@ -131,16 +188,22 @@ public sealed class HitTests
     public void TwoStripesTogetherCrackAHardShellInTheirCrossAndLightItFromEndToEnd()
     {
         using var table = new Table("HH... ..... LL... ..... .....");
-        var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
 
         table.Driver.Drag(table[0, 2], table[1, 2]);
         table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
 
         Assert.Single(Enumerable.Range(0, 2), col => table[col, 0].type == HARD_OBSTACLE);
-        var beams = stage.Children.Where(node => node.Name == "lightning")
-            .Select(bolt => bolt.Children.Single(node => node.Name == "beam").Get<SpriteRenderer>()!.Size!.Value.X / Square.Size);
-        Assert.Equal([5f, 5f], beams.Select(length => MathF.Round(length)));
+        Assert.Equal([5, 5], Beams(table));
     }
+
+    /// <summary>The length in cells of each bolt of lightning on the board.</summary>
+    private static List<int> Beams(Table table) =>
+    [
+        .. Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node.Children
+            .Where(node => node.Name == "lightning")
+            .Select(bolt => (int)MathF.Round(
+                bolt.Children.Single(node => node.Name == "beam").Get<SpriteRenderer>()!.Size!.Value.X / Square.Size)),
+    ];
 
     [Theory]
     [InlineData(false, THRIVING)]
@@ -265,22 +328,42 @@ public sealed class HitTests
     }
 
     [Theory]
-    [InlineData("gbrLgrb", 3, 0, 2, 0, "..xxxxx")]
-    [InlineData("gbrLgrb", 3, 0, 4, 0, "xxxxx..")]
-    [InlineData("rgbgrbL", 6, 0, 5, 0, ".....xx")]
-    [InlineData("gLbr#gb", 1, 0, 0, 0, "xxxx-..")]
-    [InlineData("gLbrJgb", 1, 0, 0, 0, "xxxx-..")]
-    [InlineData("gLbr>gb", 1, 0, 0, 0, "xxxx-..")]
-    [InlineData("gLbrxgb", 1, 0, 0, 0, "xxxx-..")]
-    [InlineData("g r L b g", 0, 2, 0, 1, ". x x x x")]
-    [InlineData("g r L b g", 0, 2, 0, 3, "x x x x .")]
+    [InlineData("gbrLgrb", 3, 0, 2, 0, "..xxxxx", 5)]
+    [InlineData("gbrLgrb", 3, 0, 4, 0, "xxxxx..", 5)]
+    [InlineData("rgbgrbL", 6, 0, 5, 0, ".....xx", 2)] // at the edge the lightning spans the stripe and its partner
+    [InlineData("gLbr#gb", 1, 0, 0, 0, "xxxx-..", 4)]
+    [InlineData("gLbrJgb", 1, 0, 0, 0, "xxxx-..", 4)]
+    [InlineData("gLbr>gb", 1, 0, 0, 0, "xxxx-..", 4)]
+    [InlineData("gLbrxgb", 1, 0, 0, 0, "xxxx-..", 5)] // and reaches into the box that it breaks
+    [InlineData("g r L b g", 0, 2, 0, 1, ". x x x x", 4)]
+    [InlineData("g r L b g", 0, 2, 0, 3, "x x x x .", 4)]
     public void AStripeClearsFromItselfToAnEndOnTheSideItWasSwappedTowards(
-        string rows, int col, int row, int partnerCol, int partnerRow, string struck)
+        string rows, int col, int row, int partnerCol, int partnerRow, string struck, int lightning)
     {
         using var table = new Table(rows);
 
         Assert.Equal(struck, Struck(table, (col, row), (partnerCol, partnerRow)));
+        Assert.Equal([lightning], Beams(table));
         table.Settle();
+    }
+
+    [Theory]
+    [InlineData("Pr", 400)]
+    [InlineData("Lr", 300)]
+    [InlineData("PP", 900)]
+    [InlineData("LP", 900)]
+    [InlineData("PL", 900)]
+    [InlineData("LL", 900)]
+    public void ABonusSwappedAloneSendsItsOwnRageAndTwoTogetherTheirJointRage(string row, int rage)
+    {
+        using var table = new Table(row);
+        table.Level.Pet.Talent.Speed = 5000;
+
+        table.Level.Blasts.FireBySwap(table[0, 0].item!, table[1, 0].item!);
+        table.Settle();
+        table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount == 0);
+
+        Assert.Equal(rage, table.Level.Rage.rageScores);
     }
 
     [Fact]
@@ -331,6 +414,21 @@ public sealed class HitTests
         using var table = new Table("rBgyG gyrgL");
 
         Assert.Equal("xx... ..x..", Struck(table, (1, 0), (0, 0)));
+    }
+
+    [Fact]
+    public void AStripeAcrossTheBoardIsWorthWhatAnUprightOneIs()
+    {
+        using var table = new Table("ropb gybr");
+        table.Level.Pet.Talent.Speed = 5000;
+        var stripe = table[0, 0].item!;
+        stripe.debugType = ItemsTypes.HORIZONTAL_STRIPPED;
+        table.Driver.RunUntil(() => stripe.currentType == ItemsTypes.HORIZONTAL_STRIPPED);
+
+        table.Level.Destroyer.Strike(stripe);
+        table.Driver.Run(4);
+
+        Assert.Equal(table.Level.scoreService.GetComboScores(ItemsTypes.VERTICAL_STRIPPED), table.Level.Rage.rageScores);
     }
 
     [Theory]

@@ -38,6 +38,7 @@ internal sealed class Table : IDisposable
         ['P'] = (BONUS_BOMB, NONE, 0, 0),
         ['B'] = (BONUS_SUPER, NONE, 0, 0),
         ['*'] = (TARGET_CELL, NONE, 0, 0),
+        ['+'] = (TARGET_CELL, OBSTACLE, 0, BoxType.Box),
         ['J'] = (BLOCK, TARGET_CELL_OBS, 0, 0),
         ['>'] = (EMPTY, GRAINCANNON_RIGHT, 0, 0),
         ['u'] = (EMPTY, H_COLORBUG_COLOR7, 0, 0),

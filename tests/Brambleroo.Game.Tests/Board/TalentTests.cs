@@ -244,6 +244,41 @@ public sealed class TalentTests
         Assert.Equal((int)Math.Ceiling(rage.Speed * percent / 100 / 100.0) * 100, rage.rageScores);
     }
 
+    // A kick takes the gem unless its cell holds it; a hit on the obstacle cracks even a hard shell.
+    [Theory]
+    [InlineData("rgb", RandomItemType.Item, SquareTypes.EMPTY, false)]
+    [InlineData("igb", RandomItemType.Item, SquareTypes.EMPTY, true)]
+    [InlineData("Cgb", RandomItemType.Item, SquareTypes.EMPTY, true)]
+    [InlineData("Hgb", RandomItemType.Square, SquareTypes.HARD_OBSTACLE_CORE, false)]
+    [InlineData("1gb", RandomItemType.Square, SquareTypes.EMPTY, false)]
+    public void WhatATalentHasPlannedIsDoneToItsCell(string row, RandomItemType effect, SquareTypes after, bool gemStays)
+    {
+        using var table = new Table(row);
+        var gem = table[0, 0].item;
+
+        table.Level.StartRoutine(table.Level.Abilities.AnimateAbilities2([new CollectModel(effect, table[0, 0])],
+            TalentType.CE_KICK_R_2GEM));
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+        table.Settle();
+
+        Assert.Equal((after, gemStays), (table[0, 0].type, gem is not null && gem.IsAlive() && gem.square == table[0, 0]));
+    }
+
+    [Fact]
+    public void WhatFallsIntoALineAfterATalentCountsAsTheNextStepOfACombo()
+    {
+        using var table = new Table("r r g r");
+        table.Level.Pet.Talent.Speed = 5000;
+
+        table.Level.StartRoutine(table.Level.Abilities.AnimateAbilities2([new CollectModel(RandomItemType.Item, table[0, 2])],
+            TalentType.CE_KICK_R_2GEM));
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+        table.Settle();
+        table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount == 0);
+
+        Assert.Equal(table.Level.scoreService.GetComboScores(1), table.Level.Rage.rageScores);
+    }
+
     [Fact]
     public void EachUseOfTheTalentAddsToTheWinsExperience()
     {

@@ -102,19 +102,32 @@ public sealed class BoardEffectTests
     [Fact]
     public void ACollectedGemFliesItsOwnPictureAndSpinsAtAnEvenRate()
     {
-        using var table = new Table(Table.Open(5), "MODE 6;COLLECT FIREFLY 2");
+        using var table = new Table(Table.Open(5), "MODE 1;COLLECT COUNT 9/9;COLLECT ITEMS 1/2;MODE 6;COLLECT FIREFLY 2");
         var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
         var gem = table[0, 0].item!;
         gem.IsItemWithFireFly = true;
 
         table.Level.Goals.CheckCollectedTarget(gem);
-        var art = stage.Children[^1].Children.Single(node => node.Name == "art");
-        table.Driver.Run(0.2f);
+        var flight = stage.Children[^1];
+        var (art, start) = (flight.Children.Single(node => node.Name == "art"), flight.WorldPosition);
+        // A firefly's flight waits a moment before it sets off.
+        table.Driver.Run(0.15f);
+        Assert.Equal(start, flight.WorldPosition);
+        table.Driver.Run(0.05f);
         var turned = art.Rotation;
         table.Driver.Run(0.2f);
 
         Assert.Same(M3IconsStorage.Instance.GemsWithFirefly[gem.COLOR], art.Get<SpriteRenderer>()!.Sprite);
         Assert.InRange(turned - art.Rotation, 190, 210);
+        // And it lands on the icon of its goal.
+        var last = flight.WorldPosition;
+        table.Driver.RunUntil(() =>
+        {
+            last = flight.IsAlive() ? flight.WorldPosition : last;
+            return !flight.IsAlive();
+        });
+        var icon = LevelHud.Instance.Targets.Find(Target.FIREFLY)!.IconImage.Node.WorldCentre;
+        Assert.True(Vector2.Distance(icon, last) < 0.3f, $"{last} is not at {icon}");
     }
 
     [Theory]
@@ -177,19 +190,22 @@ public sealed class BoardEffectTests
         Assert.InRange(TwinkleOf(fourth) - firstAt, 0.5 - World.FrameTime, 0.5 + (2 * World.FrameTime));
     }
 
-    [Fact]
-    public void ATalentsHitOnACellLastsASecond()
+    // A firefly that a talent charges shows no hit of its own.
+    [Theory]
+    [InlineData("..... ..... ..... ..... .....", 1)]
+    [InlineData("..... ..... ..f.. ..... .....", 0)]
+    public void ATalentsHitOnACellLastsASecond(string rows, int shown)
     {
-        using var table = new Table(Table.Open(5));
+        using var table = new Table(rows);
         var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
         var blast = table.Driver.World.Resources.Sprite(Fx.Blast);
         int Hits() => stage.Children.Count(node => node.Get<SpriteRenderer>()?.Sprite == blast);
         var landed = false;
 
-        table.Level.Effects.FlyTalent(new CollectModel(RandomItemType.Item, table[2, 2]), large: false, () => landed = true);
+        table.Level.Effects.FlyTalent(new CollectModel(RandomItemType.Square, table[2, 2]), large: false, () => landed = true);
         table.Driver.RunUntil(() => landed);
         table.Driver.Run(0.9f);
-        Assert.Equal(1, Hits());
+        Assert.Equal(shown, Hits());
         table.Driver.Run(0.15f);
         Assert.Equal(0, Hits());
     }

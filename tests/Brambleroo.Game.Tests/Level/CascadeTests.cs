@@ -1,3 +1,4 @@
+using System.Globalization;
 using Brambleroo.Game.Tests.Board;
 using Brambleroo.Tools.Play;
 
@@ -342,6 +343,21 @@ public sealed class CascadeTests
         Assert.Single(table.Level.Board.GetAllExtaItems());
     }
 
+    [Fact]
+    public void WhatFallsIntoALineAfterAKickCountsAsTheNextStepOfACombo()
+    {
+        using var table = new Table("r r g r");
+        (table.Level.Pet.Talent.Speed, table.Driver.User.KickGemCount) = (5000, 1);
+
+        (table.Level.SelectedBoost, table.Level.BoostInProgress) = (BoostType.Bomb, true);
+        table.Driver.Tap(table[0, 2]);
+        table.Driver.RunUntil(() => table.Level.Cascade.IsRunning);
+        table.Settle();
+        table.Driver.RunUntil(() => table.Level.Rage.InprogressStarsCount == 0);
+
+        Assert.Equal(table.Level.scoreService.GetComboScores(1), table.Level.Rage.rageScores);
+    }
+
     [Theory]
     [InlineData(0, SquareTypes.EMPTY, true)] // the ice breaks and its gem stays
     [InlineData(1, SquareTypes.EMPTY, false)] // the box breaks
@@ -415,6 +431,52 @@ public sealed class CascadeTests
         Assert.DoesNotContain(".", table.Gaps());
     }
 
+    // The plain pieces of a wave go together, a tenth of a second after the move, however many lines there are.
+    [Theory]
+    [InlineData("rrrgb", "0.10 0.10 0.10 - -")]
+    [InlineData("rrrggg", "0.10 0.10 0.10 0.10 0.10 0.10")]
+    [InlineData("rgr rbr rgr", "0.10 - 0.10 0.10 - 0.10 0.10 - 0.10")]
+    public void AWaveStrikesAllItsPlainPiecesAtOnce(string rows, string struck)
+    {
+        using var table = new Table(rows);
+        var pieces = table.Level.Board.GetItems();
+        var clock = table.Driver.World;
+        var (start, times) = (clock.Time, new double?[pieces.Count]);
+        table.Driver.AfterStep = () =>
+        {
+            for (var at = 0; at < pieces.Count; at++)
+            {
+                times[at] ??= pieces[at].destroying ? clock.Time - start : null;
+            }
+        };
+
+        table.RunCascade();
+
+        Assert.Equal(struck, string.Join(' ', times.Select(time => time?.ToString("F2", CultureInfo.InvariantCulture) ?? "-")));
+    }
+
+    // A swap that earns a bonus piece leaves it half a second to show before anything falls.
+    [Theory]
+    [InlineData("gbrgb rrgrb", 0.85)]
+    [InlineData("gbrgb rrgbb", 0.5)]
+    public void TheFallWaitsHalfASecondLongerWhenTheDraggedPieceBecomesABonusPiece(string rows, double wait)
+    {
+        using var table = new Table(rows);
+        var clock = table.Driver.World;
+        var (struck, falling) = (double.NaN, double.NaN);
+        table.Driver.AfterStep = () =>
+        {
+            var pieces = table.Level.Board.GetItems();
+            struck = double.IsNaN(struck) && table[0, 1].item is null or { destroying: true } ? clock.Time : struck;
+            falling = double.IsNaN(falling) && pieces.Exists(piece => piece.MovePoints.Count > 0) ? clock.Time : falling;
+        };
+
+        table.Driver.Drag(table[2, 0], table[2, 1]);
+        table.Settle();
+
+        Assert.Equal(wait, falling - struck, 0.01);
+    }
+
     [Fact]
     public void ACrossStopsAtHolesBugsAndCannonsAndGoesThroughJoinedBoxes()
     {
@@ -457,11 +519,14 @@ public sealed class CascadeTests
         Assert.Equal(isStory, table.Driver.Reports.Exists(report => report.Id.StartsWith("Shuffle:zone")));
     }
 
-    // Play resumes on a board with a move and no line, beside bonus pieces that kept their places.
-    [Fact]
-    public void EveryShuffleLeavesAMoveAndNoReadyLineAndNoneIsDoneOutOfPlay()
+    // Play resumes on a board with a move and no line, beside bonus pieces that kept their places. With two colours a
+    // gem between two pairs has no colour left that makes no line, so the first colouring often has one.
+    [Theory]
+    [InlineData("L.L.L ..... L.L.L ..... L.L.L", 3)]
+    [InlineData("........ ........ ........ ........ ........ ........ ........ ........", 2)]
+    public void EveryShuffleLeavesAMoveAndNoReadyLineAndNoneIsDoneOutOfPlay(string rows, int colours)
     {
-        using var table = new Table("L.L.L ..... L.L.L ..... L.L.L", $"{Table.EndlessGoal};COLOR LIMIT 3");
+        using var table = new Table(rows, $"{Table.EndlessGoal};COLOR LIMIT {colours}");
         var (wasShuffling, lined) = (false, false);
         table.Driver.AfterStep = () =>
         {
@@ -484,6 +549,19 @@ public sealed class CascadeTests
         table.Level.Filler.NoMatches();
         table.Driver.Run(2);
         Assert.Equal(before, table.Level.Board.GetItems());
+    }
+
+    [Fact]
+    public void ABoardWhoseGemsCanHaveNoMoveGoesOnWhileABonusPieceIsLeft()
+    {
+        using var table = new Table("L. ..");
+
+        table.Level.Filler.NoMatches();
+        table.Driver.RunUntil(() => table.Level.GameStatus != GameState.RegenLevel);
+        table.Settle();
+
+        Assert.Equal((GameState.Playing, 30), (table.Level.GameStatus, table.Level.Limit));
+        Assert.Single(table.Level.Board.GetAllExtaItems());
     }
 
     [Fact]

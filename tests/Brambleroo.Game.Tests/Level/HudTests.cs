@@ -139,6 +139,9 @@ public sealed class HudTests
         var icons = M3IconsStorage.Instance;
         Assert.Equal((progress, isMet is null ? null : isMet.Value ? icons.SuccessMarker : icons.FailMarker),
             (row.CountText.Text, row.MarkerImage.Sprite));
+        // Beside the board the slot ticks only a goal that is met; one that only counts is never ticked.
+        var slot = Hud.Targets.Find(kind)!;
+        Assert.Equal((progress, isMet == true), (slot.CountLabel.Text, slot.Marker.Active));
     }
 
     [Fact]
@@ -205,11 +208,32 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void AChosenBoostWaitsForTheBoardToComeToRest()
+    {
+        using var table = new Table("rrrgb gbrbg");
+        var driver = table.Driver;
+        driver.User.KickGemCount = 1;
+        (table.Level.SelectedBoost, table.Level.BoostInProgress) = (BoostType.Bomb, true);
+
+        table.Level.Cascade.FindMatches();
+        driver.Tap(table[4, 1]);
+
+        Assert.Equal((1, BoostType.Bomb), (driver.User.KickGemCount, table.Level.SelectedBoost));
+        driver.RunUntil(() => table.Level.IsAtRest);
+        driver.Tap(table[4, 1]);
+        table.Settle();
+        Assert.Equal((0, BoostType.None), (driver.User.KickGemCount, table.Level.SelectedBoost));
+    }
+
+    [Fact]
     public void ABoostWithNoneLeftIsBoughtAndThenCounted()
     {
         using var table = new Table("ro1");
         var (driver, icon) = (table.Driver, BoostPanelController.Instance.Boost1);
         (driver.User.KickGemCount, driver.User.SoftMoney) = (0, 100_000);
+        bool IsMarkedToBuy() => icon.Node.Subtree().Exists(node => node is { Name: "Textures/kit/add", IsActiveInScene: true });
+        driver.Step();
+        Assert.True(IsMarkedToBuy());
 
         driver.Click(icon.Node.Name);
         driver.Click("buy");
@@ -217,7 +241,8 @@ public sealed class HudTests
         var bought = icon.BoostCount();
         driver.Click(icon.Node.Name);
 
-        Assert.Equal((bought, BoostType.Bomb), (driver.User.KickGemCount, table.Level.SelectedBoost));
+        Assert.Equal((bought, BoostType.Bomb, false),
+            (driver.User.KickGemCount, table.Level.SelectedBoost, IsMarkedToBuy()));
         Assert.InRange(bought, 1, 10);
     }
 

@@ -375,6 +375,22 @@ public sealed class LevelEndTests
         Assert.Equal((left, false), (table.Driver.User.BonusLineCount, table.Driver.Game.Wallet.IsBonusSelected(Bonus.Line)));
     }
 
+    // Drawn over several seeds, since one seed may happen to land on the open gem.
+    [Fact]
+    public void AChosenBonusLandsOnAGemInTheOpenAndNotUnderIceOrAFirefly()
+    {
+        foreach (var seed in Enumerable.Range(0, 4))
+        {
+            using var table = new Table("iiFiiFr", seed: seed, prepare: driver =>
+            {
+                driver.User.BonusPentaCount = 1;
+                driver.Game.Wallet.SelectBonus(Bonus.Penta, true);
+            });
+
+            Assert.Equal(table[6, 0], Assert.Single(table.Level.Board.GetAllExtaItems()).square);
+        }
+    }
+
     [Fact]
     public void AnEmptiedBagLeavesNoRewardToReportAndAnUnknownRewardIsLeftOut()
     {
