@@ -416,6 +416,21 @@ public sealed class HitTests
         Assert.Equal("xx... ..x..", Struck(table, (1, 0), (0, 0)));
     }
 
+    [Fact]
+    public void AStripeAcrossTheBoardIsWorthWhatAnUprightOneIs()
+    {
+        using var table = new Table("ropb gybr");
+        table.Level.Pet.Talent.Speed = 5000;
+        var stripe = table[0, 0].item!;
+        stripe.debugType = ItemsTypes.HORIZONTAL_STRIPPED;
+        table.Driver.RunUntil(() => stripe.currentType == ItemsTypes.HORIZONTAL_STRIPPED);
+
+        table.Level.Destroyer.Strike(stripe);
+        table.Driver.Run(4);
+
+        Assert.Equal(table.Level.scoreService.GetComboScores(ItemsTypes.VERTICAL_STRIPPED), table.Level.Rage.rageScores);
+    }
+
     [Theory]
     [InlineData("P##", 2 * 400)]
     [InlineData("L##", 2 * 300)]
