@@ -100,6 +100,18 @@ public sealed class CascadeTests
         Assert.Equal(2, Layers());
     }
 
+    [Theory]
+    [InlineData("tr", SquareTypes.THRIVING)]
+    [InlineData("ti", SquareTypes.WIREBLOCK)] // a gem under ice is no prey
+    public void AThrivingBlockSwallowsOnlyAGemInTheOpen(string row, SquareTypes after)
+    {
+        using var table = new Table(row);
+
+        table.RunCascade();
+
+        Assert.Equal(after, table[1, 0].type);
+    }
+
     [Fact]
     public void AFireflyWithTooFewGemsSendsFewerSparks()
     {

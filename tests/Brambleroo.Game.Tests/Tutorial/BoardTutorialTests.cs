@@ -49,6 +49,47 @@ public sealed class BoardTutorialTests
         Assert.Equal((level.File.Limit, TutorialStepType.MoveGem), (level.Limit, Tutorials.Step?.Type));
     }
 
+    // The second level's lesson ends with the new stripe on (3,6) fired to the right; a bonus would fire with any neighbour.
+    [Theory]
+    [InlineData(2, 6)]
+    [InlineData(3, 5)]
+    public void ALessonsPieceMovesOnlyTheWayItsHandShows(int toCol, int toRow)
+    {
+        using var driver = Driver.WithPlayer(1);
+        var level = driver.Start(driver.Game.CurrentLevel!);
+        driver.RunUntil(() => Tutorials.Step is { Type: TutorialStepType.MoveGem, LabelKey: "tutorial_stripe" });
+        driver.FollowTutorial();
+        driver.RunUntil(() => Tutorials.Step is { LabelKey: "tutorial_stripe_fire" });
+        var (stripe, moves) = (level.Board.GetSquare(3, 6)!, level.Limit);
+
+        driver.Drag(stripe, level.Board.GetSquare(toCol, toRow)!);
+        driver.Run(1);
+        Assert.Equal((moves, "tutorial_stripe_fire"), (level.Limit, Tutorials.Step?.LabelKey));
+
+        driver.Drag(stripe, stripe.GetNeighbor(Direction.Right)!);
+        driver.RunUntil(() => Tutorials.Step is null);
+        Assert.Equal(moves - 1, level.Limit);
+    }
+
+    [Fact]
+    public void AfterAnExplanationIsReadTheBoardRestsHalfASecondInTheLightBeforeTheNext()
+    {
+        using var driver = Driver.WithPlayer(PlainLevelsWon);
+        var level = Ready(driver);
+        Tutorials.Run(new TutorialBase(0, "Pair",
+            new TutorialStep(TutorialStepType.Info, "tutorial_goals"), new TutorialStep(TutorialStepType.Info, "tutorial_moves")));
+        driver.RunUntil(() => Tutorials.Step is not null);
+        driver.Tap(level.Board.GetSquare(0, 0)!);
+        var read = driver.World.Time;
+        var dark = Tutorials.Node.GetAll<TutorialBlackLayer>().Single().Node.GetAll<Wash>().Single().Node;
+
+        // The bubble and the dark go in 0.2 s, and the next step comes 0.5 s later.
+        driver.Run(0.25f);
+        Assert.False(dark.IsVisible);
+        driver.RunUntil(() => driver.Reports.Exists(sent => sent.Id == "Tutorial:Pair:1"));
+        Assert.InRange(driver.World.Time - read, 0.68, 0.76);
+    }
+
     [Theory]
     [InlineData(16, "Boosts")]
     [InlineData(12, "Boosts2")]

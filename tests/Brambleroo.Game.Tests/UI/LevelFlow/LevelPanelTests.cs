@@ -46,6 +46,33 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Contains("SlideThrough", Assert.Single(driver.World.TakeFaults()));
     }
 
+    // Each kind of goal is named once, in the file's order, the later ones going on in the same sentence; boxes of either kind
+    // are named apiece. The banner lets the level begin 2.1 s after it comes in.
+    [Theory]
+    [InlineData("MODE 1\nCOLLECT COUNT 3\nCOLLECT ITEMS 1\nMODE 1\nCOLLECT COUNT 5\nCOLLECT ITEMS 3\nMODE 6\nCOLLECT FIREFLY 2",
+        "Collect the gems and catch the fireflies")]
+    [InlineData("MODE 4\nMODE 9", "Break the boxes and break the boxes")]
+    [InlineData("MODE 0", "")]
+    public void TheGoalsBannerNamesEachKindOnceAndLetsTheLevelBeginAfterItsTime(string goals, string title)
+    {
+        driver.World.Resources.Cached("Levels/goals", (_, _) => $"{goals}\nLIMIT 0/20\nCOLOR LIMIT 5\nSIZE 5/5\n{string.Join('\n', Enumerable.Repeat("10 10 10 10 10", 5))}");
+        driver.Game.CurrentLevel = "goals";
+        driver.Enter(SceneNames.Level);
+        var (level, shown, begun) = (LevelManager.Instance, (double?)null, (double?)null);
+        driver.AfterStep = () =>
+        {
+            shown ??= LevelTargetsPanel.Instance.IsShown ? driver.World.Time : null;
+            begun ??= level.GameStatus == GameState.WaitForPopup ? driver.World.Time : null;
+        };
+        driver.RunUntil(() => begun is not null);
+        // The line under the banner's heading.
+        var line = LevelTargetsPanel.Instance.Node.GetAll<Label>().ElementAt(1).Text;
+        driver.AfterStep = null;
+
+        Assert.Equal(title, line);
+        Assert.InRange(begun!.Value - shown!.Value, 2.05, 2.15);
+    }
+
     [Theory]
     [InlineData("buy", 5, 0)]
     [InlineData("video", 3, 500)]
@@ -58,6 +85,11 @@ public sealed class LevelPanelTests : IDisposable
         driver.RunUntil(() => level.Input.IsOpen);
         Assert.Equal((moves, coinsLeft), (level.Limit, User.SoftMoney));
         Assert.Equal(button != "video", FailedPanel.IsAdExtraButtonAvailable());
+
+        // Only bought moves count as bought and as help used; no question was asked before.
+        var bought = button == "buy";
+        Assert.Equal((bought ? 1 : 0, bought), (driver.Game.BuyExtraMovesCount, driver.Game.SessionStats.IsExtraMovesUsedOnLevel));
+        Assert.DoesNotContain(driver.Reports, sent => sent.Id.StartsWith("Fail:Sure:Continue:"));
     }
 
     [Theory]
@@ -95,6 +127,15 @@ public sealed class LevelPanelTests : IDisposable
             Assert.Equal(
                 (chain && !emptyChain, true),
                 (IsShownOnTheAskingPanel<MissionCard>(), IsShownOnTheAskingPanel<BreathtakingRewardIcon>()));
+
+            // After a loss the pet stands beside the question; from the pause it stays on the board, and the question is centred.
+            driver.Run(1.5f);
+            var dialog = FailMissionPanel.Instance.Node.Subtree().First(found => found.Name == "dialog");
+            var middle = OnScreen.RectOf(FailMissionPanel.Instance.Node).Centre.X;
+            Assert.Equal(
+                (fromPause, false),
+                (Math.Abs(OnScreen.RectOf(dialog).Centre.X - middle) < 1,
+                    OnScreen.Overlap(dialog, driver.World.Get<CreatureSelector>().Node)));
             driver.Click("give_up");
         }
 
@@ -230,6 +271,54 @@ public sealed class LevelPanelTests : IDisposable
         string Badge() => box.GetAll<Label>().Single(label => label.Text != experience).Text;
     }
 
+    // A story win is told with the attempts it took, and starts the count afresh; a win in a rush counts nothing.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void AWinIsToldWithItsAttemptsUnlessItWasARush(bool rush, int told)
+    {
+        driver.Start("test_gems");
+        var stats = driver.Game.SessionStats;
+        (stats.Loses, stats.Attempts, driver.Game.IsCrystalRushMode) = (2, 5, rush);
+        var zone = driver.Game.Story.GetCurrentStoryZone().ZoneStoryIndex;
+        var won = driver.Game.Story.GetLevelAbsoluteNumber() - 1;
+        PanelManager.Instance.OpenVictoryScreenPanel(driver.Game.Pets.GetCurrentCreature(), new LevelWinnings(30));
+        Assert.Equal(told, driver.Reports.Count(sent => sent.Id == $"Attempts:zone{zone}:{won}:3:Win"));
+        Assert.Equal(rush ? (2, 5) : (0, 6), (stats.Loses, stats.Attempts));
+    }
+
+    // The counters hold the balance before the win until the last reward row has come in, 0.4 s a row.
+    [Fact]
+    public void TheCountersCatchUpOnlyOnceEveryRewardHasComeIn()
+    {
+        driver.Start("test_gems");
+        var coins = User.SoftMoney;
+        PanelManager.Instance.OpenVictoryScreenPanel(
+            driver.Game.Pets.GetCurrentCreature(), new LevelWinnings(30) { Money = 50, Crystals = 2 });
+        var counter = VictoryScreenPanel.Instance.Node.GetAll<MoneyController>().Single().Node;
+        driver.Run(1.1f);
+        Assert.Contains($"{coins - 50}", counter.GetAll<Label>().Select(label => label.Text));
+        driver.Run(0.3f);
+        Assert.Contains($"{coins}", counter.GetAll<Label>().Select(label => label.Text));
+    }
+
+    // Only the very first win leads on to the second part of the first lesson, and only once.
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void TheFirstWinAloneLeadsOnToTheFirstLessonsSecondPart(int levelsWon, bool taught)
+    {
+        using var first = Driver.WithPlayer(levelsWon);
+        first.User.TutorialProgress.IsInitPart2TutorialCompleted = false;
+        first.Start("test_gems");
+        PanelManager.Instance.OpenVictoryScreenPanel(first.Game.Pets.GetCurrentCreature(), new LevelWinnings(30));
+        first.Run(0.1f);
+        Assert.Equal(
+            (taught, taught),
+            (UiTutorialManager.Instance.Current?.Name == LevelTutorials.InitTutorPartTwo.Name,
+                first.Data.Saved.Read()!.TutorialProgress.IsInitPart2TutorialCompleted));
+    }
+
     [Theory]
     [InlineData(false, false, false)]
     [InlineData(true, true, false)]
@@ -267,7 +356,7 @@ public sealed class LevelPanelTests : IDisposable
         Assert.Equal(offered, driver.ReachableButtons().Any(button => button.Node.Name == "video"));
     }
 
-    // Playing on says whether a chain was at stake, even one without wins; the sprint is at stake from its first step.
+    // Playing on says whether a chain was at stake, even one without wins, and that the sprint's row was.
     [Theory]
     [InlineData("", true)]
     [InlineData(null, false)]
@@ -284,7 +373,35 @@ public sealed class LevelPanelTests : IDisposable
         driver.Click("give_up");
         driver.Click("play_on");
         Assert.True(FailedPanel.Instance.IsShown);
-        Assert.Equal(told, driver.Reports.Any(sent => sent.Id.StartsWith("Fail:Sure:Return:")));
+        Assert.Equal(
+            (told, true),
+            (driver.Reports.Any(sent => sent.Id.StartsWith("Fail:Sure:Return:")),
+                driver.Reports.Any(sent => sent.Id.StartsWith("RewardsRow:Lose:"))));
+
+        // Moves bought after the question tell that it was asked.
+        driver.Game.Config.ExtraMovesPrice = User.SoftMoney = 500;
+        driver.Click("buy");
+        Assert.Contains(driver.Reports, sent => sent.Id.StartsWith("Fail:Sure:Continue:"));
+    }
+
+    // Giving up with no life left is told as a level that lives ran short on, and a level begun with the bag's prize tells
+    // of the prize lost, counting this loss in.
+    [Theory]
+    [InlineData(0, true, "")]
+    [InlineData(1, false, "Coins")]
+    public void GivingUpTellsOfNoLifeLeftAndOfTheBagsPrize(int lives, bool told, string prize)
+    {
+        var level = driver.Start("test_gems");
+        (driver.Game.FailRewardType, User.FailRewardCount) = (prize, 1);
+        RunOut(level);
+        driver.RunUntil(() => FailedPanel.Instance.IsShown);
+        User.Life = lives;
+        driver.Click("give_up");
+        driver.RunUntil(() => driver.World.Scenes.Name == SceneNames.Lobby);
+        Assert.Equal(told, driver.Reports.Any(sent => sent.Id.EndsWith(":NotEnoughLifes")));
+        var bag = driver.Reports.Where(sent => sent.Id.StartsWith("ErlondBag")).ToList();
+        Assert.Equal(prize == "" ? 0 : 1, bag.Count);
+        Assert.All(bag, sent => Assert.Matches($"^ErlondBag2:zone\\d+:\\d+:{prize}:Fail$", sent.Id));
     }
 
     // The lobby greets a new win only after the story's newest level; an older one won again is only a game.

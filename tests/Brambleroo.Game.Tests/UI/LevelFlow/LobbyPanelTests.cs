@@ -595,6 +595,52 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal(delay, TransientSceneManager.Instance.Delay);
     }
 
+    // With no life the lives shop takes the panel's place, and closing it leads back to the lobby, not to the panel.
+    [Fact]
+    public void PlayWithNoLifeLeftOffersLivesInThePanelsPlace()
+    {
+        var (quest, level) = (driver.Game.CurrentQuest!, driver.Game.CurrentLevel!);
+        (User.Life, User.EndlessLife) = (0, null);
+        Panels.OpenLevelInfoPanel(quest, level);
+        driver.Click("play");
+        Assert.True(BuyItemsPanel.Instance.IsShown);
+        var zone = driver.Game.Story.GetZone(quest.ZoneId).ZoneStoryIndex;
+        Assert.Contains(driver.Reports, sent =>
+            sent.Id == $"Lifes:NotEnough:zone{zone}:quest{quest.PositionInZone}:level_{quest.Levels.IndexOf(level)}");
+
+        driver.Click("close");
+        driver.Run(1);
+        Assert.Equal((false, 0), (LevelInfoPanel.Instance.IsShown, Panels.Stack.Count));
+    }
+
+    // The level starts with the chosen bonuses and the bag's prize told, and is marked hard while the bag holds a prize.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayTellsTheChosenBonusesAndTheBagAsTheLevelStarts(bool prize)
+    {
+        var (quest, level) = (driver.Game.CurrentQuest!, driver.Game.CurrentLevel!);
+        (User.BonusLineCount, User.BonusSuperCount, User.Life, User.FailRewardCount) = (1, 1, 3, 2);
+        User.FailReward = prize ? [RewardItem.Of(RewardItemType.SOFT_MONEY, 100)] : null;
+        Panels.OpenLevelInfoPanel(quest, level);
+        driver.Click("bonus_Super");
+        driver.Click("bonus_Line");
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Level);
+
+        var (zone, number) = (driver.Game.Story.GetZone(quest.ZoneId).ZoneStoryIndex,
+            driver.Game.Story.GetLevelAbsoluteNumber(quest.ZoneId, quest.QId, level));
+        string[] told =
+        [
+            $"design LevelEconomy:zone{zone}:level_{number}:Line", "sink Line:PreLevel:SelectedItem",
+            $"design LevelEconomy:zone{zone}:level_{number}:Super", "sink Super:PreLevel:SelectedItem",
+            .. prize ? ["design ErlondBag2:Steps:5"] : Array.Empty<string>(),
+        ];
+        Assert.Equal(told, driver.Reports.Where(sent => sent.Id.Contains("PreLevel") || sent.Id.StartsWith("LevelEconomy")
+            || sent.Id.StartsWith("ErlondBag")).Select(sent => $"{sent.Kind} {sent.Id}"));
+        Assert.Equal(prize, driver.Game.SessionStats.IsHardLevel);
+    }
+
     [Fact]
     public void ABonusGamePlaysALevelNotPlayedYetWhileOneIsLeft()
     {

@@ -143,6 +143,39 @@ public sealed class EntrySequenceTests
         Assert.Equal([LevelInfoPanel.Instance], PanelManager.Instance.Stack);
     }
 
+    // The old number swells, turns into the new one and holds it, big, for a while; the button flashes twice meanwhile and
+    // hands on 1.2 s after the start, as it was.
+    [Fact]
+    public void PlayCountsUpToTheNewLevelWhileItFlashesAndHandsOnWhenItIsDone()
+    {
+        using var driver = Driver.WithPlayer(10);
+        LobbyShots.Arrive(driver);
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+        var play = LobbyPlayButtonController.Instance;
+        var (number, button) = (play.Node.GetAll<Label>().Single(label => label.Text == play.LevelText).Node,
+            play.Node.GetAll<Image>().First(image => image.Sprite?.Path.Contains("button@") == true));
+        var (next, start, ended) = (LobbyLevels.Next, driver.World.Time, (double?)null);
+        List<string> looks = [button.Sprite!.Path];
+        driver.AfterStep = () =>
+        {
+            if (looks[^1] != button.Sprite!.Path)
+            {
+                looks.Add(button.Sprite!.Path);
+            }
+        };
+        play.AnimatedLevelUpdate(() => ended = driver.World.Time - start);
+        driver.Run(0.2f);
+        play.UpdateLevel();
+        Assert.Equal($"{next - 1}", play.LevelText);
+        driver.Run(0.5f);
+        Assert.Equal(($"{next}", 1.3f), (play.LevelText, number.Scale.X));
+        driver.Run(0.7f);
+        driver.AfterStep = null;
+
+        Assert.InRange(ended!.Value, 1.15, 1.25);
+        Assert.Equal((5, looks[0], 1f), (looks.Count, looks[^1], number.Scale.X));
+    }
+
     [Fact]
     public void AfterTheLastLevelPlaySaysSoonAndTheLobbyComesAlive()
     {

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Lobby.Comics;
 using Brambleroo.Game.UI.Lobby.Effects;
@@ -80,6 +81,44 @@ public sealed class LobbyTests : IDisposable
             ["Dialogs:7:Start", "Dialogs:7:2", "Dialogs:7:Complete"],
                 driver.Reports.Select(sent => sent.Id).Where(id => id.StartsWith("Dialogs")));
         Assert.Equal((1, true), (closings, DialogActionHelper.Instance.IsArrowShown));
+    }
+
+    // A line is spoken by the speaker on its side, and the same side speaking again keeps its bubble up.
+    [Fact]
+    public void EachLineIsSpokenFromItsOwnSideAndASecondOnTheSameSideKeepsItsBubble()
+    {
+        var lines = driver.Game.DialogConfig.Entities[0].Slides.Select(slide => slide.Text).Distinct().Take(3).ToList();
+        DialogPosition[] sides = [DialogPosition.Left, DialogPosition.Left, DialogPosition.Right];
+        LobbyShots.Arrive(driver).ShowDialogPanel(
+            new DialogEntity
+            {
+                Slides = [.. lines.Zip(sides, (line, side) => new DialogSlide { Text = line, DialogPosition = side, Avatar = "hazel_joy" })],
+                ActionSuggestion = DialogActionSuggestion.none,
+            }, () => { });
+        driver.Run(1);
+        var middle = OnScreen.RectOf(DialogPanel.Instance.Node).Centre.X;
+        List<string> seen = [];
+        for (var slide = 0; slide < 3; slide++)
+        {
+            var (line, hidden) = (Texts.Get(lines[slide]), false);
+            if (slide > 0)
+            {
+                var before = Texts.Get(lines[slide - 1]);
+                driver.AfterStep = () => hidden |= !Shown(before) && !Shown(line);
+                DialogPanel.Instance.Skip();
+                driver.Run(0.6f);
+                driver.AfterStep = null;
+            }
+
+            var speaker = DialogPanel.Instance.Node.GetAll<Image>()
+                .Single(image => image.Node.IsVisible && image.Sprite?.Path.Contains("characters/") == true);
+            seen.Add((OnScreen.RectOf(speaker.Node).Centre.X < middle ? "left" : "right")
+                + (Shown(line) ? "" : " silent") + (hidden && sides[slide] == sides[slide - 1] ? " after a gap" : ""));
+        }
+
+        Assert.Equal(["left", "left", "right"], seen);
+
+        bool Shown(string text) => DialogPanel.Instance.Node.GetAll<Label>().Any(label => label.Node.IsVisible && label.Text == text);
     }
 
     [Fact]
@@ -256,10 +295,47 @@ public sealed class LobbyTests : IDisposable
         Assert.Equal((true, false), (SoundManager.Instance.IsMusicMuted(), SoundManager.Instance.IsSoundMuted()));
         Assert.Equal(driver.Data.Backend.GetUserId(), ((MemoryClipboard)driver.World.Get<IClipboard>()).Text);
 
+        // The old record goes only after its time behind the loading screen.
         driver.Click("debug_reset");
+        driver.Run(9.5f);
+        Assert.Equal((SceneNames.Loading, 44), (driver.World.Scenes.Name, driver.Data.Saved.Read()!.CountCompletedLevels()));
         driver.AwaitScene(SceneNames.PetSelect);
         driver.Game.Save();
         Assert.Equal(0, driver.Data.Saved.Read()!.CountCompletedLevels());
+    }
+
+    // Each page has a button of its own; the contact page is asked about this version, which the panel shows.
+    [Fact]
+    public void EachPageButtonOpensItsOwnPageAndTheLivesButtonFillsThemUp()
+    {
+        var pages = "https://pages.test/";
+        using var settled = Driver.WithPlayer(options: new WorldOptions { DeveloperMode = true }, prepare: world => world.Set(
+            new Settings
+            {
+                AgreementUrl = pages + "agreement",
+                AboutUrl = pages + "about",
+                SupportUrl = pages + "support",
+                RateUsUrl = pages + "reviews",
+                SupportContactUrl = pages + "contact",
+            }));
+        (settled.Game.Config.PrivacyPolicyLink, settled.Game.Config.AppTermOfUseLink) = (pages + "privacy", pages + "terms");
+        LobbyShots.Arrive(settled);
+        settled.Click("settings");
+        string[] buttons =
+            ["privacy_title", "terms_title", "settings_agreement", "settings_about", "settings_support", "settings_reviews", "settings_contact"];
+        Array.ForEach(buttons, settled.Click);
+        Assert.Equal(
+            ["privacy", "terms", "agreement", "about", "support", "reviews", "contact"],
+            settled.OpenedLinks.Select(link => link.AbsolutePath.TrimStart('/')));
+        var contact = settled.OpenedLinks[^1];
+        Assert.Matches(@"^\?subject=Brambleroo%20Support%20Request&body=AppVersion%3A\d+\.\d+\.\d+Platform%3A\w+$", contact.Query);
+        Assert.Equal("#contact", contact.Fragment);
+        Assert.Contains(settled.VisibleTexts(), text => Regex.IsMatch(
+            text, $@"^{Regex.Escape(Texts.Get("settings_version_title"))} \d+\.\d+\.\d+$"));
+
+        settled.User.Life = 1;
+        settled.Click("debug_lives");
+        Assert.Equal(settled.Game.Config.LifeMax, settled.User.Life);
     }
 
     [Theory]
@@ -454,6 +530,7 @@ public sealed class LobbyTests : IDisposable
     {
         var label = driver.World.Scenes.Root.Add(Kit.Label(TextStyles.Body, 200, 50)
             .With(new BlinkText()).With(new TextChanger(["ok", "play"], 0.8f))).Get<Label>()!;
+        label.Colour = Palette.Night;
         driver.Run(0.4f);
         Assert.Equal((1, Texts.Get("ok")), (label.Colour.A, label.Text));
         driver.Run(0.55f);
@@ -466,15 +543,17 @@ public sealed class LobbyTests : IDisposable
         driver.Run(2.2f);
         driver.AfterStep = null;
         Assert.Equal((0.8, 0.6), (Math.Round(seen, 1), Math.Round(gone, 1)));
+        Assert.Equal(Palette.Night.WithAlpha(1), label.Colour.WithAlpha(1));
     }
 
-    // The buttons down the left edge are pointed at from their side, the others from above.
+    // The buttons down the left edge, and the dialog's Next, are pointed at from their side, the others from above.
     [Theory]
     [InlineData(DialogActionSuggestion.collection, -90)]
     [InlineData(DialogActionSuggestion.quests, -90)]
     [InlineData(DialogActionSuggestion.decor, -90)]
     [InlineData(DialogActionSuggestion.play, 0)]
     [InlineData(DialogActionSuggestion.pet, 0)]
+    [InlineData(DialogActionSuggestion.next, -90)]
     public void TheHintArrowPointsAtItsOwnButton(DialogActionSuggestion action, float rotation)
     {
         LobbyShots.Arrive(driver);
@@ -486,11 +565,18 @@ public sealed class LobbyTests : IDisposable
             [DialogActionSuggestion.decor] = lobby.DecorButton,
             [DialogActionSuggestion.play] = lobby.PlayButton,
             [DialogActionSuggestion.pet] = lobby.PetButton,
+            [DialogActionSuggestion.next] = DialogPanel.Instance.NextButton,
         };
         DialogActionHelper.Instance.ShowArrow(action);
         var arrow = DialogActionHelper.Instance.Node.Children.Single();
-        var nearest = buttons.MinBy(button => Vector2.Distance(button.Value.WorldCentre, arrow.WorldPosition)).Key;
+        var nearest = buttons.MinBy(button => Away(button.Value, arrow.WorldPosition)).Key;
         Assert.Equal((action, rotation), (nearest, arrow.Rotation));
+
+        static float Away(Node button, Vector2 point)
+        {
+            var rect = OnScreen.RectOf(button);
+            return Vector2.Distance(Vector2.Clamp(point, rect.Min, rect.Max), point);
+        }
     }
 
     [Fact]

@@ -39,6 +39,8 @@ public sealed class PromptTests : IDisposable
         Assert.Equal(Vector2.Zero, play.Scale);
         driver.Run(1.3f);
         Assert.Equal(Vector2.One, play.Scale);
+        var arrows = ButteflyHelperPanel.Instance.Node.GetAll<Image>().Where(image => image.Sprite?.Path.EndsWith("icons/arrow") == true);
+        Assert.Equal(Enumerable.Repeat(new Vector2(0.9f), 3), arrows.Select(arrow => arrow.Node.Scale));
 
         driver.Click("play");
         panels.OpenButtreflyHelperPanel(null);

@@ -97,16 +97,18 @@ public sealed class WidgetTests
         Assert.Equal(["Normal", "Normal"], animators.Select(animator => animator.State!.Name));
     }
 
+    // Only a wholly clear part lets the tap through; a faint one still takes it.
     [Theory]
-    [InlineData(false, "clear")]
-    [InlineData(true, "below")]
-    public void ATapOnAClearPartOfAPictureThatAsksForItFallsThroughToWhatLiesBelow(bool asks, string heard)
+    [InlineData(false, 0, "clear")]
+    [InlineData(true, 0, "below")]
+    [InlineData(true, 0.2f, "clear")]
+    public void ATapOnAClearPartOfAPictureThatAsksForItFallsThroughToWhatLiesBelow(bool asks, float alpha, string heard)
     {
         using var driver = Driver.WithPlayer();
         LobbyShots.Arrive(driver);
         var (root, clicks) = (PanelManager.Instance.Node, new List<string>());
         root.Add(Kit.Clickable(Kit.Picture("Textures/kit/knob", 200), () => clicks.Add("below")));
-        var clear = Kit.Picture("Textures/kit/knob", 200).Tinted(Colour.White.WithAlpha(0));
+        var clear = Kit.Picture("Textures/kit/knob", 200).Tinted(Colour.White.WithAlpha(alpha));
         root.Add(Kit.Clickable(asks ? clear.With(new ImageActionNotTransparent()) : clear, () => clicks.Add("clear")));
         driver.Step();
         driver.World.Pointer.Click(driver.World.Screen.ToPixels(clear.WorldPosition));
@@ -194,16 +196,22 @@ public sealed class WidgetTests
         Assert.Equal(giver.COLOR, taker.COLOR);
     }
 
-    [Fact]
-    public void ADeclinedRequestIsRememberedAndHandsOn()
+    // A yes schedules the reminders from now; a no is remembered. Either way the panel goes and hands on.
+    [Theory]
+    [InlineData("no_thanks", true, false)]
+    [InlineData("yes_please", false, true)]
+    public void ARequestAnsweredIsRememberedOrSchedulesTheRemindersAndHandsOn(string answer, bool declined, bool scheduled)
     {
         using var driver = Driver.WithPlayer();
         var panels = LobbyShots.Arrive(driver);
+        driver.Clock.Advance(TimeSpan.FromHours(1));
         driver.AddPanel(new NotificationRequestPanel());
         var answered = 0;
         panels.ShowNotificationRequestPanel(() => answered++);
-        driver.Click("no_thanks");
-        Assert.Equal((1, true, false), (answered, driver.User.NotificationDeclined, NotificationRequestPanel.Instance.IsShown));
+        driver.Click(answer);
+        var schedule = ((WindowNotifications)driver.World.Get<INotificationClient>()).Schedule;
+        Assert.Equal((1, declined, false), (answered, driver.User.NotificationDeclined, NotificationRequestPanel.Instance.IsShown));
+        Assert.Equal(scheduled, schedule.Any(notice => notice.Due > driver.World.Now.AddDays(3).AddMinutes(-1)));
     }
 
     private sealed class TurningDevice : IDevice

@@ -97,9 +97,11 @@ public sealed class ProgressWidgetTests : IDisposable
 
         boxes.SetProgress(chest, value, max, updated);
         var before = Frames(boxes.Node) + " " + Marks(boxes.Node);
-        var ended = Animate(boxes.AnimateProgress, 0.6f);
+        var waiting = "";
+        var ended = Animate(boxes.AnimateProgress, 0.6f, () => waiting = Frames(boxes.Node) + " " + Marks(boxes.Node), 0.25f);
 
-        Assert.Equal((set, animated), (before, Frames(boxes.Node) + " " + Marks(boxes.Node)));
+        // The newest box stays empty for the first 0.3 s of the animation.
+        Assert.Equal((set, set, animated), (before, waiting, Frames(boxes.Node) + " " + Marks(boxes.Node)));
         Assert.True(ended);
     }
 
@@ -119,11 +121,13 @@ public sealed class ProgressWidgetTests : IDisposable
     }
 
     // The callback comes only once the animation has had its time, and then it comes.
-    private bool Animate(Action<Action?> animate, float atLeast)
+    private bool Animate(Action<Action?> animate, float atLeast, Action? look = null, float lookAt = 0)
     {
         var ended = false;
         animate(() => ended = true);
-        driver.Run(atLeast - 0.1f);
+        driver.Run(lookAt);
+        look?.Invoke();
+        driver.Run(atLeast - 0.1f - lookAt);
         var early = ended;
         driver.Run(2);
         return ended && !early;

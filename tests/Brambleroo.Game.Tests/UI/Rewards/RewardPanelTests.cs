@@ -130,6 +130,28 @@ public sealed class RewardPanelTests
         }
     }
 
+    // The chest starts at half size and bursts open once it has grown for 1.4 s.
+    [Theory]
+    [InlineData(RewardBoxType.Gold, "Gold")]
+    [InlineData(RewardBoxType.Open, "Default")]
+    public void AChestGrowsFromHalfSizeAndOpensAfterItsGrowth(RewardBoxType box, string shown)
+    {
+        using var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(SOFT_MONEY, 5)], null, null, null, false, box, "");
+        var intro = RewardPanel.Instance.Node.GetAll<RewardIntro>().Single();
+        List<string> seen = [Chest()];
+        driver.Run(1.35f);
+        seen.Add(Chest());
+        driver.Run(0.1f);
+        seen.Add(Chest());
+
+        Assert.Equal([$"{shown} 0.5", $"{shown} 1", $"{shown}_open 1"], seen);
+
+        string Chest() => intro.Node.GetAll<Image>().Select(image => image.Sprite?.Path).OfType<string>()
+            .Single(path => path.Contains("chests/")).Split('/')[^1] + $" {intro.Node.Scale.X:0.##}";
+    }
+
     [Theory]
     [InlineData(ACCESSORY_SPECIFIC, "")]
     [InlineData(ACCESSORY_PARTS, ";1")]
