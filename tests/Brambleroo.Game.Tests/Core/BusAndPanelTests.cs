@@ -139,6 +139,25 @@ public sealed class BusAndPanelTests
         arrive?.Invoke();
     }
 
+    // The gear folds its strip and stays shut while a chosen boost waits for its cell.
+    [Fact]
+    public void TheLevelsGearIsShutWhileABoostIsChosen()
+    {
+        using var driver = LevelDriver.Seasoned();
+        driver.Start("test_gems");
+        var gear = driver.World.Scenes.FindAll<M3SettingsPanelV2>().Single();
+        gear.TogglePanel();
+        driver.Run(1);
+
+        BoostPanelController.Instance.Boost2.ActivateBoost();
+        driver.Run(1);
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name is "settings" or "exit");
+
+        BoostPanelController.Instance.OnDeselect();
+        driver.Run(1);
+        Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "settings");
+    }
+
     private sealed class Listener
     {
         public List<string> Calls { get; } = [];
