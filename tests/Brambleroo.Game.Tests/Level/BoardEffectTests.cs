@@ -190,24 +190,27 @@ public sealed class BoardEffectTests
         Assert.InRange(TwinkleOf(fourth) - firstAt, 0.5 - World.FrameTime, 0.5 + (2 * World.FrameTime));
     }
 
-    // A firefly that a talent charges shows no hit of its own.
+    // A firefly that a talent charges shows no hit of its own; a large talent's hit spans nearly five cells, a piece's two.
     [Theory]
-    [InlineData("..... ..... ..... ..... .....", 1)]
-    [InlineData("..... ..... ..f.. ..... .....", 0)]
-    public void ATalentsHitOnACellLastsASecond(string rows, int shown)
+    [InlineData("..... ..... ..... ..... .....", RandomItemType.Square, false, 1, 3)]
+    [InlineData("..... ..... ..... ..... .....", RandomItemType.Item, false, 1, 2)]
+    [InlineData("..... ..... ..... ..... .....", RandomItemType.Square, true, 1, 4.8f)]
+    [InlineData("..... ..... ..f.. ..... .....", RandomItemType.Square, false, 0, 0)]
+    public void ATalentsHitOnACellLastsASecond(string rows, RandomItemType type, bool large, int shown, float width)
     {
         using var table = new Table(rows);
         var stage = Assert.Single(table.Driver.World.Scenes.FindAll<ExplosionPools>()).Node;
         var blast = table.Driver.World.Resources.Sprite(Fx.Blast);
-        int Hits() => stage.Children.Count(node => node.Get<SpriteRenderer>()?.Sprite == blast);
+        List<Node> Hits() => [.. stage.Children.Where(node => node.Get<SpriteRenderer>()?.Sprite == blast)];
         var landed = false;
 
-        table.Level.Effects.FlyTalent(new CollectModel(RandomItemType.Square, table[2, 2]), large: false, () => landed = true);
+        table.Level.Effects.FlyTalent(new CollectModel(type, table[2, 2]), large, () => landed = true);
         table.Driver.RunUntil(() => landed);
+        Assert.All(Hits(), hit => Assert.Equal(width, hit.Get<SpriteRenderer>()!.Size!.Value.X, 0.01f));
         table.Driver.Run(0.9f);
-        Assert.Equal(shown, Hits());
+        Assert.Equal(shown, Hits().Count);
         table.Driver.Run(0.15f);
-        Assert.Equal(0, Hits());
+        Assert.Empty(Hits());
     }
 
     [Fact]
