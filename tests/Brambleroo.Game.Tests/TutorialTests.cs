@@ -1,6 +1,7 @@
 using Brambleroo.Game.Tests.UI;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Sets;
 using Brambleroo.Game.UI.Pets.Shelters;
 using Brambleroo.Tools.Play;
@@ -27,7 +28,7 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsTheLobbysSideButtonsAndTheLevelsSettingsInSight(
+    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsTheLobbysButtonsThePetCardsAndTheLevelsSettingsInSight(
         Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
@@ -45,9 +46,13 @@ public sealed class TutorialTests
                     // The pet screen's tabs, which a bubble along either edge would reach over, dimmed or not.
                     .Concat(driver.World.Scenes.FindAll<PetInfoSectionController>()
                         .SelectMany(tabs => Enum.GetValues<PetTab>().Select(tabs.TabButton)))
-                    // The lobby's buttons down the left edge, beside the pet that the first pet lesson speaks of.
+                    // The lobby's buttons down the left edge, beside the pet that the first pet lesson speaks of, and the
+                    // nameplate and Play along the foot, which a lesson about the shelter would otherwise hide.
                     .Concat(driver.World.Scenes.FindAll<LobbyController>().Where(_ => !driver.World.Get<DarknessPanel>().IsShown)
-                        .SelectMany(lobby => (Node[])[lobby.MissionsButton, lobby.CollectionButton, lobby.DecorButton]))
+                        .SelectMany(lobby =>
+                            (Node[])[lobby.MissionsButton, lobby.CollectionButton, lobby.DecorButton, lobby.PetButton, lobby.PlayButton]))
+                    // The pet cards before a level, which the lesson on that panel leaves to be chosen from.
+                    .Concat(driver.World.Scenes.FindAll<PetRecommendationPanel>().SelectMany(pets => (Node[])[pets.Current.Node, pets.Recommended.Node]))
                     .Where(node => node.IsVisible);
                 return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
                     .Select(node => $"{shot.Name}: {node.Name}").ToList();

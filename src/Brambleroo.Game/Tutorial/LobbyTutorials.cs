@@ -8,7 +8,8 @@ namespace Brambleroo.Game.Tutorial;
 internal static class LobbyTutorials
 {
     public static TutorialUiBase EnvironmentPartOne => new("EnvironmentPartOne",
-        Say("butterflies", Anchor.BottomRight, () => Lobby.Node.GetAll<ButterflyController>().First().Node),
+        // From the top, under the counter it speaks of: lower down the speech would hide the nameplate and Play.
+        Say("butterflies", Anchor.TopRight, () => Lobby.Node.GetAll<ButterflyController>().First().Node),
         Point("build", Anchor.TopRight, () => UiTutorialRunner.FirstBuildTool.Node));
 
     public static TutorialUiBase EnvironmentPartTwo => new("EnvironmentPartTwo",
@@ -29,8 +30,9 @@ internal static class LobbyTutorials
 
     public static TutorialUiBase InitTutor => new("InitTutor",
         Point("more_butterflies", Anchor.TopRight, () => Lobby.PlayButton, after: 1.2f).Joyful(),
-        // Narrow, or the speech would reach over the goals that it speaks of.
-        Point("start_level", Anchor.Left, () => LevelInfo.PlayButton, after: 0.3f).Undimmed().Narrow());
+        // From the right, over the bonuses that are still locked, and narrow, or the speech would reach over the goals
+        // that it speaks of; from the left it would hide the pet cards.
+        Point("start_level", Anchor.Right, () => LevelInfo.PlayButton, after: 0.3f).Undimmed().Narrow());
 
     public static TutorialUiBase PlayReminder => new("PlayReminder", Point("play", Anchor.TopRight, () => Lobby.PlayButton));
 
