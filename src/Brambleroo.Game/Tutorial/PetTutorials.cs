@@ -35,8 +35,10 @@ internal static class PetTutorials
         Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)).Narrow(BesideTabs),
         // From above, or the hand would cover the item's name and price.
         Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs).FromAbove(),
-        Point("pet_skins", Anchor.BottomRight, () => Tabs.TabButton(PetTab.Skins), after: 1).Beside(() => Lobby.Pet).Joyful()
-            .Narrow());
+        // From the lower left, undimmed so the pet in its new things shows in full, and the hand from the left: from the
+        // right they would cover the cards and names of the grid.
+        Point("pet_skins", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Skins), after: 1).Undimmed().Joyful().Narrow()
+            .FromLeft());
 
     public static TutorialUiBase AccessorySetsPartOne => new("AccessorySetsPartOne",
         Point("sets", Anchor.TopRight, () => Lobby.AccessoriesSetsButton));

@@ -9,6 +9,7 @@ public sealed class PointingHand(Action onClick) : Component
 
     private Node? target;
     private bool atUpperEdge;
+    private bool fromLeft;
     private Node hand = null!;
     private Node ring = null!;
 
@@ -18,9 +19,10 @@ public sealed class PointingHand(Action onClick) : Component
     /// <summary>With nothing to follow it stays in the middle, so that there is always a way on.</summary>
     /// <param name="element">What the hand lies over and taps.</param>
     /// <param name="fromAbove">Whether it taps the element's upper edge from above, rather than its middle.</param>
-    public void Show(Node? element, bool fromAbove = false)
+    /// <param name="fromLeft">Whether it reaches in from the element's left, rather than from its right.</param>
+    public void Show(Node? element, bool fromAbove = false, bool fromLeft = false)
     {
-        (target, atUpperEdge, Node.Active) = (element, fromAbove, true);
+        (target, atUpperEdge, this.fromLeft, Node.Active) = (element, fromAbove, fromLeft, true);
         Node.At(0, 0).Sized(SmallestSide);
         LateUpdate();
     }
@@ -53,7 +55,8 @@ public sealed class PointingHand(Action onClick) : Component
 
         // At its lowest the fingertip touches the upper edge.
         var edge = atUpperEdge ? upperEdge - LeastLift : 0;
-        hand.Rotated(fromAbove ? 155 : 25).At(Math.Abs(lift) * 0.6f, lift + edge);
+        var side = fromLeft ? -1 : 1;
+        hand.Rotated((fromAbove ? 155 : 25) * side).Scaled(side, 1).At(Math.Abs(lift) * 0.6f * side, lift + edge);
         ring.Scaled(beat).Faded(1 - beat);
     }
 }
