@@ -139,8 +139,8 @@ public sealed class TutorialTests
         Assert.Contains(buttons, button => OnScreen.Overlap(hand, button));
     }
 
-    // While it taps, the hand that points at the item to try on, or at the pet's nameplate, leaves their words in sight,
-    // and the cards of the grid beside it.
+    // While it taps, the hand leaves in sight the words of what it points at and of all around it, and the cards of the
+    // grid beside it.
     [Theory]
     [InlineData("tutorial_accessories_4", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_4", Language.Russian, 1024, 768)]
@@ -148,20 +148,28 @@ public sealed class TutorialTests
     [InlineData("tutorial_accessories_5", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_5", Language.Russian, 1024, 768)]
     [InlineData("tutorial_accessories_5", Language.Japanese, 1680, 720)]
+    [InlineData("tutorial_upgrade_3", Language.English, 1280, 720)]
+    [InlineData("tutorial_upgrade_3", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_upgrade_3", Language.Japanese, 1680, 720)]
+    [InlineData("tutorial_shelter_3", Language.English, 1280, 720)]
+    [InlineData("tutorial_shelter_3", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_shelter_3", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_upgrade_1", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_1", Language.Russian, 1024, 768)]
     [InlineData("tutorial_accessories_1", Language.Japanese, 1680, 720)]
-    public void TheHandLeavesTheWordsOfWhatItPointsAtAndTheCardsBesideItInSight(string name, Language language, int width, int height)
+    public void TheHandLeavesTheWordsOnTheScreenAndTheCardsBesideWhatItPointsAtInSight(string name, Language language, int width, int height)
     {
         using var driver = ShotsCommand.Arrange(ShotsCommand.All.Single(shot => shot.Name == name), language, new Vector2(width, height));
         var hand = driver.ReachableButtons().Single(button => button.Node.Name == "tutorial_hand").Node;
         var picture = hand.Subtree().Single(node => node.Get<Image>()?.Sprite?.Path == "Textures/icons/hand");
         var element = driver.World.Scenes.FindAll<UIBaseTutorialManager>().Select(tutor => tutor.Lifted.Element).OfType<Node>().Single();
         var cards = driver.World.Scenes.FindAll<SkinItem>().Select(card => card.Node).Where(card => card.IsVisible).ToList();
-        var words = cards.Prepend(element).SelectMany(node => node.GetAll<Label>())
-            .Where(label => label.Node.IsVisible && label.Text != "").Select(label => label.Node)
+        // Every word on the screen but the guide's own.
+        var overlay = driver.World.Scenes.FindAll<GuideBubble>().SelectMany(guide => guide.Node.Subtree()).ToHashSet();
+        var words = driver.World.Scenes.FindAll<Label>()
+            .Where(label => label.Node.IsVisible && label.Text != "" && !overlay.Contains(label.Node)).Select(OnScreen.WordsOf)
             // A card beside what it points at is kept in sight whole: a longer name than these would reach its corner.
-            .Concat(cards.Where(card => card != element)).ToList();
+            .Concat(cards.Where(card => card != element).Select(OnScreen.RectOf)).ToList();
         Assert.NotEmpty(words);
         // Points down the hand, from just below the fingertip to the wrist, and either side of the cuff: its picture's
         // corners are bare.
@@ -171,7 +179,7 @@ public sealed class TutorialTests
         {
             driver.Run(0.1f);
             var covered = along.Select(share => picture.ToWorld(picture.Rect.At(share))).ToList();
-            Assert.DoesNotContain(words, word => covered.Exists(OnScreen.RectOf(word).Contains));
+            Assert.DoesNotContain(words, word => covered.Exists(word.Contains));
         }
     }
 

@@ -13,7 +13,9 @@ internal static class LobbyTutorials
         Point("build", Anchor.TopRight, () => UiTutorialRunner.FirstBuildTool.Node));
 
     public static TutorialUiBase EnvironmentPartTwo => new("EnvironmentPartTwo",
-        Point("place", Anchor.TopRight, () => DecorationPreviewPanel.Instance.Part("ok"), after: 0.7f).Undimmed());
+        // The hand level at OK's left end: from above, as the foot of the screen would have it, it hides the price.
+        Point("place", Anchor.TopRight, () => DecorationPreviewPanel.Instance.Part("ok"), after: 0.7f).Undimmed().Sideways()
+            .FromLeft());
 
     /// <summary>The same, after a step that picks a tile in the shelter's overview.</summary>
     public static TutorialUiBase EnvironmentPartTwoFromOverview => EnvironmentPartTwo with

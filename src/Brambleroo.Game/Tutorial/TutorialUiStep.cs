@@ -50,4 +50,7 @@ public sealed record TutorialUiStep(TutorialUiStepType Type, string? LabelKey, F
 
     /// <summary>The hand reaches in from the left, leaving in sight what lies to the right of the element.</summary>
     public bool HandFromLeft { get; init; }
+
+    /// <summary>The hand lies level beside the element and taps its near end, leaving in sight what lies above and below.</summary>
+    public bool HandSideways { get; init; }
 }
