@@ -296,6 +296,33 @@ public sealed class DamagedDataTests
         Assert.True(pet.Experience >= 0);
     }
 
+    [Theory]
+    [InlineData("SoftMoney", -5000)]
+    [InlineData("CrystalMoney", int.MinValue)]
+    [InlineData("ButterflyMoney", -1)]
+    [InlineData("Life", -3)]
+    [InlineData("KickGemCount", -5)]
+    [InlineData("BonusLineCount", -2)]
+    [InlineData("EventEnergy", -5)]
+    public void ABalanceStoredBelowNoneIsKeptAsideAndStartsFromNone(string balance, int stored)
+    {
+        var before = Driver.WithPlayer(levelsWon: 12);
+        var record = JsonNode.Parse(before.World.Preferences.GetString(SavedRecord.UserPrefsKey))!.AsObject();
+        record[balance] = stored;
+        before.World.Preferences.SetString(SavedRecord.UserPrefsKey, record.ToJsonString());
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+
+        int BalanceIn(string text) => JsonNode.Parse(text)![balance]!.GetValue<int>();
+        Assert.Equal(0, BalanceIn(Json.Write(driver.User)));
+        Assert.Equal(0, BalanceIn(driver.World.Preferences.GetString(SavedRecord.UserPrefsKey)));
+        Assert.Equal(stored, BalanceIn(driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1")));
+        Assert.Equal(12, driver.User.CountCompletedLevels());
+    }
+
     [Fact]
     public void DamagedNotesOfAKilledGameAreTakenAsFarAsTheyGo()
     {
