@@ -229,6 +229,13 @@ public sealed class BackendTests
     {
         ["a record in a list"] = driver => $"[{Json.Write(driver.User)}]",
         ["a list nested 10,000 deep"] = _ => new string('[', 10_000) + new string(']', 10_000),
+        ["one level won, with no pet"] = driver =>
+        {
+            var (zone, user) = (driver.User.Progress[0], driver.User);
+            var quest = zone.QuestsProgress[0];
+            (quest.CompletedLevels, zone.QuestsProgress, user.Progress, user.Creatures) = ([quest.CompletedLevels[0]], [quest], [zone], []);
+            return Json.Write(user);
+        },
         ["every level won, with no pet and no coins"] = driver =>
         {
             (driver.User.Creatures, driver.User.SoftMoney) = ([], 0);
