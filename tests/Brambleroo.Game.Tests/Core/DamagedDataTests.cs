@@ -179,7 +179,8 @@ public sealed class DamagedDataTests
             [null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"ADDITIONAL_MOVES","Value":"3"}]
             """);
         record["Shelters"] = new JsonObject { [$"{before.Game.Config.Shelters[0].Guid}"] = null };
-        record["CrystalRushData"] = new JsonObject { ["Difficult"] = 7 };
+        // The first index past the configured difficulties.
+        record["CrystalRushData"] = new JsonObject { ["Difficult"] = before.Game.Config.CrystalRushConfig.Difficulties.Length };
         var damaged = record.ToJsonString();
         before.World.Preferences.SetString("user", damaged);
 
