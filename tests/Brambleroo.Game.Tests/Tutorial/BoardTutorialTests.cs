@@ -176,7 +176,7 @@ public sealed class BoardTutorialTests
                 var palm = picture.WorldCentre;
                 Assert.DoesNotContain(swapped, cell => cell.Contains(palm));
                 // The fingertip runs well inside the two pieces, never along the edge of a third that it could be meant for.
-                var across = Vector2.One - Vector2.Abs(Vector2.Normalize(way)) * 0.2f;
+                var across = Vector2.One - (Vector2.One - Vector2.Abs(Vector2.Normalize(way))) * 0.25f;
                 var inside = Rect.Around((swapped[0].Centre + swapped[1].Centre) / 2, (swapped[0].Size + Vector2.Abs(way)) * across);
                 Assert.True(inside.Contains(picture.WorldPosition), $"the fingertip at {picture.WorldPosition} is on the edge of the swap, {size}");
                 Assert.True(Vector2.Dot(palm - picture.WorldPosition, way) < 0, $"the hand leads its swipe at {palm}, {size}");
