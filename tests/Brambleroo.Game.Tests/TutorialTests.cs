@@ -175,12 +175,18 @@ public sealed class TutorialTests
         // corners are bare.
         var along = ((Vector2[])[new(0.43f, 0.85f), new(0.45f, 0.7f), new(0.5f, 0.5f), new(0.5f, 0.3f), new(0.5f, 0.1f),
             new(0.3f, 0.12f), new(0.7f, 0.12f)]).ToList();
+        var touches = false;
         for (var beat = 0; beat < 10; beat++)
         {
             driver.Run(0.1f);
             var covered = along.Select(share => picture.ToWorld(picture.Rect.At(share))).ToList();
             Assert.DoesNotContain(words, word => covered.Exists(word.Contains));
+            // At the foot of its tap the fingertip is on what it points at, or a few units from its edge, not beside it.
+            var target = OnScreen.RectOf(element);
+            touches |= Rect.Around(target.Centre, target.Size + new Vector2(20)).Contains(picture.WorldPosition);
         }
+
+        Assert.True(touches, $"the fingertip never touches {element}");
     }
 
     [Fact]
