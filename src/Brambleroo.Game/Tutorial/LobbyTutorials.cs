@@ -55,14 +55,16 @@ internal static class LobbyTutorials
         Say("bonus_lives", Anchor.BottomLeft, () => BonusLivesPanel.Instance.Bar).Pensive(),
         Point("bonus_lives_play", Anchor.TopLeft, () => BonusLivesPanel.Instance.PlayButton));
 
-    public static TutorialUiBase Bonuses =>
-        new("Bonuses", Point("bonus_line", Anchor.TopLeft, () => LevelInfo.bonus1.Node, after: 0.3f));
+    // The hand lies level at the bonus's left, where from below it would hide the count of those the player has. The
+    // first speaks from the right, over the bonuses still locked, and so leaves the panel's title in sight.
+    public static TutorialUiBase Bonuses => new("Bonuses",
+        Point("bonus_line", Anchor.Right, () => LevelInfo.bonus1.Node, after: 0.3f).Narrow().Sideways().FromLeft());
 
-    public static TutorialUiBase Bonuses2 =>
-        new("Bonuses2", Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f));
+    public static TutorialUiBase Bonuses2 => new("Bonuses2",
+        Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f).Sideways().FromLeft());
 
-    public static TutorialUiBase Bonuses3 =>
-        new("Bonuses3", Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f));
+    public static TutorialUiBase Bonuses3 => new("Bonuses3",
+        Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f).Sideways().FromLeft());
 
     public static TutorialUiBase BonusesReminder => new("BonusesReminder",
         Point("bonus_reminder", Anchor.TopLeft, () => LevelInfo.bonus2.Node.Parent, after: 0.3f).Pensive());
