@@ -85,6 +85,16 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((2, PreferenceRecovery.None), (again.GetInt("level"), again.Recovery));
     }
 
+    [Fact]
+    public void AKeyThatCannotBeReadOnceButReadsWhereItIsWrittenAgainKeepsTheValueRead()
+    {
+        File.WriteAllText(FilePath, """{"odd":+5,"level":2,"odd":"new"}""");
+        File.WriteAllText(FilePath + ".bak", """{"odd":"old","level":1}""");
+
+        var read = Open();
+        Assert.Equal(("new", false, PreferenceRecovery.ReadInPart), (read.GetString("odd"), read.IsFromLastGood("odd"), read.Recovery));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

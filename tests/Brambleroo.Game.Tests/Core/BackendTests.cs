@@ -159,6 +159,23 @@ public sealed class BackendTests
             (answered, driver.World.Preferences.Keys.Any(key => key.StartsWith(SavedRecord.ReplacedKey, StringComparison.Ordinal))));
     }
 
+    [Fact]
+    public void ARecordPutRightFromDamageAsksTheBackendBeforeItGoesUp()
+    {
+        var remote = Json.Write(Driver.WithPlayer(6).User);
+        using var server = new Server(_ => (200, remote));
+        using var driver = SignedIn(server, levelsWon: 3);
+        driver.Data.Saved.MayBeBehind = false;
+        var record = JsonNode.Parse(driver.World.Preferences.GetString("user"))!;
+        record["Life"] = "many";
+        driver.World.Preferences.SetString("user", record.ToJsonString());
+        driver.Data.Saved.Settle();
+        Finish(driver, driver.Data.Backend.SaveProgressToServer(null));
+
+        Assert.DoesNotContain(server.Requests, request => request.Line.StartsWith("PUT"));
+        Assert.True(driver.Data.Saved.MayBeBehind);
+    }
+
     [Theory]
     [InlineData("the player's own record with its pets damaged and a level that no zone has")]
     [InlineData("31 levels of a zone that does not exist")]
@@ -229,6 +246,13 @@ public sealed class BackendTests
     {
         ["a record in a list"] = driver => $"[{Json.Write(driver.User)}]",
         ["a list nested 10,000 deep"] = _ => new string('[', 10_000) + new string(']', 10_000),
+        ["one level won, with no pet"] = driver =>
+        {
+            var (zone, user) = (driver.User.Progress[0], driver.User);
+            var quest = zone.QuestsProgress[0];
+            (quest.CompletedLevels, zone.QuestsProgress, user.Progress, user.Creatures) = ([quest.CompletedLevels[0]], [quest], [zone], []);
+            return Json.Write(user);
+        },
         ["every level won, with no pet and no coins"] = driver =>
         {
             (driver.User.Creatures, driver.User.SoftMoney) = ([], 0);

@@ -113,6 +113,14 @@ public sealed class CopiesOnDiskTests : IDisposable
                 var grown = files.Behind[..pet] + new Regex("\"Level\":3").Replace(files.Behind[pet..], "\"Level\":4", 1);
                 return (BesideTheRecord(files.With(Quoted(files.Good))), files.With(Quoted(grown)), null, grown);
             },
+            ["a value beside the record that cannot be read, the last good file owning a decoration more"] = files =>
+            {
+                const string Decoration = "\"0a000000-0000-0000-0000-00000000000d\"";
+                var more = files.Behind.Contains("\"Decorations\":[]", StringComparison.Ordinal)
+                    ? files.Behind.Replace("\"Decorations\":[]", $"\"Decorations\":[{Decoration}]", StringComparison.Ordinal)
+                    : files.Behind.Replace("\"Decorations\":[", $"\"Decorations\":[{Decoration},", StringComparison.Ordinal);
+                return (BesideTheRecord(files.With(Quoted(files.Good))), files.With(Quoted(more)), null, more);
+            },
             ["the record's text goes on past its end with a bad escape, the last good file behind"] = files =>
             {
                 var broken = Quoted(files.Good).Insert(Quoted(files.Good).Length - 1, "\\q");

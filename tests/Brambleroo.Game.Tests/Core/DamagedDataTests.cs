@@ -11,6 +11,7 @@ public sealed class DamagedDataTests
 {
     private static readonly Guid Home = new("0a000000-0000-0000-0000-000000000001");
     private static readonly Guid Bed = new("0a000000-0000-0000-0000-000000000002");
+    private static readonly Guid Gate = new("0a000000-0000-0000-0000-000000000003");
 
     [Fact]
     public void ADamagedRecordKeepsWhatCanBeRead()
@@ -30,7 +31,7 @@ public sealed class DamagedDataTests
                           7,
                           {"Level":9,"CreatureType":"Unicorn"},{"Level":9,"CreatureType":42},{"Level":9,"CreatureType":null},
                           {"Level":9,"CreatureType":"1"}],
-             "Decorations":"{{Bed}}","CustomizationItemParts":{"{{Bed}}":"three","{{Home}}":2,"{{Guid.Empty}}":-99997},
+             "Decorations":"{{Bed}}","CustomizationItemParts":{"{{Bed}}":"three","{{Home}}":2,"{{Guid.Empty}}":-99997,"{{Gate}}":-1},
              "FailReward":[null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"WINGS","Value":"1"},
                            {"Type":5,"Value":"1"},{"Type":"SOFT_MONEY","Value":"-100000"},{"Type":"LINE","Value":"0"},
                            {"Type":"PENTA","Value":"2"},{"Type":"ACCESSORY_DROP","Value":"Cat;Hat;-100000"},
@@ -48,7 +49,7 @@ public sealed class DamagedDataTests
         Assert.Equal((4, CreatureType.Snail, Rarity.RARE, TalentType.RP_KICK_2GEM, 2),
             (pet.Level, pet.CreatureType, pet.Rarity, pet.Talent.Type, pet.Talent.Level));
         Assert.Empty(user.Decorations);
-        Assert.Equal([(Home, 2), (Guid.Empty, 0)], user.CustomizationItemParts.Select(entry => (entry.Key, entry.Value)));
+        Assert.Equal([(Home, 2), (Guid.Empty, 0), (Gate, 0)], user.CustomizationItemParts.Select(entry => (entry.Key, entry.Value)));
         Assert.Equal(["PENTA 2"], user.FailReward!.Select(item => $"{item}"));
         Assert.Equal(["PET Cat"], user.BreathtakingSprintData.RewardItems!.Select(item => $"{item}"));
         Assert.Equal(2, user.BreathtakingSprintData.Progress);
@@ -178,7 +179,8 @@ public sealed class DamagedDataTests
             [null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"ADDITIONAL_MOVES","Value":"3"}]
             """);
         record["Shelters"] = new JsonObject { [$"{before.Game.Config.Shelters[0].Guid}"] = null };
-        record["CrystalRushData"] = new JsonObject { ["Difficult"] = 7 };
+        // The first index past the configured difficulties.
+        record["CrystalRushData"] = new JsonObject { ["Difficult"] = before.Game.Config.CrystalRushConfig.Difficulties.Length };
         var damaged = record.ToJsonString();
         before.World.Preferences.SetString("user", damaged);
 
@@ -296,6 +298,33 @@ public sealed class DamagedDataTests
         Assert.True(pet.Experience >= 0);
     }
 
+    [Theory]
+    [InlineData("SoftMoney", -5000)]
+    [InlineData("CrystalMoney", int.MinValue)]
+    [InlineData("ButterflyMoney", -1)]
+    [InlineData("Life", -3)]
+    [InlineData("KickGemCount", -5)]
+    [InlineData("BonusLineCount", -2)]
+    [InlineData("EventEnergy", -5)]
+    public void ABalanceStoredBelowNoneIsKeptAsideAndStartsFromNone(string balance, int stored)
+    {
+        var before = Driver.WithPlayer(levelsWon: 12);
+        var record = JsonNode.Parse(before.World.Preferences.GetString(SavedRecord.UserPrefsKey))!.AsObject();
+        record[balance] = stored;
+        before.World.Preferences.SetString(SavedRecord.UserPrefsKey, record.ToJsonString());
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+
+        int BalanceIn(string text) => JsonNode.Parse(text)![balance]!.GetValue<int>();
+        Assert.Equal(0, BalanceIn(Json.Write(driver.User)));
+        Assert.Equal(0, BalanceIn(driver.World.Preferences.GetString(SavedRecord.UserPrefsKey)));
+        Assert.Equal(stored, BalanceIn(driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1")));
+        Assert.Equal(12, driver.User.CountCompletedLevels());
+    }
+
     [Fact]
     public void DamagedNotesOfAKilledGameAreTakenAsFarAsTheyGo()
     {
@@ -329,6 +358,29 @@ public sealed class DamagedDataTests
         Assert.Equal(3, driver.User.CustomizationItemParts[epic.Guid]);
         Assert.Equal((null, hat.Guid), (driver.User.Creatures[0].Glass, driver.User.Creatures[0].Hat));
         Assert.False(driver.World.Preferences.Has("pendingReward") || driver.World.Preferences.Has("triedOutfit"));
+    }
+
+    [Fact]
+    public void ANoteOfATryOnThatDoesNotNameEverySlotLeavesThePetAsItWasSaved()
+    {
+        var before = Driver.WithPlayer(levelsWon: 3);
+        var pet = before.User.Creatures[0];
+        Guid ItemFor(CreatureCustomizationItemType slot) => before.Game.Config.CustomizationItems
+            .First(item => item.CreatureType == CreatureType.Cat && item.Type == slot).Guid;
+        var (hat, skin) = (ItemFor(CreatureCustomizationItemType.Hat), ItemFor(CreatureCustomizationItemType.Skin));
+        pet.CustomizationItems.AddRange([.. new[] { hat, skin }.Where(item => !pet.Owns(item))]);
+        (pet.Hat, pet.Skin) = (hat, skin);
+        before.Game.Save();
+        before.World.Preferences.SetString("triedOutfit", $$"""{"Pet":"{{pet.Guid}}","Items":[null,"{{hat}}"]}""");
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+        driver.RunUntil(() => !LobbyController.Instance.ButtonBlocked);
+
+        var worn = driver.Data.Saved.Read()!.Creatures[0];
+        Assert.Equal((hat, skin), (worn.Hat, worn.Skin));
+        Assert.False(driver.World.Preferences.Has("triedOutfit"));
     }
 
     [Theory]

@@ -79,7 +79,8 @@ public sealed class SavedRecord
         lostAny |= game is not null && user.Creatures.Aggregate(false, (mended, pet) => KeepWithinItsKind(pet, game) | mended);
         lostAny |= game is not null
             && user.Creatures.Aggregate(false, (mended, pet) => NameAfterItsKind(pet, game.Config) | mended);
-        lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user) | KeepPartsFromNone(user);
+        lostAny |= ForgetTimesAtTheCalendarsEnd(user) | StartTheBagAgainFromNone(user) | KeepPartsFromNone(user)
+            | KeepBalancesFromNone(user);
 
         var (bag, won) = (user.FailReward, user.BreathtakingSprintData.RewardItems);
         user.FailReward = bag is null ? null : RewardItem.WellFormed(bag, "the fail-reward bag");
@@ -281,6 +282,40 @@ public sealed class SavedRecord
         }
 
         return below.Count > 0;
+    }
+
+    /// <summary>
+    /// Currencies, lives, boosts, bonuses and energy are spent only while they last, so one stored below none starts again
+    /// from none: lives below none would put off the next playable level by a refill for each, and coins below none would
+    /// swallow what the player earns. Answers whether any was.
+    /// </summary>
+    private static bool KeepBalancesFromNone(User user)
+    {
+        var below = false;
+        int FromNone(int count, string what)
+        {
+            if (count >= 0)
+            {
+                return count;
+            }
+
+            Log.Warning($"The saved {what} are {count}, below none; they start again from none");
+            below = true;
+            return 0;
+        }
+
+        user.SoftMoney = FromNone(user.SoftMoney, "coins");
+        user.CrystalMoney = FromNone(user.CrystalMoney, "crystals");
+        user.ButterflyMoney = FromNone(user.ButterflyMoney, "butterflies");
+        user.Life = FromNone(user.Life, "lives");
+        user.KickCrossCount = FromNone(user.KickCrossCount, "cross boosts");
+        user.KickGemCount = FromNone(user.KickGemCount, "gem boosts");
+        user.BonusSquareCount = FromNone(user.BonusSquareCount, "square bonuses");
+        user.BonusLineCount = FromNone(user.BonusLineCount, "line bonuses");
+        user.BonusPentaCount = FromNone(user.BonusPentaCount, "penta bonuses");
+        user.BonusSuperCount = FromNone(user.BonusSuperCount, "super bonuses");
+        user.EventEnergy = FromNone(user.EventEnergy, "crystal rush energy");
+        return below;
     }
 
     /// <summary>
