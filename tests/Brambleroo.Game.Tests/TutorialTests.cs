@@ -1,8 +1,10 @@
 using Brambleroo.Game.Tests.UI;
 using Brambleroo.Game.UI.Lobby;
 using Brambleroo.Game.UI.Pets;
+using Brambleroo.Game.UI.Pets.Collection;
 using Brambleroo.Game.UI.Pets.Sets;
 using Brambleroo.Game.UI.Pets.Shelters;
+using Brambleroo.Game.UI.Pets.Wardrobe;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
@@ -27,7 +29,7 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsTheLobbysSideButtonsAndTheLevelsSettingsInSight(
+    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsAndGridsTheLobbysButtonsThePetCardsAndTheLevelsSettingsInSight(
         Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
@@ -45,9 +47,15 @@ public sealed class TutorialTests
                     // The pet screen's tabs, which a bubble along either edge would reach over, dimmed or not.
                     .Concat(driver.World.Scenes.FindAll<PetInfoSectionController>()
                         .SelectMany(tabs => Enum.GetValues<PetTab>().Select(tabs.TabButton)))
-                    // The lobby's buttons down the left edge, beside the pet that the first pet lesson speaks of.
+                    // The lobby's buttons down the left edge, beside the pet that the first pet lesson speaks of, and the
+                    // nameplate and Play along the foot, which a lesson about the shelter would otherwise hide.
                     .Concat(driver.World.Scenes.FindAll<LobbyController>().Where(_ => !driver.World.Get<DarknessPanel>().IsShown)
-                        .SelectMany(lobby => (Node[])[lobby.MissionsButton, lobby.CollectionButton, lobby.DecorButton]))
+                        .SelectMany(lobby =>
+                            (Node[])[lobby.MissionsButton, lobby.CollectionButton, lobby.DecorButton, lobby.PetButton, lobby.PlayButton]))
+                    // The cards of the pet screen's grids, with their names and prices.
+                    .Concat(driver.World.Scenes.FindAll<SkinItem>().Select(card => card.Node))
+                    // The pet cards before a level, which the lesson on that panel leaves to be chosen from.
+                    .Concat(driver.World.Scenes.FindAll<PetRecommendationPanel>().SelectMany(pets => (Node[])[pets.Current.Node, pets.Recommended.Node]))
                     .Where(node => node.IsVisible);
                 return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
                     .Select(node => $"{shot.Name}: {node.Name}").ToList();
@@ -131,29 +139,47 @@ public sealed class TutorialTests
         Assert.Contains(buttons, button => OnScreen.Overlap(hand, button));
     }
 
-    // While it taps, the hand that points at the item to try on, or at the pet's nameplate, leaves their words in sight.
+    // While it taps, the hand leaves in sight the words of what it points at and of all around it, and the cards of the
+    // grid beside it.
     [Theory]
     [InlineData("tutorial_accessories_4", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_4", Language.Russian, 1024, 768)]
     [InlineData("tutorial_accessories_4", Language.Japanese, 1680, 720)]
+    [InlineData("tutorial_accessories_5", Language.English, 1280, 720)]
+    [InlineData("tutorial_accessories_5", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_accessories_5", Language.Japanese, 1680, 720)]
+    [InlineData("tutorial_upgrade_3", Language.English, 1280, 720)]
+    [InlineData("tutorial_upgrade_3", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_upgrade_3", Language.Japanese, 1680, 720)]
+    [InlineData("tutorial_shelter_3", Language.English, 1280, 720)]
+    [InlineData("tutorial_shelter_3", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_shelter_3", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_upgrade_1", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_1", Language.Russian, 1024, 768)]
     [InlineData("tutorial_accessories_1", Language.Japanese, 1680, 720)]
-    public void TheHandLeavesTheWordsOfWhatItPointsAtInSight(string name, Language language, int width, int height)
+    public void TheHandLeavesTheWordsOnTheScreenAndTheCardsBesideWhatItPointsAtInSight(string name, Language language, int width, int height)
     {
         using var driver = ShotsCommand.Arrange(ShotsCommand.All.Single(shot => shot.Name == name), language, new Vector2(width, height));
         var hand = driver.ReachableButtons().Single(button => button.Node.Name == "tutorial_hand").Node;
         var picture = hand.Subtree().Single(node => node.Get<Image>()?.Sprite?.Path == "Textures/icons/hand");
         var element = driver.World.Scenes.FindAll<UIBaseTutorialManager>().Select(tutor => tutor.Lifted.Element).OfType<Node>().Single();
-        var words = element.GetAll<Label>().Where(label => label.Node.IsVisible && label.Text != "").Select(label => label.Node).ToList();
+        var cards = driver.World.Scenes.FindAll<SkinItem>().Select(card => card.Node).Where(card => card.IsVisible).ToList();
+        // Every word on the screen but the guide's own.
+        var overlay = driver.World.Scenes.FindAll<GuideBubble>().SelectMany(guide => guide.Node.Subtree()).ToHashSet();
+        var words = driver.World.Scenes.FindAll<Label>()
+            .Where(label => label.Node.IsVisible && label.Text != "" && !overlay.Contains(label.Node)).Select(OnScreen.WordsOf)
+            // A card beside what it points at is kept in sight whole: a longer name than these would reach its corner.
+            .Concat(cards.Where(card => card != element).Select(OnScreen.RectOf)).ToList();
         Assert.NotEmpty(words);
-        // Points down the hand, from just below the fingertip to the wrist: its picture's corners are bare.
-        var along = ((Vector2[])[new(0.43f, 0.85f), new(0.45f, 0.7f), new(0.5f, 0.5f), new(0.5f, 0.3f), new(0.5f, 0.1f)]).ToList();
+        // Points down the hand, from just below the fingertip to the wrist, and either side of the cuff: its picture's
+        // corners are bare.
+        var along = ((Vector2[])[new(0.43f, 0.85f), new(0.45f, 0.7f), new(0.5f, 0.5f), new(0.5f, 0.3f), new(0.5f, 0.1f),
+            new(0.3f, 0.12f), new(0.7f, 0.12f)]).ToList();
         for (var beat = 0; beat < 10; beat++)
         {
             driver.Run(0.1f);
             var covered = along.Select(share => picture.ToWorld(picture.Rect.At(share))).ToList();
-            Assert.DoesNotContain(words, word => covered.Exists(OnScreen.RectOf(word).Contains));
+            Assert.DoesNotContain(words, word => covered.Exists(word.Contains));
         }
     }
 

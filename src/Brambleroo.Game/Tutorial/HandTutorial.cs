@@ -12,15 +12,19 @@ public sealed class HandTutorial : Component
     private const float HangingDownLeft = -30;
     private const float HangingUpLeft = -150;
 
-    /// <summary>
-    /// Where the fingertip lies from the hand's position, in world units: on the middle of the piece's right edge for an
-    /// upright swipe, of its lower edge for a sideways one.
-    /// </summary>
-    private static readonly Vector2 UprightFingertip = new(0, 0.5f);
-    private static readonly Vector2 SidewaysFingertip = new(-0.5f, 0.5f);
+    // Further aside for a swipe down, whose hand would otherwise reach back over the piece it pushes.
+    private const float HangingUpAside = 135;
 
-    // Along the upper edge, for a sideways swipe so low that a hand hanging below it would leave the screen.
-    private static readonly Vector2 HighSidewaysFingertip = new(-0.5f, 1.5f);
+    /// <summary>
+    /// Where the fingertip lies from the hand's position, in world units: a quarter of a piece in from the middle of the
+    /// piece's right edge for an upright swipe, of its lower edge for a sideways one, so that it touches the piece to move
+    /// and not the one beside it.
+    /// </summary>
+    private static readonly Vector2 UprightFingertip = new(-0.15f, 0.5f);
+    private static readonly Vector2 SidewaysFingertip = new(-0.5f, 0.65f);
+
+    // In from the upper edge, for a sideways swipe so low that a hand hanging below it would leave the screen.
+    private static readonly Vector2 HighSidewaysFingertip = new(-0.5f, 1.25f);
 
     private Node picture = null!;
     private bool handLocker = true;
@@ -58,7 +62,7 @@ public sealed class HandTutorial : Component
         var (move, offset, fingertip, turn) = item.Direction switch
         {
             Direction.Up => (Vector2.UnitY, new Vector2(0.5f, -0.5f), UprightFingertip, HangingDownRight),
-            Direction.Down => (-Vector2.UnitY, new Vector2(0.5f, -0.5f), UprightFingertip, HangingUpRight),
+            Direction.Down => (-Vector2.UnitY, new Vector2(0.5f, -0.5f), UprightFingertip, HangingUpAside),
             Direction.Left when high => (-Vector2.UnitX, new Vector2(0.5f, -1), HighSidewaysFingertip, HangingUpRight),
             Direction.Left => (-Vector2.UnitX, new Vector2(0.5f, -1), SidewaysFingertip, HangingDownRight),
             Direction.Right when high => (Vector2.UnitX, new Vector2(0.5f, -1), HighSidewaysFingertip, HangingUpLeft),

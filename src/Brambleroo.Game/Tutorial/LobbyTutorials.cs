@@ -8,11 +8,14 @@ namespace Brambleroo.Game.Tutorial;
 internal static class LobbyTutorials
 {
     public static TutorialUiBase EnvironmentPartOne => new("EnvironmentPartOne",
-        Say("butterflies", Anchor.BottomRight, () => Lobby.Node.GetAll<ButterflyController>().First().Node),
+        // From the top, under the counter it speaks of: lower down the speech would hide the nameplate and Play.
+        Say("butterflies", Anchor.TopRight, () => Lobby.Node.GetAll<ButterflyController>().First().Node),
         Point("build", Anchor.TopRight, () => UiTutorialRunner.FirstBuildTool.Node));
 
     public static TutorialUiBase EnvironmentPartTwo => new("EnvironmentPartTwo",
-        Point("place", Anchor.TopRight, () => DecorationPreviewPanel.Instance.Part("ok"), after: 0.7f).Undimmed());
+        // The hand level at OK's left end: from above, as the foot of the screen would have it, it hides the price.
+        Point("place", Anchor.TopRight, () => DecorationPreviewPanel.Instance.Part("ok"), after: 0.7f).Undimmed().Sideways()
+            .FromLeft());
 
     /// <summary>The same, after a step that picks a tile in the shelter's overview.</summary>
     public static TutorialUiBase EnvironmentPartTwoFromOverview => EnvironmentPartTwo with
@@ -29,8 +32,9 @@ internal static class LobbyTutorials
 
     public static TutorialUiBase InitTutor => new("InitTutor",
         Point("more_butterflies", Anchor.TopRight, () => Lobby.PlayButton, after: 1.2f).Joyful(),
-        // Narrow, or the speech would reach over the goals that it speaks of.
-        Point("start_level", Anchor.Left, () => LevelInfo.PlayButton, after: 0.3f).Undimmed().Narrow());
+        // From the right, over the bonuses that are still locked, and narrow, or the speech would reach over the goals
+        // that it speaks of; from the left it would hide the pet cards.
+        Point("start_level", Anchor.Right, () => LevelInfo.PlayButton, after: 0.3f).Undimmed().Narrow());
 
     public static TutorialUiBase PlayReminder => new("PlayReminder", Point("play", Anchor.TopRight, () => Lobby.PlayButton));
 

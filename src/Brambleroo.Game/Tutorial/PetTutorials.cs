@@ -21,7 +21,8 @@ internal static class PetTutorials
     public static TutorialUiBase NewLevelPartTwo => new("NewLevelPartTwo",
         // Narrow along the bottom too, or the speech would reach over the screen's lower tabs.
         Say("pet_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent).Narrow(BesideTabs),
-        Point("pet_upgrade", Anchor.BottomLeft, () => Info.UpgradeButton).Narrow(BesideTabs),
+        // The hand level at the button's right end: from below it would hide the goals' label, from above the charge.
+        Point("pet_upgrade", Anchor.BottomLeft, () => Info.UpgradeButton).Narrow(BesideTabs).Sideways(),
         // Narrow, or the speech would reach over the screen's top tab.
         Point("pet_stars", Anchor.TopLeft, () => Tabs.TabButton(PetTab.Stars), after: 1).Joyful().Narrow(),
         Say("pet_star_goals", Anchor.BottomLeft).Undimmed().Narrow(BesideTabs));
@@ -33,10 +34,12 @@ internal static class PetTutorials
 
     public static TutorialUiBase NewLevelPartThree => new("NewLevelPartThree",
         Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)).Narrow(BesideTabs),
-        // From above, or the hand would cover the item's name and price.
-        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs).FromAbove(),
-        Point("pet_skins", Anchor.BottomRight, () => Tabs.TabButton(PetTab.Skins), after: 1).Beside(() => Lobby.Pet).Joyful()
-            .Narrow());
+        // From above, or the hand would cover the item's name and price; and from the left, or it would cover the title.
+        Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs).FromAbove().FromLeft(),
+        // From the lower left, undimmed so the pet in its new things shows in full, and the hand from the left: from the
+        // right they would cover the cards and names of the grid.
+        Point("pet_skins", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Skins), after: 1).Undimmed().Joyful().Narrow()
+            .FromLeft());
 
     public static TutorialUiBase AccessorySetsPartOne => new("AccessorySetsPartOne",
         Point("sets", Anchor.TopRight, () => Lobby.AccessoriesSetsButton));

@@ -7,8 +7,13 @@ public sealed class PointingHand(Action onClick) : Component
     private const float TapsPerSecond = 1.2f;
     private const float LeastLift = 16;
 
+    // How far in from its end a level hand taps the element, clear of the rounded corner and of words in the middle.
+    private const float EndInset = 60;
+
     private Node? target;
     private bool atUpperEdge;
+    private bool fromLeft;
+    private bool sideways;
     private Node hand = null!;
     private Node ring = null!;
 
@@ -18,9 +23,11 @@ public sealed class PointingHand(Action onClick) : Component
     /// <summary>With nothing to follow it stays in the middle, so that there is always a way on.</summary>
     /// <param name="element">What the hand lies over and taps.</param>
     /// <param name="fromAbove">Whether it taps the element's upper edge from above, rather than its middle.</param>
-    public void Show(Node? element, bool fromAbove = false)
+    /// <param name="fromLeft">Whether it reaches in from the element's left, rather than from its right.</param>
+    /// <param name="sideways">Whether it lies level and taps the element's near end.</param>
+    public void Show(Node? element, bool fromAbove = false, bool fromLeft = false, bool sideways = false)
     {
-        (target, atUpperEdge, Node.Active) = (element, fromAbove, true);
+        (target, atUpperEdge, this.fromLeft, this.sideways, Node.Active) = (element, fromAbove, fromLeft, sideways, true);
         Node.At(0, 0).Sized(SmallestSide);
         LateUpdate();
     }
@@ -37,13 +44,20 @@ public sealed class PointingHand(Action onClick) : Component
 
     protected override void LateUpdate()
     {
-        // The upper edge of what it follows, which a small target's tapping area reaches beyond.
-        var upperEdge = Node.Size.Y / 2;
+        // The upper edge and the half width of what it follows, which a small target's tapping area reaches beyond.
+        var (upperEdge, halfWidth) = (Node.Size.Y / 2, Node.Size.X / 2);
         if (target.IsAlive())
         {
             Node.WorldPosition = target.WorldCentre;
             var size = Vector2.Abs(target.Rect.Size * target.WorldScale / Node.WorldScale);
-            (Node.Size, upperEdge) = (Vector2.Max(size, new Vector2(SmallestSide)), size.Y / 2);
+            (Node.Size, upperEdge, halfWidth) = (Vector2.Max(size, new Vector2(SmallestSide)), size.Y / 2, size.X / 2);
+        }
+
+        var side = fromLeft ? -1 : 1;
+        if (sideways)
+        {
+            LieLevel(side * Math.Max(halfWidth - EndInset, 0));
+            return;
         }
 
         // Near the foot of the screen the hand comes from above, or it would be cut off.
@@ -53,7 +67,17 @@ public sealed class PointingHand(Action onClick) : Component
 
         // At its lowest the fingertip touches the upper edge.
         var edge = atUpperEdge ? upperEdge - LeastLift : 0;
-        hand.Rotated(fromAbove ? 155 : 25).At(Math.Abs(lift) * 0.6f, lift + edge);
-        ring.Scaled(beat).Faded(1 - beat);
+        hand.Rotated((fromAbove ? 155 : 25) * side).Scaled(side, 1).At(Math.Abs(lift) * 0.6f * side, lift + edge);
+        ring.At(0, 0).Scaled(beat).Faded(1 - beat);
+    }
+
+    /// <summary>Points along the element from beside it, tapping at the given distance from its middle.</summary>
+    private void LieLevel(float tap)
+    {
+        var side = Math.Sign(tap) is 0 ? (fromLeft ? -1 : 1) : Math.Sign(tap);
+        var beat = (float)(World.Time * TapsPerSecond % 1);
+        var lift = LeastLift + 26 * MathF.Sin(beat * MathF.PI);
+        hand.Scaled(side, 1).Rotated(90 * side).At(tap + lift * side, 0);
+        ring.At(tap, 0).Scaled(beat).Faded(1 - beat);
     }
 }

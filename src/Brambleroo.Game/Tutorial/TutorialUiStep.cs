@@ -47,4 +47,10 @@ public sealed record TutorialUiStep(TutorialUiStepType Type, string? LabelKey, F
 
     /// <summary>The hand taps the element's upper edge from above, leaving in sight what the element shows lower down.</summary>
     public bool HandFromAbove { get; init; }
+
+    /// <summary>The hand reaches in from the left, leaving in sight what lies to the right of the element.</summary>
+    public bool HandFromLeft { get; init; }
+
+    /// <summary>The hand lies level beside the element and taps its near end, leaving in sight what lies above and below.</summary>
+    public bool HandSideways { get; init; }
 }

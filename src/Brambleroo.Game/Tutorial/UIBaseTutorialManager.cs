@@ -223,7 +223,7 @@ public abstract class UIBaseTutorialManager : Component
         yield return Wait.EndOfFrame;
         yield return Wait.Seconds(step.WaitTime);
         yield return Wait.For(FadeIn());
-        hand.Show(lifted.Element, step.HandFromAbove);
+        hand.Show(lifted.Element, step.HandFromAbove, step.HandFromLeft, step.HandSideways);
         yield return Wait.While(() => waitClickLocker);
         StepInProgress = false;
     }
@@ -231,7 +231,7 @@ public abstract class UIBaseTutorialManager : Component
     private IEnumerable<Wait> WaitActionWithHandle(TutorialUiStep step)
     {
         yield return Wait.For(FadeIn());
-        hand.Show(lifted.Element, step.HandFromAbove);
+        hand.Show(lifted.Element, step.HandFromAbove, step.HandFromLeft, step.HandSideways);
         yield return Wait.Seconds(step.WaitTime);
         StepInProgress = false;
     }

@@ -27,6 +27,12 @@ internal static class UiSteps
     /// <summary>Has the hand tap the element's upper edge from above.</summary>
     public static TutorialUiStep FromAbove(this TutorialUiStep step) => step with { HandFromAbove = true };
 
+    /// <summary>Has the hand reach in from the left of the element rather than from its right.</summary>
+    public static TutorialUiStep FromLeft(this TutorialUiStep step) => step with { HandFromLeft = true };
+
+    /// <summary>Has the hand lie level and tap the element's right end, or its left one with <see cref="FromLeft"/>.</summary>
+    public static TutorialUiStep Sideways(this TutorialUiStep step) => step with { HandSideways = true };
+
     /// <summary>Leaves the screen bright, so that the player can see what the step is about.</summary>
     public static TutorialUiStep Undimmed(this TutorialUiStep step) => step with { TransparentFadeOutLayer = true };
 

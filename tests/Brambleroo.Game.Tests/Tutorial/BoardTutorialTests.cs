@@ -152,11 +152,11 @@ public sealed class BoardTutorialTests
         }
     }
 
-    // Through a whole swipe the hand stays on the screen and hangs back from its way: it points at the piece to move and
-    // covers neither piece.
+    // Through a whole swipe the hand stays on the screen and hangs back from its way: it points into the piece to move
+    // and covers neither piece.
     [Theory]
     [MemberData(nameof(MoveSteps))]
-    public void TheSwipeHandTrailsThePieceToMoveAndCoversNeitherPieceOfTheSwap(string name, int step)
+    public void TheSwipeHandPointsIntoThePieceToMoveAndCoversNeitherPieceOfTheSwap(string name, int step)
     {
         var lesson = TutorialShots.Lessons.Single(candidate => candidate.Name == name);
         // On a tall screen the hand hangs below the lowest row; on a wide one it would leave the screen there.
@@ -175,6 +175,10 @@ public sealed class BoardTutorialTests
                 driver.Run(0.1f);
                 var palm = picture.WorldCentre;
                 Assert.DoesNotContain(swapped, cell => cell.Contains(palm));
+                // The fingertip runs well inside the two pieces, never along the edge of a third that it could be meant for.
+                var across = Vector2.One - Vector2.Abs(Vector2.Normalize(way)) * 0.2f;
+                var inside = Rect.Around((swapped[0].Centre + swapped[1].Centre) / 2, (swapped[0].Size + Vector2.Abs(way)) * across);
+                Assert.True(inside.Contains(picture.WorldPosition), $"the fingertip at {picture.WorldPosition} is on the edge of the swap, {size}");
                 Assert.True(Vector2.Dot(palm - picture.WorldPosition, way) < 0, $"the hand leads its swipe at {palm}, {size}");
 
                 // The middles of the picture's sides: its corners are bare.

@@ -22,8 +22,8 @@ public sealed partial class BuyItemsPanel
             Kit.PriceButton("Textures/icons/coin", BuyItem, 420, 124).Named("buy").As(out singleItemsPanel)
                 .As(out singleItemCost),
             Kit.Column(14).As(out multipleItemsPanel)).As(out title),
-        // Under the lobby's top row, so the counters and the gear stay in sight at every shape
-        MoneyController.Create(canBuy: false).At(Anchor.TopRight, -190, -150)).Stretch();
+        // On the lobby's own coins, lit; where the screen has none, along the top edge clear of the dialog.
+        MoneyController.Create(canBuy: false).With(new OnSceneCounter()).At(Anchor.TopRight, -190, -150)).Stretch();
 
     private Node OptionRow(ShopItemOption option)
     {

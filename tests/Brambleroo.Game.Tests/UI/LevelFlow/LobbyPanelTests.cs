@@ -83,19 +83,21 @@ public sealed class LobbyPanelTests : IDisposable
     [InlineData(Language.Russian, 1280, 720)]
     [InlineData(Language.English, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void OverTheLobbyTheCoinCounterLeavesTheTopRowInSight(Language language, int width, int height)
+    public void OverTheLobbyTheCoinCounterStandsOnTheLobbysOwnAndLeavesTheRestOfTheTopRowInSight(Language language, int width,
+        int height)
     {
         var shot = ShotsCommand.All.Single(shot => shot.Name == "lobby_buy_lives");
         using var shown = ShotsCommand.Arrange(shot, language, new Vector2(width, height));
 
         var panel = BuyItemsPanel.Instance.Node;
         var counter = panel.GetAll<MoneyController>().Single().Node;
+        var lobbys = shown.World.Scenes.FindAll<MoneyController>().Single(found => found.Node != counter).Node;
+        Assert.Equal(OnScreen.RectOf(lobbys), OnScreen.RectOf(counter));
         var gear = shown.World.Scenes.FindAll<Button>().Single(button => button.Node.Name == "settings").Node;
         var topRow = shown.World.Scenes.FindAll<CurrencyCounter>().Select(found => found.Node)
-            .Where(found => found != counter && found.IsVisible).Append(gear).ToList();
-        Assert.Equal(4, topRow.Count);
+            .Where(found => found != counter && found != lobbys && found.IsVisible).Append(gear).ToList();
+        Assert.Equal(3, topRow.Count);
         Assert.All(topRow, other => Assert.False(OnScreen.Overlap(counter, other), $"{other}"));
-        Assert.False(OnScreen.Overlap(counter, counter.Parent!.Children[0]));
     }
 
     [Theory]
