@@ -102,6 +102,7 @@ public sealed class GameWindow : IDisposable
     public void Draw(World world, bool whole = false)
     {
         Raylib.BeginDrawing();
+        pictures.CollectDropped();
         Paint(world);
         var isFirstSight = (drawnScene != world.Scenes.Root || wasCovered) && !world.Screen.IsCovered;
         var mustBeWhole = whole || pictures.WasEmpty || isFirstSight;

@@ -24,15 +24,7 @@ public sealed class PictureCacheTests
         });
         string[] Drawn(string? scene, bool isCovered)
         {
-            if (scene is not null)
-            {
-                world.Scenes.Load(scene);
-            }
-
-            world.Step();
-            (world.Screen.Size, world.Screen.IsCovered) = (window.Size, isCovered);
-            window.Draw(world, whole: true);
-            window.Present();
+            Draw(window, world, scene, isCovered);
             return [.. window.Pictures.Held.Distinct().Order()];
         }
 
@@ -41,6 +33,43 @@ public sealed class PictureCacheTests
         Assert.Equal([Butterfly, Coin, Crystal, Knob], Drawn(null, isCovered: false));
         Assert.Equal([Coin, Crystal], Drawn("lobby", isCovered: false));
         Assert.Equal([Knob], Drawn("level", isCovered: false));
+    }
+
+    // The frame that first shows a scene already waits for all its pictures, so what the last scene left behind is collected
+    // in the frame after it, once.
+    [WindowFact]
+    public void WhatTheLastSceneLeftIsCollectedAFrameAfterTheNextScenesFirst()
+    {
+        using var window = new GameWindow(new Vector2(640, 360));
+        using var world = new World(new WorldOptions());
+        world.Scenes.Register("lobby", scene => scene.Add(Pictures(world, Coin, Crystal)));
+        world.Scenes.Register("level", scene => scene.Add(Pictures(world, Knob)));
+        int FullCollections(string? scene, bool isCovered = false)
+        {
+            var before = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            Draw(window, world, scene, isCovered);
+            return (int)(GC.GetGCMemoryInfo(GCKind.FullBlocking).Index - before);
+        }
+
+        Assert.Equal(0, FullCollections("lobby"));
+        Assert.Equal(0, FullCollections("level", isCovered: true));
+        Assert.Equal(0, FullCollections(null));
+        Assert.Equal(0, FullCollections("lobby"));
+        Assert.NotEqual(0, FullCollections(null));
+        Assert.Equal(0, FullCollections(null));
+    }
+
+    private static void Draw(GameWindow window, World world, string? scene, bool isCovered)
+    {
+        if (scene is not null)
+        {
+            world.Scenes.Load(scene);
+        }
+
+        world.Step();
+        (world.Screen.Size, world.Screen.IsCovered) = (window.Size, isCovered);
+        window.Draw(world, whole: true);
+        window.Present();
     }
 
     private static Node Pictures(World world, params string[] paths) =>

@@ -15,7 +15,8 @@ public sealed partial class FaultyJourneyTests
         "count at the limit", "balance at the limit", "unknown name", "unknown number", "time at the calendar's start",
         "time at the calendar's end", "small preference's time", "count inside a value", "part count below zero",
         "record's key again at the end", "value of another kind in both files", "member past the depth limit",
-        "member nested very deep", "number as a name", "keys differing in case", "same pet twice"];
+        "member nested very deep", "number as a name", "keys differing in case", "balance below none", "name past a nameplate",
+        "same pet twice"];
 
     /// <summary>Each kind of damage that only the game's own reader takes, as found in the file's text.</summary>
     public static TheoryData<string> RawKinds => ["half a character pair", "record as an object", "member written again, emptier",
@@ -171,6 +172,8 @@ public sealed partial class FaultyJourneyTests
         "member nested very deep" => text.Values.Contains($":{new string('[', 10_000)}1]"),
         "number as a name" => NumberAsName().IsMatch(text.Values),
         "keys differing in case" => text.Values.Contains("\"softmoney\":7") || text.Values.Contains("\"crystalmoney\":7"),
+        "balance below none" => BalanceBelowNone().IsMatch(text.Values),
+        "name past a nameplate" => text.Values.Contains($"\"Name\":\"\\u001B[31m{new string('W', 80)}\""),
         _ => text.Record.GetProperty("Creatures").EnumerateArray().Where(pet => pet.ValueKind == JsonValueKind.Object)
             .GroupBy(pet => pet.GetProperty("Guid").GetString())
             .Any(pets => pets.Count() > 1),
@@ -210,6 +213,9 @@ public sealed partial class FaultyJourneyTests
 
     /// <summary>A damaged file as a common reader takes it.</summary>
     private sealed record Text(string File, string Values, JsonElement Record);
+
+    [GeneratedRegex("\"(SoftMoney|CrystalMoney|ButterflyMoney|KickGemCount|BonusLineCount)\":-[1-9]")]
+    private static partial Regex BalanceBelowNone();
 
     [GeneratedRegex("\"[0-9a-f-]{36};(0|-100000|2147483647)\"")]
     private static partial Regex ItemCount();

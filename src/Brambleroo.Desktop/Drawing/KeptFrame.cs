@@ -11,6 +11,7 @@ internal sealed class KeptFrame
 {
     private const uint ReadFramebuffer = 0x8ca8;
     private const int ColourBuffer = 0x4000;
+    private const float RoundingError = 1f / 64;
 
     private readonly RenderTexture2D target;
     private readonly ChangeGrid changes;
@@ -100,13 +101,21 @@ internal sealed class KeptFrame
         Rlgl.DrawRenderBatchActive();
     }
 
-    // Nothing shows from behind an opaque, upright quad that fills the area.
+    /// <summary>
+    /// Whether an opaque, upright quad leaves nothing of the area to show from behind it. A backdrop scaled to the screen
+    /// misses its edges by a rounding error, which touches no pixel's centre and so paints no pixel.
+    /// </summary>
+    internal static bool Hides(in Quad quad, Rect bounds, Rect area) =>
+        quad is { IsOpaque: true, ToPixels: { M12: 0, M21: 0 } }
+        && bounds.Min.X <= area.Min.X + RoundingError && bounds.Min.Y <= area.Min.Y + RoundingError
+        && bounds.Max.X >= area.Max.X - RoundingError && bounds.Max.Y >= area.Max.Y - RoundingError;
+
     private int FirstSeen(Rect area, ReadOnlySpan<Quad> quads)
     {
         area = area.Intersect(new Rect(Vector2.Zero, Size));
         for (var i = quads.Length - 1; i > 0; i--)
         {
-            if (quads[i] is { IsOpaque: true, ToPixels: { M12: 0, M21: 0 } } && bounds[i].Intersect(area) == area)
+            if (Hides(quads[i], bounds[i], area))
             {
                 return i;
             }

@@ -24,6 +24,7 @@ internal sealed class PictureCache
     private ((string Path, int Width, bool Grey) Key, Region Region)? lasting;
     private Region? white;
     private Node? scene;
+    private bool isCollectionDue;
 
     /// <summary>Whether this frame has asked for a picture, or waited for other work, that was not ready.</summary>
     public bool IsIncomplete { get; private set; }
@@ -59,14 +60,28 @@ internal sealed class PictureCache
                 latest[key.Path] = pictures[key] = region;
             }
 
-            // The pixels and models of past scenes are large, and would otherwise lie about for long.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
             NativeHeap.GiveBack();
+            isCollectionDue = true;
         }
 
         (scene, patience, IsIncomplete) = (world.Scenes.Root, PatiencePerFrame, false);
         awaited.Clear();
         WasEmpty = isCleared || pictures.Count == 0;
+    }
+
+    /// <summary>
+    /// Collects what the pictures and models of a past scene left behind, once a frame after they were dropped: that frame
+    /// is a new scene's first, which already waits for all its own pictures.
+    /// </summary>
+    public void CollectDropped()
+    {
+        if (isCollectionDue)
+        {
+            // They are large, and would otherwise lie about for long.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
+            NativeHeap.GiveBack();
+            isCollectionDue = false;
+        }
     }
 
     /// <summary>Waits until every picture that has been asked for is ready.</summary>

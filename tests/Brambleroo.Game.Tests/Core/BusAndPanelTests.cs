@@ -158,6 +158,23 @@ public sealed class BusAndPanelTests
         Assert.Contains(driver.ReachableButtons(), button => button.Node.Name == "settings");
     }
 
+    // A hidden panel stays in the scene and goes on listening, so what its parts do in every frame a level at rest pays for. A
+    // walk of the whole scene costs tens of kilobytes.
+    [Fact]
+    public void ALevelAtRestWithItsPanelsHiddenAllocatesNextToNothing()
+    {
+        const int Frames = 50;
+        using var driver = LevelDriver.Seasoned();
+        var level = driver.Start("test_gems");
+        Assert.False(BuyItemsPanel.Instance.IsShown);
+        driver.RunUntil(() => level.Input.IsOpen && level.Rage.InprogressStarsCount == 0);
+        driver.Run(2 * GameFieldSettings.Instance.ShowingTipDelay);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        driver.Run(Frames * World.FrameTime);
+        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / Frames, 0, 256);
+    }
+
     private sealed class Listener
     {
         public List<string> Calls { get; } = [];

@@ -123,6 +123,26 @@ public sealed class DamagedDataTests
 
     /// <summary>A 30-level record whose Cat lacks what the older layout's migration gives, cut between its pets and its end.</summary>
     [Theory]
+    [InlineData("Marmalade", false)]
+    [InlineData("Fluffy the Second", false)]
+    [InlineData("nul\0", true)]
+    [InlineData("\u001b[31mred", true)]
+    [InlineData("two\nlines", true)]
+    [InlineData("\u0085", true)]
+    [InlineData("64", false)]
+    [InlineData("65", true)]
+    public void APetsNameThatCannotBeShownIsTheNameOfItsKind(string stored, bool renamed)
+    {
+        using var driver = Driver.WithPlayer();
+        var name = int.TryParse(stored, out var length) ? new string('W', length) : stored;
+        var record = JsonNode.Parse(Json.Write(driver.User))!;
+        record["Creatures"]![0]!["Name"] = name;
+
+        var pet = SavedRecord.Parse(record.ToJsonString(), out var lostAny)!.Creatures[0];
+        Assert.Equal((renamed ? driver.Game.Config.Names[CreatureType.Cat] : name, renamed), (pet.Name, lostAny));
+    }
+
+    [Theory]
     [InlineData(0.0, false)]
     [InlineData(0.4, false)]
     [InlineData(0.9, false)]

@@ -48,7 +48,8 @@ internal sealed class Mischief(int seed) : IDisposable
         "half a character pair in the record", "the record as an object", "a member written again, emptier",
         "two whole copies of the record", "the record cut short, with a good last copy",
         "text after the end, or a value too deep, in both files", "text after the record's end",
-        "a value that cannot be read beside the record, in one file or both", "a key written twice",
+        "a value that cannot be read beside the record, in one file or both",
+        "a balance below none, or a pet's name that no nameplate shows", "a key written twice",
     ];
 
     /// <summary>What a member written again at the end of its object holds, emptier than the first: at every depth.</summary>
@@ -480,6 +481,19 @@ internal sealed class Mischief(int seed) : IDisposable
                 // The file's other values read, and so must the record beside them, whichever file it is in.
                 file.Head = $"\"Lifes\":{random.Pick(Unreadable)},";
                 file.InBackupToo = random.Range(0, 2) == 0;
+                break;
+            case 29:
+                // What no version writes: a balance below none, or a pet's name of control characters past any nameplate.
+                if (Pet(record) is { } named && random.Range(0, 2) == 0)
+                {
+                    named["Name"] = $"\u001b[31m{new string('W', 80)}";
+                }
+                else
+                {
+                    string[] spent = ["SoftMoney", "CrystalMoney", "ButterflyMoney", "KickGemCount", "BonusLineCount"];
+                    record[random.Pick(spent)] = -random.Range(1, 1000);
+                }
+
                 break;
             default:
                 // A key written twice, whose last value is the one to keep.

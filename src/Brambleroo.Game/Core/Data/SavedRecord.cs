@@ -16,6 +16,9 @@ public sealed class SavedRecord
 
     private const string MayBeBehindKey = "userMayBeBehind";
 
+    /// <summary>The most characters of a pet's name that are read as its name.</summary>
+    private const int LongestName = 64;
+
     /// <summary>How many copies are kept under each of the keys above.</summary>
     private const int KeptCopies = 3;
 
@@ -183,18 +186,21 @@ public sealed class SavedRecord
     }
 
     /// <summary>
-    /// Gives a pet whose stored name holds a character that could not be read the name of its kind, which is the only name
-    /// that the game gives; answers whether it did.
+    /// Gives a pet whose stored name holds a character that could not be read, a control character, or more characters than
+    /// any nameplate shows, the name of its kind, which is the only name that the game gives; answers whether it did. Such a
+    /// name would be drawn as boxes and spill over the lobby.
     /// </summary>
     private static bool NameAfterItsKind(Creature pet, Config config)
     {
-        if (pet.Name?.Contains('\uFFFD', StringComparison.Ordinal) != true
+        if (pet.Name is not { } stored
+            || (stored.Length <= LongestName && !stored.Contains('\uFFFD', StringComparison.Ordinal) && !stored.Any(char.IsControl))
             || !config.Names.TryGetValue(pet.CreatureType, out var name))
         {
             return false;
         }
 
-        Log.Warning($"The saved {pet.CreatureType} {pet.Guid} has a name that cannot be read, '{pet.Name}'; it is named {name}");
+        Log.Warning($"The saved {pet.CreatureType} {pet.Guid} has a name that cannot be shown, "
+            + $"'{stored[..Math.Min(stored.Length, LongestName)]}'; it is named {name}");
         pet.Name = name;
         return true;
     }

@@ -12,6 +12,13 @@ public sealed class OnSceneCounter : Component
     protected override void LateUpdate()
     {
         laidOut ??= Node.Position;
+
+        // A hidden panel stays in the scene, and looking for the screen's counter walks the whole scene.
+        if (!Node.IsVisible)
+        {
+            return;
+        }
+
         var kind = Node.Get<CurrencyCounter>()!.GetType();
         if (!own.IsAlive() || !own!.Node.IsVisible)
         {
