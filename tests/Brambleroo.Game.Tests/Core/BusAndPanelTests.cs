@@ -159,20 +159,22 @@ public sealed class BusAndPanelTests
     }
 
     // A hidden panel stays in the scene and goes on listening, so what its parts do in every frame a level at rest pays for. A
-    // walk of the whole scene costs tens of kilobytes.
+    // walk of the whole scene costs tens of kilobytes, and a closure made at the top of a part's frame 24 bytes.
     [Fact]
-    public void ALevelAtRestWithItsPanelsHiddenAllocatesNextToNothing()
+    public void ALevelAtRestWithItsPanelsHiddenAllocatesNothing()
     {
-        const int Frames = 50;
+        const int Frames = 300;
         using var driver = LevelDriver.Seasoned();
         var level = driver.Start("test_gems");
         Assert.False(BuyItemsPanel.Instance.IsShown);
         driver.RunUntil(() => level.Input.IsOpen && level.Rage.InprogressStarsCount == 0);
-        driver.Run(2 * GameFieldSettings.Instance.ShowingTipDelay);
+
+        // Past the hint's first showings, which set up what they need once.
+        driver.Run(3 * GameFieldSettings.Instance.ShowingTipDelay);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         driver.Run(Frames * World.FrameTime);
-        Assert.InRange((GC.GetAllocatedBytesForCurrentThread() - before) / Frames, 0, 256);
+        Assert.Equal(0, (GC.GetAllocatedBytesForCurrentThread() - before) / Frames);
     }
 
     private sealed class Listener

@@ -19,11 +19,9 @@ public sealed class OnSceneCounter : Component
             return;
         }
 
-        var kind = Node.Get<CurrencyCounter>()!.GetType();
         if (!own.IsAlive() || !own!.Node.IsVisible)
         {
-            own = World.Scenes.FindAll<CurrencyCounter>().FirstOrDefault(counter => counter.GetType() == kind
-                && counter.Node.GetAbove<Panel>() is null && counter.Node.IsVisible);
+            own = FindOwn(Node.Get<CurrencyCounter>()!.GetType());
         }
 
         if (own is not null)
@@ -35,4 +33,8 @@ public sealed class OnSceneCounter : Component
             Node.Position = laidOut.Value;
         }
     }
+
+    // A method of its own: the search's closure would otherwise be made at the top of every frame, also while hidden.
+    private CurrencyCounter? FindOwn(Type kind) => World.Scenes.FindAll<CurrencyCounter>().FirstOrDefault(counter =>
+        counter.GetType() == kind && counter.Node.GetAbove<Panel>() is null && counter.Node.IsVisible);
 }
