@@ -36,7 +36,8 @@ public sealed class PictureCacheTests
     }
 
     // The frame that first shows a scene already waits for all its pictures, so what the last scene left behind is collected
-    // in the frame after it, once.
+    // at the start of the frame after it, once. Other work in the process may collect at any time, so only the collection
+    // that must happen is counted; where none may, the collection still owed is asked for.
     [WindowFact]
     public void WhatTheLastSceneLeftIsCollectedAFrameAfterTheNextScenesFirst()
     {
@@ -44,19 +45,17 @@ public sealed class PictureCacheTests
         using var world = new World(new WorldOptions());
         world.Scenes.Register("lobby", scene => scene.Add(Pictures(world, Coin, Crystal)));
         world.Scenes.Register("level", scene => scene.Add(Pictures(world, Knob)));
-        int FullCollections(string? scene, bool isCovered = false)
+        bool IsDue(string? scene, bool isCovered = false)
         {
-            var before = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
             Draw(window, world, scene, isCovered);
-            return (int)(GC.GetGCMemoryInfo(GCKind.FullBlocking).Index - before);
+            return window.Pictures.IsCollectionDue;
         }
 
-        Assert.Equal(0, FullCollections("lobby"));
-        Assert.Equal(0, FullCollections("level", isCovered: true));
-        Assert.Equal(0, FullCollections(null));
-        Assert.Equal(0, FullCollections("lobby"));
-        Assert.NotEqual(0, FullCollections(null));
-        Assert.Equal(0, FullCollections(null));
+        Assert.Equal([false, false, false, true], [IsDue("lobby"), IsDue("level", isCovered: true), IsDue(null), IsDue("lobby")]);
+        var before = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        Assert.False(IsDue(null));
+        Assert.NotEqual(before, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+        Assert.False(IsDue(null));
     }
 
     private static void Draw(GameWindow window, World world, string? scene, bool isCovered)

@@ -24,7 +24,6 @@ internal sealed class PictureCache
     private ((string Path, int Width, bool Grey) Key, Region Region)? lasting;
     private Region? white;
     private Node? scene;
-    private bool isCollectionDue;
 
     /// <summary>Whether this frame has asked for a picture, or waited for other work, that was not ready.</summary>
     public bool IsIncomplete { get; private set; }
@@ -34,6 +33,9 @@ internal sealed class PictureCache
 
     /// <summary>The pictures that the atlas holds now.</summary>
     internal IEnumerable<string> Held => pictures.Keys.Select(key => key.Path);
+
+    /// <summary>Whether what a past scene left behind waits to be collected at the start of the next frame.</summary>
+    internal bool IsCollectionDue { get; private set; }
 
     public Region White => white ??= atlas.Add(new Pixels(1, 1, [255, 255, 255, 255]));
 
@@ -61,7 +63,7 @@ internal sealed class PictureCache
             }
 
             NativeHeap.GiveBack();
-            isCollectionDue = true;
+            IsCollectionDue = true;
         }
 
         (scene, patience, IsIncomplete) = (world.Scenes.Root, PatiencePerFrame, false);
@@ -75,12 +77,12 @@ internal sealed class PictureCache
     /// </summary>
     public void CollectDropped()
     {
-        if (isCollectionDue)
+        if (IsCollectionDue)
         {
             // They are large, and would otherwise lie about for long.
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive);
             NativeHeap.GiveBack();
-            isCollectionDue = false;
+            IsCollectionDue = false;
         }
     }
 
