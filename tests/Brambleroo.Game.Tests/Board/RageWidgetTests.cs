@@ -28,4 +28,18 @@ public sealed class RageWidgetTests
         Assert.Equal((share, share), (glow.Alpha, scale.Node.GetAll<Slider>().Single().Value), FloatPair);
         Assert.Equal((float)scores / speed, bar.Node.GetAll<Slider>().Single().Value, 4);
     }
+
+    [Fact]
+    public void AFullScaleAtTheWinIsSpentWithAStarOfItsOwn()
+    {
+        using var table = new Table("ro");
+        var rage = table.Level.Rage;
+        table.Level.Enter(GameState.PreWinAnimations);
+        Assert.False(table.Level.Effects.IsAnyStarActive);
+
+        rage.AddRageScores(rage.Speed);
+
+        Assert.Equal((0, 1), (rage.rageScores, rage.abilityActivationCount));
+        Assert.True(table.Level.Effects.IsAnyStarActive);
+    }
 }
