@@ -107,6 +107,20 @@ public sealed class BoardQueryTests
         Assert.Equal("0,1 1,2 2,2", string.Join(' ', board.GetBottomRow().Select(Place)));
         Assert.Equal("1,0 1,0", string.Join(' ', board.GetObstaclesAround(table[0, 0]).Select(Place)));
         Assert.Equal("1,0 1,2", string.Join(' ', board.GetObstaclesAround(table[1, 1]).Select(Place)));
+        Assert.Equal("1,2 1,0 0,1 2,1", string.Join(' ', table[1, 1].GetAllNeghbors().Select(Place)));
+    }
+
+    [Fact]
+    public void ARunTooShortToKeepIsCountedAllTheSameAndAGemBecomingABonusStillRuns()
+    {
+        using var table = new Table("rgb rrr gbg");
+        var board = table.Level.Board;
+        table[2, 1].item!.currentType = ItemsTypes.TRANSFORMABLE;
+
+        var run = table[0, 1].FindMatchesAround(FindSeparating.NONE, 3);
+
+        Assert.Equal("0,1 1,1 2,1", string.Join(' ', run.Select(piece => Place(piece.square)).Order()));
+        Assert.Contains(table[0, 0].item!, board.countedSquares);
     }
 
     [Theory]
