@@ -29,7 +29,7 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsAndGridsTheLobbysButtonsThePetCardsAndTheLevelsSettingsInSight(
+    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsAndGridsTheLobbysButtonsThePreLevelPanelsCardsAndWordsAndTheLevelsSettingsInSight(
         Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
@@ -57,8 +57,17 @@ public sealed class TutorialTests
                     // The pet cards before a level, which the lesson on that panel leaves to be chosen from.
                     .Concat(driver.World.Scenes.FindAll<PetRecommendationPanel>().SelectMany(pets => (Node[])[pets.Current.Node, pets.Recommended.Node]))
                     .Where(node => node.IsVisible);
-                return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
-                    .Select(node => $"{shot.Name}: {node.Name}").ToList();
+                // The words of that panel's title, and of the label over its bonuses while all are locked: the lesson on
+                // the first to open has no room beside it for five narrow lines between that label and Play.
+                var locked = driver.Game.Story.GetCurrentLevelAbsoluteNumber() < driver.Game.Config.BONUS_LINE_INTRODUCTION_LEVEL;
+                var words = driver.World.Scenes.FindAll<LevelInfoPanel>().Where(panel => panel.Node.IsVisible)
+                    .SelectMany(panel => (Node?[])[panel.Node.Subtree().First(node => node.Get<Label>() is not null),
+                        locked ? panel.Part("level_bonuses") : null])
+                    .Select(node => node?.Get<Label>()).OfType<Label>().Where(label => label.Node.IsVisible).ToList();
+                return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)).Select(node => node.Name)
+                        .Concat(words.Where(label => OnScreen.Drawn(guide).Exists(part =>
+                            part.Intersect(OnScreen.WordsOf(label)) is { Width: > 0, Height: > 0 })).Select(label => label.Text)))
+                    .Select(name => $"{shot.Name}: {name}").ToList();
             }).ToList());
 
     [Theory]
