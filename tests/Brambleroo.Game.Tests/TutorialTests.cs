@@ -149,7 +149,7 @@ public sealed class TutorialTests
     }
 
     // While it taps, the hand leaves in sight the words of what it points at and of all around it, and the cards of the
-    // grid beside it.
+    // grid and the tabs beside it.
     [Theory]
     [InlineData("tutorial_accessories_4", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_4", Language.Russian, 1024, 768)]
@@ -168,9 +168,12 @@ public sealed class TutorialTests
     [InlineData("tutorial_line_bonus_1", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_super_bonus_1", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_upgrade_1", Language.English, 1280, 720)]
+    [InlineData("tutorial_upgrade_4", Language.English, 1280, 720)]
+    [InlineData("tutorial_upgrade_4", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_upgrade_4", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_accessories_1", Language.Russian, 1024, 768)]
     [InlineData("tutorial_accessories_1", Language.Japanese, 1680, 720)]
-    public void TheHandLeavesTheWordsOnTheScreenAndTheCardsBesideWhatItPointsAtInSight(string name, Language language, int width, int height)
+    public void TheHandLeavesTheWordsOnTheScreenAndTheCardsAndTabsBesideWhatItPointsAtInSight(string name, Language language, int width, int height)
     {
         using var driver = ShotsCommand.Arrange(ShotsCommand.All.Single(shot => shot.Name == name), language, new Vector2(width, height));
         var hand = driver.ReachableButtons().Single(button => button.Node.Name == "tutorial_hand").Node;
@@ -182,7 +185,10 @@ public sealed class TutorialTests
         var words = driver.World.Scenes.FindAll<Label>()
             .Where(label => label.Node.IsVisible && label.Text != "" && !overlay.Contains(label.Node)).Select(OnScreen.WordsOf)
             // A card beside what it points at is kept in sight whole: a longer name than these would reach its corner.
-            .Concat(cards.Where(card => card != element).Select(OnScreen.RectOf)).ToList();
+            .Concat(cards.Where(card => card != element).Select(OnScreen.RectOf))
+            // So is a tab of the pet screen beside it, whose picture is all it shows.
+            .Concat(driver.World.Scenes.FindAll<PetInfoSectionController>().SelectMany(tabs => Enum.GetValues<PetTab>()
+                .Select(tabs.TabButton)).Where(tab => tab != element && tab.IsVisible).Select(OnScreen.RectOf)).ToList();
         Assert.NotEmpty(words);
         // Points down the hand, from just below the fingertip to the wrist, and either side of the cuff: its picture's
         // corners are bare.
