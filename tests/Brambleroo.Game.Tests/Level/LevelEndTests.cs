@@ -91,15 +91,34 @@ public sealed class LevelEndTests
         Assert.Equal((0, GameState.PreWinAnimations), (rage.rageScores, table.Level.GameStatus));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1_000_000)]
+    public void AWinKeepsTheLevelsScoreOnlyWhenItBeatsTheBest(int best)
+    {
+        // Breaking the ice scores.
+        using var table = new Table("gbrg irgr", "MODE 0;LIMIT 0/3", prepare: driver => driver.World.Preferences.SetInt("Scoretable", best));
+        table.Driver.Drag(table[2, 0], table[2, 1]);
+        table.Settle();
+
+        Assert.True(table.Level.Score > 0);
+        Assert.Equal(Math.Max(best, table.Level.Score), table.Driver.World.Preferences.GetInt("Scoretable"));
+    }
+
     [Fact]
     public void AWinGivesBackALifeAndEndsTheRunOfLosses()
     {
         using var table = new Table("L#L", "MODE 0;LIMIT 0/3", prepare: driver =>
-            (driver.User.Life, driver.User.GameLooseCount) = (2, 3));
+        {
+            (driver.User.Life, driver.User.GameLooseCount) = (2, 3);
+            driver.World.Preferences.SetInt("Lifes", 2);
+        });
         table.RunCascade();
 
         var saved = table.Driver.Data.Saved.Read()!;
         Assert.Equal((3, 0), (table.Driver.User.Life, saved.GameLooseCount));
+        // The scene's own count of lives, apart from the player's record, gains one too.
+        Assert.Equal(3, InitScript.Instance.Lifes);
     }
 
     [Fact]
@@ -225,18 +244,22 @@ public sealed class LevelEndTests
     [InlineData(FaultSite.TweenCallback, "GameInit.StartLevel")]
     [InlineData(FaultSite.Routine, "LevelManager.RunInitLevel")]
     [InlineData(FaultSite.TweenCallback, "LevelManager.RunInitLevel")]
-    public void ALevelWhoseOwnSequenceFailsOffersTheWayBackAndTheLife(FaultSite kind, string failing)
+    [InlineData(FaultSite.Routine, "LevelManager.RunInitLevel", true)]
+    public void ALevelWhoseOwnSequenceFailsOffersTheWayBackAndTheLife(FaultSite kind, string failing, bool bonusLives = false)
     {
         using var driver = LevelDriver.Seasoned();
         var lives = driver.User.Life;
         driver.Game.Lives.UseLife();
+        driver.Game.IsMatch3BonusMode = bonusLives;
+
         driver.World.FaultHook = (site, name) => site == kind && name == failing;
 
         driver.Enter(SceneNames.Level);
         driver.Click("ok");
         driver.AwaitScene(SceneNames.Lobby);
         Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
-        Assert.Equal(lives, driver.User.Life);
+        // A level of the bonus lives takes no life, so it gives none back.
+        Assert.Equal(bonusLives ? lives - 1 : lives, driver.User.Life);
     }
 
     [Fact]
