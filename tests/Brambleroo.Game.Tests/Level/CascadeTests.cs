@@ -103,6 +103,7 @@ public sealed class CascadeTests
     [Theory]
     [InlineData("tr", SquareTypes.THRIVING)]
     [InlineData("ti", SquareTypes.WIREBLOCK)] // a gem under ice is no prey
+    [InlineData("tL", SquareTypes.EMPTY)] // nor is a bonus piece
     public void AThrivingBlockSwallowsOnlyAGemInTheOpen(string row, SquareTypes after)
     {
         using var table = new Table(row);

@@ -230,6 +230,9 @@ public sealed class LevelEndTests
         table.Charge(TalentType.CE_KICK_R_3GEM);
         table.Settle();
         Assert.Equal((1, GameState.Playing), (table.Level.Goals.Left(Target.ABILITY), table.Level.GameStatus));
+        table.Level.Limit = 1;
+        table.RunCascade();
+        Assert.Equal(GameState.Playing, table.Level.GameStatus);
 
         table.Level.Limit = 0;
         table.RunCascade();
@@ -260,6 +263,33 @@ public sealed class LevelEndTests
         Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
         // A level of the bonus lives takes no life, so it gives none back.
         Assert.Equal(bonusLives ? lives - 1 : lives, driver.User.Life);
+    }
+
+    [Theory]
+    [InlineData("MODE 1;COLLECT COUNT 5;COLLECT ITEMS 1", 2)]
+    [InlineData("MODE 1;COLLECT COUNT 1;COLLECT ITEMS 1", 0)] // what is collected beyond the goal counts for nothing
+    [InlineData("MODE 3;COLLECT COUNT 1/2", 0)] // a board without moss has met its moss goal, whatever the file counts
+    public void AMoveCountsOffWhatItCollectsAndTheLevelIsWonOnceNothingIsLeft(string goal, int left)
+    {
+        using var table = new Table("gbrg rrgb", $"{goal};LIMIT 0/5");
+
+        table.Driver.Drag(table[2, 0], table[2, 1]);
+        table.Settle();
+
+        var goals = table.Level.Goals;
+        Assert.Equal((left, left == 0 ? GameState.Win : GameState.Playing), (goals.Left(goals.targets[0].target), table.Level.GameStatus));
+    }
+
+    [Fact]
+    public void AGrainOfALevelWithoutAGrainGoalFliesToNoGoal()
+    {
+        using var table = new Table("SGS");
+        for (var hit = 0; hit < 3; hit++)
+        {
+            table.Level.Destroyer.DestroyItem(table[1, 0].item!);
+            Assert.Equal((0, false), (table.Level.Goals.Left(Target.GRAIN), table.Level.Goals.IsTargetAnimationInProgress));
+            table.Driver.Run(2);
+        }
     }
 
     [Fact]
