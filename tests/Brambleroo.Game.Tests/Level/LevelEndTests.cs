@@ -269,6 +269,7 @@ public sealed class LevelEndTests
     [InlineData("MODE 1;COLLECT COUNT 5;COLLECT ITEMS 1", 2)]
     [InlineData("MODE 1;COLLECT COUNT 1;COLLECT ITEMS 1", 0)] // what is collected beyond the goal counts for nothing
     [InlineData("MODE 3;COLLECT COUNT 1/2", 0)] // a board without moss has met its moss goal, whatever the file counts
+    [InlineData("MODE 1;COLLECT COUNT 5;COLLECT ITEMS 2;MODE 1;COLLECT COUNT 5;COLLECT ITEMS 1", 2)] // the last of a kind counts
     public void AMoveCountsOffWhatItCollectsAndTheLevelIsWonOnceNothingIsLeft(string goal, int left)
     {
         using var table = new Table("gbrg rrgb", $"{goal};LIMIT 0/5");
