@@ -1,4 +1,5 @@
 using Brambleroo.Game.Tests.Board;
+using Brambleroo.Game.UI.Pets;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Game.Tests.Level;
@@ -103,6 +104,21 @@ public sealed class LevelEndTests
 
         Assert.True(table.Level.Score > 0);
         Assert.Equal(Math.Max(best, table.Level.Score), table.Driver.World.Preferences.GetInt("Scoretable"));
+    }
+
+    [Fact]
+    public void AReplayedLevelIsWonAsARepeatThatFinishesNoQuest()
+    {
+        using var table = new Table(".#.", "MODE 0;LIMIT 0/1", prepare: driver =>
+        {
+            var quest = driver.Game.CurrentQuest!;
+            quest.Levels.Append("table").ToList().ForEach(level => driver.Game.Story.SetLevelCompleted(quest, level));
+        });
+        table.RunCascade();
+
+        var winnings = table.Level.Victory.Winnings!;
+        Assert.Equal((true, false), (winnings.IsRepeatedLevel, winnings.IsQuestCompleted));
+        Assert.DoesNotContain(table.Driver.Reports, report => report.Id.StartsWith("Complete:"));
     }
 
     [Fact]
@@ -300,6 +316,8 @@ public sealed class LevelEndTests
         table.Driver.Drag(table[2, 0], table[2, 1]);
         table.Driver.RunUntil(() => table.Driver.Reports.Exists(report => report.Id.EndsWith(":COLLECT")));
         Assert.Equal(GameState.PreFailed, table.Level.GameStatus);
+        table.Driver.Run(0.1f);
+        Assert.Equal(CreatureSelector.Sad, CreatureSelector.Instance.CurrentCreature!.Get<Animator>()!.State!.Name);
 
         table.Level.Continue(5);
         Assert.Equal((5, true), (table.Level.Limit, table.Level.IsAtRest));
