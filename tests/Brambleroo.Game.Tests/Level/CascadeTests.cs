@@ -282,6 +282,28 @@ public sealed class CascadeTests
         Assert.Equal(groups, string.Join('|', found));
     }
 
+    [Fact]
+    public void AGroupOfConnectedBoxesBreaksABoxEveryTenthOfASecondAndKeepsTheBoardBusyMeanwhile()
+    {
+        using var table = new Table("xxx");
+        var (hits, started) = (table.Level.Hits, table.Driver.World.Time);
+        var broken = new List<double>();
+        table.Driver.AfterStep = () =>
+        {
+            while (broken.Count < 3 - table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.OBSTACLE).Count)
+            {
+                broken.Add(table.Driver.World.Time - started);
+            }
+        };
+
+        hits.DestroyBlock(table[0, 0]);
+        Assert.True(hits.IsBusy);
+        table.Driver.RunUntil(() => !hits.IsBusy);
+
+        Assert.Equal(3, broken.Count);
+        Assert.All(broken.Zip(broken.Skip(1), (one, next) => next - one), gap => Assert.InRange(gap, 0.1 - World.FrameTime, 0.1 + World.FrameTime));
+    }
+
     // The first of each pair of cells is in the group lit first, the second in another.
     [Theory]
     [InlineData("S* *S", "0,1 1,0")]

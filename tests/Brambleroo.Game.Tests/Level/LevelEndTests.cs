@@ -169,6 +169,20 @@ public sealed class LevelEndTests
     }
 
     [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void APressInPlayTellsThatPlayHasBegunUnlessTheBoostsAreLocked(bool locked, int told)
+    {
+        List<LevelEvent> moments = [];
+        using var table = new Table(Table.Open(3), prepare: driver => LevelEvents.Instance.Raised += moments.Add);
+        table.Level.BoostActivateLocker = locked;
+
+        table.Driver.Tap(table[1, 1]);
+
+        Assert.Equal(told, moments.Count(moment => moment == LevelEvent.OnStartPlay));
+    }
+
+    [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 3)]
     public void ASkippedCelebrationCountsTheBonusPiecesLeftAtOnceAndLeavesThem(bool skip, int piecesLeft)
@@ -295,6 +309,18 @@ public sealed class LevelEndTests
 
         var goals = table.Level.Goals;
         Assert.Equal((left, left == 0 ? GameState.Win : GameState.Playing), (goals.Left(goals.targets[0].target), table.Level.GameStatus));
+    }
+
+    [Fact]
+    public void AGemThatCarriesAFireflyCountsForItsColourAndForTheFireflies()
+    {
+        using var table = new Table("rgb", "MODE 1;COLLECT COUNT 2;COLLECT ITEMS 1;MODE 6;COLLECT FIREFLY 2");
+        var gem = table[0, 0].item!;
+        gem.IsItemWithFireFly = true;
+
+        table.Level.Destroyer.DestroyItem(gem);
+
+        Assert.Equal((1, 1), (table.Level.Goals.Left(Target.COLLECT), table.Level.Goals.Left(Target.FIREFLY)));
     }
 
     [Fact]
