@@ -147,6 +147,8 @@ public sealed class MatchTests
     [InlineData("gbr rrg", "2,0 1,1 0,1", 1)]
     [InlineData("rrg bbr", "2,1 1,0 0,0", 1)]
     [InlineData("gbr iig", "2,0 1,1 0,1", 1)]
+    [InlineData("gbc ccg", "2,0 1,1 0,1", 1)]
+    [InlineData("gbr rrg gbr", "2,2 1,1 0,1", 3)] // moving up comes before moving down
     [InlineData("rgr brb", "1,1 0,0 2,0", 1)]
     [InlineData("grb ryr brg", "1,2 0,1 2,1", 0)]
     [InlineData("gbi rrg", "", 0)]
@@ -171,5 +173,38 @@ public sealed class MatchTests
         AI.Instance.CheckPossibleCombines();
 
         Assert.Equal(after, table.Level.GameStatus);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheHintPlaysOnceTheBoardHasBeenIdleForTheDelayUnlessItIsStopped(bool stopped, bool plays)
+    {
+        using var table = new Table("gbr rrg");
+        var body = table[2, 0].item!.Node.Children.Single(node => node.Name == "body");
+        var delay = GameFieldSettings.Instance.ShowingTipDelay;
+        AI.Instance.IsTutorialInProgress = false;
+
+        AI.Instance.RunTipAction();
+        table.Driver.Run(1);
+        if (stopped)
+        {
+            AI.Instance.StopTipAnimation();
+        }
+
+        Assert.False(Hops(delay - 1.5f));
+        Assert.Equal(plays, Hops(1));
+
+        bool Hops(float seconds)
+        {
+            var moved = false;
+            for (var time = 0f; time < seconds; time += World.FrameTime)
+            {
+                table.Driver.Step();
+                moved |= body.Scale != Vector2.One;
+            }
+
+            return moved;
+        }
     }
 }
