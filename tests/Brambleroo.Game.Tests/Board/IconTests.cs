@@ -115,4 +115,16 @@ public sealed class IconTests
     [InlineData(9000, "VERYSLOW")]
     public void ASpeedIsNamedByTheFirstStepOfTheScaleThatCoversIt(int speed, string name) =>
         Assert.Equal(name, Speed.GetName(speed));
+
+    [Fact]
+    public void TheBoardsTimingsStandAsTheGameSetsThemWhenNoSceneChangesThem()
+    {
+        var settings = new GameFieldSettings();
+
+        Assert.Equal((12, 1.3f, 0.3f, 10, 0.5f, 1, 0.5f, 0.8f, 0.8f, 0.5f, 5, 20), (
+            settings.StoneFallingSpeed, settings.StoneDiagonalSpeedCoefficient, settings.DelayAfterStonesDestroy,
+            settings.ShowingTipDelay, settings.MovesFlyingStarsDelay, settings.WinAnimFlyingStarsSpeedOffset,
+            settings.TargetCellFireflyAnimSpeedOffset, settings.AbilitiesAnimStarsSpeedOffset, settings.GrainCannonSpeed,
+            settings.TutorialStepChangeDelay, settings.TutorialInfoStepAutocomplete, settings.DoubleThrivingChance));
+    }
 }
