@@ -52,4 +52,20 @@ public sealed class FallStepTests
         Assert.All(entering, piece => Assert.Equal(MoveState.InProgress, piece.MovePoints[0].State));
         Assert.All(entering, piece => Assert.False(piece.justCreatedItem));
     }
+
+    [Fact]
+    public void ASlideWaitsTillASlideTheOtherWayOfItsPassOrBeforeHasEnded()
+    {
+        // The red gem slides right from under a stone, and the gem that slides left into its cell goes only after it.
+        using var table = new Table(".S. .rS .S_");
+        var (right, left) = (table[1, 1].item!, table[2, 0].item!);
+        new FallPlanner(table.Level).Plan();
+        var (first, second) = (right.MovePoints.Single(), left.MovePoints.Single());
+        Assert.Equal((Direction.Right, Direction.Left), (first.Direction, second.Direction));
+
+        table.Level.StartRoutine(new FallWalker([.. table.Level.Board.GetItems().Where(piece => piece.MovePoints.Count > 0)]).Walk());
+        table.Driver.RunUntil(() => second.State == MoveState.InProgress);
+
+        Assert.Equal(MoveState.Completed, first.State);
+    }
 }
