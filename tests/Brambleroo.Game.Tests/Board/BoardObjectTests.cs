@@ -67,10 +67,11 @@ public sealed class BoardObjectTests
         var moves = new List<double>();
         bug.HornsMoved += () => moves.Add(table.Driver.World.Time);
 
-        table.Driver.Run(90);
+        table.Driver.Run(600);
 
+        // Every whole number of seconds from seven to fourteen comes up, and nothing else.
         var gaps = moves.Zip(moves.Skip(1), (earlier, later) => later - earlier).ToList();
-        Assert.True(gaps.Count >= 5, $"{gaps.Count}");
-        Assert.All(gaps, gap => Assert.InRange(gap, 6.9, 14.1));
+        Assert.All(gaps, gap => Assert.Equal(Math.Round(gap), gap, 0.1));
+        Assert.Equal(Enumerable.Range(7, 8), gaps.Select(gap => (int)Math.Round(gap)).Distinct().Order());
     }
 }
