@@ -179,6 +179,7 @@ public sealed class Square(BoardGrid board, int column, int line) : Component
     /// <summary>Whether a line ends before the cell.</summary>
     public bool IsBreakLineObstacle() => type is NONE or COLORBUG or TARGET_CELL_OBS || type.IsCannon();
 
+    // The box on top decides, as moss under a box is a layer of its own and would hide a joined box's kind.
     /// <summary>Whether a line hits the cell and ends there.</summary>
     public bool IsBreakLineIncludeObstacle() =>
         type == HARD_OBSTACLE || (type == OBSTACLE && Top.BoxType == BoxType.ConnectedBox);
