@@ -187,8 +187,10 @@ public sealed class DamagedDataTests
         Assert.Null(SavedRecord.Parse(nested));
     }
 
-    [Fact]
-    public void ADamagedRecordIsKeptAsideAndStillLeadsIntoALevel()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADamagedRecordIsKeptAsideAndStillLeadsIntoALevel(bool difficultyPastTheEnd)
     {
         var before = Driver.WithPlayer(levelsWon: 12);
         before.User.LastFailReward = before.World.Now;
@@ -199,8 +201,11 @@ public sealed class DamagedDataTests
             [null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"ADDITIONAL_MOVES","Value":"3"}]
             """);
         record["Shelters"] = new JsonObject { [$"{before.Game.Config.Shelters[0].Guid}"] = null };
-        // The first index past the configured difficulties.
-        record["CrystalRushData"] = new JsonObject { ["Difficult"] = before.Game.Config.CrystalRushConfig.Difficulties.Length };
+        // The first index past the configured difficulties, or the one before the first.
+        record["CrystalRushData"] = new JsonObject
+        {
+            ["Difficult"] = difficultyPastTheEnd ? before.Game.Config.CrystalRushConfig.Difficulties.Length : -1,
+        };
         var damaged = record.ToJsonString();
         before.World.Preferences.SetString("user", damaged);
 
