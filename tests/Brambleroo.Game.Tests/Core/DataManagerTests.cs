@@ -111,21 +111,23 @@ public sealed class DataManagerTests
 
     // An older record could fill a shelter's slots in any order: each slot before the last one filled takes its first decoration.
     [Theory]
-    [InlineData(2, false, new[] { 0, 1, 2 })]
-    [InlineData(0, false, new[] { 0 })]
-    [InlineData(0, true, null)]
-    public void AMigrationFillsEverySlotUpToTheLastOneFilledAndEverySlotOfARewardedShelter(int filled, bool rewarded, int[]? slotsFilled)
+    [InlineData(new[] { 0, 2 }, false, new[] { 0, 1, 2 })]
+    [InlineData(new[] { 1 }, false, new[] { 0, 1 })]
+    [InlineData(new[] { 0 }, true, null)]
+    public void AMigrationFillsEverySlotUpToTheLastOneFilledAndEverySlotOfARewardedShelter(int[] filled, bool rewarded,
+        int[]? slotsFilled)
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);
         var shelter = driver.Game.Config.Shelters[0];
-        var owned = shelter.Decorations[filled].Decorations[^1].Guid;
-        (driver.User.Decorations, driver.User.IsNewMainLoop) = ([owned], false);
+        Guid Owned(int slot) => shelter.Decorations[slot].Decorations[^1].Guid;
+        (driver.User.Decorations, driver.User.IsNewMainLoop) = ([.. filled.Select(Owned)], false);
         driver.User.ShelterRewardReceived = rewarded ? [shelter.Guid] : null;
         driver.Game.Save();
         driver.Data.Profile.LoadUserProfile(_ => { });
 
         Assert.Equal(
-            (slotsFilled ?? [.. Enumerable.Range(0, shelter.Decorations.Length)]).Select(slot => slot == filled ? owned : shelter.Decorations[slot].Decorations[0].Guid).Order(),
+            (slotsFilled ?? [.. Enumerable.Range(0, shelter.Decorations.Length)])
+            .Select(slot => filled.Contains(slot) ? Owned(slot) : shelter.Decorations[slot].Decorations[0].Guid).Order(),
             Stored(driver).Decorations.Where(decoration => shelter.Decorations.Any(slot =>
                 slot.Decorations.Any(choice => choice.Guid == decoration))).Order());
     }
