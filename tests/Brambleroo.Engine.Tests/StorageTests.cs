@@ -70,6 +70,11 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((1, PreferenceRecovery.UsedBackup), (read.GetInt("level"), read.Recovery));
         Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged-1"));
         Assert.Equal(PreferenceRecovery.None, Open().Recovery);
+
+        // A file damaged again is kept beside the first.
+        File.WriteAllText(FilePath, damage + "!");
+        Assert.Equal(PreferenceRecovery.UsedBackup, Open().Recovery);
+        Assert.Equal((damage, damage + "!"), (File.ReadAllText(FilePath + ".damaged-1"), File.ReadAllText(FilePath + ".damaged-2")));
     }
 
     [Theory]
