@@ -105,19 +105,19 @@ public sealed class ShopTests : IDisposable
     }
 
     // A mission for one pet wears that pet's avatar beside its reward; Shark has none, so its marker stands empty.
-    [Theory]
-    [InlineData(null)]
-    [InlineData(CreatureType.Shark)]
-    [InlineData(CreatureType.Dreven)]
-    public void AMissionForOnePetWearsItsMarker(CreatureType? pet)
+    // One card is used again, as the missions panel does.
+    [Fact]
+    public void AMissionForOnePetWearsItsMarker()
     {
         var card = Panels.Node.Add(new Node()).Add(new MissionCard());
-        card.SetupInfo(new MissionData(Hearts) { ForSpecificPet = pet });
-
         var ground = RewardIconStorage.GetRewardBackground(Hearts.RewardBoxType);
-        var shown = card.Node.GetAll<Image>().Where(image => image.Node.IsActiveInScene).Select(image => image.Sprite).ToList();
-        Assert.Equal(pet is null ? 1 : 2, shown.Count(sprite => sprite == ground));
-        Assert.Equal(pet is CreatureType.Dreven, shown.Contains(CreatureAvatarsIconStorage.GetIcon(CreatureType.Dreven)));
+        foreach (var pet in new CreatureType?[] { CreatureType.Dreven, null, CreatureType.Shark })
+        {
+            card.SetupInfo(new MissionData(Hearts) { ForSpecificPet = pet });
+            var shown = card.Node.GetAll<Image>().Where(image => image.Node.IsActiveInScene).Select(image => image.Sprite).ToList();
+            Assert.Equal(pet is null ? 1 : 2, shown.Count(sprite => sprite == ground));
+            Assert.Equal(pet is CreatureType.Dreven, shown.Contains(CreatureAvatarsIconStorage.GetIcon(CreatureType.Dreven)));
+        }
     }
 
     // The clock stands at 21:30; a start of "18:00" is three and a half hours ago.
