@@ -120,6 +120,8 @@ public sealed class WidgetTests : WorldTest
     [InlineData("レベルを進めてこのペットを見つけよう", "このペットを")]
     [InlineData("ジェムを入れかえて、同じものを3つならべてね。これを下へ動かして！", "同じものを")]
     [InlineData("よくできました！強化はスターにもつながるの。見てみて。", "よくできました！")]
+    [InlineData("よくできました！強化はスターにもつながるの。見てみて。", "スターにも")]
+    [InlineData("まわりをまとめて消すばくはつジェムを持ってスタート。", "ばくはつジェムを")]
     [InlineData("Один фонарь горит! Смотри-ка, он разбудил бабочку.", "Смотри-ка,")]
     [InlineData("Someone took the light! All of it! And spilled gems all the way through the forest!", "All of it!")]
     [InlineData("Кто-то забрал свет! Весь до капли! И рассыпал самоцветы по всему лесу!", "Весь до капли!")]
@@ -134,6 +136,26 @@ public sealed class WidgetTests : WorldTest
             Assert.True(glyphs.DistinctBy(glyph => glyph.Position.Y).Count() > 1 || width > 700);
             Assert.Equal(glyphs[first].Position.Y, glyphs[last].Position.Y);
         }
+    }
+
+    // A name of nouns joined by "の", with the short words that lean on it, stays on one line wherever a line holds them,
+    // and where a line cannot hold the name it breaks between its phrases rather than stick out.
+    [Theory]
+    [InlineData("森の郵便屋、フェンネルです！ランタンの木の下でメモを見つけたよ。", "ランタンの木の下で", "メモを")]
+    [InlineData("ヘーゼルは毎晩、ランタンの木に明かりを灯していました。", "ランタンの木", "に明かりを")]
+    public void ANameJoinedByItsParticleStaysOnOneLineWhereALineHoldsIt(string text, string name, string leaning)
+    {
+        var (first, style) = (text.IndexOf(name, StringComparison.Ordinal), new TextStyle(40, Colour.White));
+        var last = first + name.Length - 1;
+        var (named, held) = (Width(name), Width(name + leaning));
+        for (var width = 160; width <= 900; width += 20)
+        {
+            var glyphs = Scene.Add(new Node().Sized(width, 600)).Add(new Label(text, style)).Layout.Glyphs;
+            var whole = glyphs[first].Position.Y == glyphs[last].Position.Y;
+            Assert.True((width < held || whole) && (width >= named || !whole), $"at {width}");
+        }
+
+        float Width(string words) => Scene.Add(new Node().Sized(0, 0)).Add(new Label(words, style)).Layout.Extent.X;
     }
 
     [Theory]

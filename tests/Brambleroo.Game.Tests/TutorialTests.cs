@@ -29,7 +29,7 @@ public sealed class TutorialTests
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
     [InlineData(Language.Japanese, 1680, 720)]
-    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsAndGridsTheLobbysButtonsThePetCardsAndTheLevelsSettingsInSight(
+    public void TheGuideLeavesTheMovesTheLitCountersThePetScreensTabsAndGridsTheLobbysButtonsThePreLevelPanelsCardsAndWordsAndTheLevelsSettingsInSight(
         Language language, int width, int height) =>
         Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
             .SelectMany(shot =>
@@ -57,8 +57,17 @@ public sealed class TutorialTests
                     // The pet cards before a level, which the lesson on that panel leaves to be chosen from.
                     .Concat(driver.World.Scenes.FindAll<PetRecommendationPanel>().SelectMany(pets => (Node[])[pets.Current.Node, pets.Recommended.Node]))
                     .Where(node => node.IsVisible);
-                return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)))
-                    .Select(node => $"{shot.Name}: {node.Name}").ToList();
+                // The words of that panel's title, and of the label over its bonuses while all are locked: the lesson on
+                // the first to open has no room beside it for five narrow lines between that label and Play.
+                var locked = driver.Game.Story.GetCurrentLevelAbsoluteNumber() < driver.Game.Config.BONUS_LINE_INTRODUCTION_LEVEL;
+                var words = driver.World.Scenes.FindAll<LevelInfoPanel>().Where(panel => panel.Node.IsVisible)
+                    .SelectMany(panel => (Node?[])[panel.Node.Subtree().First(node => node.Get<Label>() is not null),
+                        locked ? panel.Part("level_bonuses") : null])
+                    .Select(node => node?.Get<Label>()).OfType<Label>().Where(label => label.Node.IsVisible).ToList();
+                return guides.SelectMany(guide => kept.Where(node => OnScreen.Overlap(guide, node)).Select(node => node.Name)
+                        .Concat(words.Where(label => OnScreen.Drawn(guide).Exists(part =>
+                            part.Intersect(OnScreen.WordsOf(label)) is { Width: > 0, Height: > 0 })).Select(label => label.Text)))
+                    .Select(name => $"{shot.Name}: {name}").ToList();
             }).ToList());
 
     [Theory]
@@ -140,7 +149,7 @@ public sealed class TutorialTests
     }
 
     // While it taps, the hand leaves in sight the words of what it points at and of all around it, and the cards of the
-    // grid beside it.
+    // grid and the tabs beside it.
     [Theory]
     [InlineData("tutorial_accessories_4", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_4", Language.Russian, 1024, 768)]
@@ -159,9 +168,12 @@ public sealed class TutorialTests
     [InlineData("tutorial_line_bonus_1", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_super_bonus_1", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_upgrade_1", Language.English, 1280, 720)]
+    [InlineData("tutorial_upgrade_4", Language.English, 1280, 720)]
+    [InlineData("tutorial_upgrade_4", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_upgrade_4", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_accessories_1", Language.Russian, 1024, 768)]
     [InlineData("tutorial_accessories_1", Language.Japanese, 1680, 720)]
-    public void TheHandLeavesTheWordsOnTheScreenAndTheCardsBesideWhatItPointsAtInSight(string name, Language language, int width, int height)
+    public void TheHandLeavesTheWordsOnTheScreenAndTheCardsAndTabsBesideWhatItPointsAtInSight(string name, Language language, int width, int height)
     {
         using var driver = ShotsCommand.Arrange(ShotsCommand.All.Single(shot => shot.Name == name), language, new Vector2(width, height));
         var hand = driver.ReachableButtons().Single(button => button.Node.Name == "tutorial_hand").Node;
@@ -173,7 +185,10 @@ public sealed class TutorialTests
         var words = driver.World.Scenes.FindAll<Label>()
             .Where(label => label.Node.IsVisible && label.Text != "" && !overlay.Contains(label.Node)).Select(OnScreen.WordsOf)
             // A card beside what it points at is kept in sight whole: a longer name than these would reach its corner.
-            .Concat(cards.Where(card => card != element).Select(OnScreen.RectOf)).ToList();
+            .Concat(cards.Where(card => card != element).Select(OnScreen.RectOf))
+            // So is a tab of the pet screen beside it, whose picture is all it shows.
+            .Concat(driver.World.Scenes.FindAll<PetInfoSectionController>().SelectMany(tabs => Enum.GetValues<PetTab>()
+                .Select(tabs.TabButton)).Where(tab => tab != element && tab.IsVisible).Select(OnScreen.RectOf)).ToList();
         Assert.NotEmpty(words);
         // Points down the hand, from just below the fingertip to the wrist, and either side of the cuff: its picture's
         // corners are bare.

@@ -21,7 +21,9 @@ public sealed class TextLayout
     private readonly List<(char Letter, Font Font, ushort Glyph, float Advance, Colour? Colour)> letters = [];
     private readonly List<(int Start, int End, float Width)> lines = [];
     private readonly List<bool> held = [];
+    private readonly List<bool> joined = [];
     private char[] plain = [];
+    private float lineRoom;
 
     public List<PlacedGlyph> Glyphs { get; } = [];
 
@@ -41,7 +43,8 @@ public sealed class TextLayout
         var room = new Vector2(area.Width > 0 ? area.Width : float.MaxValue, area.Height > 0 ? area.Height : float.MaxValue);
         for (FontSize = style.Size; ; FontSize *= ShrinkStep)
         {
-            var widest = Balance(BreakLines(room.X / FontSize - style.Outline * 2));
+            lineRoom = room.X / FontSize - style.Outline * 2;
+            var widest = Balance(BreakLines(lineRoom));
             Extent = new Vector2(widest + style.Outline * 2, (lines.Count - 1) * LineHeight + 1) * FontSize;
             Fits = Extent.X <= room.X + 0.5f && Extent.Y <= room.Y + 0.5f;
             if (Fits || FontSize * ShrinkStep < style.Size * style.SmallestShare)
@@ -91,10 +94,12 @@ public sealed class TextLayout
     private void HoldTogether(FontSet fonts)
     {
         held.Clear();
+        joined.Clear();
         var sentence = 0;
         for (var i = 0; i < letters.Count; i++)
         {
             held.Add(false);
+            joined.Add(false);
             if (letters[i].Letter == '\n')
             {
                 sentence = i + 1;
@@ -126,8 +131,9 @@ public sealed class TextLayout
             var phraseStart = 0;
             for (var i = 1; i < letters.Count; i++)
             {
-                var starts = phrases.StartsPhrase(plain.AsSpan(0, letters.Count), i);
+                var starts = phrases.StartsPhrase(plain.AsSpan(0, letters.Count), i) && !IsLoneKana(phrases, i);
                 held[i] |= (IsJapanese(letters[i].Letter) || IsJapanese(letters[i - 1].Letter)) && !starts;
+                joined[i] = starts && letters[i - 1].Letter == 'の' && IsNoun(letters[i].Letter);
                 if (starts || letters[i].Letter is ' ' or '\n')
                 {
                     // A word of two letters, as "この", "同じ" or "よく", leans on the phrase after it and is never left alone.
@@ -138,6 +144,17 @@ public sealed class TextLayout
             }
         }
     }
+
+    // One kana after kana, as the "つ" of "ばくはつジェム" or the "も" of "スターにも", ends the word before it and is no
+    // phrase of its own; a prefix, as the "お" of "お友だち", begins the word after it.
+    private bool IsLoneKana(JapanesePhrases phrases, int i) =>
+        IsHiragana(letters[i - 1].Letter) && IsHiragana(letters[i].Letter) && letters[i].Letter is not ('お' or 'ご')
+        && (i + 1 == letters.Count || !IsHiragana(letters[i + 1].Letter) || phrases.StartsPhrase(plain.AsSpan(0, letters.Count), i + 1));
+
+    private static bool IsHiragana(char letter) => letter is >= '\u3041' and <= '\u3096';
+
+    // A noun joined to the one before it by "の", as "ランタンの木", is one name, kept on one line where it fits one.
+    private static bool IsNoun(char letter) => letter is >= '\u4e00' and <= '\u9fff' or >= '\u30a1' and <= '\u30fa';
 
     private bool AllJapanese(int start, int end)
     {
@@ -159,10 +176,10 @@ public sealed class TextLayout
         var (start, widest) = (0, 0f);
         do
         {
-            var end = WordEnd(start);
-            while (end < letters.Count && letters[end].Letter != '\n' && Width(start, WordEnd(end)) <= limit + 1e-3f)
+            var end = Unit(start);
+            while (end < letters.Count && letters[end].Letter != '\n' && Width(start, Unit(end)) <= limit + 1e-3f)
             {
-                end = WordEnd(end);
+                end = Unit(end);
             }
 
             lines.Add((start, end, Width(start, end)));
@@ -200,6 +217,18 @@ public sealed class TextLayout
         }
 
         return BreakLines(fitting);
+    }
+
+    /// <summary>The end of the word at <paramref name="start"/>, with as much of the name it begins as a line holds.</summary>
+    private int Unit(int start)
+    {
+        var end = WordEnd(start);
+        while (end < letters.Count && joined[end] && Width(start, WordEnd(end)) <= lineRoom + 1e-3f)
+        {
+            end = WordEnd(end);
+        }
+
+        return end;
     }
 
     private int WordEnd(int start)

@@ -37,6 +37,16 @@ public sealed class Label(string text, TextStyle style) : Graphic
     /// <summary>The text as it is set in the node's rectangle.</summary>
     public TextLayout Layout => LayOut(Node.Rect);
 
+    /// <summary>Where the words stand within the node's rectangle, as the style aligns them, in the node's own space.</summary>
+    public Rect Words
+    {
+        get
+        {
+            var (area, extent) = (Node.Rect, Vector2.Min(Layout.Extent, Node.Rect.Size));
+            return new Rect(area.Min + (area.Size - extent) * Style.Align, extent);
+        }
+    }
+
     /// <summary>Sets labels that stand side by side at one size, the largest up to <paramref name="size"/> at which all fit.</summary>
     public static void ShareSize(IReadOnlyList<Label> labels, float size)
     {

@@ -41,8 +41,9 @@ public sealed class GuideBubble : Component
     /// <param name="emotion">The guide's mood.</param>
     /// <param name="customEmotion">Another of the story's portraits, in place of the mood's.</param>
     /// <param name="widest">How wide the speech may grow, for a step with little room beside the guide; 0 for its own width.</param>
+    /// <param name="below">An element whose words the speech stands just below, the guide going up or down with it.</param>
     public void SetLabel(string labelKey, Vector2 labelPosition, TutorialMasterEmotion emotion, string? customEmotion = null,
-        float widest = 0)
+        float widest = 0, Node? below = null)
     {
         widest = widest > 0 ? widest : SpeechWidth;
         var facing = labelPosition.X > Anchor.Centre.X ? -1 : 1;
@@ -65,6 +66,18 @@ public sealed class GuideBubble : Component
         {
             Node.At(labelPosition, 0, -DropBelowCounters());
         }
+
+        if (below is not null)
+        {
+            Node.At(labelPosition, 0, -DropBelow(below));
+        }
+    }
+
+    /// <summary>How far down the bubble must go for its speech's top to stand just below the element's words.</summary>
+    private float DropBelow(Node element)
+    {
+        var words = element.Get<Label>() is { } label ? label.Words.Transform(element.WorldMatrix) : RectOnScreen(element);
+        return (RectOnScreen(speech).Max.Y - words.Min.Y + CounterMargin * Node.WorldScale.Y) / Node.WorldScale.Y;
     }
 
     /// <summary>How far down the bubble must go to leave every currency counter, and the button kept, in sight.</summary>
@@ -80,9 +93,9 @@ public sealed class GuideBubble : Component
             .Where(counter => parts.Any(part => part.Intersect(counter) is { Width: > 0, Height: > 0 }));
         var drop = hidden.Select(counter => top - counter.Min.Y + CounterMargin * Node.WorldScale.Y).DefaultIfEmpty(0).Max();
         return drop / Node.WorldScale.Y;
-
-        static Rect RectOnScreen(Node node) => node.Rect.Transform(node.WorldMatrix);
     }
+
+    private static Rect RectOnScreen(Node node) => node.Rect.Transform(node.WorldMatrix);
 
     protected override void OnAttach() => Node.Sized(1120, 400).Faded(0).With(
         Kit.Picture(null, 300, 386).As(out masterImage),

@@ -32,9 +32,10 @@ internal static class LobbyTutorials
 
     public static TutorialUiBase InitTutor => new("InitTutor",
         Point("more_butterflies", Anchor.TopRight, () => Lobby.PlayButton, after: 1.2f).Joyful(),
-        // From the right, over the bonuses that are still locked, and narrow, or the speech would reach over the goals
-        // that it speaks of; from the left it would hide the pet cards.
-        Point("start_level", Anchor.Right, () => LevelInfo.PlayButton, after: 0.3f).Undimmed().Narrow());
+        // From the right, over the bonuses that are still locked, between their label and Play, so that the goals that it
+        // speaks of stay in sight; from the left it would hide the pet cards.
+        Point("start_level", Anchor.Right, () => LevelInfo.PlayButton, after: 0.3f).Undimmed()
+            .Below(() => LevelInfo.Part("level_bonuses")));
 
     public static TutorialUiBase PlayReminder => new("PlayReminder", Point("play", Anchor.TopRight, () => Lobby.PlayButton));
 
@@ -56,18 +57,20 @@ internal static class LobbyTutorials
         Point("bonus_lives_play", Anchor.TopLeft, () => BonusLivesPanel.Instance.PlayButton));
 
     // The hand lies level at the bonus's left, where from below it would hide the count of those the player has. The
-    // first speaks from the right, over the bonuses still locked, and so leaves the panel's title in sight.
+    // first speaks from the right, over the bonuses still locked, and so leaves the panel's title in sight; the others,
+    // with no locked bonus left to speak over, speak narrow from the upper left, over the goals' empty end and clear of
+    // the title's words, as the reminder does.
     public static TutorialUiBase Bonuses => new("Bonuses",
         Point("bonus_line", Anchor.Right, () => LevelInfo.bonus1.Node, after: 0.3f).Narrow().Sideways().FromLeft());
 
     public static TutorialUiBase Bonuses2 => new("Bonuses2",
-        Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f).Sideways().FromLeft());
+        Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f).Narrow().Sideways().FromLeft());
 
     public static TutorialUiBase Bonuses3 => new("Bonuses3",
-        Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f).Sideways().FromLeft());
+        Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f).Narrow().Sideways().FromLeft());
 
     public static TutorialUiBase BonusesReminder => new("BonusesReminder",
-        Point("bonus_reminder", Anchor.TopLeft, () => LevelInfo.bonus2.Node.Parent, after: 0.3f).Pensive());
+        Point("bonus_reminder", Anchor.TopLeft, () => LevelInfo.bonus2.Node.Parent, after: 0.3f).Narrow().Pensive());
 
     private static LobbyController Lobby => LobbyController.Instance;
 

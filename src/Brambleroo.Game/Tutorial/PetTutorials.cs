@@ -23,8 +23,10 @@ internal static class PetTutorials
         Say("pet_talent", Anchor.BottomLeft, () => Info.Node.GetAll<AbilityIcon>().First().Node.Parent).Narrow(BesideTabs),
         // The hand level at the button's right end: from below it would hide the goals' label, from above the charge.
         Point("pet_upgrade", Anchor.BottomLeft, () => Info.UpgradeButton).Narrow(BesideTabs).Sideways(),
-        // Narrow, or the speech would reach over the screen's top tab.
-        Point("pet_stars", Anchor.TopLeft, () => Tabs.TabButton(PetTab.Stars), after: 1).Joyful().Narrow(),
+        // Narrow, or the speech would reach over the screen's top tab; the hand level at the tab's left end, as from above
+        // it would hide the tab over it.
+        Point("pet_stars", Anchor.TopLeft, () => Tabs.TabButton(PetTab.Stars), after: 1).Joyful().Narrow().Sideways()
+            .FromLeft(),
         Say("pet_star_goals", Anchor.BottomLeft).Undimmed().Narrow(BesideTabs));
 
     public static TutorialUiBase PetAccessoriesPartOne => new("PetAccessoriesPartOne", VisitPet("pet_wardrobe"));
@@ -36,10 +38,10 @@ internal static class PetTutorials
         Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)).Narrow(BesideTabs),
         // From above, or the hand would cover the item's name and price; and from the left, or it would cover the title.
         Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs).FromAbove().FromLeft(),
-        // From the lower left, undimmed so the pet in its new things shows in full, and the hand from the left: from the
-        // right they would cover the cards and names of the grid.
+        // From the lower left, undimmed so the pet in its new things shows in full, and the hand level from the left: from
+        // the right they would cover the cards and names of the grid, and from below the hand would hide the tab under it.
         Point("pet_skins", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Skins), after: 1).Undimmed().Joyful().Narrow()
-            .FromLeft());
+            .Sideways().FromLeft());
 
     public static TutorialUiBase AccessorySetsPartOne => new("AccessorySetsPartOne",
         Point("sets", Anchor.TopRight, () => Lobby.AccessoriesSetsButton));

@@ -45,6 +45,9 @@ public sealed record TutorialUiStep(TutorialUiStepType Type, string? LabelKey, F
     /// <summary>How wide the speech may grow; none for the bubble's own width.</summary>
     public float? SpeechWidth { get; init; }
 
+    /// <summary>An element whose words the speech stands just below, wherever the screen's shape puts them.</summary>
+    public Func<Node?>? SpeechBelow { get; init; }
+
     /// <summary>The hand taps the element's upper edge from above, leaving in sight what the element shows lower down.</summary>
     public bool HandFromAbove { get; init; }
 

@@ -178,7 +178,8 @@ public abstract class UIBaseTutorialManager : Component
         dialog.Node.Active = step.LabelKey is not null && !step.DisableRemoveLabel;
         if (step.LabelKey is not null)
         {
-            dialog.SetLabel(step.LabelKey, step.LabelPosition, step.TutMasterEmotion, step.CustomEmotion, step.SpeechWidth ?? 0);
+            dialog.SetLabel(step.LabelKey, step.LabelPosition, step.TutMasterEmotion, step.CustomEmotion, step.SpeechWidth ?? 0,
+                step.SpeechBelow?.Invoke());
         }
 
         PlaceSkipButton(step.Type == TutorialUiStepType.Wait);

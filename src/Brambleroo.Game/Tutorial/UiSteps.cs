@@ -24,6 +24,9 @@ internal static class UiSteps
     public static TutorialUiStep Narrow(this TutorialUiStep step, float widest = NarrowSpeech) =>
         step with { SpeechWidth = widest };
 
+    /// <summary>Has the speech stand just below an element's words, as a panel's label that it must leave in sight.</summary>
+    public static TutorialUiStep Below(this TutorialUiStep step, Func<Node?> words) => step with { SpeechBelow = words };
+
     /// <summary>Has the hand tap the element's upper edge from above.</summary>
     public static TutorialUiStep FromAbove(this TutorialUiStep step) => step with { HandFromAbove = true };
 

@@ -190,6 +190,22 @@ public sealed class BoardEffectTests
         Assert.InRange(TwinkleOf(fourth) - firstAt, 0.5 - World.FrameTime, 0.5 + (2 * World.FrameTime));
     }
 
+    [Fact]
+    public void BonusGemsTwinkleOnlyOnceTheBoardIsAtRest()
+    {
+        using var table = new Table(Table.Open(5));
+        var gem = table[0, 2].item!;
+        gem.IsItemWithBonus = true;
+        bool Twinkles() => gem.Node.Children.Any(node => node.Name == "particles");
+
+        table.Level.dragBlocked = true;
+        table.Driver.Run(6);
+        Assert.False(Twinkles());
+
+        table.Level.dragBlocked = false;
+        table.Driver.RunUntil(Twinkles);
+    }
+
     // A firefly that a talent charges shows no hit of its own; a large talent's hit spans nearly five cells, a piece's two.
     [Theory]
     [InlineData("..... ..... ..... ..... .....", RandomItemType.Square, false, 1, 3)]

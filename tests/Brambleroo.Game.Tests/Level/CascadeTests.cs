@@ -103,6 +103,7 @@ public sealed class CascadeTests
     [Theory]
     [InlineData("tr", SquareTypes.THRIVING)]
     [InlineData("ti", SquareTypes.WIREBLOCK)] // a gem under ice is no prey
+    [InlineData("tL", SquareTypes.EMPTY)] // nor is a bonus piece
     public void AThrivingBlockSwallowsOnlyAGemInTheOpen(string row, SquareTypes after)
     {
         using var table = new Table(row);
@@ -282,18 +283,46 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void TheGroupOfTargetCellsFurthestLeftIsLitFirstThoughItIsReadSecond()
+    public void AGroupOfConnectedBoxesBreaksABoxEveryTenthOfASecondAndKeepsTheBoardBusyMeanwhile()
     {
-        using var table = new Table("S* *S", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+        using var table = new Table("xxx");
+        var (hits, started) = (table.Level.Hits, table.Driver.World.Time);
+        var broken = new List<double>();
+        table.Driver.AfterStep = () =>
+        {
+            while (broken.Count < 3 - table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.OBSTACLE).Count)
+            {
+                broken.Add(table.Driver.World.Time - started);
+            }
+        };
 
-        Assert.Equal((true, false), (table[0, 1].Controller<TargetCellController>()!.IsCellActive,
-            table[1, 0].Controller<TargetCellController>()!.IsCellActive));
+        hits.DestroyBlock(table[0, 0]);
+        Assert.True(hits.IsBusy);
+        table.Driver.RunUntil(() => !hits.IsBusy);
+
+        Assert.Equal(3, broken.Count);
+        Assert.All(broken.Zip(broken.Skip(1), (one, next) => next - one), gap => Assert.InRange(gap, 0.1 - World.FrameTime, 0.1 + World.FrameTime));
     }
 
-    [Fact]
-    public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit()
+    // The first of each pair of cells is in the group lit first, the second in another.
+    [Theory]
+    [InlineData("S* *S", "0,1 1,0")]
+    [InlineData("**** SSSS SS*S", "0,0 2,2")]
+    public void TheGroupOfTargetCellsThatReachesFurthestLeftIsLitFirst(string rows, string cells)
     {
-        using var table = new Table("**S*", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+        using var table = new Table(rows, $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+
+        var lit = cells.Split(' ').Select(cell => cell.Split(',').Select(int.Parse).ToArray())
+            .Select(at => table[at[0], at[1]].Controller<TargetCellController>()!.IsCellActive);
+        Assert.Equal([true, false], lit);
+    }
+
+    [Theory]
+    [InlineData(2, "xx. xx. ..x ..x xx.")]
+    [InlineData(0, "xx. xx. xx. xx. xx.")]
+    public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit(int interval, string turns)
+    {
+        using var table = new Table("**S*", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL {interval}");
         bool IsLit(int col) => table[col, 0].Controller<TargetCellController>()!.IsCellActive;
         string Lit() => string.Concat(new[] { 0, 1, 3 }.Select(col => IsLit(col) ? 'x' : '.'));
         List<string> seen = [Lit()];
@@ -304,7 +333,7 @@ public sealed class CascadeTests
             seen.Add(Lit());
         }
 
-        Assert.Equal(["xx.", "xx.", "..x", "..x", "xx."], seen);
+        Assert.Equal(turns, string.Join(' ', seen));
         var jars = table.Level.Actors.Jars;
         Assert.Equal([table[1, 0]], jars.FindGroupItems(table[0, 0]));
         Assert.Empty(jars.FindGroupItems(table[3, 0]));

@@ -88,6 +88,18 @@ public sealed class LevelFileTests
         })));
     }
 
+    [Theory]
+    [InlineData("MODE 4\nMODE 9\nMODE 7\nMODE 5\nCANNON GRAINBONUS 3\nSIZE 5/1\n18 08 08000101 0503 0901", "1 0 0 0")]
+    [InlineData("MODE 4\nMODE 9\nMODE 7\nMODE 5\nCANNON GRAINBONUS 3\nSIZE 5/1\n18 18 18000101 1503 1901", "2 1 1 3")]
+    public void AnObstacleOnAHoleCountsForNoGoalInTheLevelNorOnItsPanels(string text, string counts)
+    {
+        using var world = new World();
+        world.Resources.Cached("Levels/x", (_, _) => text);
+
+        Assert.Equal(counts, string.Join(' ', LevelFileReader.Read("x", text).targets.Select(goal => goal.ingrCount[0])));
+        Assert.Equal(counts, string.Join(' ', LevelInfo.GetLevelTargets("x", out _, out _).Select(goal => goal.ingrCount[0])));
+    }
+
     [Fact]
     public void AMissingLevelIsReportedAndCostsNoLife()
     {

@@ -6,11 +6,7 @@ internal static class OnScreen
     public static Rect RectOf(Node node) => node.Rect.Transform(node.WorldMatrix);
 
     /// <summary>Where a label's words stand, within its rectangle as its style aligns them.</summary>
-    public static Rect WordsOf(Label label)
-    {
-        var (area, extent) = (label.Node.Rect, Vector2.Min(label.Layout.Extent, label.Node.Rect.Size));
-        return new Rect(area.Min + (area.Size - extent) * label.Style.Align, extent).Transform(label.Node.WorldMatrix);
-    }
+    public static Rect WordsOf(Label label) => label.Words.Transform(label.Node.WorldMatrix);
 
     /// <summary>The places of everything that is drawn of a node and its children.</summary>
     public static List<Rect> Drawn(Node node) =>
