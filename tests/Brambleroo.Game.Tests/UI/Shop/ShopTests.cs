@@ -287,6 +287,7 @@ public sealed class ShopTests : IDisposable
         var shown = panel.Node.GetAll<Label>().Select(label => label.Text).ToList();
         Assert.Contains(pack.First(item => item.Kind == SOFT_MONEY).Value, shown);
         Assert.Contains($"{pack.First(item => item.Kind == ENDLESS_LIFE).Value} m", shown);
+        Assert.Contains(driver.World.Get<IStore>().PriceOf(winter ? Config.WinterOfferStoreId : Config.OfferStoreId), shown);
     }
 
     // Every hour left is told, however many days they make.
@@ -504,6 +505,21 @@ public sealed class ShopTests : IDisposable
         var flag = Panels.Node.Add(new Node()).Add(new CrystalRushAttentionIcon());
         driver.Game.Raise(EventManagerEventTypes.EventEnergy);
         Assert.Equal(alpha, flag.Node.Alpha);
+    }
+
+    // The first opening leaves the talking to the rush's lesson; from the second on, the rush speaks for itself.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRushsOwnWordsWaitForItsLesson(bool taught)
+    {
+        LobbyShots.Arrive(driver);
+        StartRush();
+        User.TutorialProgress.IsCrystallRushTutorialCompleted = taught;
+        Panels.ShowCrystalRush(null);
+        driver.Run(1);
+        var words = Config.CrystalRushConfig.Texts.Select(key => Texts.Get(key));
+        Assert.Equal(taught, words.Any(driver.VisibleTexts().Contains));
     }
 
     [Fact]
