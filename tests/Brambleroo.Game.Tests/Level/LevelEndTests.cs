@@ -118,6 +118,7 @@ public sealed class LevelEndTests
 
         var winnings = table.Level.Victory.Winnings!;
         Assert.Equal((true, false), (winnings.IsRepeatedLevel, winnings.IsQuestCompleted));
+        Assert.Equal((0, 0), (winnings.Money, winnings.Butterflies));
         Assert.DoesNotContain(table.Driver.Reports, report => report.Id.StartsWith("Complete:"));
     }
 
@@ -339,10 +340,13 @@ public sealed class LevelEndTests
     public void ALostLevelCanBeContinuedAndGivenUp()
     {
         using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1");
+        var banners = new HashSet<string>();
+        table.Driver.AfterStep = () => banners.UnionWith(LevelHud.Instance.Banners.Node.Children.Where(banner => banner.Active).Select(banner => banner.Name));
         table.Driver.Drag(table[2, 0], table[2, 1]);
         table.Driver.RunUntil(() => table.Driver.Reports.Exists(report => report.Id.EndsWith(":COLLECT")));
         Assert.Equal(GameState.PreFailed, table.Level.GameStatus);
         table.Driver.Run(0.1f);
+        Assert.Contains("banner_no_moves", banners);
         Assert.Equal(CreatureSelector.Sad, CreatureSelector.Instance.CurrentCreature!.Get<Animator>()!.State!.Name);
 
         table.Level.Continue(5);
