@@ -339,7 +339,7 @@ public sealed class LevelEndTests
     [Fact]
     public void ALostLevelCanBeContinuedAndGivenUp()
     {
-        using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1");
+        using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1", prepare: driver => driver.User.Life = 2);
         var banners = new HashSet<string>();
         table.Driver.AfterStep = () => banners.UnionWith(LevelHud.Instance.Banners.Node.Children.Where(banner => banner.Active).Select(banner => banner.Name));
         table.Driver.Drag(table[2, 0], table[2, 1]);
@@ -357,6 +357,11 @@ public sealed class LevelEndTests
         Assert.Contains(table.Driver.Reports, report => report is { Kind: "progression" } && report.Id.StartsWith("Fail:"));
         Assert.Contains(table.Driver.Reports, report => report.Id.StartsWith("Fail:Time:"));
         Assert.Equal(won, table.Level.Pet.MissionProgress.LevelCompleted);
+
+        // The loss is in the record, so a fault of the level's own after it gives no life back.
+        var lives = table.Driver.User.Life;
+        table.Level.Defeat.Recover();
+        Assert.Equal(lives, table.Driver.User.Life);
     }
 
     [Theory]
