@@ -312,6 +312,20 @@ public sealed class LevelEndTests
         Assert.Equal((left, left == 0 ? GameState.Win : GameState.Playing), (goals.Left(goals.targets[0].target), table.Level.GameStatus));
     }
 
+    // Drawn over several seeds, since one draw may happen to pass over the gems of the colour already collected.
+    [Fact]
+    public void ATalentKicksTheGemsOfAColourStillWantedAndNotThoseOfOneCollectedAlready()
+    {
+        foreach (var seed in Enumerable.Range(0, 6))
+        {
+            using var table = new Table("rbgrbrgr", "MODE 1;COLLECT COUNT 0/2;COLLECT ITEMS 1/4", seed: seed);
+
+            var kicked = new TalentPlan(table.Level.Board, table.Level.Goals).Gems(2).Effects;
+
+            Assert.All(kicked, effect => Assert.Equal((int)GemColors.Blue, effect.Square.item!.COLOR));
+        }
+    }
+
     [Fact]
     public void AGemThatCarriesAFireflyCountsForItsColourAndForTheFireflies()
     {
