@@ -124,6 +124,8 @@ public sealed class CascadeTests
         table.RunCascade();
 
         Assert.All(table.Level.Board.GetItems(), gem => Assert.True(gem.IsItemWithFireFly));
+        // Its sparks spent, it charges anew.
+        Assert.False(table[0, 0].Controller<FireflyController>()!.IsReady());
     }
 
     [Fact]
@@ -200,6 +202,16 @@ public sealed class CascadeTests
 
         // Where there are more free gems than sparks, the sparked ones differ from seed to seed.
         Assert.Equal(carriers, sparked.Count == 1 ? sparked.Single() : "");
+    }
+
+    [Fact]
+    public void OfTwoBugsOfAColourTheFirstIsFed()
+    {
+        using var table = new Table("u.u c..", $"{Table.EndlessGoal};COLORBUG GEM MAX COUNT 3");
+
+        table.Level.Actors.Bugs.Feed(table[0, 1].item!);
+
+        Assert.Equal([true, false], new[] { 0, 2 }.Select(col => table[col, 0].Controller<ColorbugController>()!.Fill > 0));
     }
 
     [Fact]
