@@ -36,6 +36,23 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal(1, driver.Game.Story.GetLevelAbsoluteNumber());
     }
 
+    [Fact]
+    public void OnlyFreePetsAreDealtInTheirOrderAndEachCardBlinksInItsTurn()
+    {
+        driver.User.Creatures.Clear();
+        driver.Game.Config.InitPets[0].InitPrice = 5;
+        driver.User.AddedPets.Add(CreatureType.Dreven);
+        driver.Game.Pets.FindInZones(CreatureType.Dreven)!.OfferCost = 0;
+        driver.Enter(SceneNames.PetSelect);
+        driver.Run(1);
+
+        var cards = PetCardSelectPanel.Instance.PetCards;
+        Assert.Equal([CreatureType.Cat, CreatureType.Gippo, CreatureType.Dreven],
+            cards.Select(card => card.Offer.Creature.CreatureType));
+        var firstBlinks = cards.Select(card => card.BlinkStartTime - card.DealTime).ToList();
+        Assert.All(firstBlinks.Skip(1).Zip(firstBlinks), pair => Assert.Equal(2.1, pair.First - pair.Second, 3));
+    }
+
     [Theory]
     [InlineData(Language.English, 1280, 720)]
     [InlineData(Language.Russian, 1024, 768)]
