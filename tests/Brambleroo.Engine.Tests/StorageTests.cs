@@ -28,6 +28,20 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AFractionThatCannotBeWrittenIsNoneAndADeleteAloneReachesTheDisk()
+    {
+        var preferences = Open();
+        preferences.SetString("note", "owed");
+        preferences.SetFloat("timer", float.NaN);
+        preferences.FlushAndWait();
+        preferences.Delete("note");
+        preferences.FlushAndWait();
+
+        var read = Open();
+        Assert.Equal((false, true, 0f, 0), (read.Has("note"), read.Has("timer"), read.GetFloat("timer"), preferences.FailedWritesInARow));
+    }
+
+    [Fact]
     public void AShorterWriteAfterALongOneLeavesNothingOfIt()
     {
         var preferences = Open();

@@ -143,7 +143,24 @@ public sealed class Square(BoardGrid board, int column, int line) : Component
 
     public bool IsNone() => type == NONE;
 
+    public bool IsBlank() => type == BLANK;
+
     public bool IsPredefined() => predifinedType != EMPTY;
+
+    /// <summary>Whether a piece may leave the cell by falling; ice keeps it.</summary>
+    public bool CanGoOut() => type != WIREBLOCK;
+
+    /// <summary>Whether something that no falling piece passes stands in the column, from this cell up to the top.</summary>
+    public bool IsHaveSolidAbove() => Ray(Direction.Up).Any(cell => cell.type != NONE && !cell.CanMoveInto());
+
+    /// <summary>
+    /// Whether a piece may drop through the tubes from here: the first cell below them that is no tube must be one a
+    /// piece rests in, and empty, or holding a piece that falls on in this pass.
+    /// </summary>
+    public bool CanThroughNone(int pass) =>
+        Ray(Direction.Down).FirstOrDefault(cell => cell.type != TUBE) is { } below
+        && (below.item is not { } piece || piece.MovePoints.Exists(step => step.IterationCount == pass))
+        && below.CanFallInto();
 
     /// <summary>Whether a piece may be made here, or arrive by a swap.</summary>
     public bool CanGoInto() => !IsSolid() && type != TUBE;

@@ -232,6 +232,7 @@ public sealed class LevelFileReader
         }
     }
 
+    // An obstacle written on a hole is never built, so a goal that counted it could not be met.
     private int Count(Func<SquareBlocks, bool> test) =>
         file.levelSquaresFile.Count(cell => cell.block != SquareTypes.NONE && test(cell));
 }

@@ -191,6 +191,12 @@ public static class LevelInfo
             }
 
             var (block, obstacle) = ((SquareTypes)blockCode, (SquareTypes)obstacleCode);
+            // A hole is built without its obstacle, so the panels count on it no more than the level does.
+            if (block == SquareTypes.NONE)
+            {
+                return true;
+            }
+
             blocks += block is SquareTypes.BLOCK or SquareTypes.DOUBLEBLOCK ? 1 : 0;
             if (obstacle.BoxLayers() > 0)
             {

@@ -30,6 +30,73 @@ public sealed class BoardQueryTests
         Assert.Equal("1,0 0,1", string.Join(' ', Place(corner.GetNeighborRight(true)), Place(corner.GetNeighborBottom(true))));
     }
 
+    // The letters: a piece may be made or swapped in, pass in a fall, rest in a fall, fall out; a line ends before the
+    // cell, or takes it and ends there; a hit has something to break.
+    [Theory]
+    [InlineData('.', false, "GMFO...")]
+    [InlineData('m', false, "GMFO...")]
+    [InlineData('*', false, "GMFO...")]
+    [InlineData('i', false, "GMF....")]
+    [InlineData('i', true, "GMF...D")]
+    [InlineData('C', false, "G..O...")]
+    [InlineData('F', false, "G..O...")]
+    [InlineData('|', false, ".M.O...")]
+    [InlineData('#', false, "...OL..")]
+    [InlineData('J', false, "...OL..")]
+    [InlineData('>', false, "...OL..")]
+    [InlineData('u', false, "...OL..")]
+    [InlineData('S', false, "...O...")]
+    [InlineData('1', false, "...O..D")]
+    [InlineData('t', false, "...O..D")]
+    [InlineData('f', false, "...O..D")]
+    [InlineData('H', false, "...O.ID")]
+    public void ACellTellsWhatItsTopLayerAllows(char sign, bool bare, string allows)
+    {
+        using var table = new Table($"{sign}r");
+        var cell = table[0, 0];
+        if (bare)
+        {
+            cell.item = null;
+        }
+
+        var answers = new[]
+        {
+            cell.CanGoInto(), cell.CanMoveInto(), cell.CanFallInto(), cell.CanGoOut(), cell.IsBreakLineObstacle(),
+            cell.IsBreakLineIncludeObstacle(), cell.IsHaveDestroybleObstacle(),
+        };
+        Assert.Equal(allows, new string([.. answers.Select((answer, i) => answer ? "GMFOLID"[i] : '.')]));
+    }
+
+    [Theory]
+    [InlineData("S r r", true)]
+    [InlineData("i r r", false)]
+    [InlineData("| r r", false)]
+    [InlineData("# r r", false)] // a hole above is no wall
+    [InlineData("r r r", false)]
+    public void ASolidCellAboveIsFoundUpTheColumn(string column, bool found)
+    {
+        using var table = new Table(column);
+
+        Assert.Equal(found, table[0, 2].IsHaveSolidAbove());
+    }
+
+    [Theory]
+    [InlineData("| | _", 1, true)]
+    [InlineData("| | r", 1, false)] // a piece that stays
+    [InlineData("| | r", 2, true)] // a piece that falls on in this pass
+    [InlineData("| | S", 1, false)]
+    [InlineData("| | |", 1, false)]
+    public void APieceGoesThroughTubesOnlyToACellItCanTakeBelowThem(string column, int pass, bool through)
+    {
+        using var table = new Table(column);
+        if (table[0, 2].item is { } piece)
+        {
+            piece.MovePoints.Add(new MovePoint(piece, (0, 2), table[0, 2], 2));
+        }
+
+        Assert.Equal(through, table[0, 0].CanThroughNone(pass));
+    }
+
     [Fact]
     public void ColumnsBottomsAndObstaclesAroundAreReadFromTheGrid()
     {
@@ -40,6 +107,20 @@ public sealed class BoardQueryTests
         Assert.Equal("0,1 1,2 2,2", string.Join(' ', board.GetBottomRow().Select(Place)));
         Assert.Equal("1,0 1,0", string.Join(' ', board.GetObstaclesAround(table[0, 0]).Select(Place)));
         Assert.Equal("1,0 1,2", string.Join(' ', board.GetObstaclesAround(table[1, 1]).Select(Place)));
+        Assert.Equal("1,2 1,0 0,1 2,1", string.Join(' ', table[1, 1].GetAllNeghbors().Select(Place)));
+    }
+
+    [Fact]
+    public void ARunTooShortToKeepIsCountedAllTheSameAndAGemBecomingABonusStillRuns()
+    {
+        using var table = new Table("rgb rrr gbg");
+        var board = table.Level.Board;
+        table[2, 1].item!.currentType = ItemsTypes.TRANSFORMABLE;
+
+        var run = table[0, 1].FindMatchesAround(FindSeparating.NONE, 3);
+
+        Assert.Equal("0,1 1,1 2,1", string.Join(' ', run.Select(piece => Place(piece.square)).Order()));
+        Assert.Contains(table[0, 0].item!, board.countedSquares);
     }
 
     [Theory]

@@ -11,6 +11,7 @@ public sealed class MatchTests
     [InlineData("r r r i", 3, ItemsTypes.VERTICAL_STRIPPED, 2)]
     [InlineData("rrr rgb rbg", 4, ItemsTypes.PACKAGE, 2)]
     [InlineData("rrr grb rrr", 6, ItemsTypes.PACKAGE, 2)]
+    [InlineData("rrrr rgbg rbgb", 5, ItemsTypes.PACKAGE, 2)]
     [InlineData("rrrrr gbrgb bgrbg", 6, ItemsTypes.BOMB, 2)]
     public void AShapeYieldsItsBonusOnItsLowestFreeRow(string rows, int destroyed, ItemsTypes bonus, int row)
     {
@@ -32,6 +33,32 @@ public sealed class MatchTests
 
         Assert.Equal([(ItemsTypes.BOMB, 4, 3), (ItemsTypes.VERTICAL_STRIPPED, 4, 2)],
             transformed.Select(piece => (piece.nextType, piece.square.col, piece.square.row)));
+    }
+
+    [Theory]
+    [InlineData(1, 2, 1)]
+    [InlineData(2, 1, 2)]
+    [InlineData(-1, 2, 2)]
+    public void TheBonusGoesToTheMovedPieceBeforeItsPartner(int dragged, int switched, int chosen)
+    {
+        using var table = new Table("rrrr gbgb");
+
+        var (_, transformed) = new CombineManager(table.Level.Board).GetCombine(
+            dragged < 0 ? null : table[dragged, 0].item, table[switched, 0].item);
+
+        Assert.Equal(table[chosen, 0], transformed.Single().square);
+    }
+
+    [Fact]
+    public void WithoutAMovedPieceAStripeLiesEitherWay()
+    {
+        var stripes = Enumerable.Range(0, 8).Select(seed =>
+        {
+            using var table = new Table("r r r r", seed: seed);
+            return new CombineManager(table.Level.Board).GetCombine().transformableItems.Single().nextType;
+        });
+
+        Assert.Equal([ItemsTypes.VERTICAL_STRIPPED, ItemsTypes.HORIZONTAL_STRIPPED], stripes.Distinct().Order());
     }
 
     [Fact]

@@ -167,4 +167,83 @@ public sealed class PieceTests
         table.Settle();
         Assert.Equal((29, (Item?)null), (table.Level.Limit, moved.switchItem));
     }
+
+    [Fact]
+    public void AGemThatTakesAFireflyLosesItsBonusAndSurpriseMarksAMomentLater()
+    {
+        using var table = new Table("rgb");
+        var gem = table[0, 0].item!;
+        (gem.IsItemWithBonus, gem.IsItemWithSuprise) = (true, true);
+
+        gem.SetFireflyGem();
+        table.Driver.Run(0.2f);
+        Assert.Equal((true, true, true), (gem.IsItemWithFireFly, gem.IsItemWithBonus, gem.IsItemWithSuprise));
+
+        table.Driver.Run(0.2f);
+        Assert.Equal((true, false, false), (gem.IsItemWithFireFly, gem.IsItemWithBonus, gem.IsItemWithSuprise));
+    }
+
+    [Fact]
+    public void ASurpriseGemsDrawSharesOutItsOutcomes()
+    {
+        // Of a hundred draws: 20 a lying stripe, 20 a package, 30 ice, 1 a plain end, 29 grain.
+        var outcomes = new List<string>();
+        for (var seed = 0; seed < 4; seed++)
+        {
+            using var table = new Table(Table.Open(10), seed: seed);
+            var cells = table.Level.Board.GetSquares();
+            foreach (var cell in cells)
+            {
+                cell.item!.IsItemWithSuprise = true;
+            }
+
+            foreach (var cell in cells)
+            {
+                table.Level.Destroyer.DestroyItem(cell.item!);
+            }
+
+            outcomes.AddRange(cells.Select(cell => cell.item switch
+            {
+                null => cell.type == SquareTypes.WIREBLOCK ? "ice" : "gone",
+                { IsGrain: true, IgnoreGrainDestroy: true } => "grain",
+                { nextType: ItemsTypes.HORIZONTAL_STRIPPED } => "line",
+                { nextType: ItemsTypes.PACKAGE } => "package",
+                _ => "unchanged",
+            }));
+        }
+
+        var share = outcomes.CountBy(outcome => outcome).ToDictionary(pair => pair.Key, pair => pair.Value / 400f);
+        Assert.InRange(share.GetValueOrDefault("line"), 0.14f, 0.26f);
+        Assert.InRange(share.GetValueOrDefault("package"), 0.14f, 0.26f);
+        Assert.InRange(share.GetValueOrDefault("ice"), 0.23f, 0.37f);
+        Assert.InRange(share.GetValueOrDefault("grain"), 0.22f, 0.36f);
+        Assert.InRange(share.GetValueOrDefault("gone"), 0, 0.03f);
+        Assert.Equal(0, share.GetValueOrDefault("unchanged"));
+    }
+
+    [Fact]
+    public void AGemTurningIntoItsBonusCannotBeDestroyedMeanwhile()
+    {
+        using var table = new Table("rrrr gbgb");
+        var chosen = new CombineManager(table.Level.Board).GetCombine(table[0, 0].item).transformableItems[0];
+
+        table.Level.Destroyer.InitTransformation(chosen);
+        table.Level.Destroyer.DestroyItem(chosen);
+        table.Driver.Run(0.5f);
+
+        Assert.Same(chosen, chosen.square.item);
+        Assert.Equal(ItemsTypes.VERTICAL_STRIPPED, chosen.currentType);
+    }
+
+    [Fact]
+    public void ADestroyedBonusFiresAMomentAfterItGoes()
+    {
+        using var table = new Table("rgb gPg brg");
+        table.Level.Destroyer.DestroyItem(table[1, 1].item!);
+
+        table.Driver.Step();
+        Assert.Equal("... .x. ...", table.Gaps());
+        table.Driver.Run(0.1f);
+        Assert.Equal("xxx xxx xxx", table.Gaps());
+    }
 }

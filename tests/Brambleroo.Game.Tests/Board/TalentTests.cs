@@ -88,12 +88,14 @@ public sealed class TalentTests
         Assert.Matches($"^{effects}$", InOrder(plan));
     }
 
-    [Fact]
-    public void AHitForTheGoalOfPlainBoxesPassesOverColouredOnes()
+    [Theory]
+    [InlineData("Y1", "MODE 4")]
+    [InlineData("tY", "MODE 9")]
+    public void AHitForABoxGoalTakesOnlyBoxesOfItsKind(string row, string goal)
     {
         var picked = Enumerable.Range(0, 8).Select(seed =>
         {
-            using var table = new Table("Y1", "MODE 4", seed: seed);
+            using var table = new Table(row, goal, seed: seed);
             return Describe(Abilities.Choose(TalentType.CE_KICK_R_TARGET, new TalentPlan(table.Level.Board, table.Level.Goals)));
         });
 
@@ -116,6 +118,31 @@ public sealed class TalentTests
             .Select(_ => Describe(new TalentPlan(table.Level.Board, table.Level.Goals).Obstacles(hits, onlyObstacles)));
 
         Assert.All(plans, plan => Assert.Equal(effects, plan));
+    }
+
+    [Theory]
+    [InlineData("MODE 4", "1g", 2, "Item 1/0, Square 0/0")] // a box goal hits a box once a layer, then falls back
+    [InlineData(Table.EndlessGoal, "Fg", 2, "Item 0/0")] // a firefly gem is kicked once
+    public void APickerSpendsNoMoreOnACellThanItCanTake(string goal, string row, int count, string effects)
+    {
+        using var table = new Table(row, goal);
+        table[0, 0].item?.IsItemWithFireFly = true;
+        var plan = new TalentPlan(table.Level.Board, table.Level.Goals);
+
+        var planned = goal == Table.EndlessGoal ? plan.Fireflies(count) : plan.Targets(count);
+
+        Assert.Equal(effects, WithRows(planned));
+    }
+
+    [Fact]
+    public void AGrainGoalHitsTheIceUnderTheGrainAndThenWhatLiesBelowIt()
+    {
+        using var table = new Table("G i", "MODE 5");
+        table.Level.Builder.CreateObstacles(table[0, 0], SquareTypes.WIREBLOCK);
+
+        var plan = new TalentPlan(table.Level.Board, table.Level.Goals).Targets(3);
+
+        Assert.Equal("Item 0/1, Square 0/0, Square 0/1", WithRows(plan));
     }
 
     [Fact]
@@ -426,6 +453,9 @@ public sealed class TalentTests
 
         Assert.Equal((SquareTypes.EMPTY, false), (table[0, 0].type, table.Level.dragBlocked));
     }
+
+    private static string WithRows(TalentPlan plan) =>
+        string.Join(", ", plan.Effects.Select(effect => $"{effect.Type} {effect.Square.col}/{effect.Square.row}").Order());
 
     private static string Describe(TalentPlan plan) =>
         string.Join(", ", plan.Effects.Select(effect => $"{effect.Type} {effect.Square.col}").Order());

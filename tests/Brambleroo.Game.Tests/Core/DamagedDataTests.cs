@@ -345,6 +345,50 @@ public sealed class DamagedDataTests
         Assert.Equal(12, driver.User.CountCompletedLevels());
     }
 
+    /// <summary>
+    /// Values that read as JSON but that the reader leaves out or puts right: each row damages the stored record, and
+    /// tells whether the record in play has been put right.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Driver, JsonObject> Damage, Func<User, bool> PutRight)> PutRightOnReading =
+        new()
+        {
+            ["a pet written twice under one guid"] = (
+                (_, record) => record["Creatures"]!.AsArray().Add(record["Creatures"]![0]!.DeepClone()),
+                user => user.Creatures.Count == 1),
+            ["an accessory's parts below none"] = (
+                (driver, record) => record["CustomizationItemParts"] =
+                    new JsonObject { [$"{driver.Game.Config.CustomizationItems[0].Guid}"] = -3 },
+                user => user.CustomizationItemParts.Values.All(parts => parts == 0)),
+            ["a prize in the fail bag that cannot be given"] = (
+                (_, record) => record["FailReward"] = JsonNode.Parse("""[{"Type":"LINE","Value":"0"},{"Type":"PENTA","Value":"2"}]"""),
+                user => user.FailReward is [{ Type: "PENTA", Value: "2" }]),
+            ["a sprint prize that cannot be given"] = (
+                (_, record) => record["BreathtakingSprintData"]!["RewardItems"] =
+                    JsonNode.Parse("""[{"Type":"CRYSTAL_MONEY","Value":"-5"},{"Type":"PET","Value":"Cat"}]"""),
+                user => user.BreathtakingSprintData.RewardItems?.Any(item => item.Value == "-5") != true),
+        };
+
+    public static TheoryData<string> PutRightOnReadingCases => [.. PutRightOnReading.Keys];
+
+    [Theory]
+    [MemberData(nameof(PutRightOnReadingCases))]
+    public void AValueLeftOutOrPutRightOnReadingIsKeptInAWholeCopyFirst(string damage)
+    {
+        var before = Driver.WithPlayer(levelsWon: 12);
+        var record = JsonNode.Parse(before.World.Preferences.GetString(SavedRecord.UserPrefsKey))!.AsObject();
+        PutRightOnReading[damage].Damage(before, record);
+        var stored = record.ToJsonString();
+        before.World.Preferences.SetString(SavedRecord.UserPrefsKey, stored);
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+
+        Assert.True(PutRightOnReading[damage].PutRight(SavedRecord.Parse(driver.World.Preferences.GetString(SavedRecord.UserPrefsKey))!));
+        Assert.Equal(stored, driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
+        Assert.Equal(12, driver.User.CountCompletedLevels());
+    }
+
     [Fact]
     public void DamagedNotesOfAKilledGameAreTakenAsFarAsTheyGo()
     {

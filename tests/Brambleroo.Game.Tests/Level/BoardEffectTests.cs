@@ -69,6 +69,8 @@ public sealed class BoardEffectTests
         var popups = scores.Children.TakeLast(2).ToList();
         Assert.All(popups, popup => Assert.Equal(new Vector2(1 / 1.5f), popup.Scale));
         Assert.Equal([Palette.Gold, Colour.White], popups.Select(popup => popup.Children[0].Get<Label>()!.Style.Colour));
+        table.Driver.Run(0.3f + World.FrameTime);
+        Assert.Empty(scores.Children);
     }
 
     [Theory]
@@ -188,6 +190,22 @@ public sealed class BoardEffectTests
         var firstAt = TwinkleOf(first);
         Assert.InRange(firstAt, 2.5, 4);
         Assert.InRange(TwinkleOf(fourth) - firstAt, 0.5 - World.FrameTime, 0.5 + (2 * World.FrameTime));
+    }
+
+    [Fact]
+    public void BonusGemsTwinkleOnlyOnceTheBoardIsAtRest()
+    {
+        using var table = new Table(Table.Open(5));
+        var gem = table[0, 2].item!;
+        gem.IsItemWithBonus = true;
+        bool Twinkles() => gem.Node.Children.Any(node => node.Name == "particles");
+
+        table.Level.dragBlocked = true;
+        table.Driver.Run(6);
+        Assert.False(Twinkles());
+
+        table.Level.dragBlocked = false;
+        table.Driver.RunUntil(Twinkles);
     }
 
     // A firefly that a talent charges shows no hit of its own; a large talent's hit spans nearly five cells, a piece's two.

@@ -51,14 +51,16 @@ public sealed class CascadeTests
         Assert.Equal([table[0, 0], table[1, 0], table[2, 0]], Assert.Single(cascade.newCombines).Select(gem => gem.square).OrderBy(cell => cell.col));
     }
 
-    [Fact]
-    public void AnIngredientLeavesOnlyAtAnExit()
+    [Theory]
+    [InlineData("aSa _S_", 2, 1, 0, 1)]
+    [InlineData("a S", 0, 2, 0, 0)] // held above a stone, it is not at the foot of its column
+    public void AnIngredientLeavesOnlyAtAnExit(string rows, int exit, int left, int col, int row)
     {
-        using var table = new Table("aSa _S_", "MODE 2;COLLECT COUNT 2;INGREDIENTS TO 2");
+        using var table = new Table(rows, $"MODE 2;COLLECT COUNT 2;INGREDIENTS TO {exit}");
 
         table.RunCascade();
 
-        Assert.Equal((1, true), (table.Level.Goals.Left(Target.INGREDIENT), table[0, 1].item!.IsIngredient));
+        Assert.Equal((left, true), (table.Level.Goals.Left(Target.INGREDIENT), table[col, row].item!.IsIngredient));
     }
 
     [Fact]
@@ -103,6 +105,7 @@ public sealed class CascadeTests
     [Theory]
     [InlineData("tr", SquareTypes.THRIVING)]
     [InlineData("ti", SquareTypes.WIREBLOCK)] // a gem under ice is no prey
+    [InlineData("tL", SquareTypes.EMPTY)] // nor is a bonus piece
     public void AThrivingBlockSwallowsOnlyAGemInTheOpen(string row, SquareTypes after)
     {
         using var table = new Table(row);
@@ -121,6 +124,8 @@ public sealed class CascadeTests
         table.RunCascade();
 
         Assert.All(table.Level.Board.GetItems(), gem => Assert.True(gem.IsItemWithFireFly));
+        // Its sparks spent, it charges anew.
+        Assert.False(table[0, 0].Controller<FireflyController>()!.IsReady());
     }
 
     [Fact]
@@ -197,6 +202,30 @@ public sealed class CascadeTests
 
         // Where there are more free gems than sparks, the sparked ones differ from seed to seed.
         Assert.Equal(carriers, sparked.Count == 1 ? sparked.Single() : "");
+    }
+
+    [Fact]
+    public void OfTwoBugsOfAColourTheFirstIsFed()
+    {
+        using var table = new Table("u.u c..", $"{Table.EndlessGoal};COLORBUG GEM MAX COUNT 3");
+
+        table.Level.Actors.Bugs.Feed(table[0, 1].item!);
+
+        Assert.Equal([true, false], new[] { 0, 2 }.Select(col => table[col, 0].Controller<ColorbugController>()!.Fill > 0));
+    }
+
+    [Fact]
+    public void AFullBugIsFedNoMore()
+    {
+        using var table = new Table("..u.. ..c.. ..c..", $"{Table.EndlessGoal};COLORBUG GEM MAX COUNT 1");
+        var (bugs, goals) = (table.Level.Actors.Bugs, table.Level.Goals);
+
+        bugs.Feed(table[2, 1].item!);
+        Assert.True(goals.IsTargetAnimationInProgress);
+        table.Driver.RunUntil(() => !goals.IsTargetAnimationInProgress);
+        bugs.Feed(table[2, 2].item!);
+
+        Assert.False(goals.IsTargetAnimationInProgress);
     }
 
     [Theory]
@@ -282,18 +311,46 @@ public sealed class CascadeTests
     }
 
     [Fact]
-    public void TheGroupOfTargetCellsFurthestLeftIsLitFirstThoughItIsReadSecond()
+    public void AGroupOfConnectedBoxesBreaksABoxEveryTenthOfASecondAndKeepsTheBoardBusyMeanwhile()
     {
-        using var table = new Table("S* *S", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+        using var table = new Table("xxx");
+        var (hits, started) = (table.Level.Hits, table.Driver.World.Time);
+        var broken = new List<double>();
+        table.Driver.AfterStep = () =>
+        {
+            while (broken.Count < 3 - table.Level.Board.SquaresWhere(cell => cell.type == SquareTypes.OBSTACLE).Count)
+            {
+                broken.Add(table.Driver.World.Time - started);
+            }
+        };
 
-        Assert.Equal((true, false), (table[0, 1].Controller<TargetCellController>()!.IsCellActive,
-            table[1, 0].Controller<TargetCellController>()!.IsCellActive));
+        hits.DestroyBlock(table[0, 0]);
+        Assert.True(hits.IsBusy);
+        table.Driver.RunUntil(() => !hits.IsBusy);
+
+        Assert.Equal(3, broken.Count);
+        Assert.All(broken.Zip(broken.Skip(1), (one, next) => next - one), gap => Assert.InRange(gap, 0.1 - World.FrameTime, 0.1 + World.FrameTime));
     }
 
-    [Fact]
-    public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit()
+    // The first of each pair of cells is in the group lit first, the second in another.
+    [Theory]
+    [InlineData("S* *S", "0,1 1,0")]
+    [InlineData("**** SSSS SS*S", "0,0 2,2")]
+    public void TheGroupOfTargetCellsThatReachesFurthestLeftIsLitFirst(string rows, string cells)
     {
-        using var table = new Table("**S*", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+        using var table = new Table(rows, $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL 2");
+
+        var lit = cells.Split(' ').Select(cell => cell.Split(',').Select(int.Parse).ToArray())
+            .Select(at => table[at[0], at[1]].Controller<TargetCellController>()!.IsCellActive);
+        Assert.Equal([true, false], lit);
+    }
+
+    [Theory]
+    [InlineData(2, "xx. xx. ..x ..x xx.")]
+    [InlineData(0, "xx. xx. xx. xx. xx.")]
+    public void TwoGroupsOfTargetCellsTakeTurnsAtBeingLit(int interval, string turns)
+    {
+        using var table = new Table("**S*", $"{Table.EndlessGoal};TARGET CELL GROUP INTERVAL {interval}");
         bool IsLit(int col) => table[col, 0].Controller<TargetCellController>()!.IsCellActive;
         string Lit() => string.Concat(new[] { 0, 1, 3 }.Select(col => IsLit(col) ? 'x' : '.'));
         List<string> seen = [Lit()];
@@ -304,7 +361,7 @@ public sealed class CascadeTests
             seen.Add(Lit());
         }
 
-        Assert.Equal(["xx.", "xx.", "..x", "..x", "xx."], seen);
+        Assert.Equal(turns, string.Join(' ', seen));
         var jars = table.Level.Actors.Jars;
         Assert.Equal([table[1, 0]], jars.FindGroupItems(table[0, 0]));
         Assert.Empty(jars.FindGroupItems(table[3, 0]));

@@ -1,4 +1,5 @@
 using Brambleroo.Game.Tests.Board;
+using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Game.Tests.Level;
 
@@ -14,6 +15,42 @@ public sealed class FieldTests
         Assert.Equal(topLeftDark, table[0, 0].chessColor);
         Assert.False(table[width - 1, 0].chessColor);
         Assert.NotEqual(table[0, 0].chessColor, table[0, 1].chessColor);
+    }
+
+    // The layers from the bottom, each with how many of its kind it makes; then what the bug faces or the jar holds.
+    [Theory]
+    [InlineData(SquareTypes.BONUS_LINE, SquareTypes.WIREBLOCK, BoxType.Box, "EMPTY")]
+    [InlineData(SquareTypes.NONE, SquareTypes.WIREBLOCK, BoxType.Box, "NONE")]
+    [InlineData(SquareTypes.BLANK, SquareTypes.CHAIN, BoxType.Box, "EMPTY")]
+    [InlineData(SquareTypes.DOUBLEBLOCK, SquareTypes.DOUBLEWIREBLOCK, BoxType.Box, "WIREBLOCK BLOCK1 BLOCK2 WIREBLOCK1 WIREBLOCK2")]
+    [InlineData(SquareTypes.TARGET_CELL, SquareTypes.DOUBLECHAIN, BoxType.Box, "CHAIN TARGET_CELL1 CHAIN1 CHAIN2")]
+    [InlineData(SquareTypes.ITEM_COLOR2, SquareTypes.HARD_OBSTACLE, BoxType.Box, "HARD_OBSTACLE HARD_OBSTACLE_CORE1 HARD_OBSTACLE1")]
+    [InlineData(SquareTypes.EMPTY, SquareTypes.TRIPLEOBSTACLE, BoxType.ConnectedBox, "OBSTACLE OBSTACLE1 OBSTACLE2 OBSTACLE3")]
+    [InlineData(SquareTypes.EMPTY, SquareTypes.H_COLORBUG_COLOR7, BoxType.Box, "COLORBUG COLORBUG1 Right")]
+    [InlineData(SquareTypes.EMPTY, SquareTypes.V_COLORBUG_COLOR2, BoxType.Box, "COLORBUG COLORBUG1 Top")]
+    [InlineData(SquareTypes.EMPTY, SquareTypes.TARGET_CELL_OBS, BoxType.Box, "TARGET_CELL_OBS TARGET_CELL_OBS1 3")]
+    public void EachCodeOfALevelFileBuildsItsLayers(SquareTypes ground, SquareTypes obstacle, BoxType box, string built)
+    {
+        using var driver = LevelDriver.Seasoned();
+        var token = $"{(int)ground % 16:X}{(int)obstacle % 16:X}{(int)ground / 16:X}{(int)obstacle / 16:X}0{(int)box}0{(int)box}";
+        driver.World.Resources.Cached("Levels/x", (_, _) => $"MODE 0\nTARGET CELL OBS MATCH COUNT 3\nSIZE 2/1\n{token} 10");
+
+        var cell = driver.Start("x").Board.GetSquare(0, 0)!;
+
+        var held = cell.Controller<ColorbugController>()?.Direction.ToString()
+            ?? (cell.Controller<TargetCellObsController>() is { } jar ? $"{HitsToFill(jar)}" : null);
+        string[] seen = [$"{cell.type}", .. cell.obsts.Select(layer => $"{layer.Type}{layer.Thickness}"), .. held is null ? [] : new[] { held }];
+        Assert.Equal(built, string.Join(' ', seen));
+
+        static int HitsToFill(TargetCellObsController jar)
+        {
+            while (!jar.IsFull)
+            {
+                jar.CurrentMatchCount++;
+            }
+
+            return jar.CurrentMatchCount;
+        }
     }
 
     [Fact]

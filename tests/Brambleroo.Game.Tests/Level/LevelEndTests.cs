@@ -1,4 +1,5 @@
 using Brambleroo.Game.Tests.Board;
+using Brambleroo.Game.UI.Pets;
 using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Game.Tests.Level;
@@ -91,15 +92,50 @@ public sealed class LevelEndTests
         Assert.Equal((0, GameState.PreWinAnimations), (rage.rageScores, table.Level.GameStatus));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1_000_000)]
+    public void AWinKeepsTheLevelsScoreOnlyWhenItBeatsTheBest(int best)
+    {
+        // Breaking the ice scores.
+        using var table = new Table("gbrg irgr", "MODE 0;LIMIT 0/3", prepare: driver => driver.World.Preferences.SetInt("Scoretable", best));
+        table.Driver.Drag(table[2, 0], table[2, 1]);
+        table.Settle();
+
+        Assert.True(table.Level.Score > 0);
+        Assert.Equal(Math.Max(best, table.Level.Score), table.Driver.World.Preferences.GetInt("Scoretable"));
+    }
+
+    [Fact]
+    public void AReplayedLevelIsWonAsARepeatThatFinishesNoQuest()
+    {
+        using var table = new Table(".#.", "MODE 0;LIMIT 0/1", prepare: driver =>
+        {
+            var quest = driver.Game.CurrentQuest!;
+            quest.Levels.Append("table").ToList().ForEach(level => driver.Game.Story.SetLevelCompleted(quest, level));
+        });
+        table.RunCascade();
+
+        var winnings = table.Level.Victory.Winnings!;
+        Assert.Equal((true, false), (winnings.IsRepeatedLevel, winnings.IsQuestCompleted));
+        Assert.Equal((0, 0), (winnings.Money, winnings.Butterflies));
+        Assert.DoesNotContain(table.Driver.Reports, report => report.Id.StartsWith("Complete:"));
+    }
+
     [Fact]
     public void AWinGivesBackALifeAndEndsTheRunOfLosses()
     {
         using var table = new Table("L#L", "MODE 0;LIMIT 0/3", prepare: driver =>
-            (driver.User.Life, driver.User.GameLooseCount) = (2, 3));
+        {
+            (driver.User.Life, driver.User.GameLooseCount) = (2, 3);
+            driver.World.Preferences.SetInt("Lifes", 2);
+        });
         table.RunCascade();
 
         var saved = table.Driver.Data.Saved.Read()!;
         Assert.Equal((3, 0), (table.Driver.User.Life, saved.GameLooseCount));
+        // The scene's own count of lives, apart from the player's record, gains one too.
+        Assert.Equal(3, InitScript.Instance.Lifes);
     }
 
     [Fact]
@@ -131,6 +167,20 @@ public sealed class LevelEndTests
 
         LevelEvent[] told = [LevelEvent.OnEnterGame, LevelEvent.OnLevelLoaded, LevelEvent.OnMenuPlay, LevelEvent.OnMenuComplete];
         Assert.Equal([.. told, LevelEvent.OnWin], moments);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void APressInPlayTellsThatPlayHasBegunUnlessTheBoostsAreLocked(bool locked, int told)
+    {
+        List<LevelEvent> moments = [];
+        using var table = new Table(Table.Open(3), prepare: driver => LevelEvents.Instance.Raised += moments.Add);
+        table.Level.BoostActivateLocker = locked;
+
+        table.Driver.Tap(table[1, 1]);
+
+        Assert.Equal(told, moments.Count(moment => moment == LevelEvent.OnStartPlay));
     }
 
     [Theory]
@@ -211,6 +261,9 @@ public sealed class LevelEndTests
         table.Charge(TalentType.CE_KICK_R_3GEM);
         table.Settle();
         Assert.Equal((1, GameState.Playing), (table.Level.Goals.Left(Target.ABILITY), table.Level.GameStatus));
+        table.Level.Limit = 1;
+        table.RunCascade();
+        Assert.Equal(GameState.Playing, table.Level.GameStatus);
 
         table.Level.Limit = 0;
         table.RunCascade();
@@ -225,27 +278,90 @@ public sealed class LevelEndTests
     [InlineData(FaultSite.TweenCallback, "GameInit.StartLevel")]
     [InlineData(FaultSite.Routine, "LevelManager.RunInitLevel")]
     [InlineData(FaultSite.TweenCallback, "LevelManager.RunInitLevel")]
-    public void ALevelWhoseOwnSequenceFailsOffersTheWayBackAndTheLife(FaultSite kind, string failing)
+    [InlineData(FaultSite.Routine, "LevelManager.RunInitLevel", true)]
+    public void ALevelWhoseOwnSequenceFailsOffersTheWayBackAndTheLife(FaultSite kind, string failing, bool bonusLives = false)
     {
         using var driver = LevelDriver.Seasoned();
         var lives = driver.User.Life;
         driver.Game.Lives.UseLife();
+        driver.Game.IsMatch3BonusMode = bonusLives;
+
         driver.World.FaultHook = (site, name) => site == kind && name == failing;
 
         driver.Enter(SceneNames.Level);
         driver.Click("ok");
         driver.AwaitScene(SceneNames.Lobby);
         Assert.Contains(failing, Assert.Single(driver.World.TakeFaults()));
-        Assert.Equal(lives, driver.User.Life);
+        // A level of the bonus lives takes no life, so it gives none back.
+        Assert.Equal(bonusLives ? lives - 1 : lives, driver.User.Life);
+    }
+
+    [Theory]
+    [InlineData("MODE 1;COLLECT COUNT 5;COLLECT ITEMS 1", 2)]
+    [InlineData("MODE 1;COLLECT COUNT 1;COLLECT ITEMS 1", 0)] // what is collected beyond the goal counts for nothing
+    [InlineData("MODE 3;COLLECT COUNT 1/2", 0)] // a board without moss has met its moss goal, whatever the file counts
+    [InlineData("MODE 1;COLLECT COUNT 5;COLLECT ITEMS 2;MODE 1;COLLECT COUNT 5;COLLECT ITEMS 1", 2)] // the last of a kind counts
+    public void AMoveCountsOffWhatItCollectsAndTheLevelIsWonOnceNothingIsLeft(string goal, int left)
+    {
+        using var table = new Table("gbrg rrgb", $"{goal};LIMIT 0/5");
+
+        table.Driver.Drag(table[2, 0], table[2, 1]);
+        table.Settle();
+
+        var goals = table.Level.Goals;
+        Assert.Equal((left, left == 0 ? GameState.Win : GameState.Playing), (goals.Left(goals.targets[0].target), table.Level.GameStatus));
+    }
+
+    // Drawn over several seeds, since one draw may happen to pass over the gems of the colour already collected.
+    [Fact]
+    public void ATalentKicksTheGemsOfAColourStillWantedAndNotThoseOfOneCollectedAlready()
+    {
+        foreach (var seed in Enumerable.Range(0, 6))
+        {
+            using var table = new Table("rbgrbrgr", "MODE 1;COLLECT COUNT 0/2;COLLECT ITEMS 1/4", seed: seed);
+
+            var kicked = new TalentPlan(table.Level.Board, table.Level.Goals).Gems(2).Effects;
+
+            Assert.All(kicked, effect => Assert.Equal((int)GemColors.Blue, effect.Square.item!.COLOR));
+        }
+    }
+
+    [Fact]
+    public void AGemThatCarriesAFireflyCountsForItsColourAndForTheFireflies()
+    {
+        using var table = new Table("rgb", "MODE 1;COLLECT COUNT 2;COLLECT ITEMS 1;MODE 6;COLLECT FIREFLY 2");
+        var gem = table[0, 0].item!;
+        gem.IsItemWithFireFly = true;
+
+        table.Level.Destroyer.DestroyItem(gem);
+
+        Assert.Equal((1, 1), (table.Level.Goals.Left(Target.COLLECT), table.Level.Goals.Left(Target.FIREFLY)));
+    }
+
+    [Fact]
+    public void AGrainOfALevelWithoutAGrainGoalFliesToNoGoal()
+    {
+        using var table = new Table("SGS");
+        for (var hit = 0; hit < 3; hit++)
+        {
+            table.Level.Destroyer.DestroyItem(table[1, 0].item!);
+            Assert.Equal((0, false), (table.Level.Goals.Left(Target.GRAIN), table.Level.Goals.IsTargetAnimationInProgress));
+            table.Driver.Run(2);
+        }
     }
 
     [Fact]
     public void ALostLevelCanBeContinuedAndGivenUp()
     {
-        using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1");
+        using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1", prepare: driver => driver.User.Life = 2);
+        var banners = new HashSet<string>();
+        table.Driver.AfterStep = () => banners.UnionWith(LevelHud.Instance.Banners.Node.Children.Where(banner => banner.Active).Select(banner => banner.Name));
         table.Driver.Drag(table[2, 0], table[2, 1]);
         table.Driver.RunUntil(() => table.Driver.Reports.Exists(report => report.Id.EndsWith(":COLLECT")));
         Assert.Equal(GameState.PreFailed, table.Level.GameStatus);
+        table.Driver.Run(0.1f);
+        Assert.Contains("banner_no_moves", banners);
+        Assert.Equal(CreatureSelector.Sad, CreatureSelector.Instance.CurrentCreature!.Get<Animator>()!.State!.Name);
 
         table.Level.Continue(5);
         Assert.Equal((5, true), (table.Level.Limit, table.Level.IsAtRest));
@@ -255,6 +371,11 @@ public sealed class LevelEndTests
         Assert.Contains(table.Driver.Reports, report => report is { Kind: "progression" } && report.Id.StartsWith("Fail:"));
         Assert.Contains(table.Driver.Reports, report => report.Id.StartsWith("Fail:Time:"));
         Assert.Equal(won, table.Level.Pet.MissionProgress.LevelCompleted);
+
+        // The loss is in the record, so a fault of the level's own after it gives no life back.
+        var lives = table.Driver.User.Life;
+        table.Level.Defeat.Recover();
+        Assert.Equal(lives, table.Driver.User.Life);
     }
 
     [Theory]

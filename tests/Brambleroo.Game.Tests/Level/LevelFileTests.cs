@@ -35,6 +35,24 @@ public sealed class LevelFileTests
     }
 
     [Theory]
+    [InlineData("MODE 6\nCOLLECT FIREFLY 1\nCOLLECT ABILITY 3", "1")]
+    [InlineData("MODE 8\nCOLLECT ABILITY 2\nMODE 6\nCOLLECT FIREFLY 4 9\nCOLLECT FIREFLY 5", "2 5")]
+    public void FirefliesAndTalentUsesAreCountedByTheirOwnLineOfTheirOwnGoal(string goals, string counts)
+    {
+        var file = LevelFileReader.Read("x", $"{goals}\nSIZE 1/1\n10");
+
+        Assert.Equal(counts, string.Join(' ', file.targets.Select(goal => goal.fireFlyCount + goal.abilityCount)));
+    }
+
+    [Fact]
+    public void ALineOfBlanksIsARowWithoutCells()
+    {
+        var file = LevelFileReader.Read("x", "SIZE 1/3\n  \n20\n10");
+
+        Assert.Equal([SquareTypes.EMPTY, SquareTypes.BLOCK, SquareTypes.EMPTY], file.levelSquaresFile.Select(cell => cell.block));
+    }
+
+    [Theory]
     [InlineData("COLLECT COUNT 3", 1)]
     [InlineData("MODE one", 1)]
     [InlineData("10 10", 1)]
@@ -86,6 +104,18 @@ public sealed class LevelFileTests
             Target.COLLECT => $"{goal.ingrCount[0]}/{goal.ingrCount[1]}",
             _ => $"{goal.ingrCount[0]}",
         })));
+    }
+
+    [Theory]
+    [InlineData("MODE 4\nMODE 9\nMODE 7\nMODE 5\nCANNON GRAINBONUS 3\nSIZE 5/1\n18 08 08000101 0503 0901", "1 0 0 0")]
+    [InlineData("MODE 4\nMODE 9\nMODE 7\nMODE 5\nCANNON GRAINBONUS 3\nSIZE 5/1\n18 18 18000101 1503 1901", "2 1 1 3")]
+    public void AnObstacleOnAHoleCountsForNoGoalInTheLevelNorOnItsPanels(string text, string counts)
+    {
+        using var world = new World();
+        world.Resources.Cached("Levels/x", (_, _) => text);
+
+        Assert.Equal(counts, string.Join(' ', LevelFileReader.Read("x", text).targets.Select(goal => goal.ingrCount[0])));
+        Assert.Equal(counts, string.Join(' ', LevelInfo.GetLevelTargets("x", out _, out _).Select(goal => goal.ingrCount[0])));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brambleroo.Game.Tests.Board;
+using Brambleroo.Tools.Play;
 
 namespace Brambleroo.Game.Tests.Level;
 
@@ -35,6 +36,19 @@ public sealed class LevelStartTests
 
         Assert.Equal(noted, InitScript.Instance.DateOfExit != "before");
         Assert.NotEmpty(InitScript.Instance.DateOfExit);
+    }
+
+    [Theory]
+    [InlineData("7", "7", 7)]
+    [InlineData("", "1", 25)]
+    public void ALevelPlaysTheFileThatItsGameNamesAndTheFirstWhenItNamesNone(string named, string played, int moves)
+    {
+        using var driver = LevelDriver.Seasoned();
+        driver.World.Resources.Cached("Levels/7", (_, _) => "MODE 0\nLIMIT 0/7\nSIZE 3/1\n10 10 10");
+
+        var level = driver.Start(named);
+
+        Assert.Equal((played, moves), (level.currentLevel, level.Limit));
     }
 
     private sealed class Host : Component;

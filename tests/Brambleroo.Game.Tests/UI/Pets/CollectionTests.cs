@@ -24,6 +24,12 @@ public sealed class CollectionTests : IDisposable
         driver.Click($"card_{type}");
         var dealt = PetCardSelectPanel.Instance.PetCards.Select(card => card.Offer.Creature.CreatureType).ToList();
         PetCardSelectPanel.Instance.PetCards[0].Select();
+
+        // The spinner stands for two seconds after the tap.
+        driver.Run(1.9f);
+        Assert.True(LoadingPanel.Instance.IsShown);
+        driver.Run(0.2f);
+        Assert.False(LoadingPanel.Instance.IsShown);
         driver.Click("skip");
         driver.AwaitScene(SceneNames.Level);
 
@@ -34,6 +40,23 @@ public sealed class CollectionTests : IDisposable
         Assert.Equal((type, gifts), (CurrentPet.CreatureType, CurrentPet.CustomizationItems.Count));
         Assert.Equal(driver.Game.Config.LifeMax - 1, driver.User.Life);
         Assert.Equal(1, driver.Game.Story.GetLevelAbsoluteNumber());
+    }
+
+    [Fact]
+    public void OnlyFreePetsAreDealtInTheirOrderAndEachCardBlinksInItsTurn()
+    {
+        driver.User.Creatures.Clear();
+        driver.Game.Config.InitPets[0].InitPrice = 5;
+        driver.User.AddedPets.Add(CreatureType.Dreven);
+        driver.Game.Pets.FindInZones(CreatureType.Dreven)!.OfferCost = 0;
+        driver.Enter(SceneNames.PetSelect);
+        driver.Run(1);
+
+        var cards = PetCardSelectPanel.Instance.PetCards;
+        Assert.Equal([CreatureType.Cat, CreatureType.Gippo, CreatureType.Dreven],
+            cards.Select(card => card.Offer.Creature.CreatureType));
+        var firstBlinks = cards.Select(card => card.BlinkStartTime - card.DealTime).ToList();
+        Assert.All(firstBlinks.Skip(1).Zip(firstBlinks), pair => Assert.Equal(2.1, pair.First - pair.Second, 3));
     }
 
     [Theory]
@@ -69,7 +92,8 @@ public sealed class CollectionTests : IDisposable
     public void AnUnownedPetIsOnlyShownUndiscoveredOnesCannotBeSummonedAndSelectChangesThePet()
     {
         var shark = Own(CreatureType.Shark);
-        LobbyShots.Arrive(driver).OpenPetCollectionPanel();
+        var panels = LobbyShots.Arrive(driver);
+        panels.OpenPetCollectionPanel();
         driver.Run(1);
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "summon");
         driver.Click("card_Dragon");
@@ -83,6 +107,13 @@ public sealed class CollectionTests : IDisposable
         driver.Click("select");
         Assert.Same(shark, CurrentPet);
         Assert.Empty(PanelManager.Instance.Stack);
+
+        panels.OpenPetCollectionPanel();
+        driver.Run(1);
+        driver.Click("card_Shark");
+        driver.Run(1);
+        Assert.Equal((false, true, false),
+            (CollectionPanelV2.Instance.IsShown, CreatureInfoPanel.Instance.IsShown, CreatureInfoPanel.Instance.OnlyInfo));
     }
 
     [Fact]

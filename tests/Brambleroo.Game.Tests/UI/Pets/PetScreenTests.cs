@@ -27,6 +27,8 @@ public sealed class PetScreenTests : IDisposable
         driver.Run(1);
 
         Assert.Equal((1, 700, 1), (Cat.Talent.Level, driver.User.SoftMoney, Cat.MissionProgress.UpgradeAbility));
+        var saved = driver.Data.Saved.Read()!;
+        Assert.Equal((1, 700), (saved.Creatures[0].Talent.Level, saved.SoftMoney));
         Assert.Contains($"{Cat.Talent.Speed / 100}", promised);
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
     }
@@ -123,6 +125,32 @@ public sealed class PetScreenTests : IDisposable
         Assert.False(PetInfoSectionController.Instance.Attention(PetTab.Skins).Active);
     }
 
+    // Shown once every star is earned. Of the cat's nine ordinary accessories the one that takes all off is no accessory.
+    [Theory]
+    [InlineData(7, "5/8", "2/3")]
+    [InlineData(14, "8/8", "3/3")]
+    public void TheInfoTabCountsTheOrdinaryItemsWithinReachOfAll(int level, string accessories, string skins)
+    {
+        (Cat.Level, Cat.MissionProgress.Stars) = (level, CreatureMissionsService.GetStarsMaxCount(Cat));
+        PetScreenShots.Open(driver);
+        driver.Run(1);
+        Assert.Subset(driver.VisibleTexts().ToHashSet(), new HashSet<string> { accessories, skins, "0/2" });
+    }
+
+    // The cat's first star asks for a talent upgrade, five won levels and a bought skin.
+    [Theory]
+    [InlineData(0, 0, "0/3", 0)]
+    [InlineData(1, 5, "2/3", 0.667f)]
+    public void TheInfoTabCountsTheGoalsOfTheNextStarThatAreMet(int upgrades, int wins, string shown, float share)
+    {
+        (Cat.MissionProgress.UpgradeAbility, Cat.MissionProgress.LevelCompleted) = (upgrades, wins);
+        PetScreenShots.Open(driver);
+        driver.Run(1);
+        var bar = PetInfoPanel.Instance.Node.GetAll<Slider>()
+            .Single(bar => bar.Node.IsVisible && bar.Node.GetAll<Label>().Any(label => label.Text == shown));
+        Assert.Equal(share, bar.Value, 0.001f);
+    }
+
     [Fact]
     public void APetAtTheLevelCapCanStillEvolveOnceItsPriceIsThere()
     {
@@ -179,6 +207,10 @@ public sealed class PetScreenTests : IDisposable
         var rageFor = driver.User.PetOf(CreatureType.Phenix)!.RageEndTime - driver.World.Now;
         Assert.InRange(rageFor!.Value.TotalMinutes, driver.Game.Config.RageOnPetSelect - 1, driver.Game.Config.RageOnPetSelect);
         Assert.False(PetInfoPanel.Instance.BuyButton.IsVisible);
+
+        // What the pet has from its first level on is no news to it.
+        Assert.DoesNotContain((PetTab[])[PetTab.Accessories, PetTab.Skins, PetTab.Rares],
+            tab => PetInfoSectionController.Instance.Attention(tab).Active);
         driver.Click("tab_Skins");
     }
 
@@ -287,6 +319,10 @@ public sealed class PetScreenTests : IDisposable
         PetScreenShots.Open(driver, PetTab.Stars);
         driver.Run(1);
         driver.Click("tab_Stars");
+        driver.RunUntil(() => RewardPanel.Instance.IsShown);
+        Assert.False(Screen.IsShown);
+        Assert.Contains(RewardPanel.Instance.Node.GetAll<Image>(),
+            image => image.Sprite is { } chest && (chest == Chest(open: false) || chest == Chest(open: true)));
         driver.Click("reward_take");
         driver.RunUntil(() => Screen.IsShown);
         driver.Run(1);
@@ -296,6 +332,8 @@ public sealed class PetScreenTests : IDisposable
         Assert.Equal([Screen], PanelManager.Instance.Stack);
         Assert.Equal(1, Cat.MissionProgress.RewardedStars);
         Assert.Single(driver.Reports, report => report.Id.StartsWith("Stars:Cat:0:"));
+
+        static Sprite? Chest(bool open) => RewardIconStorage.GetRewardChest(RewardBoxType.Epic, open);
     }
 
     [Fact]

@@ -106,15 +106,19 @@ public sealed class ShelterTests : IDisposable
         Assert.Contains("BuildWithButterflies", Assert.Single(driver.World.TakeFaults()));
     }
 
-    [Fact]
-    public void WithoutButterfliesNothingIsBuiltAndCancelRestoresTheYard()
+    // A look may bring a glow of its own in place of its slot's.
+    [Theory]
+    [InlineData(null, "bed_1 house_3 house_glow")]
+    [InlineData("glade/feeder_glow", "bed_1 feeder_glow house_3")]
+    public void WithoutButterfliesNothingIsBuiltAndCancelRestoresTheYard(string? glow, string shown)
     {
         GoHome(built: 1, butterflies: 0);
+        Glade.Decorations[2].Decorations[2].AlternateUnderglowSprite = glow;
         driver.Click("slot_house");
         driver.Click("decor_glade_house_3");
         driver.Click("ok");
         driver.Run(2);
-        Assert.Equal(["bed_1", "house_3", "house_glow"], Standing());
+        Assert.Equal(shown, string.Join(" ", Standing().Distinct()));
 
         driver.Click("cancel");
         Assert.Equal(["bed_1"], Standing());

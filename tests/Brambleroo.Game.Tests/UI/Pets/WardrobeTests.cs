@@ -54,6 +54,23 @@ public sealed class WardrobeTests : IDisposable
         bool Whole(SkinItem tile) => OnScreen.RectOf(tile.Node) is var rect && view.Contains(rect.Min) && view.Contains(rect.Max - Vector2.One);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheGridMovesOnlyWhileAnAccessoryWithinReachIsUnseen(bool seen)
+    {
+        Cat.Level = 12;
+        if (seen)
+        {
+            driver.User.SeenCustomizationItems.AddRange(new PetItems(Cat).ReachedAccessories.Select(item => item.Guid));
+        }
+
+        PetScreenShots.Open(driver, PetTab.Accessories);
+        driver.Run(2.5f);
+        var list = CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).SkinItems[0].Node.GetAbove<ScrollList>()!;
+        Assert.Equal(!seen, list.Progress > 0);
+    }
+
     [Fact]
     public void TheRaresScrollToTheLastOneWithNewParts()
     {
@@ -143,8 +160,11 @@ public sealed class WardrobeTests : IDisposable
         Assert.Single(driver.Reports, report => report.Id == "Accessories:Cat:Wear:Cloack:item_bow_tie");
 
         PetScreenShots.Open(driver, PetTab.Accessories);
+        var tutu = Id("tutu")!.Value;
+        Cat.Belt = tutu;
+        Cat.CustomizationItems.Add(tutu);
         driver.Click("take_all_off");
-        Assert.Equal((null, null), (SavedCat.Cloack, SavedCat.Hat));
+        Assert.Equal((null, null, null), (SavedCat.Cloack, SavedCat.Hat, SavedCat.Belt));
     }
 
     [Theory]
@@ -206,6 +226,45 @@ public sealed class WardrobeTests : IDisposable
 
         Assert.Equal((!lesson, lesson), (driver.User.SeendAccessoriesSetItems.Count > 0, UiTutorialManager.InProgress));
         Assert.False(AccessoriesSetsPanel.Instance.IsRequiredTutorial);
+    }
+
+    [Fact]
+    public void TheSetsPanelFiltersOnlyByPetsThePlayerHasAndListsUnfinishedSetsFirst()
+    {
+        var config = driver.Game.Config;
+        var finished = config.AccessoriesSets.First(set => set.CreatureType == CreatureType.Cat);
+        var another = new AccessoriesSet
+        {
+            Guid = Guid.NewGuid(),
+            CreatureType = CreatureType.Cat,
+            Title = finished.Title,
+            Reward = finished.Reward,
+            Items = [Id("tutu")!.Value],
+        };
+        config.AccessoriesSets = [.. config.AccessoriesSets, another];
+        Cat.CustomizationItems.AddRange(finished.Items);
+        driver.User.CompletedSets.Add(finished.Guid);
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        driver.Run(1);
+
+        Assert.Equal(["sets_Cat", "sets_Dreven"],
+            driver.ReachableButtons().Select(button => button.Node.Name).Where(name => name.StartsWith("sets_")).Order());
+        Assert.Equal([another.Guid, finished.Guid],
+            AccessoriesSetsPanel.Instance.Tiles.Select(tile => tile.GetAccessoriesSetGuid()));
+    }
+
+    [Fact]
+    public void TheSetsPanelClosesOnlyOnceItsNewsIsShownAndSaved()
+    {
+        LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
+        driver.Run(0.5f);
+        driver.Click("close");
+        Assert.True(AccessoriesSetsPanel.Instance.IsShown);
+
+        driver.Run(6);
+        driver.Click("close");
+        Assert.False(AccessoriesSetsPanel.Instance.IsShown);
+        Assert.NotEmpty(driver.Data.Saved.Read()!.SeendAccessoriesSetItems);
     }
 
     [Fact]
@@ -338,6 +397,7 @@ public sealed class WardrobeTests : IDisposable
         LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
         driver.Click("wear_set");
         driver.Run(1);
+        Assert.DoesNotContain(AccessoriesSetsPanel.Instance.Node.Subtree(), node => node.IsVisible && node.Name == "set_try_on");
 
         Assert.Equal(set.Items.Cast<Guid?>(), [SavedCat.Hat, SavedCat.Glass, SavedCat.Cloack]);
         Assert.Equal(3, driver.Reports.Count(report => report.Id.StartsWith("Accessories:Cat:Wear:")));
@@ -517,6 +577,77 @@ public sealed class WardrobeTests : IDisposable
 
         tile.TryItem();
         Assert.Equal(triedOn, Cat.Glass == item.Guid);
+    }
+
+    // The bow tie costs ten crystals.
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void AnItemIsBoughtOnlyForItsWholePriceWhichIsPaidAndSavedOnce(int crystals, bool bought)
+    {
+        driver.User.CrystalMoney = crystals;
+        PetScreenShots.Open(driver, PetTab.Accessories);
+        Tile("bow_tie").Buy();
+        driver.Run(1);
+
+        var bowTie = Id("bow_tie")!.Value;
+        Assert.Equal((bought, bought ? 0 : crystals, !bought),
+            (Cat.Owns(bowTie), driver.User.CrystalMoney, BundleShopPanelV2.Instance.IsShown));
+        if (bought)
+        {
+            Assert.Equal((true, 0), (SavedCat.Owns(bowTie), driver.Data.Saved.Read()!.CrystalMoney));
+        }
+    }
+
+    // The cat is at level 7, and no zone after the first is finished unless the row says so.
+    [Theory]
+    [InlineData(8, false, true, false)]
+    [InlineData(5, false, true, true)]
+    [InlineData(5, true, false, true)]
+    public void AnItemThatWaitsForAZoneSaysSoAfterItsLevelAndMayStillBeTriedOn(
+        int level, bool zoneFinished, bool locked, bool triedOn)
+    {
+        PetScreenShots.Open(driver, PetTab.Accessories);
+        var zone = driver.Game.Zones[1];
+        if (zoneFinished)
+        {
+            driver.User.Progress.Add(new ZoneProgress { ZoneId = zone.ZoneId, Completed = true });
+        }
+
+        var item = new CreatureCustomizationItem
+        {
+            Guid = Guid.NewGuid(),
+            Type = CreatureCustomizationItemType.Glass,
+            CreatureType = CreatureType.Cat,
+            Name = "item_round_glasses",
+            Icon = "round_glasses",
+            Price = 5,
+            RequiredLevel = level,
+            RequiredZoneCompleted = Guid.Parse(zone.ZoneId),
+        };
+        var tile = CreatureInfoPanel.Instance.ListOf(PetTab.Accessories).SkinItems[0];
+        tile.SetupInfo(Cat, item, isEpic: false);
+        driver.Run(0.1f);
+
+        var said = Texts.Get("required_level", level) + Texts.Get("required_zone", Texts.Get(zone.Name));
+        var texts = tile.Node.GetAll<Label>().Where(label => label.Node.IsVisible).Select(label => label.Text);
+        var buyable = tile.Node.Subtree().Any(node => node.IsVisible && node.Name == "buy_item");
+        Assert.Equal((locked, locked, !locked), (texts.Contains(said), tile.Node.Alpha < 1, buyable));
+        tile.TryItem();
+        Assert.Equal(triedOn, Cat.Glass == item.Guid);
+    }
+
+    [Fact]
+    public void SkinsAreListedByTheirPlaceAndSkinsOfOnePlaceInTheirOrder()
+    {
+        foreach (var (icon, place) in (ReadOnlySpan<(string, int)>)[("cat_ginger", 2), ("cat_silver", 1), ("cat_candy", 1)])
+        {
+            PetScreenShots.Item(driver, icon).OrderPosition = place;
+        }
+
+        PetScreenShots.Open(driver, PetTab.Skins);
+        Assert.Equal([Id("cat_silver"), Id("cat_candy"), Id("cat_ginger")],
+            CreatureInfoPanel.Instance.ListOf(PetTab.Skins).SkinItems.Select(tile => (Guid?)tile.GetAccessoryGuid()));
     }
 
     [Theory]
