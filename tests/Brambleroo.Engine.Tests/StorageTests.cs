@@ -28,6 +28,20 @@ public sealed class StorageTests : IDisposable
     }
 
     [Fact]
+    public void AFractionThatCannotBeWrittenIsNoneAndADeleteAloneReachesTheDisk()
+    {
+        var preferences = Open();
+        preferences.SetString("note", "owed");
+        preferences.SetFloat("timer", float.NaN);
+        preferences.FlushAndWait();
+        preferences.Delete("note");
+        preferences.FlushAndWait();
+
+        var read = Open();
+        Assert.Equal((false, true, 0f, 0), (read.Has("note"), read.Has("timer"), read.GetFloat("timer"), preferences.FailedWritesInARow));
+    }
+
+    [Fact]
     public void AShorterWriteAfterALongOneLeavesNothingOfIt()
     {
         var preferences = Open();
@@ -56,6 +70,11 @@ public sealed class StorageTests : IDisposable
         Assert.Equal((1, PreferenceRecovery.UsedBackup), (read.GetInt("level"), read.Recovery));
         Assert.Equal(damage, File.ReadAllText(FilePath + ".damaged-1"));
         Assert.Equal(PreferenceRecovery.None, Open().Recovery);
+
+        // A file damaged again is kept beside the first.
+        File.WriteAllText(FilePath, damage + "!");
+        Assert.Equal(PreferenceRecovery.UsedBackup, Open().Recovery);
+        Assert.Equal((damage, damage + "!"), (File.ReadAllText(FilePath + ".damaged-1"), File.ReadAllText(FilePath + ".damaged-2")));
     }
 
     [Theory]

@@ -143,6 +143,7 @@ public sealed class WidgetTests : WorldTest
     [Theory]
     [InlineData("森の郵便屋、フェンネルです！ランタンの木の下でメモを見つけたよ。", "ランタンの木の下で", "メモを")]
     [InlineData("ヘーゼルは毎晩、ランタンの木に明かりを灯していました。", "ランタンの木", "に明かりを")]
+    [InlineData("新しいレベルごとにチョウチョが来て、ペットのおうちを建ててくれるの。", "ペットのおうち", "を")]
     public void ANameJoinedByItsParticleStaysOnOneLineWhereALineHoldsIt(string text, string name, string leaning)
     {
         var (first, style) = (text.IndexOf(name, StringComparison.Ordinal), new TextStyle(40, Colour.White));
@@ -150,9 +151,11 @@ public sealed class WidgetTests : WorldTest
         var (named, held) = (Width(name), Width(name + leaning));
         for (var width = 160; width <= 900; width += 20)
         {
-            var glyphs = Scene.Add(new Node().Sized(width, 600)).Add(new Label(text, style)).Layout.Glyphs;
+            // A word longer than the line shrinks the text, and the name is then measured at the size it is set in.
+            var layout = Scene.Add(new Node().Sized(width, 600)).Add(new Label(text, style)).Layout;
+            var (glyphs, shrunk) = (layout.Glyphs, layout.FontSize / style.Size);
             var whole = glyphs[first].Position.Y == glyphs[last].Position.Y;
-            Assert.True((width < held || whole) && (width >= named || !whole), $"at {width}");
+            Assert.True((width < held * shrunk || whole) && (width >= named * shrunk || !whole), $"at {width}");
         }
 
         float Width(string words) => Scene.Add(new Node().Sized(0, 0)).Add(new Label(words, style)).Layout.Extent.X;

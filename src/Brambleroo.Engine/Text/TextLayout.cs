@@ -133,7 +133,7 @@ public sealed class TextLayout
             {
                 var starts = phrases.StartsPhrase(plain.AsSpan(0, letters.Count), i) && !IsLoneKana(phrases, i);
                 held[i] |= (IsJapanese(letters[i].Letter) || IsJapanese(letters[i - 1].Letter)) && !starts;
-                joined[i] = starts && letters[i - 1].Letter == 'の' && IsNoun(letters[i].Letter);
+                joined[i] = starts && letters[i - 1].Letter == 'の' && MayJoinName(letters[i].Letter);
                 if (starts || letters[i].Letter is ' ' or '\n')
                 {
                     // A word of two letters, as "この", "同じ" or "よく", leans on the phrase after it and is never left alone.
@@ -153,8 +153,10 @@ public sealed class TextLayout
 
     private static bool IsHiragana(char letter) => letter is >= '\u3041' and <= '\u3096';
 
-    // A noun joined to the one before it by "の", as "ランタンの木", is one name, kept on one line where it fits one.
-    private static bool IsNoun(char letter) => letter is >= '\u4e00' and <= '\u9fff' or >= '\u30a1' and <= '\u30fa';
+    // A word joined to the one before it by "の", as "ランタンの木" or "ペットのおうち", makes one name, kept on one line
+    // where it fits one.
+    private static bool MayJoinName(char letter) =>
+        letter is >= '\u4e00' and <= '\u9fff' or >= '\u30a1' and <= '\u30fa' || IsHiragana(letter);
 
     private bool AllJapanese(int start, int end)
     {

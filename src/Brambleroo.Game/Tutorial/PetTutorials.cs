@@ -35,7 +35,9 @@ internal static class PetTutorials
         Say("pet_level", Anchor.BottomLeft, () => Info.Node.GetAll<Slider>().First().Node).Narrow(BesideTabs));
 
     public static TutorialUiBase NewLevelPartThree => new("NewLevelPartThree",
-        Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)).Narrow(BesideTabs),
+        // The hand level at the tab's left end: from below it would hide the talent's picture and the tab under it.
+        Point("pet_accessories", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Accessories)).Narrow(BesideTabs).Sideways()
+            .FromLeft(),
         // From above, or the hand would cover the item's name and price; and from the left, or it would cover the title.
         Point("pet_try", Anchor.BottomLeft, () => TutorItem.Node, after: SlideTime).Narrow(BesideTabs).FromAbove().FromLeft(),
         // From the lower left, undimmed so the pet in its new things shows in full, and the hand level from the left: from
@@ -43,8 +45,9 @@ internal static class PetTutorials
         Point("pet_skins", Anchor.BottomLeft, () => Tabs.TabButton(PetTab.Skins), after: 1).Undimmed().Joyful().Narrow()
             .Sideways().FromLeft());
 
+    // The hand level at the right end of a button down the lobby's left edge: from below it would hide the button's name.
     public static TutorialUiBase AccessorySetsPartOne => new("AccessorySetsPartOne",
-        Point("sets", Anchor.TopRight, () => Lobby.AccessoriesSetsButton));
+        Point("sets", Anchor.TopRight, () => Lobby.AccessoriesSetsButton).Sideways());
 
     public static TutorialUiBase AccessorySetsPartTwo => new("AccessorySetsPartTwo",
         Say("sets_about", Anchor.BottomLeft),
@@ -52,7 +55,7 @@ internal static class PetTutorials
         Point("sets_go", Anchor.TopLeft, () => FirstFetchable.GoToButton).Beside(() => FirstSet.Node));
 
     public static TutorialUiBase CollectionPartOne =>
-        new("CollectionPartOne", Point("collection", Anchor.TopRight, () => Lobby.CollectionButton));
+        new("CollectionPartOne", Point("collection", Anchor.TopRight, () => Lobby.CollectionButton).Sideways());
 
     public static TutorialUiBase CollectionPartTwo => new("CollectionPartTwo", PickCard(() => CollectionPanel.Instance));
 

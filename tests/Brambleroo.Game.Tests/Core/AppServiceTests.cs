@@ -116,6 +116,20 @@ public sealed class AppServiceTests
         Assert.Equal(("sign_in", "profile", "sign_in"), (cancelled, signedIn, Offered()));
     }
 
+    /// <summary>A profile or a picture on disk that is none that the game gives is none: nobody is signed in as it.</summary>
+    [Theory]
+    [InlineData("localProfile", "../../Fern")]
+    [InlineData("localProfile", "fern")]
+    [InlineData("profilePic", "not a picture")]
+    [InlineData("profilePic", "aGVsbG8=")]
+    public void AStoredProfileOrPictureThatTheGameDidNotGiveIsNone(string key, string stored)
+    {
+        using var driver = Driver.WithPlayer(prepare: world => world.Preferences.SetString(key, stored));
+        Assert.Null(driver.World.Get<ISocialClient>().AccessToken);
+        Assert.Null(driver.Data.Device.GetProfilePictureFromCache());
+        Assert.Contains(driver.World.Scenes.FindAll<Button>(), button => button.Node is { Name: "sign_in", IsVisible: true });
+    }
+
     [Fact]
     public void AnObstacleWaitsForItsOwnClipAndADropForAnyGemSoundEvenUnheard()
     {

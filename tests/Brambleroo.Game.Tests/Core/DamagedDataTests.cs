@@ -187,8 +187,10 @@ public sealed class DamagedDataTests
         Assert.Null(SavedRecord.Parse(nested));
     }
 
-    [Fact]
-    public void ADamagedRecordIsKeptAsideAndStillLeadsIntoALevel()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADamagedRecordIsKeptAsideAndStillLeadsIntoALevel(bool difficultyPastTheEnd)
     {
         var before = Driver.WithPlayer(levelsWon: 12);
         before.User.LastFailReward = before.World.Now;
@@ -199,8 +201,11 @@ public sealed class DamagedDataTests
             [null,{"Type":null,"Value":"1"},{"Type":"LINE","Value":"one"},{"Type":"ADDITIONAL_MOVES","Value":"3"}]
             """);
         record["Shelters"] = new JsonObject { [$"{before.Game.Config.Shelters[0].Guid}"] = null };
-        // The first index past the configured difficulties.
-        record["CrystalRushData"] = new JsonObject { ["Difficult"] = before.Game.Config.CrystalRushConfig.Difficulties.Length };
+        // The first index past the configured difficulties, or the one before the first.
+        record["CrystalRushData"] = new JsonObject
+        {
+            ["Difficult"] = difficultyPastTheEnd ? before.Game.Config.CrystalRushConfig.Difficulties.Length : -1,
+        };
         var damaged = record.ToJsonString();
         before.World.Preferences.SetString("user", damaged);
 
@@ -342,6 +347,50 @@ public sealed class DamagedDataTests
         Assert.Equal(0, BalanceIn(Json.Write(driver.User)));
         Assert.Equal(0, BalanceIn(driver.World.Preferences.GetString(SavedRecord.UserPrefsKey)));
         Assert.Equal(stored, BalanceIn(driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1")));
+        Assert.Equal(12, driver.User.CountCompletedLevels());
+    }
+
+    /// <summary>
+    /// Values that read as JSON but that the reader leaves out or puts right: each row damages the stored record, and
+    /// tells whether the record in play has been put right.
+    /// </summary>
+    private static readonly Dictionary<string, (Action<Driver, JsonObject> Damage, Func<User, bool> PutRight)> PutRightOnReading =
+        new()
+        {
+            ["a pet written twice under one guid"] = (
+                (_, record) => record["Creatures"]!.AsArray().Add(record["Creatures"]![0]!.DeepClone()),
+                user => user.Creatures.Count == 1),
+            ["an accessory's parts below none"] = (
+                (driver, record) => record["CustomizationItemParts"] =
+                    new JsonObject { [$"{driver.Game.Config.CustomizationItems[0].Guid}"] = -3 },
+                user => user.CustomizationItemParts.Values.All(parts => parts == 0)),
+            ["a prize in the fail bag that cannot be given"] = (
+                (_, record) => record["FailReward"] = JsonNode.Parse("""[{"Type":"LINE","Value":"0"},{"Type":"PENTA","Value":"2"}]"""),
+                user => user.FailReward is [{ Type: "PENTA", Value: "2" }]),
+            ["a sprint prize that cannot be given"] = (
+                (_, record) => record["BreathtakingSprintData"]!["RewardItems"] =
+                    JsonNode.Parse("""[{"Type":"CRYSTAL_MONEY","Value":"-5"},{"Type":"PET","Value":"Cat"}]"""),
+                user => user.BreathtakingSprintData.RewardItems?.Any(item => item.Value == "-5") != true),
+        };
+
+    public static TheoryData<string> PutRightOnReadingCases => [.. PutRightOnReading.Keys];
+
+    [Theory]
+    [MemberData(nameof(PutRightOnReadingCases))]
+    public void AValueLeftOutOrPutRightOnReadingIsKeptInAWholeCopyFirst(string damage)
+    {
+        var before = Driver.WithPlayer(levelsWon: 12);
+        var record = JsonNode.Parse(before.World.Preferences.GetString(SavedRecord.UserPrefsKey))!.AsObject();
+        PutRightOnReading[damage].Damage(before, record);
+        var stored = record.ToJsonString();
+        before.World.Preferences.SetString(SavedRecord.UserPrefsKey, stored);
+
+        using var driver = before.Restart();
+        driver.Click("play");
+        driver.AwaitScene(SceneNames.Lobby);
+
+        Assert.True(PutRightOnReading[damage].PutRight(SavedRecord.Parse(driver.World.Preferences.GetString(SavedRecord.UserPrefsKey))!));
+        Assert.Equal(stored, driver.World.Preferences.GetString($"{SavedRecord.UnreadableKey}.1"));
         Assert.Equal(12, driver.User.CountCompletedLevels());
     }
 

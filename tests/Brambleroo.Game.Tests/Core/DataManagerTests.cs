@@ -88,19 +88,48 @@ public sealed class DataManagerTests
     }
 
     [Theory]
-    [InlineData(false, true)]
-    [InlineData(true, false)]
-    public void OnlyARecordOfTheOlderLayoutGivesTheCatItsStartingSkinAndTakeOff(bool newMainLoop, bool given)
+    [InlineData(false, false, true)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, false)]
+    public void OnlyARecordOfTheOlderLayoutGivesTheCatItsStartingSkinAndTakeOff(bool newMainLoop, bool wearsASkin, bool given)
     {
         using var driver = Driver.WithPlayer(levelsWon: 3);
         var cat = driver.User.Creatures[0];
-        (cat.CustomizationItems, cat.Skin, driver.User.IsNewMainLoop) = ([], null, newMainLoop);
+        Guid? worn = wearsASkin
+            ? driver.Game.Config.CustomizationItems.First(item =>
+                item is { CreatureType: CreatureType.Cat, Type: CreatureCustomizationItemType.Skin } && item.Guid != ProfileLoader.CatSkin).Guid
+            : null;
+        (cat.CustomizationItems, cat.Skin, driver.User.IsNewMainLoop) = (worn is { } skin ? [skin] : [], worn, newMainLoop);
         driver.Game.Save();
         driver.Data.Profile.LoadUserProfile(_ => { });
 
         cat = driver.User.Creatures[0];
-        Assert.Equal(given ? [ProfileLoader.CatSkin, ProfileLoader.CatTakeOff] : [], cat.CustomizationItems);
-        Assert.Equal((given ? ProfileLoader.CatSkin : null, true), (cat.Skin, driver.User.IsNewMainLoop));
+        Assert.Equal([.. worn is { } owned ? [owned] : Array.Empty<Guid>(), .. given ? [ProfileLoader.CatSkin, ProfileLoader.CatTakeOff] : Array.Empty<Guid>()],
+            cat.CustomizationItems);
+        Assert.Equal((worn ?? (given ? ProfileLoader.CatSkin : null), true), (cat.Skin, driver.User.IsNewMainLoop));
+    }
+
+    // An older record could fill a shelter's slots in any order: each slot before the last one filled takes its first decoration.
+    [Theory]
+    [InlineData(new[] { 0, 2 }, false, new[] { 0, 1, 2 })]
+    [InlineData(new[] { 1 }, false, new[] { 0, 1 })]
+    [InlineData(new[] { 0 }, true, null)]
+    public void AMigrationFillsEverySlotUpToTheLastOneFilledAndEverySlotOfARewardedShelter(int[] filled, bool rewarded,
+        int[]? slotsFilled)
+    {
+        using var driver = Driver.WithPlayer(levelsWon: 3);
+        var shelter = driver.Game.Config.Shelters[0];
+        Guid Owned(int slot) => shelter.Decorations[slot].Decorations[^1].Guid;
+        (driver.User.Decorations, driver.User.IsNewMainLoop) = ([.. filled.Select(Owned)], false);
+        driver.User.ShelterRewardReceived = rewarded ? [shelter.Guid] : null;
+        driver.Game.Save();
+        driver.Data.Profile.LoadUserProfile(_ => { });
+
+        Assert.Equal(
+            (slotsFilled ?? [.. Enumerable.Range(0, shelter.Decorations.Length)])
+            .Select(slot => filled.Contains(slot) ? Owned(slot) : shelter.Decorations[slot].Decorations[0].Guid).Order(),
+            Stored(driver).Decorations.Where(decoration => shelter.Decorations.Any(slot =>
+                slot.Decorations.Any(choice => choice.Guid == decoration))).Order());
     }
 
     [Fact]

@@ -578,9 +578,27 @@ public sealed class GameManagerTests
         Assert.Equal(expected, driver.Game.GetLang());
     }
 
-    /// <summary>A game closed by force right after the choice still speaks the chosen language at the next start.</summary>
-    [Fact]
-    public void AChosenLanguageIsOnDiskByTheNextFrame()
+    /// <summary>
+    /// A choice of the player's, made on a file that does not show it yet, and the text that it writes to disk, or that the
+    /// disk no longer holds after it: a game closed by force right after the choice still knows it at the next start.
+    /// </summary>
+    private static readonly Dictionary<string, (string Before, Action<Driver> Choose, Func<string, bool> OnDisk)> Choices = new()
+    {
+        ["a language"] = ("", driver => driver.Game.SetLang(Language.Russian),
+            text => text.Contains("\"Russian\"", StringComparison.Ordinal)),
+        ["the terms agreed to"] = ("termOfUse", driver => driver.Data.Device.ConfirmTermOfUse(),
+            text => text.Contains("\"termOfUse\": \"ok\"", StringComparison.Ordinal)),
+        ["signing out"] = ("localProfile", driver => driver.World.Get<ISocialClient>().LogOut(),
+            text => text.Contains("\"localProfile\": \"\"", StringComparison.Ordinal)),
+        ["the profile forgotten"] = ("", driver => driver.Data.Device.ForgetProfile(),
+            text => !text.Contains("\"Rowan\"", StringComparison.Ordinal)),
+    };
+
+    public static TheoryData<string> ChoiceCases => [.. Choices.Keys];
+
+    [Theory]
+    [MemberData(nameof(ChoiceCases))]
+    public void AChoiceIsOnDiskByTheNextFrame(string choice)
     {
         var folder = Directory.CreateTempSubdirectory();
         var path = Path.Combine(folder.FullName, "preferences.json");
@@ -588,12 +606,17 @@ public sealed class GameManagerTests
         {
             Preferences Open() => new(new PreferenceFile(path, NullLogger.Instance));
             using var driver = Driver.WithPlayer(options: new WorldOptions { Preferences = Open() });
+            driver.Data.Device.SaveNameToCache("Rowan");
+            driver.World.Preferences.Delete(Choices[choice].Before);
+            driver.World.Preferences.Flush();
             driver.Run(0.5f);
-            driver.Game.SetLang(Language.Russian);
+            Assert.True(SpinWait.SpinUntil(() => Text().Contains("\"Rowan\"", StringComparison.Ordinal)
+                && !Choices[choice].OnDisk(Text()), 30_000));
+            Choices[choice].Choose(driver);
             driver.Step();
 
             // The write goes on off the frame's thread, and no later frame asks for another. The file is only read here.
-            Assert.True(SpinWait.SpinUntil(() => Text().Contains("\"Russian\"", StringComparison.Ordinal), 30_000));
+            Assert.True(SpinWait.SpinUntil(() => Choices[choice].OnDisk(Text()), 30_000));
 
             string Text()
             {

@@ -95,6 +95,9 @@ public sealed class RecordTests
         var config = Json.Read<Config>("""{"Names":{"cAT":"a","2":"b"}}""")!;
 
         Assert.Equal((7, 5, 6), (user.SoftMoney, user.Life, user.KickGemCount));
+        var absent = Json.Read<User>("{}")!;
+        Assert.Equal((5, 2000, 10, 3, 6),
+            (absent.Life, absent.SoftMoney, absent.CrystalMoney, absent.KickCrossCount, absent.KickGemCount));
         Assert.Empty(user.Creatures);
         Assert.Equal([CreatureType.Cat, CreatureType.Dog], user.AddedPets);
         Assert.Equal(user.AddedPets, config.Names.Keys);

@@ -69,6 +69,8 @@ public sealed class BoardEffectTests
         var popups = scores.Children.TakeLast(2).ToList();
         Assert.All(popups, popup => Assert.Equal(new Vector2(1 / 1.5f), popup.Scale));
         Assert.Equal([Palette.Gold, Colour.White], popups.Select(popup => popup.Children[0].Get<Label>()!.Style.Colour));
+        table.Driver.Run(0.3f + World.FrameTime);
+        Assert.Empty(scores.Children);
     }
 
     [Theory]

@@ -51,14 +51,16 @@ public sealed class CascadeTests
         Assert.Equal([table[0, 0], table[1, 0], table[2, 0]], Assert.Single(cascade.newCombines).Select(gem => gem.square).OrderBy(cell => cell.col));
     }
 
-    [Fact]
-    public void AnIngredientLeavesOnlyAtAnExit()
+    [Theory]
+    [InlineData("aSa _S_", 2, 1, 0, 1)]
+    [InlineData("a S", 0, 2, 0, 0)] // held above a stone, it is not at the foot of its column
+    public void AnIngredientLeavesOnlyAtAnExit(string rows, int exit, int left, int col, int row)
     {
-        using var table = new Table("aSa _S_", "MODE 2;COLLECT COUNT 2;INGREDIENTS TO 2");
+        using var table = new Table(rows, $"MODE 2;COLLECT COUNT 2;INGREDIENTS TO {exit}");
 
         table.RunCascade();
 
-        Assert.Equal((1, true), (table.Level.Goals.Left(Target.INGREDIENT), table[0, 1].item!.IsIngredient));
+        Assert.Equal((left, true), (table.Level.Goals.Left(Target.INGREDIENT), table[col, row].item!.IsIngredient));
     }
 
     [Fact]
@@ -122,6 +124,8 @@ public sealed class CascadeTests
         table.RunCascade();
 
         Assert.All(table.Level.Board.GetItems(), gem => Assert.True(gem.IsItemWithFireFly));
+        // Its sparks spent, it charges anew.
+        Assert.False(table[0, 0].Controller<FireflyController>()!.IsReady());
     }
 
     [Fact]
@@ -198,6 +202,30 @@ public sealed class CascadeTests
 
         // Where there are more free gems than sparks, the sparked ones differ from seed to seed.
         Assert.Equal(carriers, sparked.Count == 1 ? sparked.Single() : "");
+    }
+
+    [Fact]
+    public void OfTwoBugsOfAColourTheFirstIsFed()
+    {
+        using var table = new Table("u.u c..", $"{Table.EndlessGoal};COLORBUG GEM MAX COUNT 3");
+
+        table.Level.Actors.Bugs.Feed(table[0, 1].item!);
+
+        Assert.Equal([true, false], new[] { 0, 2 }.Select(col => table[col, 0].Controller<ColorbugController>()!.Fill > 0));
+    }
+
+    [Fact]
+    public void AFullBugIsFedNoMore()
+    {
+        using var table = new Table("..u.. ..c.. ..c..", $"{Table.EndlessGoal};COLORBUG GEM MAX COUNT 1");
+        var (bugs, goals) = (table.Level.Actors.Bugs, table.Level.Goals);
+
+        bugs.Feed(table[2, 1].item!);
+        Assert.True(goals.IsTargetAnimationInProgress);
+        table.Driver.RunUntil(() => !goals.IsTargetAnimationInProgress);
+        bugs.Feed(table[2, 2].item!);
+
+        Assert.False(goals.IsTargetAnimationInProgress);
     }
 
     [Theory]

@@ -118,6 +118,7 @@ public sealed class LevelEndTests
 
         var winnings = table.Level.Victory.Winnings!;
         Assert.Equal((true, false), (winnings.IsRepeatedLevel, winnings.IsQuestCompleted));
+        Assert.Equal((0, 0), (winnings.Money, winnings.Butterflies));
         Assert.DoesNotContain(table.Driver.Reports, report => report.Id.StartsWith("Complete:"));
     }
 
@@ -311,6 +312,20 @@ public sealed class LevelEndTests
         Assert.Equal((left, left == 0 ? GameState.Win : GameState.Playing), (goals.Left(goals.targets[0].target), table.Level.GameStatus));
     }
 
+    // Drawn over several seeds, since one draw may happen to pass over the gems of the colour already collected.
+    [Fact]
+    public void ATalentKicksTheGemsOfAColourStillWantedAndNotThoseOfOneCollectedAlready()
+    {
+        foreach (var seed in Enumerable.Range(0, 6))
+        {
+            using var table = new Table("rbgrbrgr", "MODE 1;COLLECT COUNT 0/2;COLLECT ITEMS 1/4", seed: seed);
+
+            var kicked = new TalentPlan(table.Level.Board, table.Level.Goals).Gems(2).Effects;
+
+            Assert.All(kicked, effect => Assert.Equal((int)GemColors.Blue, effect.Square.item!.COLOR));
+        }
+    }
+
     [Fact]
     public void AGemThatCarriesAFireflyCountsForItsColourAndForTheFireflies()
     {
@@ -338,11 +353,14 @@ public sealed class LevelEndTests
     [Fact]
     public void ALostLevelCanBeContinuedAndGivenUp()
     {
-        using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1");
+        using var table = new Table("gbrg rrgb", $"{Table.EndlessGoal};LIMIT 0/1", prepare: driver => driver.User.Life = 2);
+        var banners = new HashSet<string>();
+        table.Driver.AfterStep = () => banners.UnionWith(LevelHud.Instance.Banners.Node.Children.Where(banner => banner.Active).Select(banner => banner.Name));
         table.Driver.Drag(table[2, 0], table[2, 1]);
         table.Driver.RunUntil(() => table.Driver.Reports.Exists(report => report.Id.EndsWith(":COLLECT")));
         Assert.Equal(GameState.PreFailed, table.Level.GameStatus);
         table.Driver.Run(0.1f);
+        Assert.Contains("banner_no_moves", banners);
         Assert.Equal(CreatureSelector.Sad, CreatureSelector.Instance.CurrentCreature!.Get<Animator>()!.State!.Name);
 
         table.Level.Continue(5);
@@ -353,6 +371,11 @@ public sealed class LevelEndTests
         Assert.Contains(table.Driver.Reports, report => report is { Kind: "progression" } && report.Id.StartsWith("Fail:"));
         Assert.Contains(table.Driver.Reports, report => report.Id.StartsWith("Fail:Time:"));
         Assert.Equal(won, table.Level.Pet.MissionProgress.LevelCompleted);
+
+        // The loss is in the record, so a fault of the level's own after it gives no life back.
+        var lives = table.Driver.User.Life;
+        table.Level.Defeat.Recover();
+        Assert.Equal(lives, table.Driver.User.Life);
     }
 
     [Theory]

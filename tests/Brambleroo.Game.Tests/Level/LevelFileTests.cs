@@ -35,6 +35,24 @@ public sealed class LevelFileTests
     }
 
     [Theory]
+    [InlineData("MODE 6\nCOLLECT FIREFLY 1\nCOLLECT ABILITY 3", "1")]
+    [InlineData("MODE 8\nCOLLECT ABILITY 2\nMODE 6\nCOLLECT FIREFLY 4 9\nCOLLECT FIREFLY 5", "2 5")]
+    public void FirefliesAndTalentUsesAreCountedByTheirOwnLineOfTheirOwnGoal(string goals, string counts)
+    {
+        var file = LevelFileReader.Read("x", $"{goals}\nSIZE 1/1\n10");
+
+        Assert.Equal(counts, string.Join(' ', file.targets.Select(goal => goal.fireFlyCount + goal.abilityCount)));
+    }
+
+    [Fact]
+    public void ALineOfBlanksIsARowWithoutCells()
+    {
+        var file = LevelFileReader.Read("x", "SIZE 1/3\n  \n20\n10");
+
+        Assert.Equal([SquareTypes.EMPTY, SquareTypes.BLOCK, SquareTypes.EMPTY], file.levelSquaresFile.Select(cell => cell.block));
+    }
+
+    [Theory]
     [InlineData("COLLECT COUNT 3", 1)]
     [InlineData("MODE one", 1)]
     [InlineData("10 10", 1)]

@@ -40,6 +40,7 @@ public sealed partial class BreathtakingSprintPanel : TimedPanel
         }
 
         PanelManager.Instance.HideCurrent(this);
+        // With every level won there is no pre-level panel to open: the notice stands in, as for the lobby's Play.
         if (LobbyLevels.AreLeft)
         {
             LobbyLevels.OpenNext();

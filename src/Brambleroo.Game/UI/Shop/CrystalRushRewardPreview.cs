@@ -24,6 +24,7 @@ internal sealed class CrystalRushRewardPreview : Component
         Node.TakesPointer = false;
         Node.FadeTo(0, FadeTime);
         card.ScaleTo(1.1f, 0.05f).Delayed(0.05f);
+        // The shrink waits its 0.01 s after the swell has ended: begun with it, it would overrule the swell unseen.
         card.ScaleTo(0, 0.2f).Delayed(0.11f);
     }
 

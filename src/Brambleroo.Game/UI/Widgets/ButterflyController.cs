@@ -14,5 +14,8 @@ public sealed class ButterflyController() : CurrencyCounter("Textures/icons/butt
 
     public void UnlockButterflyUpdate() => Unlock();
 
+    /// <summary>Butterflies are earned, never bought: a tap on their counter is only noted.</summary>
+    public override void BuyMoney() => Log.Info("tap btrfl");
+
     protected override int AmountOf(User user) => user.ButterflyMoney;
 }

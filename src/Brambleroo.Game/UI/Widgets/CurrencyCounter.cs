@@ -15,7 +15,7 @@ public abstract class CurrencyCounter(string icon, string changeEvent, bool canB
     public Node Icon => label.Node.Parent!.Children[1];
 
     /// <summary>Opens the shop over whatever panels are up, which come back when it closes.</summary>
-    public void BuyMoney() => PanelManager.Instance.OpenBuySoftMoneyPanel();
+    public virtual void BuyMoney() => PanelManager.Instance.OpenBuySoftMoneyPanel();
 
     protected abstract int AmountOf(User user);
 

@@ -1,4 +1,5 @@
 using Brambleroo.Game.UI.Lobby;
+using Brambleroo.Tools.Journey;
 using Brambleroo.Tools.Play;
 using Brambleroo.Tools.Shots;
 
@@ -368,7 +369,22 @@ public sealed class LobbyPanelTests : IDisposable
 
         driver.Click(after == 0 ? "play" : "ok");
         AssertHandedOn();
-        Assert.Equal((after, after == 0), (User.CapForFailReward, User.FailReward is { Length: > 0 }));
+
+        // An opened bag counts towards the day's; the first cap that fills none says so, and later ones go by themselves.
+        Assert.Equal((after, after == 0, after == 0 ? 1 : 0, after == 1),
+            (User.CapForFailReward, User.FailReward is { Length: > 0 }, User.FailRewardCount, User.FailRewardShown));
+    }
+
+    // The hint speaks of the caps in the bag: a look before a level counts those there, a loss the one it adds too.
+    [Theory]
+    [InlineData(true, "bag_hint_2")]
+    [InlineData(false, "bag_hint_3")]
+    public void TheBagsHintCountsTheCapsInIt(bool manual, string hint)
+    {
+        User.CapForFailReward = 2;
+        Panels.ShowFailRewardPanel(manual, null);
+        driver.Run(0.1f);
+        Assert.Contains(Texts.Get(hint), driver.VisibleTexts());
     }
 
     [Fact]
@@ -559,6 +575,23 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Equal(bagsToday, User.FailRewardCount);
     }
 
+    // The day's bags end at the device's own midnight, at both ends of the clock's zones.
+    [Theory]
+    [InlineData("Pacific/Kiritimati", 0.5, 1, 0)]
+    [InlineData("Pacific/Kiritimati", 23.5, 23, 1)]
+    [InlineData("Etc/GMT+12", 0.5, 1, 0)]
+    [InlineData("Etc/GMT+12", 23.5, 23, 1)]
+    public void ADayOfBagsEndsAtTheDevicesMidnight(string zone, double hour, double hoursSinceBag, int bagsToday)
+    {
+        using var player = Driver.WithPlayer(levelsWon: 23, options: new WorldOptions { Clock = Driver.ClockIn(Trip.ZoneNamed(zone)) });
+        LevelFlowShots.AddPanels(player);
+        var wait = player.World.Now.Date.AddHours(hour) - player.World.Now;
+        player.Clock.Advance(wait < TimeSpan.Zero ? wait + TimeSpan.FromDays(1) : wait);
+        (player.User.FailRewardCount, player.User.LastFailReward) = (1, player.World.Now.AddHours(-hoursSinceBag));
+        PanelManager.Instance.ShowFailRewardPanel(manual: true, null);
+        Assert.Equal(bagsToday, player.User.FailRewardCount);
+    }
+
     [Fact]
     public void AnEndlessLifeFromTheBagStartsAtOnceAndLeavesNothingForTheNextLevel()
     {
@@ -653,6 +686,20 @@ public sealed class LobbyPanelTests : IDisposable
         driver.Click("play");
         driver.AwaitScene(SceneNames.Level);
         Assert.Equal(levels[^1], driver.Game.CurrentLevel);
+        Assert.Equal((1, levels.Length), (User.CurrentBonusLivesAttempts, User.CompletedBonusLevels.Count));
+    }
+
+    [Fact]
+    public void AVideoGivesTheDaysBonusGamesAgainOnce()
+    {
+        (User.Life, User.CurrentBonusLivesAttempts, User.AdExtraAttemptsResetTime) = (0, 0, null);
+        User.TutorialProgress.IsBonusLivesTutorialCompleted = true;
+        Panels.OpenBonusLivesPanel(null);
+        driver.Click("video");
+        driver.Run(6);
+
+        Assert.Equal((driver.Game.Config.BonusLivesAttempts, driver.World.Now.Date), (User.CurrentBonusLivesAttempts, User.AdExtraAttemptsResetTime));
+        Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "video");
     }
 
     [Theory]

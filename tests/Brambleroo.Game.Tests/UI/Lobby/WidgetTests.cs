@@ -24,6 +24,11 @@ public sealed class WidgetTests
 
         counter.UnlockButterflyUpdate();
         Assert.Equal("125", counter.Label.Text);
+
+        // Butterflies are not for sale: a tap on their counter opens no shop.
+        counter.BuyMoney();
+        driver.Run(0.5f);
+        Assert.Empty(PanelManager.Instance.Stack);
     }
 
     [Fact]

@@ -24,6 +24,12 @@ public sealed class CollectionTests : IDisposable
         driver.Click($"card_{type}");
         var dealt = PetCardSelectPanel.Instance.PetCards.Select(card => card.Offer.Creature.CreatureType).ToList();
         PetCardSelectPanel.Instance.PetCards[0].Select();
+
+        // The spinner stands for two seconds after the tap.
+        driver.Run(1.9f);
+        Assert.True(LoadingPanel.Instance.IsShown);
+        driver.Run(0.2f);
+        Assert.False(LoadingPanel.Instance.IsShown);
         driver.Click("skip");
         driver.AwaitScene(SceneNames.Level);
 
@@ -86,7 +92,8 @@ public sealed class CollectionTests : IDisposable
     public void AnUnownedPetIsOnlyShownUndiscoveredOnesCannotBeSummonedAndSelectChangesThePet()
     {
         var shark = Own(CreatureType.Shark);
-        LobbyShots.Arrive(driver).OpenPetCollectionPanel();
+        var panels = LobbyShots.Arrive(driver);
+        panels.OpenPetCollectionPanel();
         driver.Run(1);
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "summon");
         driver.Click("card_Dragon");
@@ -100,6 +107,13 @@ public sealed class CollectionTests : IDisposable
         driver.Click("select");
         Assert.Same(shark, CurrentPet);
         Assert.Empty(PanelManager.Instance.Stack);
+
+        panels.OpenPetCollectionPanel();
+        driver.Run(1);
+        driver.Click("card_Shark");
+        driver.Run(1);
+        Assert.Equal((false, true, false),
+            (CollectionPanelV2.Instance.IsShown, CreatureInfoPanel.Instance.IsShown, CreatureInfoPanel.Instance.OnlyInfo));
     }
 
     [Fact]

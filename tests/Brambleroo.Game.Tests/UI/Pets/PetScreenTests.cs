@@ -27,6 +27,8 @@ public sealed class PetScreenTests : IDisposable
         driver.Run(1);
 
         Assert.Equal((1, 700, 1), (Cat.Talent.Level, driver.User.SoftMoney, Cat.MissionProgress.UpgradeAbility));
+        var saved = driver.Data.Saved.Read()!;
+        Assert.Equal((1, 700), (saved.Creatures[0].Talent.Level, saved.SoftMoney));
         Assert.Contains($"{Cat.Talent.Speed / 100}", promised);
         Assert.DoesNotContain(driver.ReachableButtons(), button => button.Node.Name == "upgrade");
     }
@@ -318,6 +320,7 @@ public sealed class PetScreenTests : IDisposable
         driver.Run(1);
         driver.Click("tab_Stars");
         driver.RunUntil(() => RewardPanel.Instance.IsShown);
+        Assert.False(Screen.IsShown);
         Assert.Contains(RewardPanel.Instance.Node.GetAll<Image>(),
             image => image.Sprite is { } chest && (chest == Chest(open: false) || chest == Chest(open: true)));
         driver.Click("reward_take");

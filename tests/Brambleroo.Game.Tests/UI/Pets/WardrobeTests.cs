@@ -397,6 +397,7 @@ public sealed class WardrobeTests : IDisposable
         LobbyShots.Arrive(driver).ShowAccessoriesSetsPanel(tutorRequired: false);
         driver.Click("wear_set");
         driver.Run(1);
+        Assert.DoesNotContain(AccessoriesSetsPanel.Instance.Node.Subtree(), node => node.IsVisible && node.Name == "set_try_on");
 
         Assert.Equal(set.Items.Cast<Guid?>(), [SavedCat.Hat, SavedCat.Glass, SavedCat.Cloack]);
         Assert.Equal(3, driver.Reports.Count(report => report.Id.StartsWith("Accessories:Cat:Wear:")));

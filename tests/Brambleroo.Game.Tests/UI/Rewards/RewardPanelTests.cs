@@ -130,15 +130,32 @@ public sealed class RewardPanelTests
         }
     }
 
-    // The chest starts at half size and bursts open once it has grown for 1.4 s.
+    // A mission's open box has no intro: its goods and their button are there at once, whatever box the opener names.
     [Theory]
-    [InlineData(RewardBoxType.Gold, "Gold")]
-    [InlineData(RewardBoxType.Open, "Default")]
-    public void AChestGrowsFromHalfSizeAndOpensAfterItsGrowth(RewardBoxType box, string shown)
+    [InlineData(RewardBoxType.Open, true)]
+    [InlineData(RewardBoxType.Gold, false)]
+    public void AnOpenBoxShowsItsGoodsAtOnce(RewardBoxType box, bool atOnce)
     {
         using var driver = Driver.WithPlayer();
         ShopShots.AddPanels(driver);
-        PanelManager.Instance.OpenRewardPanel([RewardItem.Of(SOFT_MONEY, 5)], null, null, null, false, box, "");
+        PanelManager.Instance.OpenRewardPanel(
+            [RewardItem.Of(SOFT_MONEY, 5)], new MissionData { RewardBoxType = box }, null, null, false, RewardBoxType.Gold, "");
+        driver.Run(0.5f);
+        Assert.Equal(atOnce, driver.ReachableButtons().Exists(button => button.Node.Name == "reward_take"));
+    }
+
+    // The chest starts at half size and bursts open once it has grown for 1.4 s. A mission's box outranks the opener's.
+    [Theory]
+    [InlineData(RewardBoxType.Gold, false, "Gold")]
+    [InlineData(RewardBoxType.Open, false, "Default")]
+    [InlineData(RewardBoxType.Epic, true, "Epic")]
+    public void AChestGrowsFromHalfSizeAndOpensAfterItsGrowth(RewardBoxType box, bool ofMission, string shown)
+    {
+        using var driver = Driver.WithPlayer();
+        ShopShots.AddPanels(driver);
+        var mission = ofMission ? new MissionData { RewardBoxType = box } : null;
+        PanelManager.Instance.OpenRewardPanel(
+            [RewardItem.Of(SOFT_MONEY, 5)], mission, null, null, false, ofMission ? RewardBoxType.Gold : box, "");
         var intro = RewardPanel.Instance.Node.GetAll<RewardIntro>().Single();
         List<string> seen = [Chest()];
         driver.Run(1.35f);
@@ -377,6 +394,7 @@ public sealed class RewardPanelTests
     [InlineData(null, "", "Purchase:offer")]
     [InlineData(MissionType.Daily, "LifesReward:LifesDrop", "LifesReward:LifesDrop")]
     [InlineData(null, "crystal_rush", "crystal_rush:crystal_rush")]
+    [InlineData(null, "LifesReward:Extra:LifesDrop", "LifesReward:LifesDrop")]
     public void GrantedGoodsTellWhereTheyCameFrom(MissionType? kind, string source, string tags)
     {
         using var driver = Driver.WithPlayer();

@@ -43,14 +43,16 @@ public sealed class ShopTests : IDisposable
     {
         var card = Panels.Node.Add(new Node()).Add(new MissionCard());
         var (gem, dreven) = (M3IconsStorage.Instance.Gems[3], CreatureAvatarsIconStorage.GetIcon(CreatureType.Dreven));
-        (MissionType Type, string Argument, string? Pet, bool Bar, bool Gem)[] kinds =
+        // A gem goal not yet begun has no colour to show either.
+        (MissionType Type, string Argument, string? Pet, bool Bar, bool Gem, bool Begun)[] kinds =
         [
-            (MissionType.GemCollect, "GemCollectMission_GemType3", null, true, true),
-            (MissionType.Daily, "", null, false, true),
-            (MissionType.Construct, "", null, false, true),
-            (MissionType.ReachLevel, "ReachLevelMission_Target", "5", false, false),
+            (MissionType.GemCollect, "GemCollectMission_GemType3", null, true, true, true),
+            (MissionType.GemCollect, "GemCollectMission_GemType2", null, true, true, false),
+            (MissionType.Daily, "", null, false, true, true),
+            (MissionType.Construct, "", null, false, true, true),
+            (MissionType.ReachLevel, "ReachLevelMission_Target", "5", false, false, true),
         ];
-        foreach (var (type, argument, pet, bar, showsGem) in kinds)
+        foreach (var (type, argument, pet, bar, showsGem, begun) in kinds)
         {
             var mission = new MissionData
             {
@@ -60,7 +62,11 @@ public sealed class ShopTests : IDisposable
                 Arguments = [new() { Name = argument, Value = "0" }],
                 RewardList = pet is null ? [] : [[RewardItem.Of(PET, pet)]],
             };
-            MissionService.GetMissionProcessor(mission)?.Init(mission.Progress, mission);
+            if (begun)
+            {
+                MissionService.GetMissionProcessor(mission)?.Init(mission.Progress, mission);
+            }
+
             card.SetupInfo(mission);
 
             var sprites = card.Node.GetAll<Image>().Select(image => image.Sprite).ToList();
@@ -71,6 +77,47 @@ public sealed class ShopTests : IDisposable
         // Neither kind is ever shown in play, so neither has a description of its own.
         Assert.Equal(["description_Daily", "description_Construct"],
             driver.World.TakeFaults().Select(fault => fault.Split(' ').First(word => word.StartsWith("description_"))));
+    }
+
+    // Each kind of goal has its own measure: a bar, a chain, or a row of boxes, small or large.
+    [Theory]
+    [InlineData(MissionType.PlayEveryday, "small")]
+    [InlineData(MissionType.LevelChain, "small")]
+    [InlineData(MissionType.LevelUnbeatenChain, "chain")]
+    [InlineData(MissionType.UpgradeAbility, "big")]
+    [InlineData(MissionType.Customization, "big")]
+    [InlineData(MissionType.Experience, "bar")]
+    [InlineData(MissionType.PetAbilityActivation, "bar")]
+    public void EachKindOfGoalIsMeasuredByItsOwnWidget(MissionType type, string widget)
+    {
+        var mission = new MissionData(Config.Missions.First(candidate => candidate.MissionType == type));
+        MissionService.RequireProcessor(mission).Init(mission.Progress, mission);
+        var card = Panels.Node.Add(new Node()).Add(new MissionCard());
+        card.SetupInfo(mission);
+
+        var boxes = card.Node.GetAll<CheckBoxesProgress>().ToList();
+        var widgets = new[]
+        {
+            ("bar", card.Node.GetAll<DefaultProgress>().Single().Node), ("chain", card.Node.GetAll<ChainProgress>().Single().Node),
+            ("small", boxes[0].Node), ("big", boxes[1].Node),
+        };
+        Assert.Equal([widget], widgets.Where(shown => shown.Item2.Active).Select(shown => shown.Item1));
+    }
+
+    // A mission for one pet wears that pet's avatar beside its reward; Shark has none, so its marker stands empty.
+    // One card is used again, as the missions panel does.
+    [Fact]
+    public void AMissionForOnePetWearsItsMarker()
+    {
+        var card = Panels.Node.Add(new Node()).Add(new MissionCard());
+        var ground = RewardIconStorage.GetRewardBackground(Hearts.RewardBoxType);
+        foreach (var pet in new CreatureType?[] { CreatureType.Dreven, null, CreatureType.Shark })
+        {
+            card.SetupInfo(new MissionData(Hearts) { ForSpecificPet = pet });
+            var shown = card.Node.GetAll<Image>().Where(image => image.Node.IsActiveInScene).Select(image => image.Sprite).ToList();
+            Assert.Equal(pet is null ? 1 : 2, shown.Count(sprite => sprite == ground));
+            Assert.Equal(pet is CreatureType.Dreven, shown.Contains(CreatureAvatarsIconStorage.GetIcon(CreatureType.Dreven)));
+        }
     }
 
     // The clock stands at 21:30; a start of "18:00" is three and a half hours ago.
@@ -161,6 +208,23 @@ public sealed class ShopTests : IDisposable
         Assert.Empty(Panels.Stack);
     }
 
+    [Fact]
+    public void ABundlesSlotsShowEachItemsOwnIconAndTheLobbysCountersStepAsideWhileTheShopIsOpen()
+    {
+        LobbyShots.Arrive(driver);
+        var counters = BundleShopPanelV2.Instance.UiMoney!;
+        Panels.OpenBundleShopPanel();
+        driver.Run(1);
+        var tile = BundleShopPanelV2.Instance.Node.GetAll<BigBundle>().First(tile => tile.Node.IsActiveInScene);
+        var icons = tile.Node.GetAll<Image>().Where(image => image.Node.IsActiveInScene).Select(image => image.Sprite).ToList();
+
+        Assert.False(counters.Active);
+        Assert.True(tile.Bundle.Items.Select(item => item.Type).Distinct().Count() > 1);
+        Assert.All(tile.Bundle.Items, item => Assert.Contains(RewardIconStorage.GetRewardIcon(item.Type), icons));
+        driver.Click("close");
+        Assert.True(counters.Active);
+    }
+
     [Theory]
     [InlineData("money 4", false, UserPaymentType.Zero, UserPaymentType.Whales)]
     [InlineData("bundle_1", true, UserPaymentType.Zero, UserPaymentType.Minnows)]
@@ -216,7 +280,25 @@ public sealed class ShopTests : IDisposable
     {
         driver.Clock.SetUtcNow(DateTimeOffset.Parse(day, System.Globalization.CultureInfo.InvariantCulture).AddHours(12));
         OpenOffer(fashion: false);
-        Assert.Equal(winter, Assert.Single(Panels.Stack) is WinterOfferPanel);
+        var panel = Assert.Single(Panels.Stack);
+        Assert.Equal(winter, panel is WinterOfferPanel);
+
+        var pack = winter ? Config.WinterOfferRewards : Config.OfferRewards;
+        var shown = panel.Node.GetAll<Label>().Select(label => label.Text).ToList();
+        Assert.Contains(pack.First(item => item.Kind == SOFT_MONEY).Value, shown);
+        Assert.Contains($"{pack.First(item => item.Kind == ENDLESS_LIFE).Value} m", shown);
+        Assert.Contains(driver.World.Get<IStore>().PriceOf(winter ? Config.WinterOfferStoreId : Config.OfferStoreId), shown);
+    }
+
+    // Every hour left is told, however many days they make.
+    [Theory]
+    [InlineData(99, 0, "99:00:00")]
+    [InlineData(100, 1, "100:00:01")]
+    public void AnOffersClockTellsEveryHourLeft(int hours, int seconds, string shown)
+    {
+        (Config.OfferDuration, User.OfferStartTime) = (hours, driver.World.Now.AddSeconds(seconds));
+        Panels.OpenSpecialOfferPanel(null);
+        Assert.Contains(shown, OfferPanel.Instance.Node.GetAll<Label>().Select(label => label.Text));
     }
 
     [Theory]
@@ -364,11 +446,23 @@ public sealed class ShopTests : IDisposable
 
         AssertHandedOn();
         Assert.Equal((before + points, steps, empty ? 0 : steps - paid), (rush.Data.Progress, rush.Data.RewardedStep, User.ButterflyMoney));
+        Assert.Equal(steps > paid, driver.Reports.Exists(report => report.Id.EndsWith($":GerPrize:Prize{paid}", StringComparison.Ordinal)));
+
+        // A level's points count once, however often the panel opens after it; each chest stands at its share of the top score.
+        Panels.ShowCrystalRush(null);
+        driver.Run(3);
+        Assert.Equal(before + points, rush.Data.Progress);
+        foreach (var (marker, score) in CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardMarker>().Zip(scores))
+        {
+            var bar = OnScreen.RectOf(marker.Node.Parent!);
+            Assert.Equal(score / 50f, (marker.Node.WorldPosition.X - bar.Min.X) / bar.Width, 3);
+        }
     }
 
     // The rush lasts two days: its clock shows the day left and the hours within it.
     [Theory]
     [InlineData(2, false)]
+    [InlineData(24, false)]
     [InlineData(25, true)]
     public void TheRushOffersAVideoOnceADayAndTellsItsTimeInDaysAndHours(int hoursSinceVideo, bool offered)
     {
@@ -379,6 +473,53 @@ public sealed class ShopTests : IDisposable
 
         Assert.Equal(offered, driver.ReachableButtons().Exists(button => button.Node.Name == "video"));
         Assert.Contains($"{Countdown.Days(TimeSpan.FromDays(1))} 23:59:59", driver.VisibleTexts());
+    }
+
+    // Each game costs one energy; the last one still plays and says that none is left, and with none nothing starts.
+    [Theory]
+    [InlineData(2, false)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void ARushGameCostsOneEnergyAndCountsAnAttempt(int energy, bool last)
+    {
+        var rush = StartRush();
+        User.EventEnergy = energy;
+        Panels.ShowCrystalRush(() => callbacks++);
+        driver.Run(1);
+        CrystalRushPanel.Instance.Play();
+        driver.Run(4);
+
+        var played = energy > 0;
+        Assert.Equal((Math.Max(energy - 1, 0), played ? 1 : 0, played), (User.EventEnergy, rush.Data.Attempts, driver.Game.IsCrystalRushMode));
+        Assert.Equal(last, driver.Reports.Exists(report => report.Id == $"CrystalRush:{rush.GetDifficult()}:Energy:NotEnough"));
+    }
+
+    [Theory]
+    [InlineData(1, false, 1)]
+    [InlineData(0, false, 0)]
+    [InlineData(1, true, 0)]
+    public void TheRushsFlagShowsOnlyWhileThereIsEnergyAndAStepLeftToReach(int energy, bool allPaid, float alpha)
+    {
+        var rush = StartRush();
+        (User.EventEnergy, rush.Data.RewardedStep) = (energy, allPaid ? rush.GetCrystalRushSteps().Length : 0);
+        var flag = Panels.Node.Add(new Node()).Add(new CrystalRushAttentionIcon());
+        driver.Game.Raise(EventManagerEventTypes.EventEnergy);
+        Assert.Equal(alpha, flag.Node.Alpha);
+    }
+
+    // The first opening leaves the talking to the rush's lesson; from the second on, the rush speaks for itself.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheRushsOwnWordsWaitForItsLesson(bool taught)
+    {
+        LobbyShots.Arrive(driver);
+        StartRush();
+        User.TutorialProgress.IsCrystallRushTutorialCompleted = taught;
+        Panels.ShowCrystalRush(null);
+        driver.Run(1);
+        var words = Config.CrystalRushConfig.Texts.Select(key => Texts.Get(key));
+        Assert.Equal(taught, words.Any(driver.VisibleTexts().Contains));
     }
 
     [Fact]
@@ -405,7 +546,8 @@ public sealed class ShopTests : IDisposable
         CrystalRushPanel.Instance.ShowReward(CrystalRushPanel.TutorialChest);
         driver.Run(1);
         var card = CrystalRushPanel.Instance.Node.Subtree().Single(node => node.Name == "rush_preview").Parent!;
-        Assert.Equal((1f, true), (card.Scale.X, new[] { "1", "3" }.All(driver.VisibleTexts().Contains)));
+        Assert.Equal(1f, card.Scale.X);
+        Assert.Equal(["1", "3"], card.GetAll<Label>().Where(label => label.Node.Name != "rush_preview").Select(label => label.Text));
 
         driver.Click(CrystalRushPanel.Instance.Node.GetAll<CrystalRushRewardPreview>().Single().Node.Get<Button>()!);
         driver.Run(0.04f);
@@ -580,6 +722,50 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 4).Select(mark => mark < lit), marks.Select(mark => mark.Get<Image>()!.Colour.A == 1));
     }
 
+    // While the bar slides up from three wins the marks and the reward stand as they were, and move on once it is there.
+    [Fact]
+    public void TheSprintsMarksWaitForTheBarToReachTheNewStep()
+    {
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = driver.World.Now.AddHours(-1), Progress = 3 };
+        new BreathtakingSprintService(User, Config).UpdateBreathtakingSprintProgress(24, levelFailed: false);
+        Panels.OpenBreathtakingSprintPanel(null);
+        var icon = BreathtakingSprintPanel.Instance.Node.GetAll<BreathtakingRewardIcon>().Single().Node.Get<Image>()!;
+        driver.Run(0.2f);
+        Assert.Equal((2, BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(2)), (LitSprintMarks(), icon.Sprite));
+        driver.Run(4);
+        Assert.Equal((3, BreathtakingRewardIconsStorage.GetRewardSpriteByLevel(3)), (LitSprintMarks(), icon.Sprite));
+    }
+
+    [Fact]
+    public void ASprintThatRunsOutWhileOpenClosesItAndRefreshesTheRewardIcons()
+    {
+        var heard = 0;
+        var start = driver.World.Now.AddHours(-Config.BreathtakingSprint.SprintDuration).AddSeconds(1.5);
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = start, Progress = 1 };
+        Panels.OpenBreathtakingSprintPanel(() => callbacks++);
+        driver.Run(0.5f);
+        Panels.Node.Listen(EventManagerEventTypes.BreathtakingReward, () => heard++);
+        driver.Run(2.5f);
+        AssertHandedOn();
+        Assert.Equal(1, heard);
+    }
+
+    // More than a day left: the whole days, and apart from them the time within the day without leading zeros.
+    [Theory]
+    [InlineData(30, true, "6:0:0")]
+    [InlineData(24, false, "0:0:0")]
+    [InlineData(23, false, "23:0:0")]
+    public void TheSprintsClockTellsTheDaysApartFromTheTimeWithinTheDay(int hoursLeft, bool days, string time)
+    {
+        var start = driver.World.Now.AddHours(hoursLeft - Config.BreathtakingSprint.SprintDuration);
+        User.BreathtakingSprintData = new BreathtakingSprintData { StartTime = start, Progress = 1 };
+        Panels.OpenBreathtakingSprintPanel(null);
+        var shown = BreathtakingSprintPanel.Instance.Node.GetAll<Label>().Where(label => label.Node.IsActiveInScene)
+            .Select(label => label.Text).ToList();
+        Assert.Contains(time, shown);
+        Assert.Equal(days, shown.Contains(Countdown.Days(TimeSpan.FromDays(1))));
+    }
+
     // Before the first step the icon keeps its place, clear, with whatever picture it had.
     [Theory]
     [InlineData(0, 0)]
@@ -611,6 +797,20 @@ public sealed class ShopTests : IDisposable
 
         driver.RunUntil(() => Panels.Stack.Count == 0);
         Assert.Equal((0, 3), (User.SoftMoney, User.ButterflyMoney));
+    }
+
+    // The caps show what may be won, a reward list each, two items joined by "/"; caps beyond the lists stay away.
+    [Fact]
+    public void TheDailyCapsShowTheRewardListsAndNoMore()
+    {
+        driver.Game.GetDailyMission(mission =>
+        {
+            mission!.RewardList = [[RewardItem.Of(SOFT_MONEY, 300), RewardItem.Of(LINE, 2)], [RewardItem.Of(CRYSTAL_MONEY, 5)]];
+            Panels.OpenDailyBonusPanel(mission);
+        });
+        var caps = DailyBonusPanel.Instance.Node.GetAll<DailyBonusCap>().ToList();
+        Assert.Equal([true, true, false, false, false], caps.Select(cap => cap.Node.Active));
+        Assert.Equal(["300/2", "5"], caps.Take(2).Select(cap => cap.Node.GetAll<Label>().Single().Text));
     }
 
     [Fact]
@@ -749,6 +949,9 @@ public sealed class ShopTests : IDisposable
         User.TutorialProgress.IsCrystallRushTutorialCompleted = true;
         return rush;
     }
+
+    private static int LitSprintMarks() => BreathtakingSprintPanel.Instance.Node.Subtree().Where(node => node.Name == "mark").Take(4)
+        .Count(mark => mark.Get<Image>()!.Colour.A == 1);
 
     private void OpenOffer(bool fashion)
     {
