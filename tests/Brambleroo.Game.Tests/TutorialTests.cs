@@ -104,6 +104,23 @@ public sealed class TutorialTests
                     .Select(node => $"{shot.Name}: {node}").ToList();
             }).ToList());
 
+    // A sentence whose words cannot break where its bubble needs them to is set ever smaller to fit: past a point it can
+    // no longer be read, in any language.
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void EveryLessonSentenceIsSetLargeEnoughToReadInItsBubble(Language language) =>
+        Assert.Empty(ShotsCommand.All.Where(shot => shot.Name.StartsWith("tutorial_", StringComparison.Ordinal)).AsParallel()
+            .SelectMany(shot =>
+            {
+                using var driver = ShotsCommand.Arrange(shot, language, new Vector2(1280, 720));
+                return driver.World.Scenes.FindAll<GuideBubble>().Where(guide => guide.Node.IsVisible)
+                    .SelectMany(guide => guide.Speech.Subtree().Select(node => node.Get<Label>()).OfType<Label>())
+                    .Where(label => label.Layout.FontSize < label.Style.Size * 0.7f)
+                    .Select(label => $"{shot.Name}: {label.Layout.FontSize:0.0} of {label.Style.Size}, {label.Text}").ToList();
+            }).ToList());
+
+    public static TheoryData<Language> Languages => [.. Enum.GetValues<Language>()];
+
     [Theory]
     [InlineData("shelter")]
     [InlineData("upgrade")]
