@@ -450,11 +450,12 @@ public sealed class TalentTests
         var routine = table.Level.StartRoutine(new TalentSteps(table.Level).TransformGemsToLine(2));
 
         table.Driver.Run(0.15f);
-        Assert.Equal((true, 1), (routine.IsRunning, table.Level.BonusCollected.Sum() + CountedStripes()));
+        Assert.Equal((true, 1), (routine.IsRunning, Stripes()));
         table.Driver.Run(0.1f);
-        Assert.Equal(2, table.Level.BonusCollected.Sum() + CountedStripes());
+        Assert.Equal(2, Stripes());
 
-        int CountedStripes() => table.Level.Board.GetItems().Count(gem => gem.nextType == ItemsTypes.HORIZONTAL_STRIPPED || gem.IsStripe);
+        // A gem turning into a stripe shows its next kind until its pop has played.
+        int Stripes() => table.Level.Board.GetItems().Count(gem => gem.nextType == ItemsTypes.HORIZONTAL_STRIPPED || gem.IsStripe);
     }
 
     [Theory]
