@@ -101,7 +101,12 @@ public sealed class DataManagerTests
             : null;
         (cat.CustomizationItems, cat.Skin, driver.User.IsNewMainLoop) = (worn is { } skin ? [skin] : [], worn, newMainLoop);
         driver.Game.Save();
+        var stored = driver.World.Preferences.GetString("user");
         driver.Data.Profile.LoadUserProfile(_ => { });
+
+        // The text of the older layout is kept whole before the migration rewrites it; a record of today's is not copied.
+        Assert.Equal(newMainLoop ? [] : ["user.older.1"], driver.World.Preferences.Keys.Where(key => key.StartsWith("user.older")));
+        Assert.Equal(newMainLoop ? "" : stored, driver.World.Preferences.GetString("user.older.1"));
 
         cat = driver.User.Creatures[0];
         Assert.Equal([.. worn is { } owned ? [owned] : Array.Empty<Guid>(), .. given ? [ProfileLoader.CatSkin, ProfileLoader.CatTakeOff] : Array.Empty<Guid>()],

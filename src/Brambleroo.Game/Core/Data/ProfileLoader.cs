@@ -29,6 +29,11 @@ public sealed class ProfileLoader
         // A record that could be read is never given up: a step that fails on it is logged and skipped.
         Game.User = user;
         KeepKnownDifficulty(user);
+        if (!user.IsNewMainLoop)
+        {
+            Saved.KeepOlderLayout();
+        }
+
         Log.Guard(Migrate, user);
         Log.Guard(SetUpMissions, user);
         Log.Guard(ForgetLockedDecorations, user);

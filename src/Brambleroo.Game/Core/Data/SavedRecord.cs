@@ -13,6 +13,7 @@ public sealed class SavedRecord
     public const string UnreadableKey = "user.unreadable";
     public const string ReplacedKey = "user.replaced";
     public const string RefusedKey = "user.refused";
+    public const string OlderLayoutKey = "user.older";
 
     private const string MayBeBehindKey = "userMayBeBehind";
 
@@ -509,6 +510,13 @@ public sealed class SavedRecord
         var key = KeepAside(RefusedKey, text);
         Preferences.Flush();
         Log.Warning($"The backend's record {why}; it was kept as the preference '{key}'");
+    }
+
+    /// <summary>Keeps the stored text of a record of the older layout under a key of its own, before it is rewritten.</summary>
+    public void KeepOlderLayout()
+    {
+        var key = KeepAside(OlderLayoutKey, Preferences.GetString(UserPrefsKey));
+        Log.Info($"The saved record is of the older layout and is brought up to date; it was kept as the preference '{key}'");
     }
 
     public void Store(User user)
