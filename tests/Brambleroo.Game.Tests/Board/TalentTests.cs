@@ -440,6 +440,36 @@ public sealed class TalentTests
 
         Assert.Equal(
             (1, 1, 2), (table[0, 0].obsts.Count, table.Level.GemsCollected.Sum(), table.Level.Board.GetAllExtaItems().Count));
+        Assert.All(table.Level.Board.GetAllExtaItems(), stripe => Assert.Equal(ItemsTypes.HORIZONTAL_STRIPPED, stripe.currentType));
+    }
+
+    [Fact]
+    public void SingleStepStripesComeAFifthOfASecondApart()
+    {
+        using var table = new Table("rgb gbr");
+        var routine = table.Level.StartRoutine(new TalentSteps(table.Level).TransformGemsToLine(2));
+
+        table.Driver.Run(0.15f);
+        Assert.Equal((true, 1), (routine.IsRunning, Stripes()));
+        table.Driver.Run(0.1f);
+        Assert.Equal(2, Stripes());
+
+        // A gem turning into a stripe shows its next kind until its pop has played.
+        int Stripes() => table.Level.Board.GetItems().Count(gem => gem.nextType == ItemsTypes.HORIZONTAL_STRIPPED || gem.IsStripe);
+    }
+
+    [Theory]
+    [InlineData("1g", SquareTypes.EMPTY, true)] // a box is hit
+    [InlineData("ig", SquareTypes.EMPTY, true)] // anything else loses its piece, which breaks the ice as it goes
+    public void ASingleStepBlockHitTakesABoxOrElseThePiece(string row, SquareTypes after, bool pieceGone)
+    {
+        using var table = new Table(row);
+        var cell = table[0, 0];
+
+        new TalentSteps(table.Level).DestroyItem(new RandomItemModel(RandomItemType.Block, cell.item, cell));
+
+        Assert.Equal((after, pieceGone), (cell.type, cell.item is null));
+        table.Settle();
     }
 
     [Fact]
