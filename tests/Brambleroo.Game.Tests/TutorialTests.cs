@@ -166,7 +166,7 @@ public sealed class TutorialTests
     }
 
     // While it taps, the hand leaves in sight the words of what it points at and of all around it, and the cards of the
-    // grid and the tabs beside it.
+    // grid, the tabs and the bonuses beside it.
     [Theory]
     [InlineData("tutorial_accessories_4", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_4", Language.Russian, 1024, 768)]
@@ -183,6 +183,11 @@ public sealed class TutorialTests
     [InlineData("tutorial_line_bonus_1", Language.English, 1280, 720)]
     [InlineData("tutorial_line_bonus_1", Language.Russian, 1024, 768)]
     [InlineData("tutorial_line_bonus_1", Language.Japanese, 1680, 720)]
+    [InlineData("tutorial_penta_bonus_1", Language.English, 1280, 720)]
+    [InlineData("tutorial_penta_bonus_1", Language.Russian, 1024, 768)]
+    [InlineData("tutorial_penta_bonus_1", Language.Japanese, 1680, 720)]
+    [InlineData("tutorial_super_bonus_1", Language.English, 1280, 720)]
+    [InlineData("tutorial_super_bonus_1", Language.Russian, 1024, 768)]
     [InlineData("tutorial_super_bonus_1", Language.Japanese, 1680, 720)]
     [InlineData("tutorial_upgrade_1", Language.English, 1280, 720)]
     [InlineData("tutorial_accessories_3", Language.English, 1280, 720)]
@@ -214,7 +219,12 @@ public sealed class TutorialTests
             .Concat(cards.Where(card => card != element).Select(OnScreen.RectOf))
             // So is a tab of the pet screen beside it, whose picture is all it shows.
             .Concat(driver.World.Scenes.FindAll<PetInfoSectionController>().SelectMany(tabs => Enum.GetValues<PetTab>()
-                .Select(tabs.TabButton)).Where(tab => tab != element && tab.IsVisible).Select(OnScreen.RectOf)).ToList();
+                .Select(tabs.TabButton)).Where(tab => tab != element && tab.IsVisible).Select(OnScreen.RectOf))
+            // And so is a bonus beside the one it points at before a level, unless it is still locked.
+            .Concat(driver.World.Scenes.FindAll<BonusMenuItem>().Select(bonus => bonus.Node)
+                .Where(bonus => bonus != element && bonus.IsVisible && !bonus.Subtree().Any(node =>
+                    node.IsVisible && node.Get<Image>()?.Sprite?.Path == "Textures/icons/lock"))
+                .Select(OnScreen.RectOf)).ToList();
         Assert.NotEmpty(words);
         // Points down the hand, from just below the fingertip to the wrist, and either side of the cuff: its picture's
         // corners are bare.

@@ -56,18 +56,19 @@ internal static class LobbyTutorials
         Say("bonus_lives", Anchor.BottomLeft, () => BonusLivesPanel.Instance.Bar).Pensive(),
         Point("bonus_lives_play", Anchor.TopLeft, () => BonusLivesPanel.Instance.PlayButton));
 
-    // The hand lies level at the bonus's left, where from below it would hide the count of those the player has. The
-    // first speaks from the right, over the bonuses still locked, and so leaves the panel's title in sight; the others,
-    // with no locked bonus left to speak over, speak narrow from the upper left, over the goals' empty end and clear of
-    // the title's words, as the reminder does.
+    // The hand lies level beside the bonus, where from below it would hide the count of those the player has: at the
+    // first's left, and at the later ones' right, since the bonus before each stands at its left. The first speaks from
+    // the right, over the bonuses still locked, and so leaves the panel's title in sight; the others, with no locked bonus
+    // left to speak over, speak narrow from the upper left, over the goals' empty end and clear of the title's words, as
+    // the reminder does.
     public static TutorialUiBase Bonuses => new("Bonuses",
         Point("bonus_line", Anchor.Right, () => LevelInfo.bonus1.Node, after: 0.3f).Narrow().Sideways().FromLeft());
 
     public static TutorialUiBase Bonuses2 => new("Bonuses2",
-        Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f).Narrow().Sideways().FromLeft());
+        Point("bonus_penta", Anchor.TopLeft, () => LevelInfo.bonus2.Node, after: 0.3f).Narrow().Sideways());
 
     public static TutorialUiBase Bonuses3 => new("Bonuses3",
-        Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f).Narrow().Sideways().FromLeft());
+        Point("bonus_super", Anchor.TopLeft, () => LevelInfo.bonus3.Node, after: 0.3f).Narrow().Sideways());
 
     public static TutorialUiBase BonusesReminder => new("BonusesReminder",
         Point("bonus_reminder", Anchor.TopLeft, () => LevelInfo.bonus2.Node.Parent, after: 0.3f).Narrow().Pensive());
